@@ -1,0 +1,79 @@
+using System.Globalization;
+
+namespace Quellmoor.Desktop;
+
+/// <summary>Command-line flags of the game window.</summary>
+public sealed class GameOptions
+{
+    public int Scene;
+    public string? DataDir;
+    public int? Seed;
+    /// <summary>Quit after this many frames (0: run until closed).</summary>
+    public int Frames;
+    public string? ScreenshotPath;
+    public int Width = 1280;
+    public int Height = 720;
+    public bool Help;
+
+    public const string Usage = """
+        Quellmoor — tower-defence roguelite
+
+        Usage: dotnet run --project src/Quellmoor.Desktop [-- options]
+          --scene N          start in scene N (0 lobby, 1 battle, 2 chapter, 3+ test scenes); default 0
+          --data-dir DIR     keep saves and logs in DIR
+          --seed N           seed the random numbers, for a reproducible run
+          --frames N         quit after N frames
+          --screenshot PATH  write a PNG of the last frame to PATH
+          --size WxH         window size at start; default 1280x720
+          --help             show this text
+        """;
+
+    /// <summary>Parses the flags; on a bad flag returns null and sets the error.</summary>
+    public static GameOptions? Parse(string[] args, out string error)
+    {
+        var o = new GameOptions();
+        error = "";
+        for (int i = 0; i < args.Length; i++)
+        {
+            string a = args[i];
+            string? Next()
+            {
+                if (i + 1 >= args.Length) return null;
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--help" or "-h": o.Help = true; break;
+                case "--scene":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out o.Scene)) { error = "--scene needs a number"; return null; }
+                    break;
+                case "--data-dir":
+                    o.DataDir = Next();
+                    if (string.IsNullOrWhiteSpace(o.DataDir)) { error = "--data-dir needs a folder"; return null; }
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)) { error = "--seed needs a number"; return null; }
+                    o.Seed = seed;
+                    break;
+                case "--frames":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out o.Frames) || o.Frames < 0) { error = "--frames needs a number"; return null; }
+                    break;
+                case "--screenshot":
+                    o.ScreenshotPath = Next();
+                    if (string.IsNullOrWhiteSpace(o.ScreenshotPath)) { error = "--screenshot needs a path"; return null; }
+                    break;
+                case "--size":
+                {
+                    var v = Next()?.Split('x');
+                    if (v is not { Length: 2 } || !int.TryParse(v[0], out o.Width) || !int.TryParse(v[1], out o.Height) || o.Width < 320 || o.Height < 180)
+                    { error = "--size needs WxH, at least 320x180"; return null; }
+                    break;
+                }
+                default:
+                    error = $"unknown option '{a}'";
+                    return null;
+            }
+        }
+        return o;
+    }
+}

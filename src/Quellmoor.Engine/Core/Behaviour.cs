@@ -1,0 +1,88 @@
+using System.Collections;
+
+namespace Quellmoor.Engine;
+
+/// <summary>
+/// A component with a life cycle: Awake, OnEnable, Start, Update, LateUpdate, OnDisable, OnDestroy,
+/// plus routines and delayed calls by method name.
+/// </summary>
+public abstract class Behaviour : Component
+{
+    private bool _enabled = true;
+
+    // Life-cycle bookkeeping, owned by World.
+    internal bool _awoken;
+    internal bool _started;
+    internal bool _enabledCalled;
+    internal bool _pendingStart;
+    internal int _updateSlot = -1;
+    internal int _lateSlot = -1;
+    internal int _routineCount;
+    internal int _invokeCount;
+
+    public bool enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (gameObject is null || gameObject.IsTemplate) return;
+            EngineHost.World.OnBehaviourEnabledChanged(this);
+        }
+    }
+
+    /// <summary>Enabled and its object active in the hierarchy.</summary>
+    public bool isActiveAndEnabled => _enabled && IsAlive && gameObject.activeInHierarchy;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void LateUpdate() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    // ---- routines ----
+
+    /// <summary>Starts a routine. Its first part runs inside this call.</summary>
+    public Routine StartRoutine(IEnumerator body) => EngineHost.World.Routines.Start(this, body);
+
+    public void StopRoutine(Routine? routine)
+    {
+        if (routine is null) return;
+        EngineHost.World.Routines.Stop(routine);
+    }
+
+    public void StopAllRoutines() => EngineHost.World.Routines.StopAll(this);
+
+    // ---- delayed calls ----
+
+    /// <summary>Calls the named public or private parameterless method after a delay (scaled seconds unless realtime).</summary>
+    public void Invoke(string methodName, float delaySeconds, bool realtime = false)
+        => EngineHost.World.Invokes.Schedule(this, methodName, delaySeconds, -1f, realtime);
+
+    public void InvokeRepeating(string methodName, float delaySeconds, float repeatSeconds, bool realtime = false)
+        => EngineHost.World.Invokes.Schedule(this, methodName, delaySeconds, repeatSeconds, realtime);
+
+    public void CancelInvoke() => EngineHost.World.Invokes.Cancel(this, null);
+
+    public void CancelInvoke(string methodName) => EngineHost.World.Invokes.Cancel(this, methodName);
+
+    public bool IsInvoking(string methodName) => EngineHost.World.Invokes.IsInvoking(this, methodName);
+
+    public bool IsInvoking() => _invokeCount > 0;
+
+    internal void ResetLifeCycleForClone()
+    {
+        _awoken = false; _started = false; _enabledCalled = false; _pendingStart = false;
+        _updateSlot = -1; _lateSlot = -1; _routineCount = 0; _invokeCount = 0;
+    }
+
+    // Which hooks a type overrides, looked up once per type.
+    internal static bool Overrides(Type t, string method)
+    {
+        var m = t.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
+        return m is not null && m.DeclaringType != typeof(Behaviour);
+    }
+}

@@ -1,0 +1,31 @@
+namespace Quellmoor.Engine;
+
+/// <summary>A part of a game object. Plain components have no per-frame calls; see <see cref="Behaviour"/>.</summary>
+public abstract class Component : EngineObject
+{
+    internal bool _destroyed;
+
+    // Set by GameObject.AddComponent; every component belongs to exactly one object.
+    public GameObject gameObject { get; internal set; } = null!;
+
+    public Transform transform => gameObject.transform;
+
+    public override string Name { get => gameObject.Name; set => gameObject.Name = value; }
+
+    public override bool IsAlive => !_destroyed && gameObject is not null && !gameObject._destroyed;
+
+    public string tag { get => gameObject.Tag; set => gameObject.Tag = value; }
+
+    public bool CompareTag(string t) => gameObject.Tag == t;
+
+    public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
+    public bool TryGetComponent<T>(out T component) where T : class => gameObject.TryGetComponent(out component);
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentsInChildren<T>(includeInactive);
+
+    /// <summary>Called when the component is cloned; the clone may fix up private state here.</summary>
+    protected internal virtual void OnCloned() { }
+
+    internal virtual void DestroyComponentInternal() { _destroyed = true; }
+}

@@ -1,0 +1,112 @@
+namespace Quellmoor.Engine;
+
+/// <summary>
+/// Scenes by build index. A scene is made by its registered builder, which does the work of a
+/// scene file: it creates the objects and wires their fields.
+/// </summary>
+public static class SceneManager
+{
+    private static readonly Dictionary<int, (string name, Action build)> Builders = new();
+    private static int _pendingIndex = -1;
+    private static SceneLoadOperation? _async;
+    private static float _asyncProgressPerFrame = 0.3f;
+
+    public static int ActiveSceneIndex { get; private set; } = -1;
+    public static string ActiveSceneName => Builders.TryGetValue(ActiveSceneIndex, out var b) ? b.name : "";
+
+    /// <summary>Raised after a scene is built, with its build index.</summary>
+    public static event Action<int>? SceneLoaded;
+    /// <summary>Raised before a scene's objects are destroyed.</summary>
+    public static event Action<int>? SceneUnloading;
+
+    public static IEnumerable<int> RegisteredIndices => Builders.Keys.OrderBy(k => k);
+
+    public static void Register(int buildIndex, string name, Action build) => Builders[buildIndex] = (name, build);
+
+    public static bool IsRegistered(int buildIndex) => Builders.ContainsKey(buildIndex);
+
+    internal static void Reset()
+    {
+        ActiveSceneIndex = -1;
+        _pendingIndex = -1;
+        _async = null;
+        SceneLoaded = null;
+        SceneUnloading = null;
+    }
+
+    /// <summary>Loads a scene. Inside a frame it happens at the end of that frame; outside, at once.</summary>
+    public static void LoadScene(int buildIndex)
+    {
+        if (!Builders.ContainsKey(buildIndex))
+        {
+            Log.Error($"[SceneManager] No scene with build index {buildIndex}.");
+            return;
+        }
+        if (EngineHost.World.InStep) { _pendingIndex = buildIndex; return; }
+        LoadNow(buildIndex);
+    }
+
+    public static void ReloadActiveScene() => LoadScene(ActiveSceneIndex);
+
+    /// <summary>Loads over several frames; progress stops at 0.9 until allowSceneActivation.</summary>
+    public static SceneLoadOperation LoadSceneAsync(int buildIndex)
+    {
+        var op = new SceneLoadOperation { BuildIndex = buildIndex };
+        if (!Builders.ContainsKey(buildIndex))
+        {
+            Log.Error($"[SceneManager] No scene with build index {buildIndex}.");
+            return op;
+        }
+        _async = op;
+        return op;
+    }
+
+    /// <summary>How much the async progress moves per frame, for tests that want a slower load.</summary>
+    public static void SetAsyncSpeed(float progressPerFrame) => _asyncProgressPerFrame = Math.Clamp(progressPerFrame, 0.01f, 0.9f);
+
+    internal static void RunPendingLoad()
+    {
+        if (_async is { } op)
+        {
+            op.progress = Math.Min(0.9f, op.progress + _asyncProgressPerFrame);
+            if (op.progress >= 0.9f && op.allowSceneActivation)
+            {
+                _async = null;
+                LoadNow(op.BuildIndex);
+                op.Complete();
+            }
+        }
+        if (_pendingIndex >= 0)
+        {
+            int i = _pendingIndex;
+            _pendingIndex = -1;
+            LoadNow(i);
+        }
+    }
+
+    private static void LoadNow(int buildIndex)
+    {
+        var world = EngineHost.World;
+        if (ActiveSceneIndex >= 0) SceneUnloading?.Invoke(ActiveSceneIndex);
+        world.DestroySceneObjects();
+        StaticCache.ClearAll();
+        Prefs.Save();
+        Time.OnSceneLoaded();
+        ActiveSceneIndex = buildIndex;
+        world.BeginDeferActivation();
+        try
+        {
+            Builders[buildIndex].build();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, $"[SceneManager] building scene {buildIndex}");
+        }
+        finally
+        {
+            world.EndDeferActivation();
+        }
+        Log.Info($"[SceneManager] Scene {buildIndex} ({Builders[buildIndex].name}) loaded.");
+        SceneLoaded?.Invoke(buildIndex);
+    }
+}

@@ -1,0 +1,38 @@
+namespace Quellmoor.Engine;
+
+/// <summary>The clock of the current world. Seconds everywhere.</summary>
+public static class Time
+{
+    /// <summary>Multiplies scaled time: 0 pauses, 1 is normal, 3 and 5 are the battle's fast speeds.</summary>
+    public static float TimeScale { get; set; } = 1f;
+    /// <summary>Scaled seconds of this frame.</summary>
+    public static float DeltaTime { get; internal set; }
+    /// <summary>Real seconds of this frame.</summary>
+    public static float UnscaledDeltaTime { get; internal set; }
+    /// <summary>Scaled seconds since the scene loaded.</summary>
+    public static float SceneTime { get; internal set; }
+    /// <summary>Real seconds since the scene loaded.</summary>
+    public static float UnscaledSceneTime { get; internal set; }
+    /// <summary>Real seconds since start-up.</summary>
+    public static float RealTime { get; internal set; }
+    public static int FrameCount { get; internal set; }
+
+    internal static void Reset()
+    {
+        TimeScale = 1f; DeltaTime = 0; UnscaledDeltaTime = 0; SceneTime = 0; UnscaledSceneTime = 0; RealTime = 0; FrameCount = 0;
+    }
+
+    internal static void Advance(float dt)
+    {
+        if (dt < 0 || float.IsNaN(dt)) dt = 0;
+        UnscaledDeltaTime = dt;
+        float scale = TimeScale < 0 || float.IsNaN(TimeScale) ? 0 : TimeScale;
+        DeltaTime = dt * scale;
+        SceneTime += DeltaTime;
+        UnscaledSceneTime += dt;
+        RealTime += dt;
+        FrameCount++;
+    }
+
+    internal static void OnSceneLoaded() { SceneTime = 0; UnscaledSceneTime = 0; }
+}

@@ -1,0 +1,35 @@
+namespace Quellmoor.Engine;
+
+/// <summary>Collects what the host draws this frame, in draw order, into caller-owned lists.</summary>
+public static class RenderQuery
+{
+    private static readonly Comparison<SpriteRenderer> ByLayerThenOrder = (x, y) =>
+    {
+        int c = x.SortingLayerIndex.CompareTo(y.SortingLayerIndex);
+        if (c != 0) return c;
+        c = x.sortingOrder.CompareTo(y.sortingOrder);
+        if (c != 0) return c;
+        // Lower on screen draws later, so nearer units overlap farther ones.
+        c = y.transform.position.Y.CompareTo(x.transform.position.Y);
+        return c != 0 ? c : x.InstanceId.CompareTo(y.InstanceId);
+    };
+
+    /// <summary>Every visible world sprite, sorted by layer, order, then height.</summary>
+    public static void CollectSprites(World world, List<SpriteRenderer> into)
+    {
+        into.Clear();
+        var objs = world.Objects;
+        for (int i = 0; i < objs.Count; i++)
+        {
+            var go = objs[i];
+            if (!go.IsAlive) continue;
+            var comps = go.Components;
+            for (int j = 0; j < comps.Count; j++)
+            {
+                if (comps[j] is SpriteRenderer sr && sr.enabled && !string.IsNullOrEmpty(sr.sprite) && go.activeInHierarchy)
+                    into.Add(sr);
+            }
+        }
+        into.Sort(ByLayerThenOrder);
+    }
+}

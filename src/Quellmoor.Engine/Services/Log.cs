@@ -1,0 +1,85 @@
+namespace Quellmoor.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>
+/// The game's log: console and a rolling file (quellmoor.log, rolled at 1 MiB, three kept) in the data folder.
+/// </summary>
+public static class Log
+{
+    private const long RollBytes = 1 << 20;
+    private const int KeepFiles = 3;
+    private static readonly object Gate = new();
+    private static StreamWriter? _file;
+    private static string? _filePath;
+
+    /// <summary>Every line logged, for the sim report and tests.</summary>
+    public static event Action<LogLevel, string>? Logged;
+
+    public static bool ToConsole { get; set; } = true;
+    public static bool ToFile { get; set; } = true;
+    public static int ErrorCount { get; private set; }
+    public static int WarningCount { get; private set; }
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    public static void Exception(Exception e, string context) => Write(LogLevel.Error, $"{context}: {e.GetType().Name}: {e.Message}\n{e.StackTrace}");
+
+    public static void ResetCounts() { ErrorCount = 0; WarningCount = 0; }
+
+    private static void Write(LogLevel level, string message)
+    {
+        string tag = level switch { LogLevel.Warning => "WARN", LogLevel.Error => "ERROR", _ => "INFO" };
+        string line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {tag} {message}";
+        lock (Gate)
+        {
+            if (level == LogLevel.Error) ErrorCount++;
+            if (level == LogLevel.Warning) WarningCount++;
+            if (ToConsole)
+            {
+                if (level == LogLevel.Info) Console.Out.WriteLine(line); else Console.Error.WriteLine(line);
+            }
+            if (ToFile) WriteFile(line);
+        }
+        Logged?.Invoke(level, message);
+    }
+
+    private static void WriteFile(string line)
+    {
+        try
+        {
+            var path = Path.Combine(DataPaths.DataDir, "quellmoor.log");
+            if (_file is null || _filePath != path)
+            {
+                _file?.Dispose();
+                Directory.CreateDirectory(DataPaths.DataDir);
+                _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                _filePath = path;
+            }
+            _file.WriteLine(line);
+            if (_file.BaseStream.Length > RollBytes) Roll(path);
+        }
+        catch (IOException) { ToFile = false; }
+        catch (UnauthorizedAccessException) { ToFile = false; }
+    }
+
+    private static void Roll(string path)
+    {
+        _file?.Dispose();
+        _file = null;
+        for (int i = KeepFiles - 1; i >= 1; i--)
+        {
+            var from = i == 1 ? path : $"{path}.{i - 1}";
+            var to = $"{path}.{i}";
+            if (File.Exists(from)) File.Move(from, to, true);
+        }
+    }
+
+    /// <summary>Closes the file (at quit, or before a test changes the data folder).</summary>
+    public static void Close()
+    {
+        lock (Gate) { _file?.Dispose(); _file = null; _filePath = null; }
+    }
+}

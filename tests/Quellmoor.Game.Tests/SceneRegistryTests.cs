@@ -1,0 +1,15 @@
+using Quellmoor.Engine;
+
+namespace Quellmoor.Game.Tests;
+
+public class SceneRegistryTests
+{
+    [Fact]
+    public void CoreScenesAreRegistered()
+    {
+        EngineHost.Reset();
+        GameScenes.RegisterAll();
+        Assert.True(SceneManager.IsRegistered(GameScenes.Lobby));
+        Assert.True(SceneManager.IsRegistered(GameScenes.Battle));
+    }
+}
