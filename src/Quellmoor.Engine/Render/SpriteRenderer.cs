@@ -19,5 +19,15 @@ public class SpriteRenderer : Component
     /// <summary>Size in world units before scale.</summary>
     public Vector2 size = Vector2.One;
 
+    // Pose, set by the animator each frame so the procedural art shows what a unit is doing.
+    /// <summary>Offset of the drawn sprite from the transform, in world units (move bob, attack lunge).</summary>
+    public Vector2 poseOffset;
+    /// <summary>Extra scale of the drawn sprite (1 = none).</summary>
+    public float poseScale = 1f;
+    /// <summary>White hit flash, 0 to 1.</summary>
+    public float poseFlash;
+    /// <summary>Multiplies the colour's alpha (death fade).</summary>
+    public float poseAlpha = 1f;
+
     public int SortingLayerIndex => SortingLayers.IndexOf(sortingLayerName);
 }
