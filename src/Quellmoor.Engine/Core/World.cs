@@ -412,20 +412,16 @@ public sealed class World
 
     private void DestroyObject(GameObject go)
     {
-        // Disabled first, so no behaviour of the tree reacts to a half-destroyed sibling.
+        // Children first, then the object's components in order, transform first: systems that
+        // index objects (physics) drop them while the rest of the object can still be read.
         var children = go.transform._children;
-        for (int i = children.Count - 1; i >= 0; i--)
+        for (int i = 0; i < children.Count; i++)
         {
-            if (i >= children.Count) continue;
             var child = children[i].gameObject;
             if (!child._destroyed) DestroyObject(child);
         }
         var comps = go._components;
-        for (int i = comps.Count - 1; i >= 0; i--)
-        {
-            if (i >= comps.Count) continue;
-            DestroyComponent(comps[i]);
-        }
+        for (int i = 0; i < comps.Count; i++) DestroyComponent(comps[i]);
         go._destroyed = true;
         if (!go.IsTemplate)
         {
