@@ -41,6 +41,9 @@ public static partial class BattleSceneBuilder
         var bar = MakeHealthBarTemplate();
         scene.Templates["HealthBar"] = bar;
         pool.RegisterTemplate("HealthBar", bar);
+        var number = MakeDamageTextTemplate();
+        scene.Templates["DamageText"] = number;
+        pool.RegisterTemplate("DamageText", number);
         return pool;
     }
 
@@ -146,6 +149,20 @@ public static partial class BattleSceneBuilder
         bar.slider_HP = fill.gameObject.AddComponent<HealthBarSlider>();
         bar.slider_HP.fill = fill;
         bar.slider_HP.fullWidth = width;
+        return root;
+    }
+
+    /// <summary>The floating damage number template.</summary>
+    public static GameObject MakeDamageTextTemplate()
+    {
+        var root = GameObject.CreateTemplate("DamageText");
+        var label = root.AddComponent<WorldText>();
+        label.size = 0.36f;
+        label.bold = true;
+        label.outline = true;
+        label.sortingLayerName = "Text";
+        var dt = root.AddComponent<DamageText>();
+        dt.text = label;
         return root;
     }
 }
