@@ -18,6 +18,7 @@ public abstract class Collider2D : Behaviour
     internal int _stamp;
     internal int _cx0, _cy0, _cx1, _cy1;
     internal bool _oversize;
+    internal int _hashLayer;
     internal bool _inHash;
     /// <summary>Synced world centre and half extents of the shape's box, in world units.</summary>
     internal Vector2 _center, _half;

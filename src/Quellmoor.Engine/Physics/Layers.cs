@@ -98,6 +98,9 @@ public static class Layers
         else { Ignore[a] &= ~(1 << b); Ignore[b] &= ~(1 << a); }
     }
 
+    /// <summary>The layers that raise triggers with the given one.</summary>
+    public static int CollisionMask(int layer) => layer is >= 0 and < Count ? ~Ignore[layer] : 0;
+
     public static bool GetIgnoreCollision(int a, int b)
         => a is >= 0 and < Count && b is >= 0 and < Count && (Ignore[a] & (1 << b)) != 0;
 }

@@ -20,10 +20,10 @@ public sealed class PhysicsWorld2D : IFrameSystem
     private int _stamp;
 
     // The trigger pairs of the last step, and the ones being found in this step.
-    private List<TriggerContact> _contacts = new(1024);
-    private HashSet<long> _contactKeys = new(1024);
-    private List<TriggerContact> _found = new(1024);
-    private HashSet<long> _foundKeys = new(1024);
+    private List<TriggerContact> _contacts = new(4096);
+    private HashSet<long> _contactKeys = new(4096);
+    private List<TriggerContact> _found = new(4096);
+    private HashSet<long> _foundKeys = new(4096);
     private readonly List<TriggerContact> _enters = new(256);
 
     private readonly List<TriggerContact> _events = new(256);
@@ -111,7 +111,8 @@ public sealed class PhysicsWorld2D : IFrameSystem
         c.ComputeShape();
         _hash.Range(c._center - c._half, c._center + c._half, out int x0, out int y0, out int x1, out int y1);
         bool oversize = SpatialHash2D.TooBig(x0, y0, x1, y1);
-        if (!oversize && !c._oversize && x0 == c._cx0 && y0 == c._cy0 && x1 == c._cx1 && y1 == c._cy1) return;
+        if (!oversize && !c._oversize && c._hashLayer == c.gameObject.Layer
+            && x0 == c._cx0 && y0 == c._cy0 && x1 == c._cx1 && y1 == c._cy1) return;
         RemoveFromHash(c);
         Insert(c);
     }
@@ -133,6 +134,8 @@ public sealed class PhysicsWorld2D : IFrameSystem
         _extentMin = Vector2.Min(_extentMin, min);
         _extentMax = Vector2.Max(_extentMax, max);
         _hash.Range(min, max, out c._cx0, out c._cy0, out c._cx1, out c._cy1);
+        c._hashLayer = Math.Clamp(c.gameObject.Layer, 0, Layers.Count - 1);
+        _hash.CountLayer(c._hashLayer, 1);
         if (SpatialHash2D.TooBig(c._cx0, c._cy0, c._cx1, c._cy1))
         {
             c._oversize = true;
@@ -141,7 +144,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
         else
         {
             c._oversize = false;
-            _hash.Insert(c, c._cx0, c._cy0, c._cx1, c._cy1);
+            _hash.Insert(c, c._hashLayer, c._cx0, c._cy0, c._cx1, c._cy1);
         }
         c._inHash = true;
     }
@@ -150,7 +153,8 @@ public sealed class PhysicsWorld2D : IFrameSystem
     {
         if (!c._inHash) return;
         if (c._oversize) _oversize.Remove(c);
-        else _hash.Remove(c, c._cx0, c._cy0, c._cx1, c._cy1);
+        else _hash.Remove(c, c._hashLayer, c._cx0, c._cy0, c._cx1, c._cy1);
+        _hash.CountLayer(c._hashLayer, -1);
         c._inHash = false;
     }
 
@@ -175,13 +179,16 @@ public sealed class PhysicsWorld2D : IFrameSystem
                     if (_slots[j] is { } b) Consider(a, b, stamp);
                 continue;
             }
+            // Only the buckets of layers this one pairs with: a monster never looks at monsters.
+            int layers = Layers.CollisionMask(a.gameObject.Layer) & _hash.LayersInUse;
             for (int y = a._cy0; y <= a._cy1; y++)
                 for (int x = a._cx0; x <= a._cx1; x++)
-                {
-                    var bucket = _hash.Bucket(x, y);
-                    if (bucket is null) continue;
-                    for (int j = 0; j < bucket.Count; j++) Consider(a, bucket[j], stamp);
-                }
+                    for (int m = layers; m != 0; m &= m - 1)
+                    {
+                        var bucket = _hash.Bucket(x, y, BitOperations.TrailingZeroCount(m));
+                        if (bucket is null) continue;
+                        for (int j = 0; j < bucket.Count; j++) Consider(a, bucket[j], stamp);
+                    }
             for (int j = 0; j < _oversize.Count; j++) Consider(a, _oversize[j], stamp);
         }
 
@@ -263,13 +270,17 @@ public sealed class PhysicsWorld2D : IFrameSystem
     public Collider2D? OverlapPoint(Vector2 point, int layerMask = Layers.All)
     {
         Collider2D? best = null;
-        var bucket = _hash.Bucket(_hash.Cell(point.X), _hash.Cell(point.Y));
-        if (bucket is not null)
+        int cx = _hash.Cell(point.X), cy = _hash.Cell(point.Y);
+        for (int m = layerMask & _hash.LayersInUse; m != 0; m &= m - 1)
+        {
+            var bucket = _hash.Bucket(cx, cy, BitOperations.TrailingZeroCount(m));
+            if (bucket is null) continue;
             for (int i = 0; i < bucket.Count; i++)
             {
                 var c = bucket[i];
                 if ((best is null || c._slot < best._slot) && Accepts(c, layerMask) && c.ContainsPoint(point)) best = c;
             }
+        }
         for (int i = 0; i < _oversize.Count; i++)
         {
             var c = _oversize[i];
@@ -282,13 +293,20 @@ public sealed class PhysicsWorld2D : IFrameSystem
     public int OverlapPointAll(Vector2 point, List<Collider2D> results, int layerMask = Layers.All)
     {
         results.Clear();
-        var bucket = _hash.Bucket(_hash.Cell(point.X), _hash.Cell(point.Y));
-        if (bucket is not null)
+        int stamp = ++_stamp;
+        int cx = _hash.Cell(point.X), cy = _hash.Cell(point.Y);
+        for (int m = layerMask & _hash.LayersInUse; m != 0; m &= m - 1)
+        {
+            var bucket = _hash.Bucket(cx, cy, BitOperations.TrailingZeroCount(m));
+            if (bucket is null) continue;
             for (int i = 0; i < bucket.Count; i++)
             {
                 var c = bucket[i];
+                if (c._stamp == stamp) continue;
+                c._stamp = stamp;
                 if (Accepts(c, layerMask) && c.ContainsPoint(point)) results.Add(c);
             }
+        }
         for (int i = 0; i < _oversize.Count; i++)
         {
             var c = _oversize[i];
@@ -306,8 +324,9 @@ public sealed class PhysicsWorld2D : IFrameSystem
         _hash.Range(center - new Vector2(radius), center + new Vector2(radius), out int x0, out int y0, out int x1, out int y1);
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
+            for (int m = layerMask & _hash.LayersInUse; m != 0; m &= m - 1)
             {
-                var bucket = _hash.Bucket(x, y);
+                var bucket = _hash.Bucket(x, y, BitOperations.TrailingZeroCount(m));
                 if (bucket is null) continue;
                 for (int i = 0; i < bucket.Count; i++)
                 {
@@ -333,8 +352,9 @@ public sealed class PhysicsWorld2D : IFrameSystem
         _hash.Range(center - new Vector2(radius), center + new Vector2(radius), out int x0, out int y0, out int x1, out int y1);
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
+            for (int m = layerMask & _hash.LayersInUse; m != 0; m &= m - 1)
             {
-                var bucket = _hash.Bucket(x, y);
+                var bucket = _hash.Bucket(x, y, BitOperations.TrailingZeroCount(m));
                 if (bucket is null) continue;
                 for (int i = 0; i < bucket.Count; i++)
                 {
@@ -362,8 +382,9 @@ public sealed class PhysicsWorld2D : IFrameSystem
         _hash.Range(center - half, center + half, out int x0, out int y0, out int x1, out int y1);
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
+            for (int m = layerMask & _hash.LayersInUse; m != 0; m &= m - 1)
             {
-                var bucket = _hash.Bucket(x, y);
+                var bucket = _hash.Bucket(x, y, BitOperations.TrailingZeroCount(m));
                 if (bucket is null) continue;
                 for (int i = 0; i < bucket.Count; i++)
                 {
@@ -409,8 +430,10 @@ public sealed class PhysicsWorld2D : IFrameSystem
         float t = 0f;
         while (t <= distance && t <= best)
         {
-            var bucket = _hash.Bucket(x, y);
-            if (bucket is not null)
+            for (int m = layerMask & _hash.LayersInUse; m != 0; m &= m - 1)
+            {
+                var bucket = _hash.Bucket(x, y, BitOperations.TrailingZeroCount(m));
+                if (bucket is null) continue;
                 for (int i = 0; i < bucket.Count; i++)
                 {
                     var c = bucket[i];
@@ -418,6 +441,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
                     c._stamp = stamp;
                     TryRay(c, origin, d, distance, layerMask, ref best, ref hit);
                 }
+            }
             if (nextX < nextY) { t = nextX; nextX += dX; x += stepX; }
             else { t = nextY; nextY += dY; y += stepY; }
         }
