@@ -18,6 +18,8 @@ public sealed class TileMap : Component
     public Vector3 cellSize = new(1, 1, 0);
     /// <summary>Space between cells in world units.</summary>
     public Vector3 cellGap = Vector3.Zero;
+    /// <summary>Maps draw in this order, lower first (ground under walls).</summary>
+    public int sortingOrder;
     /// <summary>Tint over every tile.</summary>
     public Color color = Color.White;
     /// <summary>Bumped on every change, so drawers and caches know when to look again.</summary>

@@ -20,6 +20,8 @@ public class ASTARAL : Behaviour
     public bool dontCrossCorner = Boards.DontCrossCorner;
     public int sizeX, sizeY;
     public PathVisualEffect? pathVisualEffect1, pathVisualEffect2, pathVisualEffect3, pathVisualEffect4;
+    /// <summary>A view control: the preview shows all four routes instead of the coming wave's.</summary>
+    public bool previewEveryRoute;
     /// <summary>The walls beside the board's wall map.</summary>
     public WallGrid? walls;
 
@@ -132,7 +134,7 @@ public class ASTARAL : Behaviour
         HideAllPaths();
         var gm = GameManager.Instance;
         int s = gm?.valueMopSpawn ?? 0, w = gm?.current_Wave ?? 0;
-        int routes = AstarMapsPreview.RoutesFor(s, w);
+        int routes = previewEveryRoute ? 0b1111 : AstarMapsPreview.RoutesFor(s, w);
         for (int k = 1; k <= 4; k++)
         {
             if ((routes & (1 << (k - 1))) == 0) continue;

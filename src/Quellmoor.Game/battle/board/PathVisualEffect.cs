@@ -29,7 +29,7 @@ public class PathVisualEffect : Behaviour
 
     public bool BeamRunning => _beam is { IsDone: false };
 
-    protected internal override void Start() => EnsureLine();
+    protected override void Start() => EnsureLine();
 
     private LineRenderer? EnsureLine()
     {
