@@ -18,8 +18,6 @@ public partial class GameManager
     public bool wallSet;
     /// <summary>The sell mode is on.</summary>
     public bool WallSell;
-    /// <summary>"AutoWallSet" = 1, taken when the wall edit mode opens.</summary>
-    public bool Autowall;
     public int activeWallPanel, activeWallSellPanel;
     /// <summary>Attack range (cells) of the hunter chosen on the bench.</summary>
     public float Save_AR2;
@@ -55,6 +53,14 @@ public partial class GameManager
     partial void UnderBarHide2Hook();
     /// <summary>Hides the range circle of the tower on the selected cell.</summary>
     partial void FalseRangeHook();
+
+    partial void MapPositionHook(int routeMap)
+    {
+        if (sctipt_astar is null) { Log.Warning("[GameManager] sctipt_astar 가 없습니다."); return; }
+        sctipt_astar.MapPosition(routeMap);
+    }
+
+    partial void ShowAllPathsAnimatedHook() => aStarAlgorithm?.ShowAllPathsAnimated();
 
     public void BoardCellSelected(GameObject cell) => MapButtonDownHook(cell);
     public void BoardCellSelectedByCell(Vector3Int cell) => MapButtonDown2Hook(cell);
