@@ -7,6 +7,18 @@ namespace Quellmoor.Sim;
 public static class GameTypes
 {
     private static Dictionary<string, List<Type>>? _byName;
+    private static readonly List<Assembly> Extra = new();
+
+    /// <summary>Adds an assembly whose types scenarios may name (test components).</summary>
+    public static void AddAssembly(Assembly assembly)
+    {
+        lock (Extra)
+        {
+            if (Extra.Contains(assembly)) return;
+            Extra.Add(assembly);
+            _byName = null;
+        }
+    }
 
     public static Type Find(string name)
     {
@@ -27,7 +39,9 @@ public static class GameTypes
     private static Dictionary<string, List<Type>> Build()
     {
         var map = new Dictionary<string, List<Type>>(StringComparer.Ordinal);
-        foreach (var asm in new[] { typeof(Component).Assembly, typeof(Game.GameScenes).Assembly })
+        var assemblies = new List<Assembly> { typeof(Component).Assembly, typeof(Game.GameScenes).Assembly };
+        lock (Extra) assemblies.AddRange(Extra);
+        foreach (var asm in assemblies)
         {
             Type[] types;
             try { types = asm.GetTypes(); }

@@ -124,7 +124,7 @@ public sealed class ScenarioRunner
                     {
                         report.Steps.Add(Result(next, st, t, frame, true, null, v, scenario, pathOf));
                     }
-                    else if (t - untilSince >= st.Timeout)
+                    else if (t - untilSince >= st.Timeout - 1e-9)
                     {
                         string why = got ? $"timed out after {st.Timeout.ToString(System.Globalization.CultureInfo.InvariantCulture)} s; {st.Target} is {Scenario.Format(v)}" : $"timed out; {err}";
                         report.Steps.Add(Result(next, st, t, frame, false, why, v, scenario, pathOf));
