@@ -33,8 +33,15 @@ public partial class Monster
         public Vector3 scale;
     }
 
-    protected override void Awake()
+    private bool _created;
+
+    protected override void Awake() => EnsureCreated();
+
+    /// <summary>Runs the creation sequence now if it has not run (a copy made while activation is deferred).</summary>
+    public void EnsureCreated()
     {
+        if (_created) return;
+        _created = true;
         SaveKindDefaults();
         CreateOnce();
     }
