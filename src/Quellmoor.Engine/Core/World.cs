@@ -37,6 +37,10 @@ public sealed class World
 
     public bool InStep { get; private set; }
 
+    // For tests: what the frame walks besides the updaters.
+    internal int PendingStartCount => _pendingStart.Count;
+    internal int PendingAwakeCount => _pendingAwake.Count;
+
     // ---- systems ----
 
     /// <summary>The world's instance of an engine system, made and registered on first use.</summary>
