@@ -37,6 +37,10 @@ public sealed class World
 
     public bool InStep { get; private set; }
 
+    // For tests: what the frame walks besides the updaters.
+    internal int PendingStartCount => _pendingStart.Count;
+    internal int PendingAwakeCount => _pendingAwake.Count;
+
     // ---- systems ----
 
     /// <summary>The world's instance of an engine system, made and registered on first use.</summary>
@@ -78,6 +82,8 @@ public sealed class World
             RunUpdates(_lateUpdaters, late: true);
             RunDelayedDestroys();
             FlushDestroys();
+            // Here, and not inside a destroy, so code walking Objects never sees the list shift.
+            if (_deadInObjects > 256 && _deadInObjects > _liveObjects / 4) CompactObjects();
             SceneManager.RunPendingLoad();
             RunSystems(FramePhase.EndOfFrame);
             Prefs.Tick();
@@ -407,7 +413,6 @@ public sealed class World
                 Transform.RemoveRef(c.gameObject._components, c);
                 break;
         }
-        if (_deadInObjects > 256 && _deadInObjects > _liveObjects / 4) CompactObjects();
     }
 
     private void DestroyObject(GameObject go)
