@@ -19,6 +19,7 @@ public static partial class BattleSceneBuilder
         gm.ArtifectManager = managers.AddComponent<ArtifectManager>();
         managers.AddComponent<EngravingChoiceSpawner>();
         gm.Script_InGameTuto = managers.AddComponent<InGameTuto>();
+        managers.AddComponent<MainMenuManager>();
 
         var sound = new GameObject("Sound", scene.Root.transform);
         sound.AddComponent<SoundPlay>();

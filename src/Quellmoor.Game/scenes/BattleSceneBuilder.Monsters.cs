@@ -41,6 +41,9 @@ public static partial class BattleSceneBuilder
         var bar = MakeHealthBarTemplate();
         scene.Templates["HealthBar"] = bar;
         pool.RegisterTemplate("HealthBar", bar);
+        var number = MakeDamageTextTemplate();
+        scene.Templates["DamageText"] = number;
+        pool.RegisterTemplate("DamageText", number);
         return pool;
     }
 
@@ -122,13 +125,14 @@ public static partial class BattleSceneBuilder
         bar.visual.localPosition = new Vector3(0, 0.7f, 0);
 
         var back = new GameObject("Back", visual.transform).AddComponent<SpriteRenderer>();
-        back.sprite = "hpbar_back";
+        back.sprite = "shape_roundrect";
         back.size = new Vector2(width + 0.06f, height + 0.06f);
+        back.color = new Color(0.13f, 0.12f, 0.18f, 0.92f);
         back.sortingLayerName = "Bar";
         back.sortingOrder = 0;
 
         var trail = new GameObject("Trail", visual.transform).AddComponent<SpriteRenderer>();
-        trail.sprite = "hpbar_fill";
+        trail.sprite = "shape_square";
         trail.color = new Color(1f, 0.93f, 0.75f, 1f);
         trail.size = new Vector2(width, height);
         trail.sortingLayerName = "Bar";
@@ -138,7 +142,7 @@ public static partial class BattleSceneBuilder
         bar.gaugeBar.fullWidth = width;
 
         var fill = new GameObject("Fill", visual.transform).AddComponent<SpriteRenderer>();
-        fill.sprite = "hpbar_fill";
+        fill.sprite = "shape_square";
         fill.color = new Color(0.87f, 0.22f, 0.24f, 1f);
         fill.size = new Vector2(width, height);
         fill.sortingLayerName = "Bar";
@@ -146,6 +150,20 @@ public static partial class BattleSceneBuilder
         bar.slider_HP = fill.gameObject.AddComponent<HealthBarSlider>();
         bar.slider_HP.fill = fill;
         bar.slider_HP.fullWidth = width;
+        return root;
+    }
+
+    /// <summary>The floating damage number template.</summary>
+    public static GameObject MakeDamageTextTemplate()
+    {
+        var root = GameObject.CreateTemplate("DamageText");
+        var label = root.AddComponent<WorldText>();
+        label.size = 0.36f;
+        label.bold = true;
+        label.outline = true;
+        label.sortingLayerName = "Text";
+        var dt = root.AddComponent<DamageText>();
+        dt.text = label;
         return root;
     }
 }

@@ -151,7 +151,7 @@ public partial class GameManager
         currentStoneCost += 1;
         // Stone is the player's own currency: written when spent, not at the next run save.
         Prefs.SetInt("Stone", currentStone);
-        Prefs.SetInt("currentStoneCost", currentStoneCost);
+        if (!tutorialRun) Prefs.SetInt("currentStoneCost", currentStoneCost);
         Prefs.Save();
         return true;
     }

@@ -104,6 +104,9 @@ public partial class GameManager : Singleton<GameManager>
     /// <summary>Set by the board's drag handling.</summary>
     public bool IsDragging { get; set; }
 
+    /// <summary>Set when relic 43 is acquired.</summary>
+    public bool Relic_43;
+
     /// <summary>True while this scene plays the tutorial run, which must never touch a saved run.</summary>
     public bool tutorialRun;
 }

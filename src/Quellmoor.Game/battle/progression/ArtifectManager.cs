@@ -20,12 +20,27 @@ public class ArtifectManager : Behaviour
     /// <summary>Grants one copy of a relic (1..64); relics 1..22 bring their hunter to the bench.</summary>
     public virtual void ArtifectGet(int relicId)
     {
+        if (relicId < 1 || relicId > RelicManager.MaxRelicId) { Log.Warning($"[Artifact] 잘못된 유물 ID: {relicId}"); return; }
         var rm = Relics;
         if (rm is null) { Log.Warning("[Artifact] RelicManager 인스턴스가 없습니다."); return; }
         if (!rm.AcquireRelic(relicId)) return;
         var gm = Singleton<GameManager>.Instance;
-        if (gm is null) return;
-        gm.OnRelicAcquired(relicId);
+        if (gm is not null)
+        {
+            switch (relicId)
+            {
+                case 41: gm.PlusMoney(150); break;
+                case 42: gm.PlusMoney(500); break;
+                case 43: gm.Relic_43 = true; break;
+                case 47: gm.Pluslife(2); break;
+                case 48: gm.Pluslife(4); break;
+                case 55: gm.Pluslife(1); break;
+                case 56: gm.PlusMoney(20); break;
+            }
+        }
+        // The tutorial keeps its relics in memory only, so a saved run's relics stay as they were.
+        if (gm is null || !gm.tutorialRun) rm.SaveRelicsToPrefs();
+        gm?.OnRelicAcquired(relicId);
     }
 
     // ---- the grants of the run start ----

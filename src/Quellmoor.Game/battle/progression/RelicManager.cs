@@ -97,8 +97,7 @@ public class RelicManager : Singleton<RelicManager>
         relicCounts = new int[CountsLength];
         stats = new RelicStatBucket();
         relic_Per_AT = 0;
-        _traitLevels.Clear();
-        SyncMirrors();
+        Prefs.DeleteKey(SaveKey);
     }
 
     public void SaveRelicsToPrefs()
@@ -112,12 +111,12 @@ public class RelicManager : Singleton<RelicManager>
     public void LoadRelicsFromPrefs()
     {
         var text = Prefs.GetString(SaveKey, "");
-        if (string.IsNullOrEmpty(text)) { ResetRelics(); return; }
+        if (string.IsNullOrEmpty(text)) return;
         var result = Json.FromJson<RelicSaveData>(text);
         if (!result.Ok || result.Value is null)
         {
-            Log.Warning($"[RelicManager] \"{SaveKey}\" could not be read ({result.Error}); the run starts without relics.");
-            ResetRelics();
+            // The text stays in the store untouched, so nothing of it is lost.
+            Log.Warning($"[RelicManager] \"{SaveKey}\" could not be read ({result.Error}); relics kept as they are.");
             return;
         }
         var counts = new int[CountsLength];

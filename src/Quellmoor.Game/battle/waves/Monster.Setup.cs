@@ -13,7 +13,7 @@ public partial class Monster
     private static GameObject? _fxRoot;
     private static readonly WaitSeconds RegenEffectWait = new(2f);
 
-    static Monster() => StaticCache.Register(static () => _fxRoot = null);
+    static Monster() => StaticCache.Register(static () => { _fxRoot = null; _dataManager = null; });
 
     /// <summary>The run state that scales a monster's stats.</summary>
     public readonly record struct RunState(int gameMode, int value_repeat, int value_Region, int current_Wave, int repeat_event);
@@ -33,8 +33,15 @@ public partial class Monster
         public Vector3 scale;
     }
 
-    protected override void Awake()
+    private bool _created;
+
+    protected override void Awake() => EnsureCreated();
+
+    /// <summary>Runs the creation sequence now if it has not run (a copy made while activation is deferred).</summary>
+    public void EnsureCreated()
     {
+        if (_created) return;
+        _created = true;
         SaveKindDefaults();
         CreateOnce();
     }

@@ -213,7 +213,9 @@ public class ObjectManager : Behaviour
                 Log.Error(string.Format(CultureInfo.InvariantCulture, "[ObjectManager] Cannot provide monster object. type={0}, prototypeIndex={1}", type, fl.PrototypeIndex));
             return null;
         }
-        if (isMonster && obj.GetComponent<Monster>() is { SetupSucceeded: false })
+        var monsterPart = isMonster ? obj.GetComponent<Monster>() : null;
+        monsterPart?.EnsureCreated();
+        if (monsterPart is { SetupSucceeded: false })
         {
             // A monster without stats would stand on the board with zero health; it waits in the pool
             // and tries its set-up again when it is next asked for.
