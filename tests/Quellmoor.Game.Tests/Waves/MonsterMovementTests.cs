@@ -157,10 +157,13 @@ public class MonsterMovementTests
         var h = WaveScene.Raid();
         var gm = h.Gm;
         var a = WaveScene.Spawn(gm);
-        var b = WaveScene.Spawn(gm);
-        Assert.NotSame(a.path, b.path);
-        var route = a.path;
-        gm.aStarAlgorithm!.PathFinding();
+        var route = a.path!;
+        var cells = route.Select(n => (n.x, n.y)).ToArray();
+        var mid = route[route.Count / 2];
+        gm.aStarAlgorithm!.walls!.Set(mid.x, mid.y, true);
+        gm.aStarAlgorithm.PathFinding();
+        Assert.NotSame(route, gm.aStarAlgorithm.FinalNodeList);
         Assert.Same(route, a.path);
+        Assert.Equal(cells, a.path!.Select(n => (n.x, n.y)).ToArray());
     }
 }

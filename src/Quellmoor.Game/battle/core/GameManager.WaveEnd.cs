@@ -53,7 +53,9 @@ public partial class GameManager
             }
         }
         Panel_Warning?.SetActive(false);
+        WallSell = false;
         WallModesOffHook();
+        WallExitClick();
         if (current_Wave == 0) PlayBgmHook(0);
         UnderBarHide2Hook();
 
@@ -83,6 +85,25 @@ public partial class GameManager
         SetWaveButtons(false);
         value_Start = 0;
         waveSpawner = StartRoutine(TestSpawnWave());
+    }
+
+    /// <summary>Leaves wall-edit mode (the wave start and the Escape key).</summary>
+    public void WallExitClick()
+    {
+        activeWallSellPanel = 0;
+        HideWallTitle1();
+        Invoke(nameof(HideLeftTool1), 0.3f);
+        Invoke(nameof(HideRightTool1), 0.3f);
+        Invoke(nameof(sellPanelfalse), 0.7f);
+        Invoke(nameof(SnapAllPanelsToSave_Invoke), 0.7f);
+        activeWallPanel = 0;
+        wallSet = false;
+        Autowall = false;
+        warning_text?.SetActive(false);
+        UnderBarHide2Hook();
+        UIButton?.SetActive(true);
+        TileMap_Wall?.SetActive(false);
+        ParkMarkers();
     }
 
     /// <summary>The automatic start: the delayed call "Nextwave".</summary>
@@ -138,7 +159,7 @@ public partial class GameManager
             mopfull = 1;
             return;
         }
-        CloseHunterPlacementHook();
+        if (Panel_HunterWall is not null && Panel_HunterWall.activeSelf) Wall_HunterExitClick();
         mopfull = 1;
         // Only the spawner: the other routines of the manager (counters, slides) are not the wave's.
         StopSpawner();
@@ -405,12 +426,8 @@ public partial class GameManager
 
     // ---- features of other files ----
 
-    /// <summary>Wall-sell mode off and wall-edit mode left (the wall editor).</summary>
+    /// <summary>The wall-sell panel hidden when shown (the wall editor).</summary>
     partial void WallModesOffHook();
-    /// <summary>Hunter placement mode closed when its panel is shown.</summary>
-    partial void CloseHunterPlacementHook();
-    /// <summary>The round-count bar slides out.</summary>
-    partial void UnderBarHide2Hook();
     /// <summary>Music: track 0 during a wave, 1 between waves.</summary>
     partial void PlayBgmHook(int track);
     /// <summary>The damage meter is cleared at a wave start.</summary>

@@ -21,8 +21,6 @@ public partial class GameManager
     ];
 
     public ObjectManager? objectManager;
-    /// <summary>The route finder the monsters ask for their routes.</summary>
-    public ASTARAL? aStarAlgorithm;
     public DataManager? dataManager;
     /// <summary>Parent of every health bar.</summary>
     public GameObject? HealthBar_Prob;
