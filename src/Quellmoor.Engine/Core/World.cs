@@ -82,6 +82,8 @@ public sealed class World
             RunUpdates(_lateUpdaters, late: true);
             RunDelayedDestroys();
             FlushDestroys();
+            // Here, and not inside a destroy, so code walking Objects never sees the list shift.
+            if (_deadInObjects > 256 && _deadInObjects > _liveObjects / 4) CompactObjects();
             SceneManager.RunPendingLoad();
             RunSystems(FramePhase.EndOfFrame);
             Prefs.Tick();
@@ -411,7 +413,6 @@ public sealed class World
                 Transform.RemoveRef(c.gameObject._components, c);
                 break;
         }
-        if (_deadInObjects > 256 && _deadInObjects > _liveObjects / 4) CompactObjects();
     }
 
     private void DestroyObject(GameObject go)

@@ -220,4 +220,23 @@ public class LifeCycleTests
         Assert.Equal(2, good.updates);
         Assert.True(Log.ErrorCount >= errors + 2);
     }
+
+    [Fact]
+    public void CollectionsTellDestroyedObjectsApart()
+    {
+        EngineHost.Reset();
+        var a = new GameObject("a");
+        var b = new GameObject("b");
+        var list = new List<GameObject> { a, b };
+        var set = new HashSet<GameObject> { a, b };
+        EngineObject.DestroyImmediate(a);
+        EngineObject.DestroyImmediate(b);
+        Assert.True(a == b);          // both read as empty
+        Assert.False(a.Equals(b));    // but are not the same object
+        Assert.True(a.Equals(null));
+        list.Remove(b);
+        Assert.Same(a, Assert.Single(list));
+        Assert.True(set.Remove(b));
+        Assert.Same(a, Assert.Single(set));
+    }
 }
