@@ -14,6 +14,8 @@ public sealed class GameOptions
     public int Width = 1280;
     public int Height = 720;
     public bool Help;
+    /// <summary>Show every sprite id of every family instead of a scene.</summary>
+    public bool Gallery;
 
     public const string Usage = """
         Quellmoor — tower-defence roguelite
@@ -23,8 +25,9 @@ public sealed class GameOptions
           --data-dir DIR     keep saves and logs in DIR
           --seed N           seed the random numbers, for a reproducible run
           --frames N         quit after N frames
-          --screenshot PATH  write a PNG of the last frame to PATH
+          --screenshot PATH  write a PNG of the last frame to PATH (.png)
           --size WxH         window size at start; default 1280x720
+          --gallery          show every procedural sprite, for checking the art
           --help             show this text
         """;
 
@@ -36,36 +39,43 @@ public sealed class GameOptions
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
+            string? inline = null;
+            // --flag=value reads the same as --flag value.
+            int eq = a.IndexOf('=');
+            if (a.StartsWith("--", StringComparison.Ordinal) && eq > 2) { inline = a[(eq + 1)..]; a = a[..eq]; }
             string? Next()
             {
+                if (inline is not null) { var v = inline; inline = null; return v; }
                 if (i + 1 >= args.Length) return null;
                 return args[++i];
             }
             switch (a)
             {
                 case "--help" or "-h": o.Help = true; break;
+                case "--gallery": o.Gallery = true; break;
                 case "--scene":
-                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out o.Scene)) { error = "--scene needs a number"; return null; }
+                    if (!TryInt(Next(), out o.Scene) || o.Scene < 0) { error = "--scene needs a scene number (0 or more)"; return null; }
                     break;
                 case "--data-dir":
                     o.DataDir = Next();
                     if (string.IsNullOrWhiteSpace(o.DataDir)) { error = "--data-dir needs a folder"; return null; }
                     break;
                 case "--seed":
-                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var seed)) { error = "--seed needs a number"; return null; }
+                    if (!TryInt(Next(), out var seed)) { error = "--seed needs a whole number"; return null; }
                     o.Seed = seed;
                     break;
                 case "--frames":
-                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out o.Frames) || o.Frames < 0) { error = "--frames needs a number"; return null; }
+                    if (!TryInt(Next(), out o.Frames) || o.Frames < 0) { error = "--frames needs a number of frames (0 or more)"; return null; }
                     break;
                 case "--screenshot":
                     o.ScreenshotPath = Next();
                     if (string.IsNullOrWhiteSpace(o.ScreenshotPath)) { error = "--screenshot needs a path"; return null; }
+                    if (!o.ScreenshotPath.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) { error = "--screenshot writes PNG only: the path must end in .png"; return null; }
                     break;
                 case "--size":
                 {
-                    var v = Next()?.Split('x');
-                    if (v is not { Length: 2 } || !int.TryParse(v[0], out o.Width) || !int.TryParse(v[1], out o.Height) || o.Width < 320 || o.Height < 180)
+                    var v = Next()?.Split('x', 'X');
+                    if (v is not { Length: 2 } || !TryInt(v[0], out o.Width) || !TryInt(v[1], out o.Height) || o.Width < 320 || o.Height < 180 || o.Width > 16384 || o.Height > 16384)
                     { error = "--size needs WxH, at least 320x180"; return null; }
                     break;
                 }
@@ -73,7 +83,10 @@ public sealed class GameOptions
                     error = $"unknown option '{a}'";
                     return null;
             }
+            if (inline is not null) { error = $"{a} takes no value"; return null; }
         }
         return o;
     }
+
+    private static bool TryInt(string? s, out int v) => int.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out v);
 }

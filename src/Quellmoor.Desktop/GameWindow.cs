@@ -1,4 +1,3 @@
-using System.Reflection;
 using Quellmoor.Engine;
 using Raylib_cs;
 
@@ -7,7 +6,10 @@ namespace Quellmoor.Desktop;
 /// <summary>The game's window: runs the world one step per frame and draws it through the passes.</summary>
 public sealed class GameWindow(GameOptions options)
 {
+    private enum Phase { Load, BeforeStep, BeforeDraw, DrawWorld, DrawScreen, Unload, Count }
+
     private readonly List<IWindowPass> _passes = new();
+    private bool[] _failed = [];
     private WindowContext _ctx = null!;
 
     public int Run()
@@ -15,57 +17,162 @@ public sealed class GameWindow(GameOptions options)
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(options.Width, options.Height, "Quellmoor");
+        if (!Raylib.IsWindowReady())
+        {
+            Log.Error("[GameWindow] The window could not be opened (is there a display?).");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(60);
         Raylib.SetExitKey(KeyboardKey.Null);
-        _ctx = new WindowContext { Options = options };
+        // Mirrored sprites and UI turn triangles around; nothing in 2D wants them culled.
+        Rlgl.DisableBackfaceCulling();
+
+        _ctx = new WindowContext { Options = options, ScreenWidth = Raylib.GetScreenWidth(), ScreenHeight = Raylib.GetScreenHeight() };
+        InitAudio();
+        LoadText();
+        _ctx.Sprites = new SpriteAtlas(_ctx.Text, SpriteAtlas.DiscoverFamilies());
+        Log.Info($"[GameWindow] {_ctx.Sprites.FamilyCount} sprite families.");
 
         foreach (var t in typeof(GameWindow).Assembly.GetTypes())
             if (typeof(IWindowPass).IsAssignableFrom(t) && t is { IsAbstract: false, IsInterface: false })
-                _passes.Add((IWindowPass)Activator.CreateInstance(t)!);
-        _passes.Sort((a, b) => a.Order.CompareTo(b.Order));
-        foreach (var p in _passes) p.Load(_ctx);
+            {
+                try { _passes.Add((IWindowPass)Activator.CreateInstance(t)!); }
+                catch (Exception e) { Log.Error($"[GameWindow] Pass {t.Name} could not be made: {e.Message}"); }
+            }
+        _passes.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : string.CompareOrdinal(a.GetType().Name, b.GetType().Name));
+        _failed = new bool[_passes.Count * (int)Phase.Count];
+        RunPasses(Phase.Load);
 
-        SceneManager.LoadScene(options.Scene);
+        if (options.Gallery) ArtGallery.Register(_ctx.Sprites);
+        SceneManager.LoadScene(options.Gallery ? ArtGallery.SceneIndex : options.Scene);
 
-        int frame = 0;
+        bool shot = false;
         while (!Raylib.WindowShouldClose())
         {
-            _ctx.ScreenWidth = Raylib.GetScreenWidth();
-            _ctx.ScreenHeight = Raylib.GetScreenHeight();
-            foreach (var p in _passes) p.BeforeStep(_ctx);
-            float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
-            if (frame == 0) dt = 1f / 60f;
-            EngineHost.World.Step(dt);
-
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            Raylib.BeginMode2D(_ctx.WorldCamera);
-            foreach (var p in _passes) p.DrawWorld(_ctx);
-            Raylib.EndMode2D();
-            foreach (var p in _passes) p.DrawScreen(_ctx);
-            Raylib.EndDrawing();
-
-            frame++;
-            if (options.Frames > 0 && frame >= options.Frames)
-            {
-                if (options.ScreenshotPath is not null) Screenshot(options.ScreenshotPath);
-                break;
-            }
+            bool last = options.Frames > 0 && _ctx.Frame + 1 >= options.Frames;
+            Frame(step: true, screenshot: last && options.ScreenshotPath is not null);
+            if (last) { shot = true; break; }
         }
+        // Closed by the player: the last frame is already on screen, so draw it once more to capture it.
+        if (!shot && options.ScreenshotPath is not null) Frame(step: false, screenshot: true);
+
         Prefs.Save();
-        foreach (var p in _passes) p.Unload(_ctx);
+        RunPasses(Phase.Unload);
+        _ctx.Sprites.Unload();
+        _ctx.Text.Unload();
+        if (_ctx.AudioReady) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();
         return 0;
     }
 
-    // The frame just drawn is in the back buffer until the next EndDrawing; read the front by redrawing once.
+    private void Frame(bool step, bool screenshot)
+    {
+        _ctx.ScreenWidth = Raylib.GetScreenWidth();
+        _ctx.ScreenHeight = Raylib.GetScreenHeight();
+        _ctx.CameraSet = false;
+        _ctx.Text.Update(Engine.Time.RealTime);
+        SyncFonts();
+        RunPasses(Phase.BeforeStep);
+        if (step)
+        {
+            float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+            if (_ctx.Frame == 0) dt = 1f / 60f;
+            try { EngineHost.World.Step(dt); }
+            catch (Exception e) { Log.Exception(e, "[GameWindow] World.Step"); }
+        }
+        if (!_ctx.CameraSet) _ctx.UseFallbackCamera();
+        RunPasses(Phase.BeforeDraw);
+        _ctx.Sprites.FlushQueue();
+
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Palette.Night);
+        Raylib.BeginMode2D(_ctx.WorldCamera);
+        RunPasses(Phase.DrawWorld);
+        Raylib.EndMode2D();
+        RunPasses(Phase.DrawScreen);
+        if (screenshot)
+        {
+            // Read the back buffer before the swap, once everything queued has reached it.
+            Rlgl.DrawRenderBatchActive();
+            Screenshot(options.ScreenshotPath!);
+        }
+        Raylib.EndDrawing();
+        _ctx.Frame++;
+    }
+
+    private void RunPasses(Phase phase)
+    {
+        for (int i = 0; i < _passes.Count; i++)
+        {
+            var p = _passes[i];
+            try
+            {
+                switch (phase)
+                {
+                    case Phase.Load: p.Load(_ctx); break;
+                    case Phase.BeforeStep: p.BeforeStep(_ctx); break;
+                    case Phase.BeforeDraw: p.BeforeDraw(_ctx); break;
+                    case Phase.DrawWorld: p.DrawWorld(_ctx); break;
+                    case Phase.DrawScreen: p.DrawScreen(_ctx); break;
+                    default: p.Unload(_ctx); break;
+                }
+            }
+            catch (Exception e)
+            {
+                int slot = i * (int)Phase.Count + (int)phase;
+                if (_failed[slot]) continue;
+                _failed[slot] = true;
+                Log.Exception(e, $"[GameWindow] {p.GetType().Name}.{phase} (logged once)");
+            }
+        }
+    }
+
+    private void InitAudio()
+    {
+        Raylib.InitAudioDevice();
+        _ctx.AudioReady = Raylib.IsAudioDeviceReady();
+        if (!_ctx.AudioReady) Log.Warning("[GameWindow] No sound device; the game runs silent.");
+    }
+
+    private void LoadText()
+    {
+        var baseDir = AppContext.BaseDirectory;
+        var preload = new CodepointSet();
+        int files = CodepointScanner.ScanFolder(Path.Combine(baseDir, "assets", "localization"), preload);
+        CodepointScanner.ScanLiterals(typeof(Quellmoor.Game.GameScenes).Assembly, preload);
+        CodepointScanner.ScanLiterals(typeof(GameWindow).Assembly, preload);
+        var started = DateTime.UtcNow;
+        _ctx.Text = new TextPainter(Path.Combine(baseDir, "assets", "fonts"), preload);
+        _ctx.Text.LoadInitial();
+        SyncFonts();
+        _ctx.FontLoaded = _ctx.Text.HasBundledFont;
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"[GameWindow] Fonts: {preload.Count} codepoints from {files} localization files and the game's texts, {(DateTime.UtcNow - started).TotalMilliseconds:F0} ms."));
+    }
+
+    private void SyncFonts()
+    {
+        _ctx.RegularFont = _ctx.Text.FontFor(48, false);
+        _ctx.BoldFont = _ctx.Text.FontFor(48, true);
+    }
+
     private void Screenshot(string path)
     {
-        var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var img = Raylib.LoadImageFromScreen();
-        Raylib.ExportImage(img, full);
-        Raylib.UnloadImage(img);
-        Log.Info($"[GameWindow] Screenshot written to {full}");
+        try
+        {
+            var full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+            var img = Raylib.LoadImageFromScreen();
+            bool ok = Raylib.ExportImage(img, full);
+            Raylib.UnloadImage(img);
+            if (ok) Log.Info($"[GameWindow] Screenshot written to {full}");
+            else Log.Error($"[GameWindow] The screenshot could not be written to {full}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"[GameWindow] The screenshot could not be written: {e.Message}");
+        }
     }
 }

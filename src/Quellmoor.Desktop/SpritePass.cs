@@ -4,32 +4,47 @@ using Raylib_cs;
 
 namespace Quellmoor.Desktop;
 
-/// <summary>Draws world sprites by layer and order. The procedural look of each id lives in the sprite art.</summary>
+/// <summary>Draws world sprites and world texts together, by sorting layer and order.</summary>
 public sealed class SpritePass : IWindowPass
 {
     private readonly List<SpriteRenderer> _sprites = new(1024);
+    private readonly List<WorldText> _texts = new(256);
 
     public int Order => 100;
 
-    public void BeforeStep(WindowContext ctx)
-    {
-        // World view: 32 × 18 units fill the window, centred on the origin.
-        float ppu = MathF.Min(ctx.ScreenWidth / 32f, ctx.ScreenHeight / 18f);
-        ctx.PixelsPerUnit = ppu;
-        ctx.WorldCamera = new Camera2D(new Vector2(ctx.ScreenWidth / 2f, ctx.ScreenHeight / 2f), Vector2.Zero, 0f, ppu);
-    }
-
     public void DrawWorld(WindowContext ctx)
     {
-        RenderQuery.CollectSprites(EngineHost.World, _sprites);
-        foreach (var sr in _sprites)
+        var world = EngineHost.World;
+        RenderQuery.CollectSprites(world, _sprites);
+        RenderQuery.CollectTexts(world, _texts);
+        float ppu = ctx.PixelsPerUnit;
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        int ti = 0;
+        for (int i = 0; i < _sprites.Count; i++)
         {
-            var p = sr.transform.position;
-            var s = sr.transform.lossyScale;
-            float w = sr.size.X * MathF.Abs(s.X), h = sr.size.Y * MathF.Abs(s.Y);
-            var c = sr.color;
-            var col = new Raylib_cs.Color((byte)(c.r * 255), (byte)(c.g * 255), (byte)(c.b * 255), (byte)(c.a * 255));
-            Raylib.DrawRectangleV(new Vector2(p.X - w / 2, -p.Y - h / 2), new Vector2(w, h), col);
+            var sr = _sprites[i];
+            while (ti < _texts.Count && RenderQuery.TextBefore(_texts[ti], sr)) DrawText(ctx, _texts[ti++], ppu);
+            ctx.Sprites.DrawSprite(sr, ppu);
         }
+        while (ti < _texts.Count) DrawText(ctx, _texts[ti++], ppu);
+        Raylib.EndBlendMode();
+    }
+
+    private static void DrawText(WindowContext ctx, WorldText t, float ppu)
+    {
+        var tr = t.transform;
+        var p = tr.position;
+        float size = t.size * MathF.Abs(tr.lossyScale.Y);
+        if (size <= 0) return;
+        var c = t.color;
+        var col = new Raylib_cs.Color((byte)(Math.Clamp(c.r, 0f, 1f) * 255), (byte)(Math.Clamp(c.g, 0f, 1f) * 255),
+            (byte)(Math.Clamp(c.b, 0f, 1f) * 255), (byte)(Math.Clamp(c.a, 0f, 1f) * 255));
+        if (col.A == 0) return;
+        // Glyph atlases hold straight alpha.
+        Raylib.BeginBlendMode(BlendMode.Alpha);
+        var at = new Vector2(p.X, -p.Y);
+        if (t.outline) ctx.Text.DrawOutlinedAt(t.text, at, size, size * ppu, col, Palette.Ink, t.alignment, 0.5f, t.bold);
+        else ctx.Text.DrawAt(t.text, at, size, size * ppu, col, t.alignment, 0.5f, t.bold);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
     }
 }

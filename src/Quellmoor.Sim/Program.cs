@@ -1,10 +1,121 @@
+using System.Globalization;
+using Quellmoor.Engine;
+
 namespace Quellmoor.Sim;
 
 public static class Program
 {
+    public const string Usage = """
+        Quellmoor.Sim — runs the game headless
+
+        Usage:
+          Quellmoor.Sim run SCENARIO.json [--report OUT.json] [--seed N] [--log]
+              runs the scenario and prints its JSON report (or writes it to OUT.json)
+          Quellmoor.Sim bench
+              prints the performance figures as JSON
+          Quellmoor.Sim --help
+
+        Exit codes: 0 the scenario ran; 1 an exception stopped the run early; 2 bad usage or a bad scenario.
+        """;
+
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("usage: Quellmoor.Sim run SCENARIO.json [--report OUT.json] [--seed N] | bench");
-        return args.Length == 0 ? 2 : 0;
+        if (args.Length == 0 || args[0] is "--help" or "-h" or "help")
+        {
+            (args.Length == 0 ? Console.Error : Console.Out).WriteLine(Usage);
+            return args.Length == 0 ? 2 : 0;
+        }
+        return args[0] switch
+        {
+            "run" => Run(args[1..]),
+            "bench" => Bench(args[1..]),
+            _ => Fail($"unknown command '{args[0]}'"),
+        };
+    }
+
+    private static int Fail(string message)
+    {
+        Console.Error.WriteLine($"quellmoor-sim: {message}");
+        Console.Error.WriteLine(Usage);
+        return 2;
+    }
+
+    private static int Run(string[] args)
+    {
+        string? scenarioPath = null, reportPath = null;
+        int? seed = null;
+        bool echo = false;
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--report":
+                    if (i + 1 >= args.Length) return Fail("--report needs a file");
+                    reportPath = args[++i];
+                    break;
+                case "--seed":
+                    if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var s)) return Fail("--seed needs a whole number");
+                    seed = s;
+                    i++;
+                    break;
+                case "--log": echo = true; break;
+                default:
+                    if (args[i].StartsWith("--", StringComparison.Ordinal)) return Fail($"unknown option '{args[i]}'");
+                    if (scenarioPath is not null) return Fail("give one scenario file");
+                    scenarioPath = args[i];
+                    break;
+            }
+        }
+        if (scenarioPath is null) return Fail("run needs a scenario file");
+
+        Scenario scenario;
+        ScenarioReport report;
+        try
+        {
+            scenario = Scenario.Load(scenarioPath);
+            report = new ScenarioRunner { EchoLog = echo }.Run(scenario, seed);
+        }
+        catch (ScenarioException e)
+        {
+            Console.Error.WriteLine($"quellmoor-sim: {scenarioPath}: {e.Message}");
+            return 2;
+        }
+
+        var json = report.ToJson();
+        if (reportPath is null) Console.WriteLine(json);
+        else
+        {
+            try
+            {
+                var full = Path.GetFullPath(reportPath);
+                var dir = Path.GetDirectoryName(full);
+                if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+                File.WriteAllText(full, json + "\n");
+                Console.WriteLine($"report written to {full}");
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Console.Error.WriteLine($"quellmoor-sim: the report could not be written: {e.Message}");
+                Console.WriteLine(json);
+                return 2;
+            }
+        }
+        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{scenario.Name}: {report.Frames} frames, {report.SimulatedSeconds:F1} s simulated in {report.WallMilliseconds:F0} ms; {report.ErrorCount} errors, {report.ExceptionCount} exceptions, {report.Steps.Count(s => !s.Ok)} failed steps"));
+        if (report.Aborted)
+        {
+            Console.Error.WriteLine($"quellmoor-sim: the run stopped early: {report.AbortReason}");
+            return 1;
+        }
+        return 0;
+    }
+
+    private static int Bench(string[] args)
+    {
+        if (args.Length > 0) return Fail($"bench takes no options ('{args[0]}')");
+        Log.ToFile = false;
+        Log.ToConsole = false;
+        Console.WriteLine(BenchRunner.RunAll());
+        return 0;
     }
 }

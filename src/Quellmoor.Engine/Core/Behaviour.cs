@@ -19,6 +19,8 @@ public abstract class Behaviour : Component
     internal int _lateSlot = -1;
     internal int _routineCount;
     internal int _invokeCount;
+    internal Routine? _firstRoutine;
+    internal InvokeCall? _firstInvoke;
 
     public bool enabled
     {
@@ -45,7 +47,10 @@ public abstract class Behaviour : Component
 
     // ---- routines ----
 
-    /// <summary>Starts a routine. Its first part runs inside this call.</summary>
+    /// <summary>
+    /// Starts a routine. Its first part runs inside this call. It ends when its body ends, when it is
+    /// stopped, or when the object is deactivated or destroyed.
+    /// </summary>
     public Routine StartRoutine(IEnumerator body) => EngineHost.World.Routines.Start(this, body);
 
     public void StopRoutine(Routine? routine)
@@ -62,8 +67,9 @@ public abstract class Behaviour : Component
     public void Invoke(string methodName, float delaySeconds, bool realtime = false)
         => EngineHost.World.Invokes.Schedule(this, methodName, delaySeconds, -1f, realtime);
 
+    /// <summary>Calls the named method after the delay and then every repeatSeconds (at most once a frame).</summary>
     public void InvokeRepeating(string methodName, float delaySeconds, float repeatSeconds, bool realtime = false)
-        => EngineHost.World.Invokes.Schedule(this, methodName, delaySeconds, repeatSeconds, realtime);
+        => EngineHost.World.Invokes.Schedule(this, methodName, delaySeconds, float.IsNaN(repeatSeconds) || repeatSeconds < 0f ? 0f : repeatSeconds, realtime);
 
     public void CancelInvoke() => EngineHost.World.Invokes.Cancel(this, null);
 
@@ -77,12 +83,17 @@ public abstract class Behaviour : Component
     {
         _awoken = false; _started = false; _enabledCalled = false; _pendingStart = false;
         _updateSlot = -1; _lateSlot = -1; _routineCount = 0; _invokeCount = 0;
+        _firstRoutine = null; _firstInvoke = null; _destroyQueued = false;
     }
 
     // Which hooks a type overrides, looked up once per type.
     internal static bool Overrides(Type t, string method)
     {
-        var m = t.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public, Type.EmptyTypes);
-        return m is not null && m.DeclaringType != typeof(Behaviour);
+        for (var k = t; k is not null && k != typeof(Behaviour); k = k.BaseType)
+        {
+            var m = k.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.DeclaredOnly, null, Type.EmptyTypes, null);
+            if (m is not null) return true;
+        }
+        return false;
     }
 }

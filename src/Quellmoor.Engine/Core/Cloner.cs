@@ -5,13 +5,25 @@ using System.Reflection;
 namespace Quellmoor.Engine;
 
 /// <summary>
-/// Makes clones of templates. Components are copied field by field; references into the cloned
-/// hierarchy are pointed at the clone's own objects, references outside it are kept, and lists and
-/// arrays get a copy of their own so that clones never share mutable state with their template.
+/// Makes clones of templates. Components are copied field by field. In the copy:
+/// - references to objects and components of the cloned tree point at the clone's own ones, and
+///   references outside it are kept;
+/// - arrays, lists, sets and dictionaries are copied (their items remapped the same way), so a
+///   clone never shares mutable state with its template;
+/// - instances of [Serializable] classes are copied member by member;
+/// - delegates bound to a component of the tree are bound to the clone's component;
+/// - fields marked [ShareOnClone], and every other object, are shared.
 /// </summary>
 internal static class Cloner
 {
+    private const int MaxDepth = 32;
+
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
+    private static readonly Dictionary<Type, CollectionKind> KindCache = new();
+    private static readonly MethodInfo MemberwiseCloneMethod =
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
+
+    private enum CollectionKind { None, List, Set, Dictionary, Serializable }
 
     public static T Instantiate<T>(T original, Transform? parent, Vector3? position) where T : EngineObject
     {
@@ -22,18 +34,24 @@ internal static class Cloner
             _ => throw new ArgumentException("Only objects and components can be cloned."),
         };
         if (!srcGo.IsAlive) throw new InvalidOperationException($"Cannot clone destroyed object {srcGo.Name}.");
+        if (original is Component { IsAlive: false }) throw new InvalidOperationException($"Cannot clone a destroyed component of {srcGo.Name}.");
 
         var world = EngineHost.World;
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
+        var copies = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         world.BeginDeferActivation();
         GameObject clone;
         try
         {
             clone = CloneObject(srcGo, parent, map);
             foreach (var pair in map)
-                if (pair.Value is Component comp and not Transform) FixFields(comp, map);
+                if (pair.Value is Component comp and not Transform) FixFields(comp, map, copies);
             foreach (var pair in map)
-                if (pair.Value is Component comp) comp.OnCloned();
+            {
+                if (pair.Value is not Component comp) continue;
+                try { comp.OnCloned(); }
+                catch (Exception e) { Log.Exception(e, $"[Cloner] {comp.GetType().Name}.OnCloned"); }
+            }
             if (parent is null && srcGo.transform.parent is not null && !srcGo.IsTemplate)
             {
                 // A clone of a live child object lands at the root, where it was in the world.
@@ -43,6 +61,7 @@ internal static class Cloner
         }
         finally
         {
+            // Awake and OnEnable of the whole clone run here, once every reference is in place.
             world.EndDeferActivation();
         }
         if (original is GameObject) return (T)(EngineObject)clone;
@@ -69,11 +88,12 @@ internal static class Cloner
             var cc = (Component)sc.ShallowCopy();
             cc.AssignNewId();
             cc._destroyed = false;
+            cc._destroyQueued = false;
             cc.gameObject = go;
             if (cc is Behaviour b) b.ResetLifeCycleForClone();
             map[sc] = cc;
             go._components.Add(cc);
-            EngineHost.World.OnComponentAdded(cc);
+            if (!go.IsTemplate) EngineHost.World.OnComponentAdded(cc);
         }
         foreach (var child in srcT._children) CloneObject(child.gameObject, t, map);
         return go;
@@ -85,13 +105,15 @@ internal static class Cloner
         {
             if (FieldCache.TryGetValue(type, out var f)) return f;
             var list = new List<FieldInfo>();
-            for (var t = type; t is not null && t != typeof(Component) && t != typeof(Behaviour) && t != typeof(EngineObject); t = t.BaseType)
+            for (var t = type; t is not null && t != typeof(Component) && t != typeof(Behaviour) && t != typeof(EngineObject) && t != typeof(object); t = t.BaseType)
             {
                 foreach (var fi in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
                     var ft = fi.FieldType;
-                    if (ft.IsValueType || ft == typeof(string) || fi.IsInitOnly && !typeof(IList).IsAssignableFrom(ft) && !typeof(IDictionary).IsAssignableFrom(ft)) continue;
-                    if (typeof(Delegate).IsAssignableFrom(ft)) continue;
+                    if (ft.IsPrimitive || ft.IsEnum || ft == typeof(string) || ft.IsPointer) continue;
+                    // Structs are copied whole by the shallow copy; references inside them are kept.
+                    if (ft.IsValueType) continue;
+                    if (fi.IsDefined(typeof(ShareOnCloneAttribute), false)) continue;
                     list.Add(fi);
                 }
             }
@@ -101,47 +123,122 @@ internal static class Cloner
         }
     }
 
-    private static void FixFields(Component c, Dictionary<EngineObject, EngineObject> map)
+    private static void FixFields(object target, Dictionary<EngineObject, EngineObject> map, Dictionary<object, object> copies, int depth = 0)
     {
-        foreach (var fi in FieldsOf(c.GetType()))
+        foreach (var fi in FieldsOf(target.GetType()))
         {
-            var v = fi.GetValue(c);
+            var v = fi.GetValue(target);
             if (v is null) continue;
-            var nv = Remap(v, map);
-            if (!ReferenceEquals(nv, v)) fi.SetValue(c, nv);
+            var nv = Remap(v, map, copies, depth);
+            if (!ReferenceEquals(nv, v)) fi.SetValue(target, nv);
         }
     }
 
-    private static object Remap(object v, Dictionary<EngineObject, EngineObject> map)
+    private static CollectionKind KindOf(Type t)
     {
-        switch (v)
+        lock (KindCache)
         {
-            case EngineObject eo:
-                return map.TryGetValue(eo, out var m) ? m : eo;
-            case Array arr when arr.Rank == 1:
+            if (KindCache.TryGetValue(t, out var k)) return k;
+            k = CollectionKind.None;
+            if (t.IsGenericType)
             {
-                var copy = (Array)arr.Clone();
-                if (!arr.GetType().GetElementType()!.IsValueType)
-                    for (int i = 0; i < copy.Length; i++)
-                        if (copy.GetValue(i) is EngineObject e && map.TryGetValue(e, out var me)) copy.SetValue(me, i);
+                var def = t.GetGenericTypeDefinition();
+                if (def == typeof(List<>)) k = CollectionKind.List;
+                else if (def == typeof(HashSet<>)) k = CollectionKind.Set;
+                else if (def == typeof(Dictionary<,>) || def == typeof(SortedDictionary<,>)) k = CollectionKind.Dictionary;
+            }
+            if (k == CollectionKind.None && t.IsClass && !typeof(EngineObject).IsAssignableFrom(t)
+                && !typeof(Delegate).IsAssignableFrom(t) && t.IsDefined(typeof(SerializableAttribute), false))
+                k = CollectionKind.Serializable;
+            KindCache[t] = k;
+            return k;
+        }
+    }
+
+    private static object? Remap(object? v, Dictionary<EngineObject, EngineObject> map, Dictionary<object, object> copies, int depth)
+    {
+        if (v is null || v is string || v.GetType().IsValueType) return v;
+        if (v is EngineObject eo) return map.TryGetValue(eo, out var m) ? m : eo;
+        if (v is Delegate d) return Rebind(d, map);
+        if (depth >= MaxDepth) return v;
+        if (copies.TryGetValue(v, out var done)) return done;
+
+        if (v is Array arr)
+        {
+            if (arr.Rank != 1) return arr.Clone();
+            var copy = (Array)arr.Clone();
+            copies[v] = copy;
+            var et = arr.GetType().GetElementType()!;
+            if (!et.IsValueType && et != typeof(string))
+                for (int i = 0; i < copy.Length; i++)
+                {
+                    var item = copy.GetValue(i);
+                    var ni = Remap(item, map, copies, depth + 1);
+                    if (!ReferenceEquals(ni, item)) copy.SetValue(ni, i);
+                }
+            return copy;
+        }
+
+        switch (KindOf(v.GetType()))
+        {
+            case CollectionKind.List:
+            {
+                var src = (IList)v;
+                var copy = (IList)Activator.CreateInstance(v.GetType(), src.Count)!;
+                copies[v] = copy;
+                foreach (var item in src) copy.Add(Remap(item, map, copies, depth + 1));
                 return copy;
             }
-            case IList list when v.GetType().IsGenericType:
+            case CollectionKind.Set:
             {
-                var copy = (IList)Activator.CreateInstance(v.GetType())!;
-                foreach (var item in list)
-                    copy.Add(item is EngineObject e && map.TryGetValue(e, out var me) ? me : item);
+                var type = v.GetType();
+                var comparer = type.GetProperty("Comparer")!.GetValue(v);
+                var copy = Activator.CreateInstance(type, comparer)!;
+                copies[v] = copy;
+                var add = type.GetMethod("Add")!;
+                var args = new object?[1];
+                foreach (var item in (IEnumerable)v)
+                {
+                    args[0] = Remap(item, map, copies, depth + 1);
+                    add.Invoke(copy, args);
+                }
                 return copy;
             }
-            case IDictionary dict when v.GetType().IsGenericType:
+            case CollectionKind.Dictionary:
             {
-                var copy = (IDictionary)Activator.CreateInstance(v.GetType())!;
-                foreach (DictionaryEntry de in dict)
-                    copy[de.Key] = de.Value is EngineObject e && map.TryGetValue(e, out var me) ? me : de.Value;
+                var type = v.GetType();
+                var comparer = type.GetProperty("Comparer")!.GetValue(v);
+                var copy = (IDictionary)Activator.CreateInstance(type, comparer)!;
+                copies[v] = copy;
+                foreach (DictionaryEntry de in (IDictionary)v)
+                    copy[Remap(de.Key, map, copies, depth + 1)!] = Remap(de.Value, map, copies, depth + 1);
+                return copy;
+            }
+            case CollectionKind.Serializable:
+            {
+                var copy = MemberwiseCloneMethod.Invoke(v, null)!;
+                copies[v] = copy;
+                FixFields(copy, map, copies, depth + 1);
                 return copy;
             }
             default:
                 return v;
         }
+    }
+
+    // A listener bound to a component of the template calls the clone's component instead.
+    private static Delegate Rebind(Delegate d, Dictionary<EngineObject, EngineObject> map)
+    {
+        var list = d.GetInvocationList();
+        bool changed = false;
+        for (int i = 0; i < list.Length; i++)
+        {
+            if (list[i].Target is EngineObject t && map.TryGetValue(t, out var nt))
+            {
+                list[i] = Delegate.CreateDelegate(list[i].GetType(), nt, list[i].Method);
+                changed = true;
+            }
+        }
+        return changed ? Delegate.Combine(list)! : d;
     }
 }

@@ -10,6 +10,9 @@ public abstract class EngineObject
 
     public int InstanceId { get; private set; } = Interlocked.Increment(ref _nextId);
 
+    // Set while the object waits in the end-of-frame destroy queue, so queueing twice is free.
+    internal bool _destroyQueued;
+
     internal void AssignNewId() => InstanceId = Interlocked.Increment(ref _nextId);
 
     internal EngineObject ShallowCopy() => (EngineObject)MemberwiseClone();
@@ -33,7 +36,9 @@ public abstract class EngineObject
 
     public static implicit operator bool(EngineObject? o) => o is not null && o.IsAlive;
 
-    public override bool Equals(object? obj) => obj is EngineObject e ? this == e : obj is null && !IsAlive;
+    // Identity for two objects, so lists, sets and dictionaries never take one destroyed object for
+    // another (== says "both empty" for any two); against null it reads as empty, like ==.
+    public override bool Equals(object? obj) => obj is EngineObject e ? ReferenceEquals(this, e) : obj is null && !IsAlive;
 
     public override int GetHashCode() => InstanceId;
 
@@ -61,10 +66,15 @@ public abstract class EngineObject
     public static T Instantiate<T>(T original, System.Numerics.Vector3 position, Transform? parent = null) where T : EngineObject
         => Cloner.Instantiate(original, parent, position);
 
-    public static void DontDestroyOnLoad(EngineObject o)
+    /// <summary>
+    /// Keeps the object across scene loads. A child is first moved to the root (keeping its world
+    /// placement), so that keeping it does not also keep the scene tree it sat in.
+    /// </summary>
+    public static void DontDestroyOnLoad(EngineObject? o)
     {
         var go = o as GameObject ?? (o as Component)?.gameObject;
-        if (go is null) return;
-        go.transform.Root.gameObject.KeepAcrossLoads = true;
+        if (go is null || !go.IsAlive || go.IsTemplate) return;
+        if (go.transform.parent is not null) go.transform.SetParent(null, true);
+        go.KeepAcrossLoads = true;
     }
 }

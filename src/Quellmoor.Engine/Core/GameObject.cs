@@ -43,18 +43,17 @@ public sealed class GameObject : EngineObject
 
     internal GameObject(string name, Transform? parent, Transform transformComponent, bool template)
     {
-        _name = name;
+        _name = name ?? "";
         IsTemplate = template || (parent is not null && parent.gameObject.IsTemplate);
         transform = transformComponent;
         transformComponent.gameObject = this;
         _components.Add(transformComponent);
-        if (!IsTemplate) EngineHost.World.Register(this);
         if (parent is not null)
         {
             transform._parent = parent;
             parent._children.Add(transform);
-            if (!IsTemplate) EngineHost.World.NoteRootChanged(this);
         }
+        if (!IsTemplate) EngineHost.World.Register(this);
     }
 
     /// <summary>Makes a template object: a prototype outside the scene.</summary>
@@ -68,7 +67,7 @@ public sealed class GameObject : EngineObject
         t._parent = transform._parent;
         if (t._parent is not null)
         {
-            int i = t._parent._children.IndexOf(transform);
+            int i = Transform.IndexOfRef(t._parent._children, transform);
             t._parent._children[i] = t;
         }
         foreach (var c in transform._children) { c._parent = t; t._children.Add(c); }
@@ -81,6 +80,7 @@ public sealed class GameObject : EngineObject
     public Component AddComponent(Component c)
     {
         if (c is Transform) throw new InvalidOperationException("An object has exactly one transform.");
+        if (_destroyed) Log.Warning($"[GameObject] {Name}: component {c.GetType().Name} added to a destroyed object.");
         c.gameObject = this;
         _components.Add(c);
         if (!IsTemplate) EngineHost.World.OnComponentAdded(c);
@@ -104,8 +104,9 @@ public sealed class GameObject : EngineObject
 
     public void GetComponents<T>(List<T> results) where T : class
     {
-        foreach (var c in _components)
-            if (c is T t && !c._destroyed) results.Add(t);
+        var list = _components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is T t && !list[i]._destroyed) results.Add(t);
     }
 
     public List<T> GetComponents<T>() where T : class
@@ -118,12 +119,19 @@ public sealed class GameObject : EngineObject
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
     {
         if (!includeInactive && !activeInHierarchy && !IsTemplate) return null;
+        return FindInChildren<T>(includeInactive);
+    }
+
+    private T? FindInChildren<T>(bool includeInactive) where T : class
+    {
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in transform._children)
+        var children = transform._children;
+        for (int i = 0; i < children.Count; i++)
         {
-            if (!includeInactive && !child.gameObject._activeSelf) continue;
-            var found = child.gameObject.GetComponentInChildren<T>(includeInactive);
+            var child = children[i].gameObject;
+            if (!includeInactive && !child._activeSelf) continue;
+            var found = child.FindInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -132,15 +140,23 @@ public sealed class GameObject : EngineObject
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var r = new List<T>();
-        CollectInChildren(r, includeInactive);
+        GetComponentsInChildren(r, includeInactive);
         return r;
+    }
+
+    /// <summary>Fills the caller's list (not cleared first) with this object's and its descendants' components.</summary>
+    public void GetComponentsInChildren<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !activeInHierarchy && !IsTemplate) return;
+        CollectInChildren(results, includeInactive);
     }
 
     private void CollectInChildren<T>(List<T> r, bool includeInactive) where T : class
     {
         if (!includeInactive && !_activeSelf) return;
         GetComponents(r);
-        foreach (var child in transform._children) child.gameObject.CollectInChildren(r, includeInactive);
+        var children = transform._children;
+        for (int i = 0; i < children.Count; i++) children[i].gameObject.CollectInChildren(r, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -165,10 +181,10 @@ public sealed class GameObject : EngineObject
         if (was != now) EngineHost.World.OnHierarchyActiveChanged(this, now);
     }
 
-    internal void OnParentChanged(bool wasActive)
+    internal void OnParentChanged(Transform? oldParent, bool wasActive)
     {
         if (IsTemplate) return;
-        EngineHost.World.NoteRootChanged(this);
+        EngineHost.World.OnParentChanged(this, oldParent);
         bool now = activeInHierarchy;
         if (wasActive != now) EngineHost.World.OnHierarchyActiveChanged(this, now);
     }
@@ -179,7 +195,19 @@ public sealed class GameObject : EngineObject
 
     public static GameObject? FindWithTag(string tag) => EngineHost.World.FindWithTag(tag);
 
-    public static List<GameObject> FindGameObjectsWithTag(string tag) => EngineHost.World.FindAllWithTag(tag);
+    public static List<GameObject> FindGameObjectsWithTag(string tag)
+    {
+        var r = new List<GameObject>();
+        EngineHost.World.FindAllWithTag(tag, r);
+        return r;
+    }
+
+    /// <summary>Fills the caller's list (cleared first) with the active objects that carry the tag.</summary>
+    public static void FindGameObjectsWithTag(string tag, List<GameObject> results)
+    {
+        results.Clear();
+        EngineHost.World.FindAllWithTag(tag, results);
+    }
 
     public static T? FindFirst<T>(bool includeInactive = false) where T : class => EngineHost.World.FindFirst<T>(includeInactive);
 

@@ -5,21 +5,16 @@ namespace Quellmoor.Engine;
 /// <summary>Delayed calls by method name. The method is resolved once per type and name and cached.</summary>
 public sealed class InvokeRunner
 {
-    private struct Entry
-    {
-        public Behaviour Owner;
-        public string Name;
-        public Action<Behaviour> Call;
-        public float Due;
-        public float Repeat; // < 0: once
-        public bool Realtime;
-        public bool Dead;
-    }
+    // Repeats faster than this fire once a frame.
+    private const float MinRepeatSeconds = 1e-4f;
 
     private static readonly Dictionary<(Type, string), Action<Behaviour>?> Cache = new();
-    private readonly List<Entry> _entries = new(128);
+    private readonly List<InvokeCall> _entries = new(128);
+    private readonly Stack<InvokeCall> _free = new(64);
+    private int _pending;
 
-    public int Count => _entries.Count;
+    /// <summary>Delayed calls waiting to fire.</summary>
+    public int Count => _pending;
 
     internal static Action<Behaviour>? Resolve(Type type, string name)
     {
@@ -28,14 +23,15 @@ public sealed class InvokeRunner
             if (Cache.TryGetValue((type, name), out var cached)) return cached;
             MethodInfo? m = null;
             for (var t = type; t is not null && m is null; t = t.BaseType)
-                m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+                m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, null, Type.EmptyTypes, null);
             Action<Behaviour>? call = null;
-            if (m is not null)
+            if (m is not null && !m.ContainsGenericParameters)
             {
                 // Bind an open instance delegate once; every later call is a plain delegate call.
-                var open = typeof(InvokeRunner).GetMethod(nameof(MakeCaller), BindingFlags.NonPublic | BindingFlags.Static)!
-                    .MakeGenericMethod(m.DeclaringType!);
-                call = (Action<Behaviour>)open.Invoke(null, [m])!;
+                var maker = m.ReturnType == typeof(void)
+                    ? typeof(InvokeRunner).GetMethod(nameof(MakeCaller), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(m.DeclaringType!)
+                    : typeof(InvokeRunner).GetMethod(nameof(MakeFuncCaller), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(m.DeclaringType!, m.ReturnType);
+                call = (Action<Behaviour>)maker.Invoke(null, [m])!;
             }
             Cache[(type, name)] = call;
             return call;
@@ -44,12 +40,15 @@ public sealed class InvokeRunner
 
     private static Action<Behaviour> MakeCaller<T>(MethodInfo m) where T : Behaviour
     {
-        if (m.ReturnType == typeof(void))
-        {
-            var d = (Action<T>)Delegate.CreateDelegate(typeof(Action<T>), m);
-            return b => d((T)b);
-        }
-        return b => m.Invoke(b, null);
+        var d = (Action<T>)Delegate.CreateDelegate(typeof(Action<T>), m);
+        return b => d((T)b);
+    }
+
+    // The return value of a method called by name is dropped, as the call has nowhere to give it.
+    private static Action<Behaviour> MakeFuncCaller<T, TResult>(MethodInfo m) where T : Behaviour
+    {
+        var d = (Func<T, TResult>)Delegate.CreateDelegate(typeof(Func<T, TResult>), m);
+        return b => d((T)b);
     }
 
     internal void Schedule(Behaviour owner, string name, float delay, float repeat, bool realtime)
@@ -59,78 +58,100 @@ public sealed class InvokeRunner
             Log.Warning($"[Invoke] {owner.Name}.{name}: object is inactive; call dropped.");
             return;
         }
+        if (string.IsNullOrEmpty(name))
+        {
+            Log.Error($"[Invoke] {owner.GetType().Name}: no method name given.");
+            return;
+        }
         var call = Resolve(owner.GetType(), name);
         if (call is null)
         {
             Log.Error($"[Invoke] {owner.GetType().Name} has no parameterless method '{name}'.");
             return;
         }
-        float now = realtime ? Time.RealTime : Time.SceneTime;
-        _entries.Add(new Entry { Owner = owner, Name = name, Call = call, Due = now + Math.Max(0, delay), Repeat = repeat, Realtime = realtime });
+        if (float.IsNaN(delay) || delay < 0f) delay = 0f;
+        if (repeat >= 0f && (float.IsNaN(repeat) || repeat < MinRepeatSeconds)) repeat = MinRepeatSeconds;
+        double now = realtime ? Time.RealClock : Time.ScaledClock;
+        var e = _free.Count > 0 ? _free.Pop() : new InvokeCall();
+        e.Owner = owner; e.Name = name; e.Call = call; e.Due = now + delay; e.Repeat = repeat; e.Realtime = realtime; e.Dead = false;
+        e.PrevOfOwner = null;
+        e.NextOfOwner = owner._firstInvoke;
+        if (owner._firstInvoke is not null) owner._firstInvoke.PrevOfOwner = e;
+        owner._firstInvoke = e;
         owner._invokeCount++;
+        _pending++;
+        _entries.Add(e);
     }
 
+    private void Kill(InvokeCall e)
+    {
+        if (e.Dead) return;
+        e.Dead = true;
+        var owner = e.Owner!;
+        if (e.PrevOfOwner is not null) e.PrevOfOwner.NextOfOwner = e.NextOfOwner;
+        else if (ReferenceEquals(owner._firstInvoke, e)) owner._firstInvoke = e.NextOfOwner;
+        if (e.NextOfOwner is not null) e.NextOfOwner.PrevOfOwner = e.PrevOfOwner;
+        e.PrevOfOwner = null;
+        e.NextOfOwner = null;
+        owner._invokeCount--;
+        _pending--;
+    }
+
+    /// <summary>Cancels the owner's calls of that name, or all of them when the name is null.</summary>
     internal void Cancel(Behaviour owner, string? name)
     {
-        if (owner._invokeCount <= 0) return;
-        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_entries);
-        for (int i = 0; i < span.Length; i++)
+        var e = owner._firstInvoke;
+        while (e is not null)
         {
-            ref var e = ref span[i];
-            if (e.Dead || !ReferenceEquals(e.Owner, owner)) continue;
-            if (name is not null && e.Name != name) continue;
-            e.Dead = true;
-            owner._invokeCount--;
-        }
-    }
-
-    internal void CancelInactive()
-    {
-        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_entries);
-        for (int i = 0; i < span.Length; i++)
-        {
-            ref var e = ref span[i];
-            if (e.Dead) continue;
-            if (!e.Owner.IsAlive || !e.Owner.gameObject.activeInHierarchy) { e.Dead = true; e.Owner._invokeCount--; }
+            var next = e.NextOfOwner;
+            if (name is null || e.Name == name) Kill(e);
+            e = next;
         }
     }
 
     internal bool IsInvoking(Behaviour owner, string name)
     {
-        foreach (var e in _entries)
-            if (!e.Dead && ReferenceEquals(e.Owner, owner) && e.Name == name) return true;
+        for (var e = owner._firstInvoke; e is not null; e = e.NextOfOwner)
+            if (e.Name == name) return true;
         return false;
     }
 
     internal void Step()
     {
         int n = _entries.Count;
+        double scaled = Time.ScaledClock, real = Time.RealClock;
         for (int i = 0; i < n; i++)
         {
             var e = _entries[i];
             if (e.Dead) continue;
-            float now = e.Realtime ? Time.RealTime : Time.SceneTime;
-            if (now < e.Due - 1e-6f) continue;
-            if (e.Repeat < 0)
+            double now = e.Realtime ? real : scaled;
+            if (now < e.Due - 1e-7) continue;
+            var owner = e.Owner!;
+            if (e.Repeat < 0f)
             {
-                e.Dead = true;
-                e.Owner._invokeCount--;
+                Kill(e);
             }
             else
             {
-                e.Due += Math.Max(e.Repeat, 1e-4f);
-                if (e.Due < now) e.Due = now + Math.Max(e.Repeat, 1e-4f);
+                e.Due += e.Repeat;
+                if (e.Due <= now) e.Due = now + e.Repeat; // at most once a frame after a long frame
             }
-            _entries[i] = e;
-            try { e.Call(e.Owner); }
-            catch (Exception ex) { Log.Exception(ex, $"[Invoke] {e.Owner.GetType().Name}.{e.Name}"); }
+            try { e.Call!(owner); }
+            catch (Exception ex) { Log.Exception(ex, $"[Invoke] {owner.GetType().Name}.{e.Name}"); }
         }
         int w = 0;
-        for (int i = 0; i < _entries.Count; i++)
+        int count = _entries.Count;
+        for (int i = 0; i < count; i++)
         {
-            if (_entries[i].Dead) continue;
-            _entries[w++] = _entries[i];
+            var e = _entries[i];
+            if (e.Dead)
+            {
+                e.Owner = null; e.Call = null; e.Name = "";
+                _free.Push(e);
+                continue;
+            }
+            _entries[w++] = e;
         }
-        if (w < _entries.Count) _entries.RemoveRange(w, _entries.Count - w);
+        if (w < count) _entries.RemoveRange(w, count - w);
     }
 }

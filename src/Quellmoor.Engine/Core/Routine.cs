@@ -7,12 +7,16 @@ public sealed class Routine
 {
     internal IEnumerator? Body;
     internal Behaviour? Owner;
-    internal int Kind; // 0 frame, 1 scaled, 2 real, 3 until, 4 while, 5 child
-    internal float WakeAt;
+    internal RoutineWait Kind;
+    internal double WakeAt;
     internal int WaitFrame;
     internal Func<bool>? Condition;
     internal Routine? Child;
-    internal Routine? ParentOf;
+    // A nested body is part of this routine and ends with it; a routine handle it waits on is not.
+    internal bool OwnsChild;
+    // The owner's routines form a list, so stopping them costs what the owner has, not what the world has.
+    internal Routine? PrevOfOwner;
+    internal Routine? NextOfOwner;
 
     public bool IsDone { get; internal set; }
 }

@@ -5,100 +5,177 @@ namespace Quellmoor.Engine;
 /// <summary>Runs the routines of one world. Each frame resumes those whose wait is over.</summary>
 public sealed class RoutineRunner
 {
+    // Nested routines that end at once are resumed in a loop; past this many in one go the routine
+    // is made to wait a frame, so a loop over empty nested routines cannot hang the game.
+    private const int MaxImmediateResumes = 10_000;
+
     private readonly List<Routine> _live = new(256);
+    private int _running;
 
-    public int Count => _live.Count;
+    /// <summary>Routines started and not yet ended.</summary>
+    public int Count => _running;
 
-    internal Routine Start(Behaviour owner, IEnumerator body)
+    internal Routine Start(Behaviour owner, IEnumerator? body)
     {
         // Handles are never recycled: user code may hold one after it ends.
-        var r = new Routine();
-        r.Body = body; r.Owner = owner; r.IsDone = false; r.Child = null; r.ParentOf = null; r.Condition = null;
+        var r = new Routine { Body = body, Owner = owner };
+        if (body is null)
+        {
+            Log.Warning($"[Routine] {owner.Name}: no routine body given; ignored.");
+            r.IsDone = true;
+            return r;
+        }
         if (!owner.IsAlive || !owner.gameObject.activeInHierarchy)
         {
             Log.Warning($"[Routine] {owner.Name}: routine started on an inactive object; ignored.");
             r.IsDone = true;
             return r;
         }
-        owner._routineCount++;
+        Link(owner, r);
         _live.Add(r);
         Advance(r);
         return r;
     }
 
+    private void Link(Behaviour owner, Routine r)
+    {
+        r.NextOfOwner = owner._firstRoutine;
+        if (owner._firstRoutine is not null) owner._firstRoutine.PrevOfOwner = r;
+        owner._firstRoutine = r;
+        owner._routineCount++;
+        _running++;
+    }
+
+    private void Unlink(Routine r)
+    {
+        var owner = r.Owner;
+        if (owner is null) return;
+        if (r.PrevOfOwner is not null) r.PrevOfOwner.NextOfOwner = r.NextOfOwner;
+        else if (ReferenceEquals(owner._firstRoutine, r)) owner._firstRoutine = r.NextOfOwner;
+        if (r.NextOfOwner is not null) r.NextOfOwner.PrevOfOwner = r.PrevOfOwner;
+        r.PrevOfOwner = null;
+        r.NextOfOwner = null;
+        owner._routineCount--;
+        _running--;
+        r.Owner = null;
+    }
+
     // Runs the body to its next yield and records what it waits for.
     private void Advance(Routine r)
     {
-        if (r.IsDone) return;
-        bool more;
-        try
+        int immediate = 0;
+        while (!r.IsDone)
         {
-            more = r.Body!.MoveNext();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, $"[Routine] {r.Owner?.Name}");
-            more = false;
-        }
-        if (!more || r.IsDone) { Finish(r); return; }
-        r.WaitFrame = Time.FrameCount;
-        switch (r.Body!.Current)
-        {
-            case null: r.Kind = 0; break;
-            case WaitSeconds w: r.Kind = 1; r.WakeAt = Time.SceneTime + w.Seconds; break;
-            case WaitRealtime w: r.Kind = 2; r.WakeAt = Time.RealTime + w.Seconds; break;
-            case WaitUntil w: r.Kind = 3; r.Condition = w.Condition; break;
-            case WaitWhile w: r.Kind = 4; r.Condition = w.Condition; break;
-            case IEnumerator nested:
-                r.Kind = 5;
-                r.Child = Start(r.Owner!, nested);
-                if (r.Child.IsDone) { r.Child = null; Advance(r); }
-                break;
-            case Routine other:
-                r.Kind = 5; r.Child = other;
-                if (other.IsDone) { r.Child = null; Advance(r); }
-                break;
-            default: r.Kind = 0; break;
+            var body = r.Body!;
+            var owner = r.Owner!;
+            bool more;
+            try
+            {
+                more = body.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"[Routine] {owner.Name} ({owner.GetType().Name})");
+                more = false;
+            }
+            if (!more || r.IsDone) { Finish(r); return; }
+            r.WaitFrame = Time.FrameCount;
+            switch (body.Current)
+            {
+                case null:
+                    r.Kind = RoutineWait.Frame;
+                    return;
+                case WaitSeconds w:
+                    r.Kind = RoutineWait.ScaledSeconds;
+                    r.WakeAt = Time.ScaledClock + Sanitize(w.Seconds);
+                    return;
+                case WaitRealtime w:
+                    r.Kind = RoutineWait.RealSeconds;
+                    r.WakeAt = Time.RealClock + Sanitize(w.Seconds);
+                    return;
+                case WaitUntil w:
+                    r.Kind = RoutineWait.Until;
+                    r.Condition = w.Condition;
+                    return;
+                case WaitWhile w:
+                    r.Kind = RoutineWait.While;
+                    r.Condition = w.Condition;
+                    return;
+                case IEnumerator nested:
+                {
+                    var child = Start(owner, nested);
+                    if (!child.IsDone)
+                    {
+                        r.Kind = RoutineWait.Child; r.Child = child; r.OwnsChild = true;
+                        return;
+                    }
+                    break;
+                }
+                case Routine other:
+                    if (!other.IsDone)
+                    {
+                        r.Kind = RoutineWait.Child; r.Child = other; r.OwnsChild = false;
+                        return;
+                    }
+                    break;
+                default:
+                    r.Kind = RoutineWait.Frame;
+                    return;
+            }
+            // The nested routine ended at once: go on in the same call.
+            if (++immediate >= MaxImmediateResumes)
+            {
+                Log.Warning($"[Routine] {owner.Name}: {MaxImmediateResumes} nested routines ended at once; waiting a frame.");
+                r.Kind = RoutineWait.Frame;
+                return;
+            }
         }
     }
 
+    private static double Sanitize(float seconds) => float.IsNaN(seconds) || seconds < 0f ? 0.0 : seconds;
+
     private void Finish(Routine r)
     {
-        if (r.IsDone && r.Body is null) return;
+        if (r.IsDone) return;
         r.IsDone = true;
-        if (r.Owner is not null) r.Owner._routineCount--;
+        Unlink(r);
         r.Body = null;
         r.Condition = null;
-        if (r.Child is not null && !r.Child.IsDone) Finish(r.Child);
+        var child = r.Child;
         r.Child = null;
+        if (child is not null && r.OwnsChild) Finish(child);
     }
 
     internal void Step()
     {
         int n = _live.Count;
-        for (int i = 0; i < n && i < _live.Count; i++)
+        int frame = Time.FrameCount;
+        for (int i = 0; i < n; i++)
         {
             var r = _live[i];
-            if (r.IsDone) continue;
-            if (r.WaitFrame >= Time.FrameCount) continue; // never resume in the frame the wait began
-            bool ready = r.Kind switch
-            {
-                0 => true,
-                1 => Time.SceneTime >= r.WakeAt - 1e-6f,
-                2 => Time.RealTime >= r.WakeAt - 1e-6f,
-                3 => SafeCheck(r, true),
-                4 => SafeCheck(r, false),
-                5 => r.Child is null || r.Child.IsDone,
-                _ => true,
-            };
-            if (!ready) continue;
-            if (r.Kind == 5) r.Child = null;
+            if (r.IsDone || r.WaitFrame >= frame) continue; // never resume in the frame the wait began
+            if (!IsReady(r)) continue;
+            r.Child = null;
             Advance(r);
         }
         Compact();
     }
 
-    private static bool SafeCheck(Routine r, bool until)
+    private static bool IsReady(Routine r)
+    {
+        switch (r.Kind)
+        {
+            case RoutineWait.Frame: return true;
+            case RoutineWait.ScaledSeconds: return Time.ScaledClock >= r.WakeAt - 1e-7;
+            case RoutineWait.RealSeconds: return Time.RealClock >= r.WakeAt - 1e-7;
+            case RoutineWait.Until: return Check(r, true);
+            case RoutineWait.While: return Check(r, false);
+            case RoutineWait.Child: return r.Child is null || r.Child.IsDone;
+            default: return true;
+        }
+    }
+
+    private static bool Check(Routine r, bool until)
     {
         try { return r.Condition!() == until; }
         catch (Exception e) { Log.Exception(e, $"[Routine] {r.Owner?.Name} wait condition"); return true; }
@@ -107,13 +184,14 @@ public sealed class RoutineRunner
     private void Compact()
     {
         int w = 0;
-        for (int i = 0; i < _live.Count; i++)
+        int count = _live.Count;
+        for (int i = 0; i < count; i++)
         {
             var r = _live[i];
-            if (r.IsDone) { r.Owner = null; continue; }
+            if (r.IsDone) continue;
             _live[w++] = r;
         }
-        if (w < _live.Count) _live.RemoveRange(w, _live.Count - w);
+        if (w < count) _live.RemoveRange(w, count - w);
     }
 
     internal void Stop(Routine r)
@@ -124,15 +202,14 @@ public sealed class RoutineRunner
 
     internal void StopAll(Behaviour owner)
     {
-        if (owner._routineCount <= 0) return;
-        foreach (var r in _live)
-            if (!r.IsDone && ReferenceEquals(r.Owner, owner)) Finish(r);
+        while (owner._firstRoutine is { } r) Finish(r);
     }
 
+    /// <summary>Ends the routines of every behaviour on the object.</summary>
     internal void StopAllOn(GameObject go)
     {
-        foreach (var r in _live)
-            if (!r.IsDone && r.Owner is not null && (r.Owner.gameObject == go || !r.Owner.gameObject.activeInHierarchy || !r.Owner.IsAlive))
-                Finish(r);
+        var comps = go._components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour b) StopAll(b);
     }
 }

@@ -10,6 +10,7 @@ public static class SceneManager
     private static int _pendingIndex = -1;
     private static SceneLoadOperation? _async;
     private static float _asyncProgressPerFrame = 0.3f;
+    private static bool _loading;
 
     public static int ActiveSceneIndex { get; private set; } = -1;
     public static string ActiveSceneName => Builders.TryGetValue(ActiveSceneIndex, out var b) ? b.name : "";
@@ -30,6 +31,7 @@ public static class SceneManager
         ActiveSceneIndex = -1;
         _pendingIndex = -1;
         _async = null;
+        _loading = false;
         SceneLoaded = null;
         SceneUnloading = null;
     }
@@ -42,11 +44,20 @@ public static class SceneManager
             Log.Error($"[SceneManager] No scene with build index {buildIndex}.");
             return;
         }
-        if (EngineHost.World.InStep) { _pendingIndex = buildIndex; return; }
+        // Inside a frame, or from a scene's own start-up, the load waits for the end of the frame.
+        if (EngineHost.World.InStep || _loading) { _pendingIndex = buildIndex; return; }
         LoadNow(buildIndex);
     }
 
-    public static void ReloadActiveScene() => LoadScene(ActiveSceneIndex);
+    public static void ReloadActiveScene()
+    {
+        if (ActiveSceneIndex < 0)
+        {
+            Log.Error("[SceneManager] No scene is loaded; nothing to reload.");
+            return;
+        }
+        LoadScene(ActiveSceneIndex);
+    }
 
     /// <summary>Loads over several frames; progress stops at 0.9 until allowSceneActivation.</summary>
     public static SceneLoadOperation LoadSceneAsync(int buildIndex)
@@ -57,6 +68,7 @@ public static class SceneManager
             Log.Error($"[SceneManager] No scene with build index {buildIndex}.");
             return op;
         }
+        if (_async is not null) Log.Warning($"[SceneManager] Scene {_async.BuildIndex} was still loading; scene {buildIndex} replaces it.");
         _async = op;
         return op;
     }
@@ -64,8 +76,10 @@ public static class SceneManager
     /// <summary>How much the async progress moves per frame, for tests that want a slower load.</summary>
     public static void SetAsyncSpeed(float progressPerFrame) => _asyncProgressPerFrame = Math.Clamp(progressPerFrame, 0.01f, 0.9f);
 
-    internal static void RunPendingLoad()
+    /// <summary>Carries out a load that is due; true when a scene was loaded.</summary>
+    internal static bool RunPendingLoad()
     {
+        bool loaded = false;
         if (_async is { } op)
         {
             op.progress = Math.Min(0.9f, op.progress + _asyncProgressPerFrame);
@@ -74,6 +88,7 @@ public static class SceneManager
                 _async = null;
                 LoadNow(op.BuildIndex);
                 op.Complete();
+                loaded = true;
             }
         }
         if (_pendingIndex >= 0)
@@ -81,32 +96,54 @@ public static class SceneManager
             int i = _pendingIndex;
             _pendingIndex = -1;
             LoadNow(i);
+            loaded = true;
         }
+        return loaded;
     }
 
     private static void LoadNow(int buildIndex)
     {
         var world = EngineHost.World;
-        if (ActiveSceneIndex >= 0) SceneUnloading?.Invoke(ActiveSceneIndex);
-        world.DestroySceneObjects();
-        StaticCache.ClearAll();
-        Prefs.Save();
-        Time.OnSceneLoaded();
-        ActiveSceneIndex = buildIndex;
-        world.BeginDeferActivation();
+        _loading = true;
         try
         {
-            Builders[buildIndex].build();
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e, $"[SceneManager] building scene {buildIndex}");
+            if (ActiveSceneIndex >= 0) Raise(SceneUnloading, ActiveSceneIndex, "SceneUnloading");
+            world.DestroySceneObjects();
+            StaticCache.ClearAll();
+            Prefs.Save();
+            Time.OnSceneLoaded();
+            ActiveSceneIndex = buildIndex;
+            world.BeginDeferActivation();
+            try
+            {
+                Builders[buildIndex].build();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"[SceneManager] building scene {buildIndex}");
+            }
+            finally
+            {
+                // Awake and OnEnable of the scene's objects run here, after every field is wired.
+                world.EndDeferActivation();
+            }
         }
         finally
         {
-            world.EndDeferActivation();
+            _loading = false;
         }
         Log.Info($"[SceneManager] Scene {buildIndex} ({Builders[buildIndex].name}) loaded.");
-        SceneLoaded?.Invoke(buildIndex);
+        Raise(SceneLoaded, buildIndex, "SceneLoaded");
+    }
+
+    // One failing listener must not keep the others from hearing of the load.
+    private static void Raise(Action<int>? ev, int index, string what)
+    {
+        if (ev is null) return;
+        foreach (var d in ev.GetInvocationList())
+        {
+            try { ((Action<int>)d)(index); }
+            catch (Exception e) { Log.Exception(e, $"[SceneManager] {what} listener"); }
+        }
     }
 }

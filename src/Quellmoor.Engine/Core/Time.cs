@@ -17,17 +17,26 @@ public static class Time
     public static float RealTime { get; internal set; }
     public static int FrameCount { get; internal set; }
 
+    // Clocks for waits and delayed calls: never reset by a scene load (kept objects wait on through
+    // it), and double so that hours of play keep millisecond precision.
+    internal static double ScaledClock;
+    internal static double RealClock;
+
     internal static void Reset()
     {
         TimeScale = 1f; DeltaTime = 0; UnscaledDeltaTime = 0; SceneTime = 0; UnscaledSceneTime = 0; RealTime = 0; FrameCount = 0;
+        ScaledClock = 0; RealClock = 0;
     }
 
     internal static void Advance(float dt)
     {
         if (dt < 0 || float.IsNaN(dt)) dt = 0;
         UnscaledDeltaTime = dt;
-        float scale = TimeScale < 0 || float.IsNaN(TimeScale) ? 0 : TimeScale;
+        if (float.IsInfinity(dt)) dt = 0;
+        float scale = TimeScale < 0 || float.IsNaN(TimeScale) || float.IsInfinity(TimeScale) ? 0 : TimeScale;
         DeltaTime = dt * scale;
+        ScaledClock += DeltaTime;
+        RealClock += dt;
         SceneTime += DeltaTime;
         UnscaledSceneTime += dt;
         RealTime += dt;

@@ -97,12 +97,20 @@ public class Transform : Component
         for (var p = newParent; p is not null; p = p._parent)
             if (ReferenceEquals(p, this)) throw new InvalidOperationException("A transform cannot be its own ancestor.");
 
+        if (newParent is not null && newParent.gameObject.IsTemplate != gameObject.IsTemplate)
+        {
+            Log.Error($"[Transform] {gameObject.Name}: a scene object and a template cannot be parent and child.");
+            return;
+        }
+        if (gameObject._destroyed || (newParent is not null && newParent.gameObject._destroyed)) return;
+
         var worldPos = position;
         var worldRot = rotationZ;
         var worldScale = lossyScale;
         bool wasActive = gameObject.activeInHierarchy;
+        var oldParent = _parent;
 
-        _parent?._children.Remove(this);
+        if (oldParent is not null) RemoveRef(oldParent._children, this);
         _parent = newParent;
         newParent?._children.Add(this);
 
@@ -114,17 +122,37 @@ public class Transform : Component
             localScale = new Vector3(ps.X != 0 ? worldScale.X / ps.X : 0, ps.Y != 0 ? worldScale.Y / ps.Y : 0, ps.Z != 0 ? worldScale.Z / ps.Z : 0);
         }
 
-        gameObject.OnParentChanged(wasActive);
+        gameObject.OnParentChanged(oldParent, wasActive);
     }
 
-    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? EngineHost.World.RootIndexOf(gameObject);
+    /// <summary>Place among the parent's children, or among the scene's roots for a root object.</summary>
+    public int GetSiblingIndex() => _parent is not null ? IndexOfRef(_parent._children, this) : EngineHost.World.RootIndexOf(gameObject);
 
     public void SetSiblingIndex(int index)
     {
-        if (_parent is null) return;
+        if (_parent is null)
+        {
+            if (!gameObject.IsTemplate) EngineHost.World.SetRootIndex(gameObject, index);
+            return;
+        }
         var list = _parent._children;
-        list.Remove(this);
+        RemoveRef(list, this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
+    }
+
+    // Lists of engine objects are searched by reference: the == of destroyed objects says "both empty".
+    internal static int IndexOfRef<TItem>(List<TItem> list, TItem item) where TItem : class
+    {
+        for (int i = 0; i < list.Count; i++) if (ReferenceEquals(list[i], item)) return i;
+        return -1;
+    }
+
+    internal static bool RemoveRef<TItem>(List<TItem> list, TItem item) where TItem : class
+    {
+        int i = IndexOfRef(list, item);
+        if (i < 0) return false;
+        list.RemoveAt(i);
+        return true;
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);

@@ -7,18 +7,21 @@ public sealed class World
 {
     private readonly List<GameObject> _objects = new(1024);
     private readonly List<GameObject> _roots = new(256);
-    private bool _rootsDirty;
+    private int _liveObjects;
+    private int _deadInObjects;
     private readonly List<Behaviour?> _updaters = new(512);
     private readonly List<Behaviour?> _lateUpdaters = new(128);
     private bool _updatersHaveHoles;
     private readonly List<Behaviour> _pendingStart = new(128);
-    private readonly List<Behaviour> _pendingAwake = new(128);
+    private List<Behaviour> _pendingAwake = new(128);
+    private List<Behaviour> _awakeBatch = new(128);
     private readonly List<EngineObject> _destroyQueue = new(64);
-    private readonly List<(EngineObject obj, float at)> _delayedDestroys = new();
+    private readonly List<EngineObject> _destroyBatch = new(64);
+    private readonly List<(EngineObject obj, double at)> _delayedDestroys = new();
+    private readonly Stack<List<Behaviour>> _scratch = new();
     private readonly Dictionary<Type, IFrameSystem> _systemsByType = new();
     private readonly List<IFrameSystem>[] _systems = [new(), new(), new(), new()];
     private int _deferDepth;
-    private int _objectsSinceCompact;
 
     public RoutineRunner Routines { get; } = new();
     public InvokeRunner Invokes { get; } = new();
@@ -26,9 +29,17 @@ public sealed class World
     /// <summary>Raised after each Step, before the host draws.</summary>
     public event Action? FrameEnded;
 
-    public int ObjectCount => _objects.Count;
+    /// <summary>Objects in the scene that are not destroyed (templates are not in the scene).</summary>
+    public int ObjectCount => _liveObjects;
+
+    /// <summary>Behaviours that get Update calls this frame (enabled, on active objects, overriding Update).</summary>
+    public int UpdaterCount => _updaters.Count - CountHoles(_updaters);
 
     public bool InStep { get; private set; }
+
+    // For tests: what the frame walks besides the updaters.
+    internal int PendingStartCount => _pendingStart.Count;
+    internal int PendingAwakeCount => _pendingAwake.Count;
 
     // ---- systems ----
 
@@ -50,6 +61,11 @@ public sealed class World
     /// <summary>Runs one frame of <paramref name="dt"/> real seconds.</summary>
     public void Step(float dt)
     {
+        if (InStep)
+        {
+            Log.Error("[World] Step called from inside a frame; ignored.");
+            return;
+        }
         InStep = true;
         try
         {
@@ -66,7 +82,9 @@ public sealed class World
             RunUpdates(_lateUpdaters, late: true);
             RunDelayedDestroys();
             FlushDestroys();
-            SceneManager.RunPendingLoad();
+            // Here, and not inside a destroy, so code walking Objects never sees the list shift.
+            if (_deadInObjects > 256 && _deadInObjects > _liveObjects / 4) CompactObjects();
+            if (SceneManager.RunPendingLoad()) FlushDestroys(); // what the new scene's Awakes destroyed goes before the draw
             RunSystems(FramePhase.EndOfFrame);
             Prefs.Tick();
         }
@@ -90,22 +108,39 @@ public sealed class World
     private void RunStarts()
     {
         if (_pendingStart.Count == 0) return;
-        // Start may add components; take the current batch and keep the rest for later.
-        int n = _pendingStart.Count;
-        for (int i = 0; i < n; i++)
+        // Start may enable more behaviours; they join the list and run in this pass too.
+        for (int i = 0; i < _pendingStart.Count; i++)
         {
             var b = _pendingStart[i];
-            if (!b._pendingStart) continue;
-            if (!b.isActiveAndEnabled) continue;
+            if (!b._pendingStart || !b.isActiveAndEnabled) continue;
+            // One already queued for destroy (a duplicate that removed itself in Awake) never starts.
+            if (IsDoomed(b)) continue;
             b._pendingStart = false;
             b._started = true;
-            Safe(b, static x => x.Start(), "Start");
+            try { b.Start(); }
+            catch (Exception e) { Log.Exception(e, $"[{b.GetType().Name}] Start"); }
         }
-        _pendingStart.RemoveAll(static b => !b._pendingStart || !b.IsAlive);
+        // Whatever was disabled before its Start left the list (Disable cleared its flag); it rejoins on enable.
+        int w = 0;
+        for (int i = 0; i < _pendingStart.Count; i++)
+        {
+            var b = _pendingStart[i];
+            if (b._pendingStart && b.IsAlive) _pendingStart[w++] = b;
+        }
+        _pendingStart.RemoveRange(w, _pendingStart.Count - w);
+    }
+
+    private static bool IsDoomed(Behaviour b)
+    {
+        if (b._destroyQueued) return true;
+        for (var t = b.gameObject.transform; t is not null; t = t._parent)
+            if (t.gameObject._destroyQueued) return true;
+        return false;
     }
 
     private void RunUpdates(List<Behaviour?> list, bool late)
     {
+        if (_updatersHaveHoles) CompactUpdaters();
         int n = list.Count;
         for (int i = 0; i < n; i++)
         {
@@ -123,6 +158,14 @@ public sealed class World
         if (_updatersHaveHoles) CompactUpdaters();
     }
 
+    private static int CountHoles(List<Behaviour?> list)
+    {
+        int h = 0;
+        for (int i = 0; i < list.Count; i++) if (list[i] is null) h++;
+        return h;
+    }
+
+    // Only between the update passes: the lists are never compacted while one is being walked.
     private void CompactUpdaters()
     {
         _updatersHaveHoles = false;
@@ -149,16 +192,29 @@ public sealed class World
         catch (Exception e) { Log.Exception(e, $"[{b.GetType().Name}] {what}"); }
     }
 
+    private List<Behaviour> RentScratch() => _scratch.Count > 0 ? _scratch.Pop() : new List<Behaviour>(32);
+
+    private void ReturnScratch(List<Behaviour> list)
+    {
+        list.Clear();
+        _scratch.Push(list);
+    }
+
     // ---- registration and life cycle ----
 
     internal void Register(GameObject go)
     {
         _objects.Add(go);
-        _rootsDirty = true;
-        _objectsSinceCompact++;
+        _liveObjects++;
+        if (go.transform._parent is null) _roots.Add(go);
     }
 
-    internal void NoteRootChanged(GameObject go) => _rootsDirty = true;
+    internal void OnParentChanged(GameObject go, Transform? oldParent)
+    {
+        bool isRoot = go.transform._parent is null;
+        if (oldParent is null && !isRoot) Transform.RemoveRef(_roots, go);
+        else if (oldParent is not null && isRoot) _roots.Add(go);
+    }
 
     /// <summary>Runs Awake/OnEnable for objects made inside the scope only when it ends (scene builders, clones).</summary>
     public void BeginDeferActivation() => _deferDepth++;
@@ -173,33 +229,26 @@ public sealed class World
     {
         if (c is not Behaviour b) return;
         if (_deferDepth > 0) { _pendingAwake.Add(b); return; }
+        // On an inactive object Awake waits for the object's activation (OnHierarchyActiveChanged).
         if (b.gameObject.activeInHierarchy) Activate(b);
-        else _pendingAwake.Add(b);
     }
 
     private void FlushPendingAwake()
     {
         if (_pendingAwake.Count == 0 || _deferDepth > 0) return;
-        // Awake may add more components; loop until the batch is settled.
-        int guard = 0;
-        while (_pendingAwake.Count > 0 && guard++ < 64)
+        // Awake may make more objects; they land in the fresh pending list and are run in turn.
+        while (_pendingAwake.Count > 0)
         {
-            var batch = _pendingAwake.ToArray();
-            _pendingAwake.Clear();
-            foreach (var b in batch)
+            (_pendingAwake, _awakeBatch) = (_awakeBatch, _pendingAwake);
+            for (int i = 0; i < _awakeBatch.Count; i++)
             {
-                if (!b.IsAlive) continue;
-                if (b.gameObject.activeInHierarchy) Activate(b);
-                else if (!b._awoken) _pendingAwake.Add(b);
+                var b = _awakeBatch[i];
+                // Inactive ones are left out: their object's activation runs their Awake.
+                if (b.IsAlive && b.gameObject.activeInHierarchy) Activate(b);
             }
-            if (_pendingAwake.Count > 0 && AllInactive(_pendingAwake)) break;
+            _awakeBatch.Clear();
+            if (_deferDepth > 0) return;
         }
-    }
-
-    private static bool AllInactive(List<Behaviour> list)
-    {
-        foreach (var b in list) if (b.IsAlive && b.gameObject.activeInHierarchy) return false;
-        return true;
     }
 
     // Called when b's object is active in the hierarchy.
@@ -227,6 +276,7 @@ public sealed class World
     {
         if (!b._enabledCalled) return;
         b._enabledCalled = false;
+        b._pendingStart = false;
         RemoveUpdater(b);
         Safe(b, static x => x.OnDisable(), "OnDisable");
     }
@@ -249,11 +299,11 @@ public sealed class World
         if (hooks.late && b._lateSlot < 0) { b._lateSlot = _lateUpdaters.Count; _lateUpdaters.Add(b); }
     }
 
+    // Leaves a hole; the lists are compacted before the next update pass.
     private void RemoveUpdater(Behaviour b)
     {
         if (b._updateSlot >= 0) { _updaters[b._updateSlot] = null; b._updateSlot = -1; _updatersHaveHoles = true; }
         if (b._lateSlot >= 0) { _lateUpdaters[b._lateSlot] = null; b._lateSlot = -1; _updatersHaveHoles = true; }
-        if (!InStep && _updatersHaveHoles) CompactUpdaters();
     }
 
     internal void OnBehaviourEnabledChanged(Behaviour b)
@@ -269,63 +319,86 @@ public sealed class World
 
     internal void OnHierarchyActiveChanged(GameObject go, bool nowActive)
     {
-        if (nowActive)
+        var list = RentScratch();
+        try
         {
-            if (_deferDepth > 0) { CollectBehaviours(go, _pendingAwake, onlyActive: true); return; }
-            var list = new List<Behaviour>();
-            CollectBehaviours(go, list, onlyActive: true);
-            foreach (var b in list)
-                if (b.IsAlive && b.gameObject.activeInHierarchy) Activate(b);
-        }
-        else
-        {
-            var list = new List<Behaviour>();
-            CollectBehaviours(go, list, onlyActive: false);
-            foreach (var b in list) Disable(b);
-            // Deactivating ends routines and delayed calls of the object and everything under it.
-            foreach (var b in list)
+            if (nowActive)
             {
-                if (b._routineCount > 0) Routines.StopAll(b);
-                if (b._invokeCount > 0) Invokes.Cancel(b, null);
+                CollectBehaviours(go, list, onlyActive: true);
+                if (_deferDepth > 0) { _pendingAwake.AddRange(list); return; }
+                for (int i = 0; i < list.Count; i++)
+                {
+                    var b = list[i];
+                    if (b.IsAlive && b.gameObject.activeInHierarchy) Activate(b);
+                }
             }
-            if (EngineHost.ObjectDeactivated is { } h) h(go);
+            else
+            {
+                CollectBehaviours(go, list, onlyActive: false);
+                for (int i = 0; i < list.Count; i++) Disable(list[i]);
+                // Deactivating ends routines and delayed calls of the object and everything under it.
+                for (int i = 0; i < list.Count; i++)
+                {
+                    var b = list[i];
+                    if (b.gameObject.activeInHierarchy) continue; // re-activated by an OnDisable
+                    if (b._firstRoutine is not null) Routines.StopAll(b);
+                    if (b._firstInvoke is not null) Invokes.Cancel(b, null);
+                }
+                if (EngineHost.ObjectDeactivated is { } h) h(go);
+            }
+        }
+        finally
+        {
+            ReturnScratch(list);
         }
     }
 
     private static void CollectBehaviours(GameObject go, List<Behaviour> into, bool onlyActive)
     {
         if (onlyActive && !go._activeSelf) return;
-        foreach (var c in go._components) if (c is Behaviour b && !b._destroyed) into.Add(b);
-        foreach (var child in go.transform._children) CollectBehaviours(child.gameObject, into, onlyActive);
+        var comps = go._components;
+        for (int i = 0; i < comps.Count; i++) if (comps[i] is Behaviour b && !b._destroyed) into.Add(b);
+        var children = go.transform._children;
+        for (int i = 0; i < children.Count; i++) CollectBehaviours(children[i].gameObject, into, onlyActive);
     }
 
     // ---- destroy ----
 
     internal void QueueDestroy(EngineObject o)
     {
-        if (!_destroyQueue.Contains(o)) _destroyQueue.Add(o);
+        if (o._destroyQueued) return;
+        o._destroyQueued = true;
+        _destroyQueue.Add(o);
     }
 
-    internal void QueueDelayedDestroy(EngineObject o, float seconds) => _delayedDestroys.Add((o, Time.SceneTime + seconds));
+    internal void QueueDelayedDestroy(EngineObject o, float seconds) => _delayedDestroys.Add((o, Time.ScaledClock + seconds));
 
     private void RunDelayedDestroys()
     {
         for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
         {
-            if (Time.SceneTime < _delayedDestroys[i].at) continue;
-            QueueDestroy(_delayedDestroys[i].obj);
+            var (obj, at) = _delayedDestroys[i];
+            if (obj.IsAlive && Time.ScaledClock < at) continue;
+            if (obj.IsAlive) QueueDestroy(obj);
             _delayedDestroys.RemoveAt(i);
         }
     }
 
     private void FlushDestroys()
     {
+        // OnDestroy may destroy more; those run in the next pass of this loop.
         int guard = 0;
         while (_destroyQueue.Count > 0 && guard++ < 16)
         {
-            var batch = _destroyQueue.ToArray();
+            _destroyBatch.AddRange(_destroyQueue);
             _destroyQueue.Clear();
-            foreach (var o in batch) DestroyNow(o);
+            for (int i = 0; i < _destroyBatch.Count; i++)
+            {
+                var o = _destroyBatch[i];
+                o._destroyQueued = false;
+                DestroyNow(o);
+            }
+            _destroyBatch.Clear();
         }
     }
 
@@ -334,28 +407,42 @@ public sealed class World
         switch (o)
         {
             case GameObject go when !go._destroyed:
+            {
+                var parent = go.transform._parent;
                 DestroyObject(go);
-                go.transform._parent?._children.Remove(go.transform);
+                if (parent is not null) Transform.RemoveRef(parent._children, go.transform);
+                else if (!go.IsTemplate) Transform.RemoveRef(_roots, go);
                 go.transform._parent = null;
-                _rootsDirty = true;
                 break;
+            }
             case Transform t:
                 DestroyNow(t.gameObject);
                 break;
             case Component c when !c._destroyed:
                 DestroyComponent(c);
-                c.gameObject._components.Remove(c);
+                Transform.RemoveRef(c.gameObject._components, c);
                 break;
         }
-        if (_objectsSinceCompact > 256) CompactObjects();
     }
 
     private void DestroyObject(GameObject go)
     {
-        foreach (var child in go.transform._children.ToArray()) DestroyObject(child.gameObject);
-        foreach (var c in go._components.ToArray()) DestroyComponent(c);
+        // Children first, then the object's components in order, transform first: systems that
+        // index objects (physics) drop them while the rest of the object can still be read.
+        var children = go.transform._children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i].gameObject;
+            if (!child._destroyed) DestroyObject(child);
+        }
+        var comps = go._components;
+        for (int i = 0; i < comps.Count; i++) DestroyComponent(comps[i]);
         go._destroyed = true;
-        _objectsSinceCompact++;
+        if (!go.IsTemplate)
+        {
+            _liveObjects--;
+            _deadInObjects++;
+        }
     }
 
     private void DestroyComponent(Component c)
@@ -363,11 +450,15 @@ public sealed class World
         if (c._destroyed) return;
         if (c is Behaviour b)
         {
-            if (b.gameObject.activeInHierarchy || b._enabledCalled) Disable(b);
-            if (b._routineCount > 0) Routines.StopAll(b);
-            if (b._invokeCount > 0) Invokes.Cancel(b, null);
+            Disable(b);
+            if (b._firstRoutine is not null) Routines.StopAll(b);
+            if (b._firstInvoke is not null) Invokes.Cancel(b, null);
             if (b._awoken) Safe(b, static x => x.OnDestroy(), "OnDestroy");
+            // OnDestroy may have started a routine or call; they go with it.
+            if (b._firstRoutine is not null) Routines.StopAll(b);
+            if (b._firstInvoke is not null) Invokes.Cancel(b, null);
             RemoveUpdater(b);
+            b._pendingStart = false;
         }
         c.DestroyComponentInternal();
         if (EngineHost.ComponentDestroyed is { } h) h(c);
@@ -375,78 +466,92 @@ public sealed class World
 
     private void CompactObjects()
     {
-        _objectsSinceCompact = 0;
-        _objects.RemoveAll(static g => g._destroyed);
-        _rootsDirty = true;
+        _deadInObjects = 0;
+        int w = 0;
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var g = _objects[i];
+            if (!g._destroyed) _objects[w++] = g;
+        }
+        _objects.RemoveRange(w, _objects.Count - w);
     }
 
     /// <summary>Destroys every object not kept across loads (scene unload).</summary>
     internal void DestroySceneObjects()
     {
-        foreach (var go in Roots.ToArray())
-            if (!go.KeepAcrossLoads && !go._destroyed) DestroyNow(go);
-        _destroyQueue.Clear();
-        _delayedDestroys.Clear();
+        var keep = new List<GameObject>();
+        var doomed = new List<GameObject>();
+        foreach (var go in _roots)
+            (go.KeepAcrossLoads ? keep : doomed).Add(go);
+        foreach (var go in doomed)
+            if (!go._destroyed) DestroyObject(go);
+        _roots.Clear();
+        foreach (var go in keep) if (!go._destroyed) _roots.Add(go);
+        // An object queued for destroy that survived the unload is still destroyed, at the next frame's end.
+        for (int i = _destroyQueue.Count - 1; i >= 0; i--)
+            if (!_destroyQueue[i].IsAlive) { _destroyQueue[i]._destroyQueued = false; _destroyQueue.RemoveAt(i); }
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+            if (!_delayedDestroys[i].obj.IsAlive) _delayedDestroys.RemoveAt(i);
         CompactObjects();
     }
 
     // ---- lookups ----
 
-    /// <summary>Root objects in creation order.</summary>
-    public IReadOnlyList<GameObject> Roots
+    /// <summary>Root objects in sibling order (the list is the world's own; do not change it).</summary>
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    internal int RootIndexOf(GameObject go) => Transform.IndexOfRef(_roots, go);
+
+    internal void SetRootIndex(GameObject go, int index)
     {
-        get
-        {
-            if (_rootsDirty)
-            {
-                _rootsDirty = false;
-                _roots.Clear();
-                foreach (var g in _objects)
-                    if (!g._destroyed && g.transform._parent is null) _roots.Add(g);
-            }
-            return _roots;
-        }
+        if (!Transform.RemoveRef(_roots, go)) return;
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
     }
 
-    internal int RootIndexOf(GameObject go)
-    {
-        var r = Roots;
-        for (int i = 0; i < r.Count; i++) if (ReferenceEquals(r[i], go)) return i;
-        return -1;
-    }
-
-    /// <summary>All live objects in creation order (the list is the world's own; do not change it).</summary>
+    /// <summary>
+    /// All objects in creation order (the list is the world's own; do not change it). It may hold
+    /// destroyed objects until the next compaction: check IsAlive.
+    /// </summary>
     public IReadOnlyList<GameObject> Objects => _objects;
 
     internal GameObject? FindByName(string name)
     {
-        foreach (var g in _objects)
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var g = _objects[i];
             if (!g._destroyed && g.Name == name && g.activeInHierarchy) return g;
+        }
         return null;
     }
 
     internal GameObject? FindWithTag(string tag)
     {
-        foreach (var g in _objects)
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var g = _objects[i];
             if (!g._destroyed && g.Tag == tag && g.activeInHierarchy) return g;
+        }
         return null;
     }
 
-    internal List<GameObject> FindAllWithTag(string tag)
+    internal void FindAllWithTag(string tag, List<GameObject> into)
     {
-        var r = new List<GameObject>();
-        foreach (var g in _objects)
-            if (!g._destroyed && g.Tag == tag && g.activeInHierarchy) r.Add(g);
-        return r;
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var g = _objects[i];
+            if (!g._destroyed && g.Tag == tag && g.activeInHierarchy) into.Add(g);
+        }
     }
 
     internal T? FindFirst<T>(bool includeInactive) where T : class
     {
-        foreach (var g in _objects)
+        for (int i = 0; i < _objects.Count; i++)
         {
+            var g = _objects[i];
             if (g._destroyed || (!includeInactive && !g.activeInHierarchy)) continue;
-            foreach (var c in g._components)
-                if (c is T t && !c._destroyed) return t;
+            var comps = g._components;
+            for (int j = 0; j < comps.Count; j++)
+                if (comps[j] is T t && !comps[j]._destroyed) return t;
         }
         return null;
     }
@@ -454,11 +559,13 @@ public sealed class World
     internal List<T> FindAll<T>(bool includeInactive) where T : class
     {
         var r = new List<T>();
-        foreach (var g in _objects)
+        for (int i = 0; i < _objects.Count; i++)
         {
+            var g = _objects[i];
             if (g._destroyed || (!includeInactive && !g.activeInHierarchy)) continue;
-            foreach (var c in g._components)
-                if (c is T t && !c._destroyed) r.Add(t);
+            var comps = g._components;
+            for (int j = 0; j < comps.Count; j++)
+                if (comps[j] is T t && !comps[j]._destroyed) r.Add(t);
         }
         return r;
     }

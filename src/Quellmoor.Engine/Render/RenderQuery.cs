@@ -32,4 +32,39 @@ public static class RenderQuery
         }
         into.Sort(ByLayerThenOrder);
     }
+
+    private static readonly Comparison<WorldText> TextByLayerThenOrder = (x, y) =>
+    {
+        int c = x.SortingLayerIndex.CompareTo(y.SortingLayerIndex);
+        if (c != 0) return c;
+        c = x.sortingOrder.CompareTo(y.sortingOrder);
+        return c != 0 ? c : x.InstanceId.CompareTo(y.InstanceId);
+    };
+
+    /// <summary>Every visible world text, sorted by layer then order.</summary>
+    public static void CollectTexts(World world, List<WorldText> into)
+    {
+        into.Clear();
+        var objs = world.Objects;
+        for (int i = 0; i < objs.Count; i++)
+        {
+            var go = objs[i];
+            if (!go.IsAlive) continue;
+            var comps = go.Components;
+            for (int j = 0; j < comps.Count; j++)
+            {
+                if (comps[j] is WorldText t && t.enabled && !string.IsNullOrEmpty(t.text) && go.activeInHierarchy)
+                    into.Add(t);
+            }
+        }
+        into.Sort(TextByLayerThenOrder);
+    }
+
+    /// <summary>True when the text draws before the sprite: lower layer or order; texts win ties.</summary>
+    public static bool TextBefore(WorldText t, SpriteRenderer s)
+    {
+        int c = t.SortingLayerIndex.CompareTo(s.SortingLayerIndex);
+        if (c != 0) return c < 0;
+        return t.sortingOrder < s.sortingOrder;
+    }
 }

@@ -1,12 +1,14 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 
 namespace Quellmoor.Engine;
 
 /// <summary>
 /// The preference store: an int, float or string per key, held in memory and written to prefs.json
-/// in the data folder. Writes are atomic (temp file, flush to disk, rename), so a crash mid-write
-/// leaves the last good file. A file that cannot be read is moved aside and replaced by defaults.
+/// in the data folder. Writes are atomic (temp file, flushed to the disk, renamed over the old file,
+/// folder flushed), so a crash at any moment leaves either the old or the new file, never half of
+/// one. A file that cannot be read is moved aside and replaced by defaults, never overwritten.
 /// It writes on Save(), on scene load, on quit and at most 1 s after a change.
 /// </summary>
 public static class Prefs
@@ -25,63 +27,130 @@ public static class Prefs
     /// <summary>Real seconds after the first unsaved change before the store writes itself.</summary>
     public const float AutoSaveDelaySeconds = 1f;
 
+    // The quit hook may save from another thread while the game thread still runs.
+    private static readonly object Gate = new();
     private static readonly Dictionary<string, Entry> Store = new();
     private static string? _path;
     private static bool _dirty;
-    private static float _dirtySince;
+    private static double _dirtySince;
+    private static bool _exitHooked;
 
     /// <summary>The file the store writes, or null when it lives in memory only.</summary>
     public static string? FilePath => _path;
     public static bool IsDirty => _dirty;
-    public static int Count => Store.Count;
-    public static IEnumerable<string> Keys => Store.Keys;
+    public static int Count { get { lock (Gate) return Store.Count; } }
+    /// <summary>A copy of the keys, in no particular order.</summary>
+    public static IEnumerable<string> Keys { get { lock (Gate) return Store.Keys.ToArray(); } }
     /// <summary>Incremented on every successful write to disk.</summary>
     public static int SaveCount { get; private set; }
 
     /// <summary>Back to an empty store in memory (tests).</summary>
     public static void ResetMemory()
     {
-        Store.Clear();
-        _path = null;
-        _dirty = false;
+        lock (Gate)
+        {
+            Store.Clear();
+            _path = null;
+            _dirty = false;
+        }
     }
 
-    /// <summary>Loads prefs.json from the data folder (or the given file) and writes there from now on.</summary>
+    /// <summary>
+    /// Loads prefs.json from the data folder (or the given file) and writes there from now on.
+    /// Never throws: if the folder cannot be used the store stays in memory and says so in the log.
+    /// </summary>
     public static void Load(string? filePath = null)
     {
-        Store.Clear();
-        _dirty = false;
-        _path = filePath ?? Path.Combine(DataPaths.EnsureDataDir(), FileName);
-        Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-        string tmp = _path + ".tmp";
-        if (File.Exists(_path))
+        lock (Gate)
         {
-            if (!TryRead(_path, out var err))
+            Store.Clear();
+            _dirty = false;
+            _path = null;
+            string path;
+            try
             {
-                var aside = $"{_path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
-                try { File.Move(_path, aside); }
-                catch (IOException e) { Log.Error($"[Prefs] Could not move the unreadable file aside: {e.Message}"); }
-                Log.Error($"[Prefs] {_path} could not be read ({err}); moved to {Path.GetFileName(aside)} and started from defaults.");
-                Store.Clear();
-                // A complete temp file from an interrupted write is better than nothing.
-                if (File.Exists(tmp) && TryRead(tmp, out _)) Log.Warning("[Prefs] Recovered the settings from an unfinished write.");
+                path = Path.GetFullPath(filePath ?? Path.Combine(DataPaths.DataDir, FileName));
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             }
-        }
-        else if (File.Exists(tmp) && TryRead(tmp, out _))
-        {
-            Log.Warning("[Prefs] Recovered the settings from an unfinished first write.");
-            _dirty = true;
-            Save();
-        }
-        if (File.Exists(tmp))
-        {
-            try { File.Delete(tmp); } catch (IOException) { }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                Log.Error($"[Prefs] The data folder cannot be used ({e.Message}); settings are kept in memory only this session.");
+                return;
+            }
+            string tmp = path + ".tmp";
+            Dictionary<string, Entry>? mainData = null, tmpData = null;
+            string mainErr = "";
+            bool mainExists = File.Exists(path);
+            bool mainOk = mainExists && TryRead(path, out mainErr, out mainData);
+            // A temp file that reads in full is the newest write: it was flushed but not yet renamed.
+            bool tmpOk = File.Exists(tmp) && TryRead(tmp, out _, out tmpData);
+            if (tmpOk)
+            {
+                Adopt(tmpData);
+                Log.Warning("[Prefs] Recovered the settings of an unfinished write.");
+            }
+            else if (mainOk) Adopt(mainData);
+            if (mainExists && !mainOk)
+            {
+                var aside = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddTHHmmssfff}";
+                if (!MoveAside(path, aside))
+                {
+                    // Writing now would overwrite the only copy of what the player had.
+                    Log.Error($"[Prefs] {path} could not be read ({mainErr}) nor moved aside; settings are kept in memory only this session.");
+                    return;
+                }
+                Log.Error($"[Prefs] {path} could not be read ({mainErr}); moved to {Path.GetFileName(aside)}{(tmpOk ? "" : " and started from defaults")}.");
+            }
+            _path = path;
+            if (tmpOk)
+            {
+                _dirty = true;
+                SaveLocked();
+            }
+            TryDelete(tmp);
+            HookExit();
         }
     }
 
-    private static bool TryRead(string path, out string error)
+    private static bool Adopt(Dictionary<string, Entry>? data)
+    {
+        if (data is null) return false;
+        Store.Clear();
+        foreach (var kv in data) Store[kv.Key] = kv.Value;
+        return true;
+    }
+
+    private static bool MoveAside(string path, string aside)
+    {
+        try { File.Move(path, aside); return true; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Copy(path, aside); return true; }
+            catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"[Prefs] Could not move the unreadable file aside: {e.Message}; {e2.Message}");
+                return false;
+            }
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try { if (File.Exists(path)) File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"[Prefs] Could not remove {Path.GetFileName(path)}: {e.Message}"); }
+    }
+
+    private static void HookExit()
+    {
+        if (_exitHooked) return;
+        _exitHooked = true;
+        AppDomain.CurrentDomain.ProcessExit += static (_, _) => Save();
+    }
+
+    private static bool TryRead(string path, out string error, out Dictionary<string, Entry>? data)
     {
         error = "";
+        data = null;
         try
         {
             var text = File.ReadAllText(path);
@@ -89,42 +158,54 @@ public static class Prefs
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) { error = "not a JSON object"; return false; }
             var loaded = new Dictionary<string, Entry>();
+            int skipped = 0;
             if (root.TryGetProperty("ints", out var ints) && ints.ValueKind == JsonValueKind.Object)
                 foreach (var p in ints.EnumerateObject())
-                    if (p.Value.TryGetInt32(out var v)) loaded[p.Name] = new Entry { Kind = Kind.Int, I = v };
+                    if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var v)) loaded[p.Name] = new Entry { Kind = Kind.Int, I = v };
+                    else skipped++;
             if (root.TryGetProperty("floats", out var floats) && floats.ValueKind == JsonValueKind.Object)
                 foreach (var p in floats.EnumerateObject())
-                    if (p.Value.ValueKind == JsonValueKind.Number) loaded[p.Name] = new Entry { Kind = Kind.Float, F = (float)p.Value.GetDouble() };
-                    else if (p.Value.ValueKind == JsonValueKind.String && float.TryParse(p.Value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f))
+                    if (p.Value.ValueKind == JsonValueKind.Number && float.IsFinite((float)p.Value.GetDouble())) loaded[p.Name] = new Entry { Kind = Kind.Float, F = (float)p.Value.GetDouble() };
+                    else if (p.Value.ValueKind == JsonValueKind.String && float.TryParse(p.Value.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f))
                         loaded[p.Name] = new Entry { Kind = Kind.Float, F = f };
+                    else skipped++;
             if (root.TryGetProperty("strings", out var strings) && strings.ValueKind == JsonValueKind.Object)
                 foreach (var p in strings.EnumerateObject())
                     if (p.Value.ValueKind == JsonValueKind.String) loaded[p.Name] = new Entry { Kind = Kind.String, S = p.Value.GetString() ?? "" };
-            Store.Clear();
-            foreach (var kv in loaded) Store[kv.Key] = kv.Value;
+                    else skipped++;
+            if (skipped > 0) Log.Warning($"[Prefs] {Path.GetFileName(path)}: {skipped} entries of the wrong kind were skipped.");
+            data = loaded;
             return true;
         }
-        catch (JsonException e) { error = e.Message; return false; }
-        catch (IOException e) { error = e.Message; return false; }
-        catch (UnauthorizedAccessException e) { error = e.Message; return false; }
-        catch (InvalidOperationException e) { error = e.Message; return false; }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
+        {
+            error = e.Message;
+            return false;
+        }
     }
 
     public static int GetInt(string key, int defaultValue = 0)
-        => Store.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.I : defaultValue;
+    {
+        lock (Gate) return Store.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.I : defaultValue;
+    }
 
     public static float GetFloat(string key, float defaultValue = 0f)
-        => Store.TryGetValue(key, out var e) && e.Kind == Kind.Float ? e.F : defaultValue;
+    {
+        lock (Gate) return Store.TryGetValue(key, out var e) && e.Kind == Kind.Float ? e.F : defaultValue;
+    }
 
     public static string GetString(string key, string defaultValue = "")
-        => Store.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.S ?? "" : defaultValue;
+    {
+        lock (Gate) return Store.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.S ?? "" : defaultValue;
+    }
 
     public static void SetInt(string key, int value) => Put(key, new Entry { Kind = Kind.Int, I = value });
 
     public static void SetFloat(string key, float value)
     {
-        if (float.IsNaN(value) || float.IsInfinity(value))
+        if (!float.IsFinite(value))
         {
+            // JSON has no NaN or infinity; storing one would make the file unwritable.
             Log.Warning($"[Prefs] {key}: refused a non-finite float.");
             return;
         }
@@ -135,95 +216,155 @@ public static class Prefs
 
     private static void Put(string key, Entry e)
     {
-        if (Store.TryGetValue(key, out var old) && old.Kind == e.Kind && old.I == e.I && old.F.Equals(e.F) && old.S == e.S) return;
-        Store[key] = e;
-        MarkDirty();
+        if (key is null) { Log.Warning("[Prefs] refused a null key."); return; }
+        lock (Gate)
+        {
+            if (Store.TryGetValue(key, out var old) && old.Kind == e.Kind && old.I == e.I && old.F.Equals(e.F) && old.S == e.S) return;
+            Store[key] = e;
+            MarkDirty();
+        }
     }
 
-    public static bool HasKey(string key) => Store.ContainsKey(key);
+    public static bool HasKey(string key)
+    {
+        lock (Gate) return key is not null && Store.ContainsKey(key);
+    }
 
     public static void DeleteKey(string key)
     {
-        if (Store.Remove(key)) MarkDirty();
+        if (key is null) return;
+        lock (Gate) if (Store.Remove(key)) MarkDirty();
     }
 
     public static void DeleteAll()
     {
-        if (Store.Count == 0) return;
-        Store.Clear();
-        MarkDirty();
+        lock (Gate)
+        {
+            if (Store.Count == 0) return;
+            Store.Clear();
+            MarkDirty();
+        }
     }
 
     private static void MarkDirty()
     {
-        if (!_dirty) _dirtySince = Time.RealTime;
+        if (!_dirty) _dirtySince = Time.RealClock;
         _dirty = true;
     }
 
     /// <summary>Called once a frame: writes when the oldest unsaved change is a second old.</summary>
     internal static void Tick()
     {
-        if (_dirty && _path is not null && Time.RealTime - _dirtySince >= AutoSaveDelaySeconds) Save();
+        if (!_dirty || _path is null) return;
+        if (Time.RealClock - _dirtySince < AutoSaveDelaySeconds && Time.RealClock >= _dirtySince) return;
+        lock (Gate)
+        {
+            // A failed write is tried again a second later, not every frame.
+            if (!SaveLocked()) _dirtySince = Time.RealClock;
+        }
     }
 
     /// <summary>Writes the store now if anything changed. Returns false if the write failed.</summary>
     public static bool Save()
     {
+        lock (Gate) return SaveLocked();
+    }
+
+    private static bool SaveLocked()
+    {
         if (!_dirty || _path is null) return true;
         try
         {
-            WriteAtomic(_path, Serialize());
+            WriteAtomic(_path, SerializeLocked());
             _dirty = false;
             SaveCount++;
             return true;
         }
-        catch (IOException e) { Log.Error($"[Prefs] Save failed: {e.Message}"); }
-        catch (UnauthorizedAccessException e) { Log.Error($"[Prefs] Save failed: {e.Message}"); }
-        return false;
+        catch (Exception e)
+        {
+            Log.Error($"[Prefs] Save failed, the last saved file is kept: {e.GetType().Name}: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>The JSON the store writes, for tests and tools.</summary>
     public static string Serialize()
     {
+        lock (Gate) return SerializeLocked();
+    }
+
+    private static string SerializeLocked()
+    {
+        var keys = new List<string>(Store.Keys);
+        keys.Sort(StringComparer.Ordinal);
         using var ms = new MemoryStream();
         using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             w.WriteStartObject();
             w.WriteNumber("version", 1);
-            WriteGroup(w, "ints", Kind.Int);
-            WriteGroup(w, "floats", Kind.Float);
-            WriteGroup(w, "strings", Kind.String);
+            WriteGroup(w, keys, "ints", Kind.Int);
+            WriteGroup(w, keys, "floats", Kind.Float);
+            WriteGroup(w, keys, "strings", Kind.String);
             w.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(ms.ToArray());
     }
 
-    private static void WriteGroup(Utf8JsonWriter w, string name, Kind kind)
+    private static void WriteGroup(Utf8JsonWriter w, List<string> keys, string name, Kind kind)
     {
         w.WriteStartObject(name);
-        foreach (var kv in Store.OrderBy(k => k.Key, StringComparer.Ordinal))
+        foreach (var key in keys)
         {
-            if (kv.Value.Kind != kind) continue;
+            var e = Store[key];
+            if (e.Kind != kind) continue;
             switch (kind)
             {
-                case Kind.Int: w.WriteNumber(kv.Key, kv.Value.I); break;
-                case Kind.Float: w.WriteNumber(kv.Key, kv.Value.F); break;
-                default: w.WriteString(kv.Key, kv.Value.S); break;
+                case Kind.Int: w.WriteNumber(key, e.I); break;
+                case Kind.Float: w.WriteNumber(key, e.F); break;
+                default: w.WriteString(key, e.S); break;
             }
         }
         w.WriteEndObject();
     }
 
+    /// <summary>Test hook: runs between the flushed temp file and the rename (a crash there leaves both).</summary>
+    internal static Action<string>? BeforeRename;
+
     /// <summary>Temp file, flushed to the disk, then renamed over the target: readers see old or new, never half.</summary>
     internal static void WriteAtomic(string path, string contents)
     {
         string tmp = path + ".tmp";
+        var bytes = System.Text.Encoding.UTF8.GetBytes(contents);
         using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            var bytes = System.Text.Encoding.UTF8.GetBytes(contents);
             fs.Write(bytes, 0, bytes.Length);
             fs.Flush(true);
         }
+        BeforeRename?.Invoke(tmp);
         File.Move(tmp, path, true);
+        SyncDirectory(Path.GetDirectoryName(path)!);
     }
+
+    // The rename lives in the folder's entry; flushing the folder makes it survive a power cut too.
+    private static void SyncDirectory(string dir)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS() && !OperatingSystem.IsFreeBSD()) return;
+        try
+        {
+            int fd = open(dir, 0 /* O_RDONLY */);
+            if (fd < 0) return;
+            fsync(fd);
+            close(fd);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int fsync(int fd);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int close(int fd);
 }

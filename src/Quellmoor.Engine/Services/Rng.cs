@@ -46,11 +46,13 @@ public static class Rng
         return (int)(min + (long)((Next() * span) >> 32));
     }
 
-    /// <summary>A float in [min, maxInclusive].</summary>
+    /// <summary>A float in [min, maxInclusive]; min when the range is empty.</summary>
     public static float Range(float min, float maxInclusive)
     {
-        if (maxInclusive <= min) return min;
-        return min + (maxInclusive - min) * (Next() / (float)uint.MaxValue);
+        if (!(maxInclusive > min)) return min;
+        float v = min + (maxInclusive - min) * (Next() / (float)uint.MaxValue);
+        // Rounding may step a hair past either end.
+        return v > maxInclusive ? maxInclusive : v < min ? min : v;
     }
 
     /// <summary>A float in [0, 1].</summary>

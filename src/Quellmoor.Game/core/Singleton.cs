@@ -3,8 +3,9 @@ using Quellmoor.Engine;
 namespace Quellmoor.Game;
 
 /// <summary>
-/// Scene singleton base. Instance finds the scene's object of type T on first use, and again once
-/// the cached one has been destroyed, and caches it. It never creates one.
+/// Scene singleton base. Instance finds the scene's first active object of type T on first use, and
+/// again once the cached one has been destroyed, and caches it. It never creates one. The cache is
+/// static, so it is cleared when a scene unloads; a destroyed cached object reads as empty anyway.
 /// </summary>
 public abstract class Singleton<T> : Behaviour where T : Behaviour
 {
@@ -17,11 +18,11 @@ public abstract class Singleton<T> : Behaviour where T : Behaviour
         get
         {
             if (_instance is null || !_instance.IsAlive)
-                _instance = GameObject.FindFirst<T>(includeInactive: true);
+                _instance = GameObject.FindFirst<T>(includeInactive: false);
             return _instance;
         }
     }
 
-    /// <summary>True when a live instance exists, without logging.</summary>
+    /// <summary>True when a live instance exists (looks it up like Instance).</summary>
     public static bool HasInstance => Instance is not null;
 }

@@ -21,13 +21,16 @@ public static partial class BattleSceneBuilder
         BuildHud(scene);
         BuildCalendar(scene);
         WireUp(scene);
-        if (scene.Root is null)
+        // The meadow under the board, unless a step made a backdrop of its own.
+        if (scene.Get("BattleBackground") is null)
         {
             var bg = new GameObject("BattleBackground");
             var sr = bg.AddComponent<SpriteRenderer>();
             sr.sprite = "battle_background";
             sr.size = new System.Numerics.Vector2(32, 18);
             sr.sortingLayerName = "Background";
+            sr.sortingOrder = -100;
+            scene.Objects["BattleBackground"] = bg;
         }
     }
 

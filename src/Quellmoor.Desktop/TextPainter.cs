@@ -1,0 +1,263 @@
+using System.Numerics;
+using Quellmoor.Engine;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Quellmoor.Desktop;
+
+/// <summary>
+/// Draws and measures text with the bundled font (regular and bold), in screen pixels or in world
+/// units. Atlases hold only the codepoints in use: ASCII, the localization tables and the game's
+/// literals at start, and whatever a draw meets later, added by a throttled rebuild between frames.
+/// There is one atlas per face and size class; a draw picks the class nearest above its pixel size.
+/// </summary>
+public sealed class TextPainter
+{
+    /// <summary>Atlas sizes in pixels. Larger classes start with ASCII only and grow as texts appear.</summary>
+    public static readonly int[] SizeClasses = [24, 48, 96];
+    /// <summary>Distance between lines, in line heights.</summary>
+    public const float LineSpacing = 1.2f;
+    /// <summary>Real seconds between two rebuilds of one atlas.</summary>
+    public const float RebuildIntervalSeconds = 0.25f;
+    /// <summary>Codepoints an atlas will hold at most; beyond it new ones draw as '?'.</summary>
+    public const int MaxCodepoints = 12000;
+    private const int PreloadedClasses = 2;
+
+    public const string RegularFile = "NanumSquareRoundR.ttf";
+    public const string BoldFile = "NanumSquareRoundB.ttf";
+
+    private readonly FontSlot[] _slots = new FontSlot[SizeClasses.Length * 2];
+    private readonly byte[]?[] _ttf = new byte[2][];
+    private int[] _cps = new int[256];
+    private bool _warnedFull;
+
+    public TextPainter(string fontDir, CodepointSet preload)
+    {
+        for (int face = 0; face < 2; face++)
+        {
+            var path = Path.Combine(fontDir, face == 0 ? RegularFile : BoldFile);
+            try { _ttf[face] = File.ReadAllBytes(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"[TextPainter] Font {path} could not be read ({e.Message}); using the built-in font.");
+            }
+        }
+        for (int c = 0; c < SizeClasses.Length; c++)
+            for (int face = 0; face < 2; face++)
+            {
+                var slot = new FontSlot(SizeClasses[c], face == 1);
+                slot.Wanted.AddRange(32, 126);
+                if (c < PreloadedClasses) slot.Wanted.UnionWith(preload);
+                _slots[c * 2 + face] = slot;
+            }
+    }
+
+    /// <summary>True when the bundled font was found (the built-in one covers ASCII only).</summary>
+    public bool HasBundledFont => _ttf[0] is not null;
+
+    /// <summary>Builds the preloaded atlases now, so the first frame shows every localized text.</summary>
+    public void LoadInitial()
+    {
+        for (int c = 0; c < PreloadedClasses; c++)
+            for (int face = 0; face < 2; face++) Build(_slots[c * 2 + face], 0f);
+    }
+
+    /// <summary>The atlas for a pixel size, loaded on first use.</summary>
+    public FontSlot SlotFor(float pixelSize, bool bold)
+    {
+        int c = SizeClasses.Length - 1;
+        for (int i = 0; i < SizeClasses.Length; i++)
+            if (SizeClasses[i] >= pixelSize * 0.9f) { c = i; break; }
+        var slot = _slots[c * 2 + (bold ? 1 : 0)];
+        if (!slot.Loaded) Build(slot, Engine.Time.RealTime);
+        return slot;
+    }
+
+    /// <summary>The font of a size class, for code that draws through Raylib itself.</summary>
+    public Font FontFor(float pixelSize, bool bold) => SlotFor(pixelSize, bold).Font;
+
+    /// <summary>Adds the codepoints met since the last rebuild. Called once a frame, outside drawing.</summary>
+    public void Update(float realTime)
+    {
+        foreach (var slot in _slots)
+            if (slot.Loaded && slot.PendingCount > 0 && realTime - slot.LastBuildTime >= RebuildIntervalSeconds)
+                Build(slot, realTime);
+    }
+
+    private unsafe void Build(FontSlot slot, float now)
+    {
+        var ttf = _ttf[slot.Bold ? 1 : 0] ?? _ttf[0];
+        var old = slot.Font;
+        bool hadOld = slot.Loaded;
+        slot.PendingCount = 0;
+        slot.LastBuildTime = now;
+        if (ttf is null)
+        {
+            if (!hadOld) slot.Font = Raylib.GetFontDefault();
+            slot.Loaded = true;
+            FillAdvances(slot);
+            return;
+        }
+        var cps = slot.Wanted.ToArray();
+        var font = Raylib.LoadFontFromMemory(".ttf", ttf, slot.PixelSize, cps, cps.Length);
+        if (font.Texture.Id == 0 || font.GlyphCount == 0)
+        {
+            Log.Error($"[TextPainter] The {slot.PixelSize} px atlas could not be built; keeping the previous one.");
+            if (!hadOld) slot.Font = Raylib.GetFontDefault();
+            slot.Loaded = true;
+            FillAdvances(slot);
+            return;
+        }
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        slot.Font = font;
+        slot.Loaded = true;
+        FillAdvances(slot);
+        if (hadOld && old.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(old);
+    }
+
+    private static unsafe void FillAdvances(FontSlot slot)
+    {
+        slot.Advance.Clear();
+        var f = slot.Font;
+        for (int i = 0; i < f.GlyphCount; i++)
+        {
+            var g = f.Glyphs[i];
+            float adv = g.AdvanceX != 0 ? g.AdvanceX : f.Recs[i].Width + g.OffsetX;
+            slot.Advance[g.Value] = adv;
+        }
+        slot.FallbackAdvance = slot.Advance.TryGetValue('?', out var q) ? q : f.BaseSize * 0.5f;
+    }
+
+    // ---- measuring ----
+
+    /// <summary>Width and height of the text at a line height of <paramref name="size"/> screen pixels.</summary>
+    public Vector2 Measure(string? text, float size, bool bold = false, float spacing = 0f)
+        => MeasureAt(text, size, size, bold, spacing);
+
+    /// <summary>Measure in any unit: <paramref name="size"/> in that unit, <paramref name="pixelSize"/> as it shows on screen.</summary>
+    public Vector2 MeasureAt(string? text, float size, float pixelSize, bool bold = false, float spacing = 0f)
+    {
+        if (string.IsNullOrEmpty(text)) return Vector2.Zero;
+        var slot = SlotFor(pixelSize, bold);
+        int n = Decode(text, slot);
+        float scale = size / slot.Font.BaseSize;
+        float maxW = 0;
+        int lines = 1, start = 0;
+        for (int i = 0; i <= n; i++)
+        {
+            if (i < n && _cps[i] != '\n') continue;
+            maxW = MathF.Max(maxW, LineWidth(slot, start, i - start, scale, spacing));
+            if (i < n) lines++;
+            start = i + 1;
+        }
+        return new Vector2(maxW, size + (lines - 1) * size * LineSpacing);
+    }
+
+    private float LineWidth(FontSlot slot, int start, int count, float scale, float spacing)
+    {
+        if (count <= 0) return 0;
+        float w = 0;
+        for (int i = start; i < start + count; i++)
+            w += (slot.Advance.TryGetValue(_cps[i], out var a) ? a : slot.FallbackAdvance) * scale + spacing;
+        return w - spacing;
+    }
+
+    // ---- drawing ----
+
+    /// <summary>
+    /// Draws in screen pixels. <paramref name="pos"/> is the top of the text, at its left edge, centre or
+    /// right edge by <paramref name="align"/>. Lines break at '\n'.
+    /// </summary>
+    public void Draw(string? text, Vector2 pos, float size, Color color, TextAlign align = TextAlign.Left, bool bold = false, float spacing = 0f)
+        => DrawAt(text, pos, size, size, color, align, 0f, bold, spacing);
+
+    /// <summary>Draws inside a rectangle: <paramref name="align"/> across, <paramref name="vAlign"/> from 0 (top) to 1 (bottom).</summary>
+    public void DrawInRect(string? text, Rectangle rect, float size, Color color, TextAlign align = TextAlign.Center, float vAlign = 0.5f, bool bold = false)
+    {
+        float x = align switch { TextAlign.Left => rect.X, TextAlign.Right => rect.X + rect.Width, _ => rect.X + rect.Width / 2 };
+        DrawAt(text, new Vector2(x, rect.Y + rect.Height * vAlign), size, size, color, align, vAlign, bold);
+    }
+
+    /// <summary>Draws with a dark rim, for text over busy ground.</summary>
+    public void DrawOutlined(string? text, Vector2 pos, float size, Color color, Color rim, TextAlign align = TextAlign.Left, bool bold = true)
+        => DrawOutlinedAt(text, pos, size, size, color, rim, align, 0f, bold);
+
+    /// <summary>
+    /// The general draw, in whatever units the current transform uses. <paramref name="pixelSize"/> is the
+    /// line height as it shows on screen (it picks the atlas); <paramref name="vAnchor"/> places
+    /// <paramref name="anchor"/> from the top (0) to the bottom (1) of the text block.
+    /// </summary>
+    public unsafe void DrawAt(string? text, Vector2 anchor, float size, float pixelSize, Color color, TextAlign align, float vAnchor, bool bold, float spacing = 0f)
+    {
+        if (string.IsNullOrEmpty(text) || color.A == 0 || size <= 0) return;
+        var slot = SlotFor(pixelSize, bold);
+        int n = Decode(text, slot);
+        float scale = size / slot.Font.BaseSize;
+        int lines = 1;
+        for (int i = 0; i < n; i++) if (_cps[i] == '\n') lines++;
+        float blockH = size + (lines - 1) * size * LineSpacing;
+        float y = anchor.Y - blockH * vAnchor;
+        int start = 0;
+        fixed (int* p = _cps)
+        {
+            for (int i = 0; i <= n; i++)
+            {
+                if (i < n && _cps[i] != '\n') continue;
+                int count = i - start;
+                if (count > 0)
+                {
+                    float w = LineWidth(slot, start, count, scale, spacing);
+                    float x = align switch { TextAlign.Center => anchor.X - w / 2, TextAlign.Right => anchor.X - w, _ => anchor.X };
+                    Raylib.DrawTextCodepoints(slot.Font, p + start, count, new Vector2(x, y), size, spacing, color);
+                }
+                y += size * LineSpacing;
+                start = i + 1;
+            }
+        }
+    }
+
+    public void DrawOutlinedAt(string? text, Vector2 anchor, float size, float pixelSize, Color color, Color rim, TextAlign align, float vAnchor, bool bold)
+    {
+        if (string.IsNullOrEmpty(text) || color.A == 0) return;
+        float o = size * 0.06f;
+        var r = new Color(rim.R, rim.G, rim.B, (byte)(rim.A * color.A / 255));
+        DrawAt(text, anchor + new Vector2(-o, 0), size, pixelSize, r, align, vAnchor, bold);
+        DrawAt(text, anchor + new Vector2(o, 0), size, pixelSize, r, align, vAnchor, bold);
+        DrawAt(text, anchor + new Vector2(0, -o), size, pixelSize, r, align, vAnchor, bold);
+        DrawAt(text, anchor + new Vector2(0, o), size, pixelSize, r, align, vAnchor, bold);
+        DrawAt(text, anchor, size, pixelSize, color, align, vAnchor, bold);
+    }
+
+    // Text to codepoints in the reused buffer; notes the ones the atlas lacks for the next rebuild.
+    private int Decode(string text, FontSlot slot)
+    {
+        if (_cps.Length < text.Length) _cps = new int[Math.Max(text.Length, _cps.Length * 2)];
+        int n = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+                cp = char.ConvertToUtf32(text[i], text[++i]);
+            if (cp == '\r') continue;
+            _cps[n++] = cp;
+            if (cp >= 32 && !slot.Wanted.Contains(cp))
+            {
+                if (slot.Wanted.Count >= MaxCodepoints)
+                {
+                    if (!_warnedFull) { _warnedFull = true; Log.Warning($"[TextPainter] A font atlas is full ({MaxCodepoints} codepoints); new characters draw as '?'."); }
+                    continue;
+                }
+                slot.Wanted.Add(cp);
+                slot.PendingCount++;
+            }
+        }
+        return n;
+    }
+
+    public void Unload()
+    {
+        var def = Raylib.GetFontDefault().Texture.Id;
+        foreach (var slot in _slots)
+            if (slot.Loaded && slot.Font.Texture.Id != def) Raylib.UnloadFont(slot.Font);
+    }
+}

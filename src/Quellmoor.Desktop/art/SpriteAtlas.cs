@@ -1,0 +1,323 @@
+using System.Numerics;
+using Quellmoor.Engine;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Quellmoor.Desktop;
+
+/// <summary>
+/// Turns sprite ids into pictures. Each id goes to its <see cref="ISpriteFamily"/>; static art is
+/// drawn once per id and size into shared atlas pages and then blitted as one textured quad, and
+/// animated art is drawn every frame. An id nobody draws shows a placeholder with its name.
+/// Cached texels are premultiplied, so callers draw with <see cref="BlendMode.AlphaPremultiply"/>.
+/// </summary>
+public sealed class SpriteAtlas
+{
+    /// <summary>Texture pixels per world unit of cached art; the window shows about 40 to 80.</summary>
+    public const float CachePixelsPerUnit = 96f;
+    /// <summary>Space around the box for rims and shadows that overhang it, in world units.</summary>
+    public const float Margin = 0.12f;
+    private const int PageSize = 2048;
+    private const int MaxEntryPixels = 1024;
+    private const int Pad = 2;
+    private const int MaxPages = 8;
+    /// <summary>Sizes cached per id; an id drawn at more sizes than this is drawn directly.</summary>
+    private const int MaxSizesPerId = 12;
+    private const int SizeSteps = 16;
+
+    private readonly record struct SpriteKey(string Id, int W, int H, bool Silhouette);
+    private struct Entry
+    {
+        public int Page;
+        public Rectangle Src;
+        public float Ppu;
+    }
+    private const int Queued = -1, Uncached = -2;
+
+    private readonly List<(string prefix, ISpriteFamily family)> _claims = new();
+    private readonly Dictionary<string, ISpriteFamily?> _familyById = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> _animated = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _sizesPerId = new(StringComparer.Ordinal);
+    private readonly Dictionary<SpriteKey, int> _index = new();
+    private readonly List<Entry> _entries = new(256);
+    private readonly List<SpriteKey> _queue = new(64);
+    private readonly List<RenderTexture2D> _pages = new();
+    private int _shelfX, _shelfY, _shelfH;
+    private readonly SpriteCanvas _canvas;
+    private bool _pagesFullLogged;
+
+    public SpriteAtlas(TextPainter text, IEnumerable<ISpriteFamily> families)
+    {
+        _canvas = new SpriteCanvas(text);
+        var seen = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var f in families.OrderBy(f => f.GetType().Name, StringComparer.Ordinal))
+            foreach (var p in f.Prefixes)
+            {
+                if (string.IsNullOrEmpty(p)) continue;
+                if (seen.TryGetValue(p, out var other))
+                    Log.Info($"[SpriteAtlas] {f.GetType().Name} shares the prefix '{p}' with {other}; {other} is asked first.");
+                else seen[p] = f.GetType().Name;
+                _claims.Add((p, f));
+            }
+        // Longest prefix first; a stable sort keeps the type-name order among equals.
+        var ordered = _claims.OrderByDescending(c => c.prefix.Length).ToList();
+        _claims.Clear();
+        _claims.AddRange(ordered);
+        Families = families.OrderBy(f => f.GetType().Name, StringComparer.Ordinal).ToList();
+    }
+
+    /// <summary>Every family class in the Desktop assembly.</summary>
+    public static List<ISpriteFamily> DiscoverFamilies()
+    {
+        var list = new List<ISpriteFamily>();
+        foreach (var t in typeof(SpriteAtlas).Assembly.GetTypes())
+        {
+            if (!typeof(ISpriteFamily).IsAssignableFrom(t) || t.IsAbstract || t.IsInterface) continue;
+            try { list.Add((ISpriteFamily)Activator.CreateInstance(t)!); }
+            catch (Exception e) { Log.Error($"[SpriteAtlas] Sprite family {t.Name} could not be made: {e.Message}"); }
+        }
+        return list;
+    }
+
+    public IReadOnlyList<ISpriteFamily> Families { get; }
+    public int FamilyCount => Families.Count;
+    public int CachedCount => _entries.Count;
+    public int PageCount => _pages.Count;
+
+    /// <summary>The family that draws the id, or null for the placeholder. Looked up once per id.</summary>
+    public ISpriteFamily? Resolve(string id)
+    {
+        if (_familyById.TryGetValue(id, out var f)) return f;
+        f = null;
+        foreach (var (prefix, family) in _claims)
+        {
+            if (!id.StartsWith(prefix, StringComparison.Ordinal)) continue;
+            bool has;
+            try { has = family.Has(id); }
+            catch (Exception e) { Log.Error($"[SpriteAtlas] {family.GetType().Name}.Has('{id}') failed: {e.Message}"); has = false; }
+            if (has) { f = family; break; }
+        }
+        bool animated = false;
+        if (f is not null)
+        {
+            try { animated = f.IsAnimated(id); }
+            catch (Exception e) { Log.Error($"[SpriteAtlas] {f.GetType().Name}.IsAnimated('{id}') failed: {e.Message}"); }
+        }
+        else Log.Warning($"[SpriteAtlas] No art for sprite id '{id}'; drawing a placeholder.");
+        _familyById[id] = f;
+        _animated[id] = animated;
+        return f;
+    }
+
+    // ---- drawing ----
+
+    /// <summary>A world sprite with its transform, flip, colour and pose. Inside the world camera, premultiplied blending.</summary>
+    public void DrawSprite(SpriteRenderer sr, float pixelsPerUnit)
+    {
+        var t = sr.transform;
+        var p = t.position;
+        var s = t.lossyScale;
+        float sx = s.X * sr.poseScale, sy = s.Y * sr.poseScale;
+        var c = sr.color;
+        c.a *= sr.poseAlpha;
+        var centre = new Vector2(p.X + sr.poseOffset.X, -(p.Y + sr.poseOffset.Y));
+        Draw(sr.sprite, centre, sr.size.X, sr.size.Y, sx, sy, -t.rotationZ, sr.flipX, sr.flipY, c, sr.poseFlash, pixelsPerUnit);
+    }
+
+    /// <summary>
+    /// Any id in the current coordinates: centre, size of the art box, scale (negative mirrors),
+    /// rotation in degrees clockwise on screen. Expects premultiplied blending to be on.
+    /// </summary>
+    public void Draw(string id, Vector2 centre, float w, float h, float scaleX, float scaleY, float rotationDeg,
+        bool flipX, bool flipY, Engine.Color tint, float flash, float pixelsPerUnit)
+    {
+        if (string.IsNullOrEmpty(id) || w <= 0 || h <= 0 || tint.a <= 0 || scaleX == 0 || scaleY == 0) return;
+        var family = Resolve(id);
+        if (flipX) scaleX = -scaleX;
+        if (flipY) scaleY = -scaleY;
+        if (_animated[id])
+        {
+            DrawDirect(family, id, centre, w, h, scaleX, scaleY, rotationDeg, tint, flash, pixelsPerUnit);
+            return;
+        }
+        var key = new SpriteKey(id, Quantize(w), Quantize(h), false);
+        int idx = Lookup(key);
+        if (idx < 0)
+        {
+            DrawDirect(family, id, centre, w, h, scaleX, scaleY, rotationDeg, tint, flash, pixelsPerUnit);
+            return;
+        }
+        Blit(_entries[idx], centre, w, h, scaleX, scaleY, rotationDeg, Premultiplied(tint));
+        if (flash > 0.004f)
+        {
+            int sil = Lookup(key with { Silhouette = true });
+            float f = Math.Clamp(flash, 0f, 1f) * Math.Clamp(tint.a, 0f, 1f);
+            var white = new Color((byte)(f * 255), (byte)(f * 255), (byte)(f * 255), (byte)(f * 255));
+            if (sil >= 0) Blit(_entries[sil], centre, w, h, scaleX, scaleY, rotationDeg, white);
+        }
+    }
+
+    /// <summary>An id in a screen rectangle (UI icons). Sets and restores the blending itself.</summary>
+    public void DrawScreen(string id, Rectangle dest, Engine.Color tint, float rotationDeg = 0f, bool flipX = false, float flash = 0f)
+    {
+        if (dest.Width <= 0 || dest.Height <= 0) return;
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        float h = dest.Height / dest.Width;
+        Draw(id, new Vector2(dest.X + dest.Width / 2, dest.Y + dest.Height / 2), 1f, h, dest.Width, dest.Width, rotationDeg,
+            flipX, false, tint, flash, 1f);
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>An id in world units from any world pass (inside the world camera). Sets and restores the blending.</summary>
+    public void DrawWorld(string id, Vector2 worldCentre, Vector2 size, float rotationDegCcw, Engine.Color tint, float pixelsPerUnit, bool flipX = false)
+    {
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Draw(id, new Vector2(worldCentre.X, -worldCentre.Y), size.X, size.Y, 1f, 1f, -rotationDegCcw, flipX, false, tint, 0f, pixelsPerUnit);
+        Raylib.EndBlendMode();
+    }
+
+    private static int Quantize(float v) => Math.Max(1, (int)MathF.Round(v * SizeSteps));
+
+    private int Lookup(SpriteKey key)
+    {
+        if (_index.TryGetValue(key, out int idx)) return idx;
+        int sizes = _sizesPerId.TryGetValue(key.Id, out var n) ? n : 0;
+        if (!key.Silhouette && sizes >= MaxSizesPerId)
+        {
+            if (sizes == MaxSizesPerId) Log.Info($"[SpriteAtlas] '{key.Id}' is drawn at many sizes; drawing it directly from now on.");
+            _sizesPerId[key.Id] = sizes + 1;
+            _index[key] = Uncached;
+            return Uncached;
+        }
+        if (!key.Silhouette) _sizesPerId[key.Id] = sizes + 1;
+        _index[key] = Queued;
+        _queue.Add(key);
+        return Queued;
+    }
+
+    private static Color Premultiplied(Engine.Color c)
+    {
+        float a = Math.Clamp(c.a, 0f, 1f);
+        return new Color((byte)(Math.Clamp(c.r, 0f, 1f) * a * 255f), (byte)(Math.Clamp(c.g, 0f, 1f) * a * 255f),
+            (byte)(Math.Clamp(c.b, 0f, 1f) * a * 255f), (byte)(a * 255f));
+    }
+
+    private void Blit(in Entry e, Vector2 centre, float w, float h, float scaleX, float scaleY, float rotationDeg, Color tint)
+    {
+        float dw = (w + 2 * Margin) * MathF.Abs(scaleX), dh = (h + 2 * Margin) * MathF.Abs(scaleY);
+        var src = e.Src;
+        if (scaleX < 0) src.Width = -src.Width;
+        if (scaleY < 0) src.Height = -src.Height;
+        Raylib.DrawTexturePro(_pages[e.Page].Texture, src, new Rectangle(centre.X, centre.Y, dw, dh),
+            new Vector2(dw / 2, dh / 2), rotationDeg, tint);
+    }
+
+    private void DrawDirect(ISpriteFamily? family, string id, Vector2 centre, float w, float h, float scaleX, float scaleY,
+        float rotationDeg, Engine.Color tint, float flash, float pixelsPerUnit)
+    {
+        _canvas.BeginDirect(centre, rotationDeg, scaleX, scaleY, w, h, pixelsPerUnit, tint, flash, Engine.Time.RealTime);
+        DrawArt(family, id);
+        _canvas.End();
+    }
+
+    private void DrawArt(ISpriteFamily? family, string id)
+    {
+        if (family is null) { DrawPlaceholder(id, _canvas); return; }
+        try { family.Draw(id, _canvas); }
+        catch (Exception e)
+        {
+            Log.Error($"[SpriteAtlas] {family.GetType().Name} failed to draw '{id}' ({e.GetType().Name}: {e.Message}); it shows as a placeholder.");
+            _familyById[id] = null;
+            _animated[id] = false;
+        }
+    }
+
+    /// <summary>Unknown ids: a striped box with the id on it, so a missing piece of art is plain to see.</summary>
+    public static void DrawPlaceholder(string id, SpriteCanvas c)
+    {
+        float hw = c.HalfW, hh = c.HalfH;
+        c.Rect(-hw, -hh, c.Width, c.Height, Palette.Ink);
+        float rim = MathF.Min(c.Width, c.Height) * 0.06f;
+        c.Rect(-hw + rim, -hh + rim, c.Width - 2 * rim, c.Height - 2 * rim, new Color(200, 40, 170, 255));
+        float step = MathF.Max(0.25f, MathF.Min(c.Width, c.Height) / 4);
+        for (float x = -hw - c.Height; x < hw; x += step * 2)
+        {
+            float x0 = MathF.Max(x, -hw + rim), x1 = MathF.Min(x + c.Height, hw - rim);
+            if (x1 <= x0) continue;
+            c.Line(x0, hh - rim - (x0 - x), x1, hh - rim - (x1 - x), step * 0.5f, new Color(240, 90, 210, 255));
+        }
+        float size = MathF.Min(c.Height * 0.22f, c.Width * 1.6f / Math.Max(4, id.Length));
+        c.GlyphO("?", 0, -c.Height * 0.12f, MathF.Min(c.Width, c.Height) * 0.45f, Palette.White);
+        c.Glyph(id, 0, c.Height * 0.3f, MathF.Max(size, 0.08f), Palette.White);
+    }
+
+    // ---- the cache ----
+
+    /// <summary>Draws the art queued this frame into the atlas. Call outside BeginDrawing.</summary>
+    public void FlushQueue()
+    {
+        if (_queue.Count == 0) return;
+        for (int qi = 0; qi < _queue.Count; qi++)
+        {
+            var key = _queue[qi];
+            var family = Resolve(key.Id);
+            float w = key.W / (float)SizeSteps, h = key.H / (float)SizeSteps;
+            float ppu = CachePixelsPerUnit;
+            float bw = w + 2 * Margin, bh = h + 2 * Margin;
+            float largest = MathF.Max(bw, bh) * ppu;
+            if (largest > MaxEntryPixels) ppu *= MaxEntryPixels / largest;
+            int wpx = Math.Max(4, (int)MathF.Ceiling(bw * ppu)), hpx = Math.Max(4, (int)MathF.Ceiling(bh * ppu));
+            if (!Allocate(wpx, hpx, out int page, out int x, out int y))
+            {
+                _index[key] = Uncached;
+                continue;
+            }
+            var rt = _pages[page];
+            Raylib.BeginTextureMode(rt);
+            // Straight-alpha shapes in, premultiplied texels out.
+            Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            _canvas.BeginCached(new Vector2(x + wpx / 2f, y + hpx / 2f), ppu, w, h, key.Silhouette, Engine.Time.RealTime);
+            DrawArt(family, key.Id);
+            _canvas.End();
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+            _entries.Add(new Entry { Page = page, Src = new Rectangle(x, PageSize - y - hpx, wpx, -hpx), Ppu = ppu });
+            _index[key] = _entries.Count - 1;
+        }
+        _queue.Clear();
+    }
+
+    private bool Allocate(int w, int h, out int page, out int x, out int y)
+    {
+        page = _pages.Count - 1; x = 0; y = 0;
+        if (page >= 0 && _shelfX + w > PageSize) { _shelfY += _shelfH + Pad; _shelfX = 0; _shelfH = 0; }
+        if (page < 0 || _shelfY + h > PageSize)
+        {
+            if (_pages.Count >= MaxPages)
+            {
+                if (!_pagesFullLogged) { _pagesFullLogged = true; Log.Warning("[SpriteAtlas] The sprite cache is full; new art is drawn directly."); }
+                return false;
+            }
+            var rt = Raylib.LoadRenderTexture(PageSize, PageSize);
+            if (rt.Id == 0) { Log.Error("[SpriteAtlas] Could not make a cache page; drawing directly."); return false; }
+            Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+            Raylib.BeginTextureMode(rt);
+            Raylib.ClearBackground(new Color(0, 0, 0, 0));
+            Raylib.EndTextureMode();
+            _pages.Add(rt);
+            page = _pages.Count - 1;
+            _shelfX = 0; _shelfY = 0; _shelfH = 0;
+        }
+        x = _shelfX; y = _shelfY;
+        _shelfX += w + Pad;
+        _shelfH = Math.Max(_shelfH, h);
+        return true;
+    }
+
+    public void Unload()
+    {
+        foreach (var p in _pages) Raylib.UnloadRenderTexture(p);
+        _pages.Clear();
+    }
+}

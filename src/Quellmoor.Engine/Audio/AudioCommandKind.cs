@@ -1,0 +1,3 @@
+namespace Quellmoor.Engine;
+
+public enum AudioCommandKind { Start, Stop }

@@ -1,0 +1,279 @@
+using System.Numerics;
+using Quellmoor.Engine;
+
+namespace Quellmoor.Game;
+
+// The board's side of the run state: the wall edit and hunter placement modes, their panels, and
+// the records the cells keep for saving.
+public partial class GameManager
+{
+    /// <summary>Answers every route search and preview.</summary>
+    public ASTARAL? aStarAlgorithm;
+    /// <summary>Takes the route map of a map set-up; the scene makes it the same object as aStarAlgorithm.</summary>
+    public ASTARAL? sctipt_astar;
+
+    /// <summary>What a cell click places: 0 a wall, 1 a unit on a wall cell, 2 a unit on a free cell.</summary>
+    public int value_tower;
+    /// <summary>The wall edit mode is open.</summary>
+    public bool wallSet;
+    /// <summary>The sell mode is on.</summary>
+    public bool WallSell;
+    public int activeWallPanel, activeWallSellPanel;
+    /// <summary>Attack range (cells) of the hunter chosen on the bench.</summary>
+    public float Save_AR2;
+    public int save_summonOrder, save_jobCode;
+    /// <summary>The current map id as set for the camera; picks the wall look.</summary>
+    public int value_maptotile;
+    /// <summary>Wall tiles of maps up to 30, up to 50, and above.</summary>
+    public Tile? Map_tile1, Map_tile2, Map_tile3;
+
+    public GameObject? Panel_ExWall, Panel_HunterWall, Panel_Walldelete, UIButton;
+    /// <summary>The board's shared warning text (a closed route, no wall point).</summary>
+    public GameObject? warning_text;
+    public GameObject? Select_CheckImage, Select_SellImage, Select_Range;
+    public GameObject? Panel_RoundCount, Position_RoundCount_save, Button_RoundCount_Hide, Button_RoundCount_Active;
+    public GameObject? Panel_wallTitle1, Panel_wallTitle2, Panel_leftTool1, Panel_leftTool2, Panel_RightTool1, Panel_RightTool2;
+    public GameObject? wallTitle1_Position_Save, wallTitle1_Position_Move, wallTitle2_Position_Save, wallTitle2_Position_Move;
+    public GameObject? leftTool1_Position_Save, leftTool1_Position_Move, leftTool2_Position_Save, leftTool2_Position_Move;
+    public GameObject? RightTool1_Position_Save, RightTool1_Position_Move, RightTool2_Position_Save, RightTool2_Position_Move;
+
+    /// <summary>The HUD's selection of a clicked cell object.</summary>
+    partial void MapButtonDownHook(GameObject cell);
+    /// <summary>The HUD's selection by cell (a restored wall).</summary>
+    partial void MapButtonDown2Hook(Vector3Int cell);
+    /// <summary>The placement of the bench's chosen hunter on a cell.</summary>
+    partial void SetHunter2Hook(int x, int y, int reindex);
+    /// <summary>A restored unit: its record is taken as the chosen hunter and placed.</summary>
+    partial void RestoreHunterHook(Character character, int x, int y, int reindex);
+    /// <summary>The roster marks the hunter as placed.</summary>
+    partial void SetHunterPlacedHook(int summonOrder);
+    partial void HideAutoHunterButtonPanelHook(float seconds);
+    partial void PlayOtherSfxHook(int index);
+    /// <summary>The under bar back in place when the placement mode ends.</summary>
+    partial void UnderBarHide2Hook();
+    /// <summary>Hides the range circle of the tower on the selected cell.</summary>
+    partial void FalseRangeHook();
+
+    partial void MapPositionHook(int routeMap)
+    {
+        if (sctipt_astar is null) { Log.Warning("[GameManager] sctipt_astar 가 없습니다."); return; }
+        sctipt_astar.MapPosition(routeMap);
+    }
+
+    partial void ShowAllPathsAnimatedHook() => aStarAlgorithm?.ShowAllPathsAnimated();
+
+    public void BoardCellSelected(GameObject cell) => MapButtonDownHook(cell);
+    public void BoardCellSelectedByCell(Vector3Int cell) => MapButtonDown2Hook(cell);
+
+    public void BoardPlaceHunter(int x, int y, int reindex)
+    {
+        SetHunter2Hook(x, y, reindex);
+        HideAutoHunterButtonPanelHook(0.25f);
+    }
+
+    public void BoardRestoreHunter(Character character, int x, int y, int reindex) => RestoreHunterHook(character, x, y, reindex);
+    public void BoardHunterPlaced(int summonOrder) => SetHunterPlacedHook(summonOrder);
+    public void BoardSfx(int index) => PlayOtherSfxHook(index);
+
+    public bool HasBoardTileRecord(int x, int y)
+    {
+        foreach (var t in placedTiles) if (t.x == x && t.y == y && t.tileType == TileData.Wall) return true;
+        return false;
+    }
+
+    /// <summary>Removes the first wall record of the cell, if any.</summary>
+    public void RemoveBoardTileRecord(int x, int y)
+    {
+        for (int i = 0; i < placedTiles.Count; i++)
+        {
+            var t = placedTiles[i];
+            if (t.x != x || t.y != y || t.tileType != TileData.Wall) continue;
+            placedTiles.RemoveAt(i);
+            return;
+        }
+    }
+
+    // ---- modes ----
+
+    public void WallButtonClick2()
+    {
+        SnapAllPanelsToSave(false);
+        activeWallPanel = 1;
+        wallSet = true;
+        Autowall = Prefs.GetInt("AutoWallSet", 0) == 1;
+        UIButton?.SetActive(false);
+        value_tower = 0;
+        UnderBarHide();
+        Panel_ExWall?.SetActive(true);
+        TileMap_Wall?.SetActive(true);
+        ShowWallTitle1();
+        Invoke(nameof(ShowLeftTool1), 0.3f);
+        Invoke(nameof(ShowRightTool1), 0.3f);
+        aStarAlgorithm?.ShowAllPathsAnimated();
+    }
+
+    public void WallButtonClick(int a)
+    {
+        value_tower = a;
+        UnderBarHide();
+        Panel_ExWall?.SetActive(true);
+        TileMap_Wall?.SetActive(true);
+        if (a != 0)
+        {
+            Panel_ExWall?.SetActive(false);
+            Panel_HunterWall?.SetActive(true);
+        }
+    }
+
+    public void Wall_HunterExitClick()
+    {
+        Wall_HunterExitClick2();
+        UIButton?.SetActive(true);
+    }
+
+    public void Wall_HunterExitClick2()
+    {
+        UnderBarHide2Hook();
+        Panel_HunterWall?.SetActive(false);
+        warning_text_Hunter?.SetActive(false);
+        TileMap_Wall?.SetActive(false);
+        ParkMarkers();
+    }
+
+    public void WallSellStart()
+    {
+        activeWallPanel = 0;
+        activeWallSellPanel = 1;
+        HideWallTitle1();
+        Invoke(nameof(HideLeftTool1), 0.3f);
+        Invoke(nameof(HideRightTool1), 0.3f);
+        Invoke(nameof(sellPanelfalse), 0.7f);
+        Invoke(nameof(SnapAllPanelsToSave_Invoke), 0.7f);
+        Invoke(nameof(wallPanelactive), 0.7f);
+        Invoke(nameof(ShowWallTitle2), 0.7f);
+        Invoke(nameof(ShowLeftTool2), 1f);
+        Invoke(nameof(ShowRightTool2), 1f);
+        WallSell = true;
+        ParkMarkers();
+    }
+
+    public void WallSellEnd()
+    {
+        activeWallPanel = 1;
+        activeWallSellPanel = 0;
+        HideWallTitle2();
+        Invoke(nameof(HideLeftTool2), 0.3f);
+        Invoke(nameof(HideRightTool2), 0.3f);
+        Invoke(nameof(sellPaneltrue), 0.7f);
+        Invoke(nameof(wallPanelfalse), 0.7f);
+        Invoke(nameof(SnapAllPanelsToSave_Invoke), 0.7f);
+        Invoke(nameof(ShowWallTitle1), 0.7f);
+        Invoke(nameof(ShowLeftTool1), 1f);
+        Invoke(nameof(ShowRightTool1), 1f);
+        WallSell = false;
+        ParkMarkers();
+    }
+
+    private void ParkMarkers()
+    {
+        if (Select_CheckImage is not null) Select_CheckImage.transform.position = TileMapManager.ParkedPosition;
+        if (Select_SellImage is not null) Select_SellImage.transform.position = TileMapManager.ParkedPosition;
+    }
+
+    public void AstralGrizShow() => aStarAlgorithm?.ShowAllPathsAnimated();
+    public void AstralGrizHide() => aStarAlgorithm?.HideAllPaths();
+
+    // ---- the six sliding panels (shown at the move position, hidden back at the save position) ----
+
+    public void ShowWallTitle1() => SlideIn(Panel_wallTitle1, wallTitle1_Position_Save, wallTitle1_Position_Move);
+    public void ShowWallTitle2() => SlideIn(Panel_wallTitle2, wallTitle2_Position_Save, wallTitle2_Position_Move);
+    public void HideWallTitle1() => SlideOut(Panel_wallTitle1, wallTitle1_Position_Save);
+    public void HideWallTitle2() => SlideOut(Panel_wallTitle2, wallTitle2_Position_Save);
+    public void ShowLeftTool1() => SlideIn(Panel_leftTool1, leftTool1_Position_Save, leftTool1_Position_Move);
+    public void ShowLeftTool2() => SlideIn(Panel_leftTool2, leftTool2_Position_Save, leftTool2_Position_Move);
+    public void HideLeftTool1() => SlideOut(Panel_leftTool1, leftTool1_Position_Save);
+    public void HideLeftTool2() => SlideOut(Panel_leftTool2, leftTool2_Position_Save);
+    public void ShowRightTool1() => SlideIn(Panel_RightTool1, RightTool1_Position_Save, RightTool1_Position_Move);
+    public void ShowRightTool2() => SlideIn(Panel_RightTool2, RightTool2_Position_Save, RightTool2_Position_Move);
+    public void HideRightTool1() => SlideOut(Panel_RightTool1, RightTool1_Position_Save);
+    public void HideRightTool2() => SlideOut(Panel_RightTool2, RightTool2_Position_Save);
+
+    private static void SlideIn(GameObject? panel, GameObject? save, GameObject? move)
+    {
+        if (panel is null) return;
+        if (save is not null) panel.transform.position = save.transform.position;
+        panel.SetActive(true);
+        var slide = panel.GetComponent<BoardPanelSlide>() ?? panel.AddComponent<BoardPanelSlide>();
+        slide.To(move?.transform.position ?? panel.transform.position, BoardPanelSlide.InSeconds, deactivateAtEnd: false, outBack: true);
+    }
+
+    private static void SlideOut(GameObject? panel, GameObject? save)
+    {
+        if (panel is null || !panel.activeSelf) return;
+        var slide = panel.GetComponent<BoardPanelSlide>() ?? panel.AddComponent<BoardPanelSlide>();
+        slide.To(save?.transform.position ?? panel.transform.position, BoardPanelSlide.OutSeconds, deactivateAtEnd: true, outBack: false);
+    }
+
+    public void SnapAllPanelsToSave(bool setActive)
+    {
+        SnapPanelTo(wallTitle1_Position_Save, Panel_wallTitle1, setActive);
+        SnapPanelTo(wallTitle2_Position_Save, Panel_wallTitle2, setActive);
+        SnapPanelTo(leftTool1_Position_Save, Panel_leftTool1, setActive);
+        SnapPanelTo(leftTool2_Position_Save, Panel_leftTool2, setActive);
+        SnapPanelTo(RightTool1_Position_Save, Panel_RightTool1, setActive);
+        SnapPanelTo(RightTool2_Position_Save, Panel_RightTool2, setActive);
+    }
+
+    public void SnapAllPanelsToMove(bool setActive)
+    {
+        SnapPanelTo(wallTitle1_Position_Move, Panel_wallTitle1, setActive);
+        SnapPanelTo(wallTitle2_Position_Move, Panel_wallTitle2, setActive);
+        SnapPanelTo(leftTool1_Position_Move, Panel_leftTool1, setActive);
+        SnapPanelTo(leftTool2_Position_Move, Panel_leftTool2, setActive);
+        SnapPanelTo(RightTool1_Position_Move, Panel_RightTool1, setActive);
+        SnapPanelTo(RightTool2_Position_Move, Panel_RightTool2, setActive);
+    }
+
+    public void SnapAllPanelsToSave_Invoke() => SnapAllPanelsToSave(false);
+
+    public void SnapPanelTo(GameObject? targetPos, GameObject? panel, bool setActive)
+    {
+        if (panel is null || targetPos is null) return;
+        panel.GetComponent<BoardPanelSlide>()?.Stop();
+        panel.transform.position = targetPos.transform.position;
+        if (setActive) panel.SetActive(true);
+    }
+
+    public void wallPanelactive() => Panel_Walldelete?.SetActive(true);
+    public void wallPanelfalse() => Panel_Walldelete?.SetActive(false);
+    public void sellPaneltrue() => Panel_ExWall?.SetActive(true);
+    public void sellPanelfalse() => Panel_ExWall?.SetActive(false);
+
+    public void UnderBarHide()
+    {
+        if (Panel_RoundCount is not null && Position_RoundCount_save is not null)
+        {
+            var p = Panel_RoundCount.transform.localPosition;
+            Panel_RoundCount.transform.localPosition = new Vector3(p.X, Position_RoundCount_save.transform.localPosition.Y, p.Z);
+        }
+        Button_RoundCount_Hide?.SetActive(false);
+        Button_RoundCount_Active?.SetActive(true);
+    }
+
+    public void ProFessionButtonClick() => UnderBarHide();
+    public void UnderBarActive() { }
+    public void UnderBarHide_ProFession() { }
+    public void UnderBarActive_ProFession() { }
+    public void ProFessionExitClick() { }
+
+    public void FalseRangeButtonDown() => FalseRangeHook();
+
+    public void SaveAR(float save_ar) => Save_AR2 = save_ar;
+
+    public void WarningPanelSet(int a)
+    {
+        if (a == 1) Prefs.SetInt("StartSet", 1);
+        else if (a == 2) Prefs.SetInt("StartSet", 0);
+        Prefs.Save();
+    }
+}

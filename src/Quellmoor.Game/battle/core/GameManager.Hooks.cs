@@ -1,0 +1,57 @@
+namespace Quellmoor.Game;
+
+// Entry points that the start and the economy call into features built in other files (the run
+// save, the stage set-up, the day map, the bench, the board loaders). Each is a partial method:
+// until a feature file implements it, the call compiles to nothing.
+public partial class GameManager
+{
+    /// <summary>The run save (fixed key list) at the start of a run.</summary>
+    partial void DataSaveHook();
+    /// <summary>The save after a granted relic (run and board).</summary>
+    partial void TestDataSaveHook();
+    /// <summary>Hunter bonuses applied again after a relic or engraving.</summary>
+    partial void AllHunterApplyHook();
+    /// <summary>A hunter relic (1..22) adds its hunter to the roster and the bench.</summary>
+    partial void ArtifectSpawnHunterHook(int relicId);
+    /// <summary>Stage set-up for a stage code (selects map and spawn schedule).</summary>
+    partial void MopSetHook(int stage);
+    /// <summary>Shows the board of a map: grid, tower-check and wall-check layers.</summary>
+    partial void MapActiveHook(int board);
+    /// <summary>Loads the route map of the route finder.</summary>
+    partial void MapPositionHook(int routeMap);
+    /// <summary>Camera framing of a map.</summary>
+    partial void ApplyCameraByMapHook(int mapId);
+    /// <summary>Draws every route of the tutorial board.</summary>
+    partial void ShowAllPathsAnimatedHook();
+    /// <summary>Day map slides in (campaign new run).</summary>
+    partial void MapOpenHook();
+    /// <summary>Day map slides out.</summary>
+    partial void MapCloseHook();
+    /// <summary>First day of a new campaign run.</summary>
+    partial void FirstDaySetHook();
+    /// <summary>Day events and campaign position of a resumed run.</summary>
+    partial void LoadDayEventsHook();
+    /// <summary>Redraws the day map and enters the saved day (resumed campaign run).</summary>
+    partial void ResumeDayHook();
+    /// <summary>The owned talents read back from "Talant1Owned"/"Talant2Owned".</summary>
+    partial void LoadTalantsFromPrefsHook();
+    /// <summary>A bench button for an unplaced roster entry.</summary>
+    partial void SpawnCharacterButtonHook(Character character);
+    /// <summary>The defeat at 0 hearts.</summary>
+    partial void GameOverHook();
+
+    /// <summary>The run save, never in the tutorial: it must not overwrite a saved run.</summary>
+    public void SaveRun()
+    {
+        if (tutorialRun) return;
+        DataSaveHook();
+    }
+
+    /// <summary>What follows a granted relic: its hunter, the save and the bonuses.</summary>
+    public void OnRelicAcquired(int relicId)
+    {
+        if (relicId >= 1 && relicId <= 22) ArtifectSpawnHunterHook(relicId);
+        if (!tutorialRun) TestDataSaveHook();
+        AllHunterApplyHook();
+    }
+}

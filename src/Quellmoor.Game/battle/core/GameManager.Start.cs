@@ -1,0 +1,309 @@
+using Quellmoor.Engine;
+
+namespace Quellmoor.Game;
+
+// The battle start: a common opening, then the tutorial run, the resume of a saved run or a new
+// run by mode class, then a common closing.
+public partial class GameManager
+{
+    // ---- scene references of the start (set by the scene builder) ----
+    public ArtifectManager? ArtifectManager;
+    public InGameTuto? Script_InGameTuto;
+    public CamraMovement? camMove;
+    public GameObject? Panel_MapPanel;
+    public GameObject? Panel_BackGround;
+    /// <summary>The loading panel; fades out through its <see cref="PanelFadeIn"/>.</summary>
+    public GameObject? LodingTextPanel;
+    public GameObject? TileMap_Wall;
+    public GameObject? TB_Panel_Artifect12;
+    public GameObject? TB_Panel_Artifect34;
+    public GameObject? TB_Panel_Artifect5;
+
+    /// <summary>Which start path ran, for the log and the tests.</summary>
+    public enum StartPath { None, Tutorial, Resume, NewCampaign, NewRaid, NewDefence }
+    public StartPath startPath;
+
+    protected override void Start() => BattleStart();
+
+    private void BattleStart()
+    {
+        Prefs.SetInt("ReturnFromBattle", 1);
+        value_DayEvent = new int[12];
+        ResetBoardRegistries();
+        OebSet();
+        map = Prefs.GetInt("Map", 0);
+        gameMode = Prefs.GetInt("gameMode", 0);
+        tutorialRun = Prefs.GetInt("Tutorial_Start", 0) == 1;
+        MapSetting(map);
+        camMove?.DisableCameraControl_GameLock();
+
+        skill_hero1 = Prefs.GetInt("Hero1Skill_1", 0);
+        skill_hero4 = Prefs.GetInt("Hero1Skill_4", 0);
+        hero_skill3_2 = Prefs.GetInt("Hero3Skill_2", 0);
+        hero_skill4_2 = Prefs.GetInt("Hero4Skill_2", 0);
+        damagePlus_52 = Prefs.GetInt("damagePlus_52", 0);
+        Knight4_SKill = Prefs.GetInt("Knight4_SKill", 0);
+        currentStoneCost = Prefs.GetInt("currentStoneCost", 1);
+        currentStone = Prefs.GetInt("Stone", 0);
+        monster_KillCount = Prefs.GetInt("monster_KillCount", 0);
+        storyMode = Prefs.GetInt("storyMode", 0);
+        repeat_event = Prefs.GetInt("repeat_event", 0);
+
+        WireSettingsButtons();
+        ApplySettingsToggles();
+        SetActive(Panel_MapPanel, false);
+        SetActive(Panel_BackGround, false);
+        SetupRelicExButtons();
+        RefreshAutoHideHunterButtonUI();
+
+        if (tutorialRun) StartTutorialRun();
+        else if (Prefs.GetInt("SaveGame", 0) == 1) StartResumedRun();
+        else StartNewRun();
+
+        TimeSet();
+        KeepChoicePanelsPaused();
+        // The tutorial plays without relics of its own and must not pick up a saved run's.
+        if (!tutorialRun) Singleton<RelicManager>.Instance?.LoadRelicsFromPrefs();
+        WallPurchaseCost = Prefs.GetInt("WallPurchaseCost", 1);
+        ShowWallText();
+        ApplyWaveTitleText(wave);
+        ApplyWaveCounterText();
+        Log.Info($"[GameManager] 전투 시작: {startPath}, gameMode={gameMode}, map={map}, waveMax={waveMax}");
+    }
+
+    private void StartTutorialRun()
+    {
+        startPath = StartPath.Tutorial;
+        // The saved run's reroll price stays in the store untouched; the tutorial keeps its own.
+        currentStoneCost = 1;
+        SetActive(LodingTextPanel, true);
+        first_TB = 0;
+        repeat_event = 0;
+        MopSet_TT();
+        MapCloseHook();
+        wall_point = 0;
+        InGameMony = 0;
+        InGamelife = 1;
+        night = 0;
+        ChangeRerollText();
+        TextChange();
+        current_Wave = 0;
+        Script_InGameTuto?.StartNormalFromBeginning();
+        FadeOutLoadingPanel();
+    }
+
+    private void StartResumedRun()
+    {
+        startPath = StartPath.Resume;
+        Log.Info("[GameManager] 세이브 게임 시작");
+        first_TB = 1;
+        wall_point = wall_point_Max = Math.Max(0, Prefs.GetInt("wall_point_Max", 0));
+        SetCostButtonsVisible(false);
+
+        if (GameModes.HasDayMap(gameMode))
+        {
+            SetActive(Panel_MapPanel, true);
+            SetActive(Panel_BackGround, true);
+            LoadDayEventsHook();
+            ScheduleBoardLoad();
+        }
+        else if (GameModes.IsRaid(gameMode))
+        {
+            SetActive(LodingTextPanel, true);
+        }
+        else
+        {
+            SetActive(LodingTextPanel, true);
+            currentRelicCost = Prefs.GetInt("currentRelicCost", 0);
+            currentWallCost = Prefs.GetInt("currentWallCost", 0);
+            SetCostButtonsVisible(true);
+            BindCostButtons();
+            ChangeCostText();
+        }
+
+        LoadTalantsFromPrefsHook();
+        save_EXP = Prefs.GetInt("save_EXP", 0);
+        InGameMony = Prefs.GetInt("InGameMony", 0);
+        InGamelife = Prefs.GetInt("InGamelife", 0);
+        ChangeRerollText();
+        TextChange();
+
+        current_Wave = wave = Prefs.GetInt("current_Wave", 1);
+        ApplyWaveTitleText(current_Wave);
+        ApplyWaveCounterText();
+
+        if (GameModes.HasDayMap(gameMode)) ResumeDayHook();
+        else if (GameModes.IsRaid(gameMode)) MopSet(gameMode);
+        else if (gameMode == 50001) MopSet(current_Wave <= 9 ? 50001 : current_Wave <= 19 ? 500012 : 50002);
+        else MopSet(gameMode);
+        // The saved board's unit loader fades the panel out when it is done; without a loader
+        // the panel must not stay over the battle.
+        if (!GameModes.HasDayMap(gameMode) && !HasBoardLoader()) FadeOutLoadingPanel();
+    }
+
+    private void StartNewRun()
+    {
+        SetCostButtonsVisible(false);
+        first_TB = 0;
+        repeat_event = 0;
+
+        if (GameModes.HasDayMap(gameMode))
+        {
+            startPath = StartPath.NewCampaign;
+            Log.Info("[GameManager] 세이브 게임 없음 2");
+            SetActive(Panel_MapPanel, true);
+            SetActive(Panel_BackGround, true);
+            SetActive(LodingTextPanel, false);
+            ClearData();
+            FirstDaySetHook();
+            reroll_point = 2;
+            EnsureStartHeroesOwned();
+            SpawnUnplacedHunterButtonsFromPrefs();
+            AllResourcesSet();
+            MapOpenHook();
+            Prefs.SetInt("currentStoneCost", 1);
+            currentStoneCost = 1;
+            ChangeRerollText();
+            TextChange();
+            current_Wave = 0;
+            Prefs.SetInt("SaveGame", 1);
+            SetActive(TileMap_Wall, false);
+            SaveRun();
+            return;
+        }
+
+        Log.Info("[GameManager] 세이브 게임 없음 1");
+        SetActive(LodingTextPanel, true);
+        ClearData();
+        reroll_point = 2;
+        MopSet(gameMode);
+        MapCloseHook();
+        EnsureStartHeroesOwned();
+        SpawnUnplacedHunterButtonsFromPrefs();
+        AllResourcesSet();
+        Prefs.SetInt("currentStoneCost", 1);
+        currentStoneCost = 1;
+        ChangeRerollText();
+
+        if (GameModes.IsRaid(gameMode))
+        {
+            startPath = StartPath.NewRaid;
+            TextChange();
+            current_Wave = 0;
+            string repeatKey = "tbrepeat_" + gameMode;
+            Prefs.SetInt(repeatKey, Prefs.GetInt(repeatKey, 0) + 1);
+            SetActive(TileMap_Wall, false);
+            SaveRun();
+            Prefs.SetInt("SaveGame", 1);
+            SetActive(TB_Panel_Artifect12, gameMode <= 3000);
+            SetActive(TB_Panel_Artifect34, gameMode > 3000 && gameMode <= 5000);
+            SetActive(TB_Panel_Artifect5, gameMode > 5000);
+        }
+        else
+        {
+            startPath = StartPath.NewDefence;
+            Prefs.SetInt("currentRelicCost", 100);
+            Prefs.SetInt("currentWallCost", 5);
+            currentRelicCost = 100;
+            currentWallCost = 5;
+            SetCostButtonsVisible(true);
+            BindCostButtons();
+            ChangeCostText();
+            TextChange();
+            current_Wave = 0;
+            SetActive(TileMap_Wall, false);
+            SaveRun();
+            Prefs.SetInt("SaveGame", 1);
+            if (gameMode == 50001 && Prefs.GetInt("TB_TTClear", 0) == 0) Script_InGameTuto?.StartWave01Tutorial();
+        }
+        FadeOutLoadingPanel();
+    }
+
+    /// <summary>Reads the older lobby's orb levels; no battle rule uses them.</summary>
+    public void OebSet()
+    {
+        levels0 = Prefs.GetInt("level_orb0", 0); levels1 = Prefs.GetInt("level_orb1", 0);
+        levels2 = Prefs.GetInt("level_orb2", 0); levels3 = Prefs.GetInt("level_orb3", 0);
+        levels4 = Prefs.GetInt("level_orb4", 0); levels5 = Prefs.GetInt("level_orb5", 0);
+        levels6 = Prefs.GetInt("level_orb6", 0); levels7 = Prefs.GetInt("level_orb7", 0);
+        levels8 = Prefs.GetInt("level_orb8", 0); levels9 = Prefs.GetInt("level_orb9", 0);
+        levels10 = Prefs.GetInt("level_orb10", 0); levels11 = Prefs.GetInt("level_orb11", 0);
+    }
+
+    /// <summary>The tutorial's stage: 3 waves of stage 10001 on map 11.</summary>
+    public void MopSet_TT()
+    {
+        camMove?.EnableCameraControl_GameLock();
+        MapSetting(GameModes.TutorialMap);
+        ApplyCameraByMapHook(GameModes.TutorialMap);
+        valueMopSpawn = GameModes.TutorialStage;
+        ShowAllPathsAnimatedHook();
+    }
+
+    /// <summary>Selects a map: its wave count, board and route map.</summary>
+    public void MapSetting(int value)
+    {
+        var row = MapSettingTable.Find(value);
+        bool raid = GameModes.IsRaid(gameMode);
+        bool tutorial = Prefs.GetInt("Tutorial_Start", 0) == 1;
+        waveMax = row?.WaveCount(raid, tutorial, gameMode) ?? MapSettingTable.UnknownMapWaves;
+        if (row is not null)
+        {
+            MapActiveHook(row.Board);
+            MapPositionHook(row.RouteMap);
+        }
+        ApplyWaveCounterText();
+    }
+
+    /// <summary>Schedules the saved board's load ("loadtilestart") once its loader exists.</summary>
+    public void ScheduleBoardLoad()
+    {
+        const string loader = BoardLoaderName;
+        if (!HasBoardLoader())
+        {
+            Log.Info("[GameManager] 저장된 보드 로더가 아직 없습니다; 보드 복원을 건너뜁니다.");
+            return;
+        }
+        Invoke(loader, 1f);
+    }
+
+    private const string BoardLoaderName = "loadtilestart";
+
+    private bool HasBoardLoader()
+        => GetType().GetMethod(BoardLoaderName, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes) is not null;
+
+    private void FadeOutLoadingPanel()
+    {
+        if (LodingTextPanel is null) return;
+        var fade = LodingTextPanel.GetComponent<PanelFadeIn>();
+        if (fade is not null) fade.StartFadeOut();
+        else LodingTextPanel.SetActive(false);
+    }
+
+    private void SetCostButtonsVisible(bool visible)
+    {
+        SetActive(rerlicCostButton, visible);
+        SetActive(wallCostButton, visible);
+    }
+
+    // A start preset may open the engraving choice before the speed is applied; the choice
+    // stays paused, as it does everywhere else, until the player closes it.
+    private void KeepChoicePanelsPaused()
+    {
+        bool engraving = EngravingChoiceSpawner.instance is { panelOpen: true } && !GameModes.IsRaid(gameMode);
+        bool relic = Singleton<RelicManager>.Instance is { choiceOpen: true };
+        if (engraving || relic) Time.TimeScale = 0f;
+    }
+
+    private bool _costButtonsBound;
+
+    private void BindCostButtons()
+    {
+        if (_costButtonsBound) return;
+        _costButtonsBound = true;
+        HudButton.Bind(rerlicCostButton, DefenseRelicPerChase);
+        HudButton.Bind(wallCostButton, DefenseWallPerChase);
+    }
+
+    private static void SetActive(GameObject? go, bool active) => go?.SetActive(active);
+}

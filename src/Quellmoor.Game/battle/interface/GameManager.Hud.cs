@@ -1,0 +1,187 @@
+using System.Collections;
+using Quellmoor.Engine;
+
+namespace Quellmoor.Game;
+
+// The HUD side of the run economy and the wave counter: texts, price markers, notices and costs.
+public partial class GameManager
+{
+    // Texts (set by the scene builder).
+    public GameObject? moneyText, moneyText1, moneyText2;
+    public GameObject? livesText;
+    public GameObject? rerollText, rerollText1, rerollText2;
+    public GameObject? text_WallCost;
+    public GameObject? stoneText, stoneText1;
+    public GameObject? StoneCostText1, StoneCostText2;
+    public GameObject? Wave_text, waveText;
+    public GameObject? warning_text_Hunter;
+    // Price markers of the relic and engraving choice panels.
+    public GameObject? P_Relic_Dice, P_Relic_Stone, P_Engraving_Dice, P_Engraving_Stone;
+    // Notices and their two positions.
+    public GameObject? Panel_Rerollnodice, Panel_Rerollnocost, Panel_NogoldPanel;
+    public GameObject? NoGold_Position_Dowun, NoGold_Position_UP;
+    // Defence purchase buttons and their price texts.
+    public GameObject? rerlicCostButton, wallCostButton;
+    public GameObject? rerlicCostText, wallCostText;
+    /// <summary>The wave button (starts the next wave).</summary>
+    public GameObject? waveButton;
+    /// <summary>1 while a slide-up notice is shown.</summary>
+    public int upWarningPanel;
+
+    /// <summary>The wave flow's start of the next wave.</summary>
+    partial void StartWaveHook();
+
+    public void OnWaveButtonClick() => StartWaveHook();
+
+    private static string Num(int v) => HudNumbers.Text(v);
+
+    /// <summary>The text a HUD label shows, or "" without one.</summary>
+    public static string LabelText(GameObject? label) => HudLabel.Get(label);
+
+    public void ApplyTexts(int money, int life, int reroll)
+    {
+        string m = HudNumbers.GoldText(money);
+        HudLabel.Set(moneyText, m);
+        HudLabel.Set(moneyText1, m);
+        HudLabel.Set(moneyText2, m);
+        HudLabel.Set(livesText, Num(life));
+        string r = Num(reroll);
+        HudLabel.Set(rerollText, r);
+        HudLabel.Set(rerollText1, r);
+        HudLabel.Set(rerollText2, r);
+    }
+
+    private void SetLivesText(int life) => HudLabel.Set(livesText, Num(life));
+
+    private void ShowWallText()
+    {
+        _dispWall = wall_point;
+        HudLabel.Set(text_WallCost, Num(wall_point));
+    }
+
+    public void ChangeRerollText()
+    {
+        HudLabel.Set(rerollText1, Num(reroll_point));
+        HudLabel.Set(rerollText2, Num(reroll_point));
+        HudLabel.Set(stoneText, Num(currentStone));
+        HudLabel.Set(stoneText1, Num(currentStone));
+        HudLabel.Set(StoneCostText1, Num(currentStoneCost));
+        HudLabel.Set(StoneCostText2, Num(currentStoneCost));
+        bool noDice = reroll_point <= 0;
+        P_Relic_Stone?.SetActive(noDice);
+        P_Engraving_Stone?.SetActive(noDice);
+        P_Relic_Dice?.SetActive(!noDice);
+        P_Engraving_Dice?.SetActive(!noDice);
+    }
+
+    public void ChangeCostText()
+    {
+        HudLabel.Set(rerlicCostText, HudNumbers.GoldText(currentRelicCost));
+        HudLabel.Set(wallCostText, HudNumbers.GoldText(currentWallCost));
+    }
+
+    /// <summary>"WAVE n/ max", or "WAVE n / ∞" in the endless defence mode.</summary>
+    public string WaveTitleText(int shownWave)
+        => gameMode == GameModes.EndlessDefence ? "WAVE " + Num(shownWave) + " / ∞" : "WAVE " + Num(shownWave) + "/ " + Num(waveMax);
+
+    /// <summary>"n / max", or "n / ∞" in the endless defence mode.</summary>
+    public string WaveCounterText(int shownWave)
+        => gameMode == GameModes.EndlessDefence ? Num(shownWave) + " / ∞" : Num(shownWave) + " / " + Num(waveMax);
+
+    private void ApplyWaveTitleText(int shownWave) => HudLabel.Set(Wave_text, WaveTitleText(shownWave));
+
+    private void ApplyWaveCounterText() => HudLabel.Set(waveText, WaveCounterText(current_Wave));
+
+    // ---- notices ----
+
+    /// <summary>Seconds of the notices' slide in, hold and slide out (unscaled).</summary>
+    private const float NoticeIn = 0.35f, NoticeHold = 1f, NoticeOut = 0.3f;
+
+    public void ShowRerollnodice() => ShowSlidePanel(NoGold_Position_Dowun, NoGold_Position_UP, Panel_Rerollnodice, true, NoticeIn, NoticeHold, NoticeOut);
+
+    public void ShowRerollnocost() => ShowSlidePanel(NoGold_Position_Dowun, NoGold_Position_UP, Panel_Rerollnocost, true, NoticeIn, NoticeHold, NoticeOut);
+
+    public void ShowNoGoldPanel() => ShowSlidePanel(NoGold_Position_Dowun, NoGold_Position_UP, Panel_NogoldPanel, true, NoticeIn, NoticeHold, NoticeOut);
+
+    /// <summary>Shows a panel at posSave and moves it to posMove; with autoHide it goes back and hides (real time).</summary>
+    public void ShowSlidePanel(GameObject? posSave, GameObject? posMove, GameObject? panel, bool autoHide, float inDuration, float holdTime, float outDuration)
+    {
+        if (panel is null) return;
+        upWarningPanel = 1;
+        var slide = panel.GetComponent<SlidePanel>() ?? panel.AddComponent<SlidePanel>();
+        panel.SetActive(true);
+        slide.Play(posSave, posMove, autoHide, inDuration, holdTime, outDuration, this);
+    }
+
+    /// <summary>Moves an open panel back to posSave and hides it.</summary>
+    public void HideSlidePanel(GameObject? posSave, GameObject? panel, float outDuration)
+    {
+        if (panel is null || !panel.activeSelf) return;
+        upWarningPanel = 0;
+        var slide = panel.GetComponent<SlidePanel>() ?? panel.AddComponent<SlidePanel>();
+        slide.Hide(posSave, outDuration, this);
+    }
+
+    // ---- placement warning ----
+
+    public void Warning_Hunter()
+    {
+        if (warningCoroutine is not null) StopRoutine(warningCoroutine);
+        warningCoroutine = null;
+        if (warning_text_Hunter is null || !isActiveAndEnabled) return;
+        warningCoroutine = StartRoutine(FadeOutWarningText());
+    }
+
+    private IEnumerator FadeOutWarningText()
+    {
+        var label = warning_text_Hunter;
+        if (label is null) { warningCoroutine = null; yield break; }
+        label.SetActive(true);
+        float elapsed = 0f;
+        while (elapsed < WarningFadeSeconds)
+        {
+            HudLabel.SetAlpha(label, 1f - Math.Min(1f, elapsed / WarningFadeSeconds));
+            elapsed += Time.DeltaTime;
+            yield return null;
+        }
+        HudLabel.SetAlpha(label, 1f);
+        label.SetActive(false);
+        warningCoroutine = null;
+    }
+
+    // ---- level-up price ----
+
+    /// <summary>Gold to raise a tower from currentLevel to currentLevel + 1; -1 when there is no next level.</summary>
+    public static int GetLevelUpCost(int currentLevel)
+    {
+        int price = currentLevel switch
+        {
+            < 0 => 30,
+            <= 3 => 30,
+            4 => 200,
+            <= 8 => 50,
+            9 => 500,
+            <= 13 => 100,
+            14 => 1000,
+            <= 18 => 170,
+            19 => 2000,
+            <= 23 => 300,
+            24 => 3000,
+            <= 28 => 500,
+            29 => 5000,
+            _ => -1,
+        };
+        if (price < 0) return -1;
+        if (Prefs.GetInt("value_orb4_3", 0) > 0) price = (int)MathF.Ceiling(0.9f * price);
+        return price;
+    }
+
+    // ---- relic explanations ----
+
+    public List<GameObject> relicExPanels = new();
+
+    public void SetupRelicExButtons()
+    {
+        foreach (var p in relicExPanels) p?.SetActive(false);
+    }
+}

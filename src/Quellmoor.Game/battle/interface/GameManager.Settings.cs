@@ -1,0 +1,118 @@
+using Quellmoor.Engine;
+
+namespace Quellmoor.Game;
+
+// The persistent toggles of the battle HUD: auto start, its notice, auto wall and the bench auto-hide.
+public partial class GameManager
+{
+    public GameObject? ButtonAutoStart_on;
+    public GameObject? ButtonAutoStart_off;
+    public GameObject? PanelAutoStart_first;
+    public GameObject? ButtonAutoSet_on;
+    public GameObject? ButtonAutoSet_off;
+    public GameObject? ButtonAutoWall_on;
+    public GameObject? ButtonAutoWall_off;
+    public GameObject? Button_AutoHideOn;
+    public GameObject? Button_AutoHideOff;
+    public bool Autowall;
+
+    // Click handlers of the settings buttons.
+    private void WireSettingsButtons()
+    {
+        HudButton.Bind(ButtonAutoStart_off, CheckAutoStart);
+        HudButton.Bind(ButtonAutoStart_on, CheckAutoStart2);
+        HudButton.Bind(ButtonAutoWall_on, SetAutoWall_Off);
+        HudButton.Bind(ButtonAutoWall_off, SetAutoWall_On);
+        HudButton.Bind(ButtonAutoSet_off, SetAutoStartOn);
+        HudButton.Bind(ButtonAutoSet_on, SetAutoStartOff);
+    }
+
+    // Shows the on or off button of auto wall and auto start from their keys; other values leave both.
+    private void ApplySettingsToggles()
+    {
+        ApplyToggle(Prefs.GetInt("AutoWallSet", 0), ButtonAutoWall_on, ButtonAutoWall_off);
+        ApplyToggle(Prefs.GetInt("AutoStart", 0), ButtonAutoStart_on, ButtonAutoStart_off);
+        Autowall = Prefs.GetInt("AutoWallSet", 0) == 1;
+    }
+
+    private static void ApplyToggle(int value, GameObject? on, GameObject? off)
+    {
+        if (value == 1) { off?.SetActive(false); on?.SetActive(true); }
+        else if (value == 0) { off?.SetActive(true); on?.SetActive(false); }
+    }
+
+    public void CheckAutoStart()
+    {
+        ButtonAutoStart_off?.SetActive(false);
+        ButtonAutoStart_on?.SetActive(true);
+        Prefs.SetInt("AutoStart", 1);
+        PanelAutoStart_first?.SetActive(Prefs.GetInt("SetAutoStart", 0) != 1);
+    }
+
+    public void CheckAutoStart2()
+    {
+        ButtonAutoStart_off?.SetActive(true);
+        ButtonAutoStart_on?.SetActive(false);
+        Prefs.SetInt("AutoStart", 0);
+    }
+
+    public void SetAutoStartOn()
+    {
+        Prefs.SetInt("SetAutoStart", 1);
+        Prefs.Save();
+        UpdateUI_AutoStart();
+    }
+
+    public void SetAutoStartOff()
+    {
+        Prefs.SetInt("SetAutoStart", 0);
+        Prefs.Save();
+        UpdateUI_AutoStart();
+    }
+
+    public void UpdateUI_AutoStart()
+    {
+        bool on = Prefs.GetInt("SetAutoStart", 0) == 1;
+        ButtonAutoSet_on?.SetActive(on);
+        ButtonAutoSet_off?.SetActive(!on);
+    }
+
+    public void SetAutoWall_On()
+    {
+        Prefs.SetInt("AutoWallSet", 1);
+        Prefs.Save();
+        Autowall = true;
+        ButtonAutoWall_on?.SetActive(true);
+        ButtonAutoWall_off?.SetActive(false);
+    }
+
+    public void SetAutoWall_Off()
+    {
+        Prefs.SetInt("AutoWallSet", 0);
+        Prefs.Save();
+        Autowall = false;
+        ButtonAutoWall_off?.SetActive(true);
+        ButtonAutoWall_on?.SetActive(false);
+    }
+
+    public void SetAutoHideHunterOn()
+    {
+        Prefs.SetInt("autohidehunter", 1);
+        Prefs.Save();
+        RefreshAutoHideHunterButtonUI();
+    }
+
+    public void SetAutoHideHunterOff()
+    {
+        Prefs.SetInt("autohidehunter", 0);
+        Prefs.Save();
+        RefreshAutoHideHunterButtonUI();
+    }
+
+    public void RefreshAutoHideHunterButtonUI()
+    {
+        int v = Prefs.GetInt("autohidehunter", 0);
+        Button_AutoHideOff?.SetActive(v == 0);
+        Button_AutoHideOn?.SetActive(v == 1);
+    }
+}

@@ -1,0 +1,62 @@
+using Quellmoor.Engine;
+
+namespace Quellmoor.Game;
+
+/// <summary>The choice of one engraving out of three. Pauses the game while open, except in raids.</summary>
+public class EngravingChoiceSpawner : Behaviour
+{
+    public static EngravingChoiceSpawner? instance;
+
+    public const int EngravingCount = 31;
+
+    /// <summary>The offered engraving ids, empty while closed.</summary>
+    public readonly List<int> offered = new(3);
+    public bool panelOpen;
+    /// <summary>How many times the panel has been opened in this scene.</summary>
+    public int openCount;
+
+    static EngravingChoiceSpawner() => StaticCache.Register(static () => instance = null);
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    public void ExOpenPanel()
+    {
+        offered.Clear();
+        var pool = new List<int>(EngravingCount);
+        for (int id = 1; id <= EngravingCount; id++)
+            if (Prefs.GetInt("Engraving_" + id, 0) != 1) pool.Add(id);
+        for (int i = 0; i < 3 && pool.Count > 0; i++)
+        {
+            int k = Rng.Range(0, pool.Count);
+            offered.Add(pool[k]);
+            pool.RemoveAt(k);
+        }
+        panelOpen = true;
+        openCount++;
+        var gm = Singleton<GameManager>.Instance;
+        if (gm is null || !GameModes.IsRaid(gm.gameMode)) Time.TimeScale = 0f;
+    }
+
+    /// <summary>Takes offer <paramref name="index"/> and closes the panel.</summary>
+    public void Choose(int index)
+    {
+        if (!panelOpen) return;
+        if (index >= 0 && index < offered.Count) Prefs.SetInt("Engraving_" + offered[index], 1);
+        ClosePanel();
+    }
+
+    /// <summary>Closes the panel and gives back the player's chosen speed.</summary>
+    public void ClosePanel()
+    {
+        panelOpen = false;
+        offered.Clear();
+        var gm = Singleton<GameManager>.Instance;
+        if (gm is not null) gm.TimeSet();
+        else Time.TimeScale = 1f;
+    }
+}

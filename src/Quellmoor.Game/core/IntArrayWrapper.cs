@@ -1,0 +1,7 @@
+namespace Quellmoor.Game;
+
+/// <summary>JSON wrapper of an int array (the twelve day events of a region, "DayEvents").</summary>
+public class IntArrayWrapper
+{
+    public int[] values = [];
+}

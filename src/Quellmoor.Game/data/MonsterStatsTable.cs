@@ -1,0 +1,77 @@
+namespace Quellmoor.Game;
+
+/// <summary>
+/// Base stats of every monster kind, by monster number. Health and armour in points, damage per
+/// hit on a soldier, cooldown in seconds between hits (0 = never attacks), speed in cells per
+/// second, price in hearts lost at the goal.
+/// </summary>
+public static class MonsterStatsTable
+{
+    /// <summary>(number, health, armour, damage, cooldown s, speed cells/s, price hearts, attacks)</summary>
+    public static readonly (int n, float health, float armour, float damage, float cooldown, float speed, int price, bool attacks)[] Rows =
+    [
+        (1, 10, 20, 2, 1.5f, 0.5f, 1, true),
+        (2, 15, 20, 1, 1, 0.8f, 1, true),
+        (3, 20, 20, 5, 2, 0.5f, 1, true),
+        (4, 50, 50, 10, 3, 0.3f, 1, true),
+        (5, 30, 20, 5, 1.5f, 0.4f, 1, true),
+        (6, 60, 30, 12, 1, 0.4f, 2, true),
+        (7, 60, 30, 12, 1, 0.4f, 2, true),
+        (8, 100, 50, 14, 5, 0.2f, 3, true),
+        (9, 50, 25, 44, 5, 0.6f, 1, true),
+        (10, 75, 35, 22, 3, 0.5f, 1, true),
+        (11, 40, 25, 5, 0.5f, 1, 1, true),
+        (12, 150, 35, 10, 2, 0.3f, 1, true),
+        (13, 250, 45, 30, 2, 0.5f, 2, true),
+        (14, 100, 40, 17, 2, 0.6f, 1, true),
+        (15, 75, 30, 11, 0.7f, 0.7f, 1, true),
+        (16, 150, 30, 15, 2, 0.8f, 1, true),
+        (17, 200, 50, 42, 3, 0.6f, 1, true),
+        (18, 500, 65, 50, 2, 0.4f, 3, true),
+        (19, 166, 40, 15, 2, 0.8f, 1, true),
+        (20, 293, 40, 15, 2, 0.8f, 2, true),
+        (21, 580, 40, 25, 2, 0.8f, 3, true),
+        (22, 166, 40, 5, 0.2f, 0.8f, 1, true),
+        (23, 293, 40, 8, 0.3f, 0.8f, 2, true),
+        (24, 580, 40, 10, 0.5f, 0.8f, 3, true),
+        (25, 120, 40, 10, 2, 1.5f, 1, true),
+        (26, 220, 40, 10, 2, 1.5f, 2, true),
+        (27, 442, 40, 20, 2, 1.5f, 3, true),
+        (28, 209, 40, 20, 3, 0.6f, 1, true),
+        (29, 484, 40, 25, 3, 0.6f, 2, true),
+        (30, 702, 40, 40, 3, 0.6f, 3, true),
+        (31, 2000, 10, 80, 2, 0.5f, 5, true),
+        (32, 1000, 80, 100, 2, 0.5f, 3, true),
+        (33, 2200, 50, 0, 0, 0.3f, 1, false),
+        (34, 2200, 50, 0, 0, 0.3f, 1, false),
+        (35, 850, 30, 20, 2, 0.4f, 1, true),
+        (36, 2400, 60, 0, 0, 0.3f, 1, false),
+        (37, 1800, 60, 40, 1, 0.6f, 1, true),
+        (38, 2200, 60, 0, 0, 0.2f, 2, false),
+        (39, 3200, 30, 100, 5, 0.3f, 1, true),
+        (40, 3200, 80, 0, 0, 0.3f, 1, false),
+        (41, 1600, 20, 30, 1.5f, 2, 1, true),
+        (42, 666, 666, 66, 0.3f, 1.2f, 3, true),
+        (43, 300, 150, 0, 0, 1.5f, 1, false),
+        (44, 500, 30, 0, 0, 2.5f, 1, false),
+        (45, 1900, 60, 50, 10, 0.5f, 1, true),
+        (46, 2200, 60, 0, 0, 0.6f, 1, false),
+        (47, 4300, 20, 50, 1, 0.7f, 2, true),
+        (48, 2200, 150, 50, 1, 0.8f, 2, true),
+        (49, 3400, 100, 20, 0.3f, 0.9f, 2, true),
+        (50, 7000, 150, 50, 1, 0.7f, 3, true),
+        (51, 1900, 60, 50, 10, 0.5f, 1, true),
+        (52, 2200, 60, 0, 0, 0.6f, 1, false),
+        (53, 4300, 20, 50, 1, 0.7f, 1, true),
+        (54, 2200, 150, 50, 1, 0.8f, 1, true),
+        (55, 3400, 100, 20, 0.3f, 0.9f, 1, true),
+        (56, 20000, 70, 100, 2, 0.6f, 30, true),
+        (57, 200, 40, 0, 0, 0.5f, 1, false),
+        (58, 400, 20, 0, 0, 0.8f, 1, false),
+        (59, 500, 60, 0, 0, 0.6f, 3, false),
+        (103, 100, 100, 50, 2, 0.5f, 0, true),
+        (104, 100, 100, 50, 2, 0.5f, 0, true),
+        (105, 100, 70, 50, 2, 0.6f, 0, true),
+        (106, 100, 70, 50, 2, 0.6f, 0, true),
+    ];
+}

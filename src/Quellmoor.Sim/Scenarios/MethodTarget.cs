@@ -1,0 +1,68 @@
+using System.Reflection;
+
+namespace Quellmoor.Sim;
+
+/// <summary>"Type.Method": a public method called on the first scene object of Type (or a static one).</summary>
+public sealed class MethodTarget
+{
+    public string Text { get; }
+    public Type Type { get; }
+    private readonly MethodInfo[] _overloads;
+
+    private MethodTarget(string text, Type type, MethodInfo[] overloads)
+    {
+        Text = text; Type = type; _overloads = overloads;
+    }
+
+    public static MethodTarget Parse(string text)
+    {
+        int dot = text.LastIndexOf('.');
+        if (dot <= 0 || dot == text.Length - 1) throw new ScenarioException($"'{text}' must read Type.Method");
+        var type = GameTypes.Find(text[..dot]);
+        string name = text[(dot + 1)..];
+        var ms = type.GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.FlattenHierarchy)
+            .Where(m => m.Name == name && !m.IsGenericMethodDefinition).OrderBy(m => m.GetParameters().Length).ToArray();
+        if (ms.Length == 0) throw new ScenarioException($"{type.Name} has no public method '{name}'");
+        return new MethodTarget(text, type, ms);
+    }
+
+    /// <summary>Calls the first overload the arguments fit; false with the reason otherwise.</summary>
+    public bool TryInvoke(object?[] args, out object? returned, out string error)
+    {
+        returned = null;
+        error = "";
+        object? target = null;
+        string why = "";
+        foreach (var m in _overloads)
+        {
+            var ps = m.GetParameters();
+            if (args.Length > ps.Length || args.Length < ps.Count(p => !p.IsOptional)) { why = $"{ps.Length} parameters"; continue; }
+            var call = new object?[ps.Length];
+            bool fits = true;
+            for (int i = 0; i < ps.Length && fits; i++)
+            {
+                if (i >= args.Length) { call[i] = ps[i].DefaultValue; continue; }
+                if (!ValueConverter.TryConvert(args[i], ps[i].ParameterType, out call[i], out var e)) { fits = false; why = $"argument {i}: {e}"; }
+            }
+            if (!fits) continue;
+            if (!m.IsStatic)
+            {
+                target ??= GameTypes.FindFirstObject(Type);
+                if (target is null) { error = $"{Text}: no {Type.Name} in the scene"; return false; }
+            }
+            try
+            {
+                returned = m.Invoke(m.IsStatic ? null : target, call);
+                return true;
+            }
+            catch (TargetInvocationException e)
+            {
+                var inner = e.InnerException ?? e;
+                error = $"{Text} threw {inner.GetType().Name}: {inner.Message}\n{inner.StackTrace}";
+                return false;
+            }
+        }
+        error = $"{Text}: no overload takes these {args.Length} arguments ({why})";
+        return false;
+    }
+}

@@ -1,0 +1,207 @@
+namespace Quellmoor.Engine.Tests.Services;
+
+public sealed class PrefsTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "quellmoor-prefs-" + Guid.NewGuid().ToString("N"));
+    private string PrefsFile => Path.Combine(_dir, Prefs.FileName);
+
+    public PrefsTests()
+    {
+        EngineHost.Reset();
+        Directory.CreateDirectory(_dir);
+    }
+
+    public void Dispose()
+    {
+        Prefs.BeforeRename = null;
+        Prefs.ResetMemory();
+        try { Directory.Delete(_dir, true); } catch (IOException) { }
+    }
+
+    // A new session: the memory is gone, only the disk remains.
+    private void Relaunch()
+    {
+        Prefs.ResetMemory();
+        Prefs.Load(PrefsFile);
+    }
+
+    [Fact]
+    public void ValuesRoundTripThroughTheFileWithTheirKinds()
+    {
+        Prefs.Load(PrefsFile);
+        Prefs.SetInt("Stone", 1234);
+        Prefs.SetFloat("BGM", 0.35f);
+        Prefs.SetString("SavedHunters", "{\"list\":[]}");
+        Prefs.SetString("name", "사냥꾼 \"q\"\n");
+        Prefs.SetInt("gone", 1);
+        Prefs.DeleteKey("gone");
+        Assert.True(Prefs.Save());
+        Relaunch();
+
+        Assert.Equal(1234, Prefs.GetInt("Stone"));
+        Assert.Equal(0.35f, Prefs.GetFloat("BGM"));
+        Assert.Equal("{\"list\":[]}", Prefs.GetString("SavedHunters"));
+        Assert.Equal("사냥꾼 \"q\"\n", Prefs.GetString("name"));
+        Assert.False(Prefs.HasKey("gone"));
+        Assert.Contains("사냥꾼", File.ReadAllText(PrefsFile));
+    }
+
+    [Theory]
+    [InlineData("int")]
+    [InlineData("float")]
+    [InlineData("string")]
+    public void ReadingAKeyAsAnotherKindGivesTheDefault(string kind)
+    {
+        switch (kind)
+        {
+            case "int": Prefs.SetInt("k", 7); break;
+            case "float": Prefs.SetFloat("k", 7f); break;
+            default: Prefs.SetString("k", "7"); break;
+        }
+        Assert.True(Prefs.HasKey("k"));
+        Assert.Equal(kind == "int" ? 7 : -1, Prefs.GetInt("k", -1));
+        Assert.Equal(kind == "float" ? 7f : -1f, Prefs.GetFloat("k", -1f));
+        Assert.Equal(kind == "string" ? "7" : "d", Prefs.GetString("k", "d"));
+        Assert.Equal(5, Prefs.GetInt("missing", 5));
+    }
+
+    [Fact]
+    public void NonFiniteFloatsAreRefusedSoTheFileStaysWritable()
+    {
+        Prefs.Load(PrefsFile);
+        Prefs.SetFloat("f", 1f);
+        Prefs.SetFloat("f", float.NaN);
+        Prefs.SetFloat("g", float.PositiveInfinity);
+        Assert.Equal(1f, Prefs.GetFloat("f"));
+        Assert.False(Prefs.HasKey("g"));
+        Assert.True(Prefs.Save());
+    }
+
+    [Fact]
+    public void CrashBetweenTempFileAndRenameKeepsTheLastGoodFileAndTheNextLaunchRecoversTheNewWrite()
+    {
+        Prefs.Load(PrefsFile);
+        Prefs.SetInt("Stone", 10);
+        Assert.True(Prefs.Save());
+        var good = File.ReadAllText(PrefsFile);
+
+        Prefs.SetInt("Stone", 20);
+        Prefs.BeforeRename = _ => throw new IOException("power cut");
+        Assert.False(Prefs.Save());
+        Prefs.BeforeRename = null;
+        Assert.Equal(good, File.ReadAllText(PrefsFile));
+        Assert.True(File.Exists(PrefsFile + ".tmp"));
+
+        Relaunch();
+        Assert.Equal(20, Prefs.GetInt("Stone"));
+        Assert.False(File.Exists(PrefsFile + ".tmp"));
+        Assert.Contains("20", File.ReadAllText(PrefsFile)); // recovered and written at once
+    }
+
+    [Theory]
+    [InlineData(0.0)]
+    [InlineData(0.5)]
+    [InlineData(0.9)]
+    public void TornTempFileIsIgnoredAndTheLastGoodContentsSurvive(double keep)
+    {
+        Prefs.Load(PrefsFile);
+        Prefs.SetInt("Stone", 10);
+        Prefs.SetString("SaveGame", "1");
+        Assert.True(Prefs.Save());
+        Prefs.SetInt("Stone", 99);
+        var full = Prefs.Serialize();
+        File.WriteAllText(PrefsFile + ".tmp", full[..(int)(full.Length * keep)]);
+
+        Relaunch();
+        Assert.Equal(10, Prefs.GetInt("Stone"));
+        Assert.Equal("1", Prefs.GetString("SaveGame"));
+        Assert.False(File.Exists(PrefsFile + ".tmp"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"version\":1,\"ints\":{\"Stone\":5")]
+    [InlineData("[1,2,3]")]
+    [InlineData("\u0000\u0000\u0000\u0000")]
+    public void UnreadableFileIsMovedAsideLoggedAndReplacedByDefaults(string contents)
+    {
+        File.WriteAllText(PrefsFile, contents);
+        int errors = Log.ErrorCount;
+        Prefs.Load(PrefsFile);
+        Assert.Equal(errors + 1, Log.ErrorCount);
+        Assert.Equal(0, Prefs.Count);
+        var aside = Directory.GetFiles(_dir, Prefs.FileName + ".corrupt-*");
+        Assert.Single(aside);
+        Assert.Equal(contents, File.ReadAllText(aside[0]));
+
+        Prefs.SetInt("Stone", 3);
+        Assert.True(Prefs.Save());
+        Assert.Equal(contents, File.ReadAllText(aside[0]));
+        Relaunch();
+        Assert.Equal(3, Prefs.GetInt("Stone"));
+    }
+
+    [Fact]
+    public void EntriesOfTheWrongKindAreSkippedAndTheRestIsKept()
+    {
+        File.WriteAllText(PrefsFile, "{\"ints\":{\"a\":1,\"b\":\"x\",\"c\":2.5},\"floats\":{\"f\":\"1.5\",\"g\":true},\"strings\":{\"s\":3}}");
+        int warnings = Log.WarningCount;
+        Prefs.Load(PrefsFile);
+        Assert.Equal(1, Prefs.GetInt("a"));
+        Assert.Equal(1.5f, Prefs.GetFloat("f"));
+        Assert.Equal(2, Prefs.Count);
+        Assert.Equal(warnings + 1, Log.WarningCount);
+        Assert.Empty(Directory.GetFiles(_dir, "*.corrupt-*"));
+    }
+
+    [Fact]
+    public void ChangesAreWrittenWithinASecondOnSceneLoadAndNotWhenNothingChanged()
+    {
+        Prefs.Load(PrefsFile);
+        int saves = Prefs.SaveCount;
+        Prefs.SetInt("a", 1);
+        for (int i = 0; i < 50; i++) EngineHost.World.Step(1f / 60f);
+        Prefs.SetInt("a", 2); // a later change does not push the write back
+        Assert.Equal(saves, Prefs.SaveCount);
+        Time.TimeScale = 0f;  // the delay is real time
+        for (int i = 0; i < 11; i++) EngineHost.World.Step(1f / 60f);
+        Assert.Equal(saves + 1, Prefs.SaveCount);
+        Assert.False(Prefs.IsDirty);
+        Assert.Contains("\"a\": 2", File.ReadAllText(PrefsFile));
+        for (int i = 0; i < 120; i++) EngineHost.World.Step(1f / 60f);
+        Assert.Equal(saves + 1, Prefs.SaveCount);
+
+        SceneManager.Register(950, "prefs", () => { });
+        Prefs.SetInt("a", 3);
+        SceneManager.LoadScene(950);
+        Assert.Equal(saves + 2, Prefs.SaveCount);
+        Prefs.SetInt("a", 3); // same value: nothing to write
+        Assert.False(Prefs.IsDirty);
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeUsedLeavesTheStoreInMemory()
+    {
+        var blocker = Path.Combine(_dir, "file");
+        File.WriteAllText(blocker, "x");
+        Prefs.Load(Path.Combine(blocker, "sub", Prefs.FileName));
+        Assert.Null(Prefs.FilePath);
+        Prefs.SetInt("a", 1);
+        Assert.Equal(1, Prefs.GetInt("a"));
+        Assert.True(Prefs.Save());
+    }
+
+    [Fact]
+    public void DeleteAllEmptiesTheStoreAndTheFile()
+    {
+        Prefs.Load(PrefsFile);
+        Prefs.SetInt("a", 1);
+        Prefs.SetString("b", "x");
+        Prefs.Save();
+        Prefs.DeleteAll();
+        Assert.Equal(0, Prefs.Count);
+        Prefs.Save();
+        Relaunch();
+        Assert.Equal(0, Prefs.Count);
+    }
+}

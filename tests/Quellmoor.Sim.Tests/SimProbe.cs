@@ -1,0 +1,42 @@
+using Quellmoor.Engine;
+
+namespace Quellmoor.Sim.Tests;
+
+/// <summary>A scene component for scenario tests: counts frames, takes calls, fails on demand.</summary>
+public sealed class SimProbe : Behaviour
+{
+    public const int SceneIndex = 950;
+
+    public int ticks;
+    public int total;
+    public string label = "";
+    public float speed = 1f;
+    public List<int> items = new();
+    public bool throwInUpdate;
+    public int startMoney;
+    public TextAlign align = TextAlign.Left;
+
+    public static void RegisterScene() => SceneManager.Register(SceneIndex, "Sim probe", () =>
+    {
+        var go = new GameObject("Probe");
+        go.AddComponent<SimProbe>();
+    });
+
+    protected override void Awake() => startMoney = Prefs.GetInt("Money", -1);
+
+    protected override void Update()
+    {
+        ticks++;
+        if (throwInUpdate) throw new InvalidOperationException("probe failure");
+    }
+
+    public void Add(int n)
+    {
+        total += n;
+        items.Add(n);
+    }
+
+    public int AddScaled(int n, float factor) => total += (int)(n * factor);
+
+    public void Fail() => throw new ArgumentException("called to fail");
+}
