@@ -36,7 +36,9 @@ public abstract class EngineObject
 
     public static implicit operator bool(EngineObject? o) => o is not null && o.IsAlive;
 
-    public override bool Equals(object? obj) => obj is EngineObject e ? this == e : obj is null && !IsAlive;
+    // Identity for two objects, so lists, sets and dictionaries never take one destroyed object for
+    // another (== says "both empty" for any two); against null it reads as empty, like ==.
+    public override bool Equals(object? obj) => obj is EngineObject e ? ReferenceEquals(this, e) : obj is null && !IsAlive;
 
     public override int GetHashCode() => InstanceId;
 

@@ -22,7 +22,7 @@ public static partial class BattleSceneBuilder
         gm.Panel_BackGround = Make("Panel_BackGround");
         gm.LodingTextPanel = Make("LodingTextPanel");
         gm.LodingTextPanel.AddComponent<PanelFadeIn>();
-        gm.TileMap_Wall = Make("TileMap_Wall");
+        gm.TileMap_Wall ??= scene.Get("TileMap_Wall");
         gm.TB_Panel_Artifect12 = Make("TB_Panel_Artifect12");
         gm.TB_Panel_Artifect34 = Make("TB_Panel_Artifect34");
         gm.TB_Panel_Artifect5 = Make("TB_Panel_Artifect5");

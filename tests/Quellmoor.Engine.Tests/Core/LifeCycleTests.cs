@@ -135,7 +135,7 @@ public class LifeCycleTests
         EngineObject.Destroy(p);
         Assert.Same(p, go.GetComponent<Probe>()); // still there until the frame ends
         Step();
-        Assert.Equal("a.Start a.OnDisable a.OnDestroy", Probe.Dump());
+        Assert.Equal("a.OnDisable a.OnDestroy", Probe.Dump()); // queued before its first frame: never started
         Assert.True(go.IsAlive);
         Assert.Null(go.GetComponent<Probe>());
         Assert.Single(go.Components);
@@ -219,5 +219,24 @@ public class LifeCycleTests
         Step(2);
         Assert.Equal(2, good.updates);
         Assert.True(Log.ErrorCount >= errors + 2);
+    }
+
+    [Fact]
+    public void CollectionsTellDestroyedObjectsApart()
+    {
+        EngineHost.Reset();
+        var a = new GameObject("a");
+        var b = new GameObject("b");
+        var list = new List<GameObject> { a, b };
+        var set = new HashSet<GameObject> { a, b };
+        EngineObject.DestroyImmediate(a);
+        EngineObject.DestroyImmediate(b);
+        Assert.True(a == b);          // both read as empty
+        Assert.False(a.Equals(b));    // but are not the same object
+        Assert.True(a.Equals(null));
+        list.Remove(b);
+        Assert.Same(a, Assert.Single(list));
+        Assert.True(set.Remove(b));
+        Assert.Same(a, Assert.Single(set));
     }
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
@@ -34,14 +33,14 @@ public partial class GameManager
 
     public void OnWaveButtonClick() => StartWaveHook();
 
-    private static string Num(int v) => v.ToString(CultureInfo.InvariantCulture);
+    private static string Num(int v) => HudNumbers.Text(v);
 
     /// <summary>The text a HUD label shows, or "" without one.</summary>
     public static string LabelText(GameObject? label) => HudLabel.Get(label);
 
     public void ApplyTexts(int money, int life, int reroll)
     {
-        string m = Num(money) + "G";
+        string m = HudNumbers.GoldText(money);
         HudLabel.Set(moneyText, m);
         HudLabel.Set(moneyText1, m);
         HudLabel.Set(moneyText2, m);
@@ -77,8 +76,8 @@ public partial class GameManager
 
     public void ChangeCostText()
     {
-        HudLabel.Set(rerlicCostText, Num(currentRelicCost) + "G");
-        HudLabel.Set(wallCostText, Num(currentWallCost) + "G");
+        HudLabel.Set(rerlicCostText, HudNumbers.GoldText(currentRelicCost));
+        HudLabel.Set(wallCostText, HudNumbers.GoldText(currentWallCost));
     }
 
     /// <summary>"WAVE n/ max", or "WAVE n / ∞" in the endless defence mode.</summary>

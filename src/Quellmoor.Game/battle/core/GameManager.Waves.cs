@@ -1,0 +1,231 @@
+using System.Collections;
+using System.Globalization;
+using Quellmoor.Engine;
+
+namespace Quellmoor.Game;
+
+// Monster spawn, the live registries and the wave spawner routine.
+public partial class GameManager
+{
+    /// <summary>Waves of a cycle: the endless defence plays its schedule by the wave's place in it.</summary>
+    public const int WaveCycle = 50;
+    /// <summary>Wait after a step before its range sets one, seconds.</summary>
+    public const float DefaultSpawnIntervalSeconds = 2f;
+
+    /// <summary>Steps per wave on map 301, by the wave's place in the 50-wave cycle.</summary>
+    public static readonly int[] Map301Counts =
+    [
+        3, 9, 3, 15, 10, 5, 30, 20, 20, 30, 5, 15, 30, 20, 11, 20, 10, 10, 20, 40,
+        10, 30, 30, 25, 40, 40, 20, 20, 20, 42, 10, 30, 30, 25, 31, 40, 20, 20, 20, 14,
+        10, 30, 30, 25, 31, 40, 40, 40, 30, 54,
+    ];
+
+    public ObjectManager? objectManager;
+    public DataManager? dataManager;
+    /// <summary>Parent of every health bar.</summary>
+    public GameObject? HealthBar_Prob;
+    /// <summary>Health kept by event monsters 103/104 at the goal, percent (read by the event reward).</summary>
+    public int per_HP_103_4;
+    public int per_Death_105_6;
+
+    /// <summary>The monsters the wave end waits for.</summary>
+    public List<Monster> activeMonsters = new();
+    /// <summary>Every monster object started since the last clean-up, children included.</summary>
+    public List<Monster> activeMonsters2 = new();
+
+    /// <summary>Shows "step/count" of the wave.</summary>
+    public GameObject? Text_SpawnCount;
+
+    public bool WaveActive => activeMonsters.Count > 0;
+
+    /// <summary>The running spawner routine, or null.</summary>
+    public Routine? waveSpawner;
+    /// <summary>Wait after the current step, seconds (the spawner's own state).</summary>
+    public float setspawn = DefaultSpawnIntervalSeconds;
+    /// <summary>True from a wave's start until its end ran.</summary>
+    public bool waveInProgress;
+
+    private readonly WaitSeconds _spawnWait = new(DefaultSpawnIntervalSeconds);
+
+    // ---- spawn ----
+
+    /// <summary>Puts one monster of type a on route b (1..4). Failures are logged and spawn nothing.</summary>
+    public void MonsterSpawn(int a, int b)
+    {
+        if (aStarAlgorithm is null) { Log.Error("[MonsterSpawn] aStarAlgorithm is NULL"); return; }
+        if (dataManager is null) { Log.Error("[MonsterSpawn] dataManager is NULL"); return; }
+        if (objectManager is null) { Log.Error("[MonsterSpawn] objectManager is NULL"); return; }
+
+        MonsterRoute.Search(aStarAlgorithm, b);
+        var route = aStarAlgorithm.FinalNodeList;
+        if (b is < 1 or > 4 || route is null || route.Count == 0)
+        {
+            // A monster on no route would stand at its start and keep the wave open for ever.
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "[MonsterSpawn] route {0} is empty. a={1}", b, a));
+            return;
+        }
+
+        string key = DataManager.MonsterType(a);
+        if (string.IsNullOrEmpty(key))
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "[MonsterSpawn] MonsterType returned empty. a={0}", a));
+            return;
+        }
+        var obj = objectManager.GetObject(key);
+        if (obj is null)
+        {
+            Log.Error(string.Format(CultureInfo.InvariantCulture, "[MonsterSpawn] GetObject(monster) returned NULL. type={0}, a={1}, b={2}", key, a, b));
+            return;
+        }
+        var monster = obj.GetComponent<Monster>();
+        if (monster is null)
+        {
+            Log.Error("[MonsterSpawn] '" + key + "' has NO Monster component. obj=" + obj.Name);
+            obj.SetActive(false);
+            return;
+        }
+        var barObj = objectManager.GetObject("HealthBar");
+        if (barObj is null)
+        {
+            Log.Error("[MonsterSpawn] GetObject(HealthBar) returned NULL. HealthBar pooling/Generate 확인 필요");
+            obj.SetActive(false);
+            return;
+        }
+        var bar = barObj.GetComponent<HealthBar>();
+        if (bar is null)
+        {
+            Log.Error("[MonsterSpawn] HealthBar object has NO HealthBar component. obj=" + barObj.Name);
+            barObj.SetActive(false);
+            obj.SetActive(false);
+            return;
+        }
+
+        monster.healthBar = bar;
+        bar.ParentObj = obj;
+        // The list is the search just made: each monster keeps the route of its own spawn.
+        aStarAlgorithm.FinalNodeList = route;
+        monster.Spawn(b);
+        if (!obj.activeInHierarchy) return;
+        activeMonsters.Add(monster);
+        activeMonsters2.Add(monster);
+    }
+
+    /// <summary>Test button: one monster of the type on route 1.</summary>
+    public void TestMopSpawn(int value_Mop) => MonsterSpawn(value_Mop, 1);
+
+    /// <summary>A monster made by another monster: listed for the clean-up, not for the wave end.</summary>
+    public void RegisterMonster(Monster? m)
+    {
+        if (m is null) return;
+        activeMonsters2.Add(m);
+    }
+
+    /// <summary>Kills every monster the wave waits for at once, with no gold.</summary>
+    public void RemoveAllMonsters()
+    {
+        for (int i = 0; i < activeMonsters.Count; i++)
+        {
+            var m = activeMonsters[i];
+            if (m is null || !m.IsAlive) continue;
+            m.currentHealth = 0;
+            m.isDead = true;
+            Destroy(m.gameObject);
+        }
+        activeMonsters.Clear();
+    }
+
+    public void DestroyAllMonsters()
+    {
+        for (int i = activeMonsters2.Count - 1; i >= 0; i--)
+        {
+            var m = activeMonsters2[i];
+            if (m is not null && m.IsAlive)
+            {
+                var bar = m.healthBar;
+                if (bar is not null && bar.IsAlive) { bar.ParentObj = null; bar.gameObject.SetActive(false); }
+                Destroy(m.gameObject);
+            }
+            activeMonsters2.RemoveAt(i);
+        }
+    }
+
+    public void DestroyAllFxChildren()
+    {
+        var root = GameObject.Find("FX_ROOT");
+        if (root is null) return;
+        var t = root.transform;
+        for (int i = t.childCount - 1; i >= 0; i--) Destroy(t.GetChild(i).gameObject);
+    }
+
+    /// <summary>The wave clean-up: monsters, shots and status visuals.</summary>
+    public void ClearWaveObjects()
+    {
+        DestroyAllMonsters();
+        ClearShotsHook();
+        DestroyAllFxChildren();
+    }
+
+    // ---- the spawner ----
+
+    /// <summary>The raid stages and these codes keep their own step counts on map 301.</summary>
+    public static bool KeepsOwnCountOnMap301(int stage)
+        => GameModes.IsRaid(stage) || stage is 550 or 551 or 1122 or 1123 or 1124 or 1125;
+
+    /// <summary>The wave's place 1..50 in the 50-wave cycle.</summary>
+    public static int CycleWave(int wave) => ((wave - 1) % WaveCycle + WaveCycle) % WaveCycle + 1;
+
+    /// <summary>A new spawner routine for the current wave; StartWave starts it.</summary>
+    public IEnumerator TestSpawnWave()
+    {
+        int save_wave = CycleWave(wave);
+        setspawn = DefaultSpawnIntervalSeconds;
+        int code = valueMopSpawn;
+        var schedule = WaveScheduleTable.Get(code);
+        var w = schedule?.Wave(code == GameModes.EndlessDefence ? save_wave : wave);
+        if (schedule is not null) count = w?.Count ?? 0;
+        if (map == 301 && !KeepsOwnCountOnMap301(code)) count = Map301Counts[save_wave - 1];
+
+        bool regionOk = !WaveSchedule.IsCampaignCode(code) || value_Region == WaveSchedule.RegionOf(code);
+        if (schedule is null || !regionOk || w is null || w.Ranges.Length == 0 || count <= 0)
+        {
+            // Nothing will ever be spawned: the wave is over as soon as it has started.
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "[WaveSpawner] stage {0} wave {1} (region {2}): nothing to spawn; the wave ends.", code, wave, value_Region));
+            mopfull = 2;
+            yield return null;
+            waveSpawner = null;
+            EndWaveIfDone();
+            yield break;
+        }
+
+        for (int i = 1; i <= count; i++)
+        {
+            // Map 301 may ask for more steps than the wave has: they repeat its last range.
+            var range = w.RangeAt(i) ?? w.Ranges[^1];
+            setspawn = range.IntervalSeconds;
+            var routes = range.Routes;
+            for (int r = 0; r < routes.Length; r++) MonsterSpawn(range.MonsterType, routes[r]);
+            HudLabel.Set(Text_SpawnCount, i.ToString(CultureInfo.InvariantCulture) + "/" + count.ToString(CultureInfo.InvariantCulture));
+            mopfull = i == count ? 2 : 1;
+            if (mopfull == 2 && activeMonsters.Count == 0)
+            {
+                // Every monster failed or is already gone: end the wave (a frame later, so the start finishes first).
+                yield return null;
+                waveSpawner = null;
+                EndWaveIfDone();
+                yield break;
+            }
+            _spawnWait.Seconds = setspawn;
+            yield return _spawnWait;
+        }
+        waveSpawner = null;
+    }
+
+    public void StopSpawner()
+    {
+        if (waveSpawner is not null) StopRoutine(waveSpawner);
+        waveSpawner = null;
+    }
+
+    /// <summary>The shots of the towers are cleared with the monsters.</summary>
+    partial void ClearShotsHook();
+}

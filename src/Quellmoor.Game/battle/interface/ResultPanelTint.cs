@@ -1,0 +1,18 @@
+using Quellmoor.Engine;
+
+namespace Quellmoor.Game;
+
+/// <summary>The colour a result-panel text is drawn in (grey for rewards not reached, purple for those earned).</summary>
+public class ResultPanelTint : Component
+{
+    public Color color = Color.White;
+
+    public static void Set(GameObject? go, Color c)
+    {
+        if (go is null) return;
+        var t = go.GetComponent<ResultPanelTint>() ?? go.AddComponent<ResultPanelTint>();
+        t.color = c;
+    }
+
+    public static Color Get(GameObject? go) => go?.GetComponent<ResultPanelTint>()?.color ?? Color.White;
+}

@@ -1,0 +1,404 @@
+using System.Collections;
+using System.Numerics;
+using Quellmoor.Engine;
+
+namespace Quellmoor.Game;
+
+// Entering the board, walking the route node by node, the goal, and blocking by soldiers.
+public partial class Monster
+{
+    /// <summary>Distance to a node, cells, at which the monster heads for the next one.</summary>
+    public const float NodeReachCells = 0.1f;
+    /// <summary>Seconds a monster may stay blocked with no blocker before the watchdog frees it.</summary>
+    public const float WatchdogSeconds = 2f;
+    /// <summary>The watchdog's polling period, seconds.</summary>
+    public const float WatchdogPollSeconds = 0.1f;
+    /// <summary>Grow-in speed: progress per scaled second (about 0.77 s in all).</summary>
+    public const float GrowInRate = 1.3f;
+
+    private static readonly WaitSeconds GrowInWait = new(0.01f);
+    private static readonly WaitSeconds WatchdogWait = new(WatchdogPollSeconds);
+    private static readonly Vector3 GrowFrom = new(0.1f, 0.1f, 0f);
+    private static readonly Vector3 GrowTo = new(1f, 1f, 0f);
+
+    /// <summary>The route being walked, start cell first; the list handed out by the route search.</summary>
+    public List<Node>? path;
+    /// <summary>The units blocking this monster, in the order they first attacked it.</summary>
+    public List<IMonsterBlocker> TargetSoldiers = new();
+
+    private GameManager? _gm;
+    private bool _warnedNoBar;
+
+    /// <summary>The battle's manager, found once per spawn.</summary>
+    public GameManager? Manager => _gm is not null && _gm.IsAlive ? _gm : (_gm = GameManager.Instance);
+
+    partial void ResetMovementForReuse()
+    {
+        path = null;
+        TargetSoldiers.Clear();
+        _warnedNoBar = false;
+    }
+
+    /// <summary>Puts the monster on the start cell of route a with full health and starts it.</summary>
+    public void Spawn(int a)
+    {
+        isDead = false;
+        hudPos = transform;
+        monsterWay = a;
+        firstPT = (int)Monster_PT;
+        _gm = GameManager.Instance;
+
+        if (enemyDetails is not null && enemyDetails.IsAlive)
+        {
+            enemyDetails.enabled = true;
+            enemyDetails.PlayIdle();
+        }
+        spawnTime = Time.SceneTime;
+
+        var astar = _gm?.aStarAlgorithm;
+        if (astar is not null && MonsterRoute.TryStart(astar, a, out var start)) transform.position = start;
+
+        maxHealth = currentHealth = health;
+        if (healthBar is not null && healthBar.IsAlive)
+        {
+            healthBar.value_hp = (int)health;
+            healthBar.value_MaxHp = (int)health;
+            if (!healthBar.gameObject.activeSelf && !isDead && health > 0 && !moveStop) healthBar.gameObject.SetActive(true);
+            healthBar.UpdateValue();
+        }
+
+        path = astar?.FinalNodeList;
+        currentNodeIndex = 0;
+        moveStop = false;
+
+        StartRoutine(Scale(GrowFrom, GrowTo, true));
+        if (path is null || path.Count == 0)
+        {
+            // A monster that can never move would hold its wave open for ever.
+            DiscardFromWave("경로가 비어 있습니다 (route " + a + ")");
+            return;
+        }
+        StartRoutine(ImmediateMove());
+        StartMoveStopChecker();
+        StartRegenIfNeeded();
+        SetupSummonerIfNeededHook();
+    }
+
+    /// <summary>The move routine: one walking step per frame until dead, blocked or at the end of the route.</summary>
+    public IEnumerator ImmediateMove()
+    {
+        if (isMoving) yield break;
+        while (true)
+        {
+            if (isDie || moveStop || path is null || currentNodeIndex >= path.Count)
+            {
+                isMoving = false;
+                yield break;
+            }
+            MoveTowardsNextNode();
+            yield return null;
+        }
+    }
+
+    /// <summary>Starts the move routine again after a stop; nothing while it walks.</summary>
+    public void CoroutineReStart()
+    {
+        if (isMoving || !gameObject.activeInHierarchy) return;
+        moveCoroutine = StartRoutine(ImmediateMove());
+    }
+
+    // PERF: runs for every walking monster every frame; field reads and vector maths only.
+    public void MoveTowardsNextNode()
+    {
+        isMoving = true;
+        var gm = Manager;
+        var barParent = gm?.HealthBar_Prob;
+        if (healthBar is not null && healthBar.IsAlive)
+        {
+            if (barParent is not null && !ReferenceEquals(healthBar.transform.parent, barParent.transform))
+                healthBar.transform.SetParent(barParent.transform, true);
+        }
+        else if (!_warnedNoBar)
+        {
+            _warnedNoBar = true;
+            Log.Warning("[MoveTowardsNextNode] " + gameObject.Name + ": healthBar가 이미 삭제됨");
+        }
+
+        var p = path!;
+        var node = p[currentNodeIndex];
+        var target = new Vector3(node.x, node.y, 0f);
+        var pos = transform.position;
+        SetFacingFromDelta(new Vector2(target.X - pos.X, target.Y - pos.Y));
+        if (enemyDetails?.animator is { } prm) prm.Move = !moveStop;
+
+        Healthbaractive();
+        MoveEffectVisuals(pos);
+
+        float dx = pos.X - target.X, dy = pos.Y - target.Y;
+        if (dx * dx + dy * dy <= NodeReachCells * NodeReachCells) currentNodeIndex++;
+
+        float step = speed * Time.DeltaTime;
+        var to = new Vector3(target.X - pos.X, target.Y - pos.Y, 0f);
+        float dist = to.Length();
+        var next = dist <= step || dist < 1e-6f ? target : new Vector3(pos.X + to.X / dist * step, pos.Y + to.Y / dist * step, 0f);
+        next.Z = 0f;
+        transform.position = next;
+
+        if (currentHealth <= 0) return;
+        var astar = gm?.aStarAlgorithm;
+        if (astar is not null && MonsterRoute.IsAtGoal(astar, next.X, next.Y)) ReachGoal(gm!, astar);
+    }
+
+    private void ReachGoal(GameManager gm, ASTARAL astar)
+    {
+        if (monsterIndex is >= 103 and <= 106)
+        {
+            gm.per_HP_103_4 = maxhealth_103_4 <= 0f
+                ? 100
+                : Math.Clamp((int)MathF.Round(currentHealth / maxhealth_103_4 * 100f, MidpointRounding.ToEven), 0, 100);
+            gm.per_Death_105_6 = 0;
+            isDead = true;
+            currentHealth = 0;
+            bool handled = false;
+            PlayDeathAndDisableHook(ref handled);
+            if (!handled) DiscardFromWave(null);
+            AchieveCheckHook();
+            return;
+        }
+
+        gm.MinusLife(price);
+        if (!gameObject.activeInHierarchy) return;
+        ResetMonsterPosition();
+        currentNodeIndex = 0;
+        path = astar.FinalNodeList;
+        if (path is null || path.Count == 0) DiscardFromWave("경로가 비어 있습니다 (route " + monsterWay + ")");
+    }
+
+    /// <summary>Searches the monster's route again and puts it back on the route's start cell.</summary>
+    public void ResetMonsterPosition()
+    {
+        var astar = Manager?.aStarAlgorithm;
+        if (astar is null || monsterWay is < 1 or > 4) return;
+        MonsterRoute.Search(astar, monsterWay);
+        if (MonsterRoute.TryStart(astar, monsterWay, out var start)) transform.position = start;
+    }
+
+    /// <summary>
+    /// Takes a monster out of the wave with no gold: it leaves the live registry (so the wave can end)
+    /// and goes back to the pool. With a reason, the reason is logged.
+    /// </summary>
+    public void DiscardFromWave(string? why)
+    {
+        if (why is not null) Log.Error("[Monster] " + gameObject.Name + ": " + why + " — 제거합니다.");
+        isDead = true;
+        currentHealth = 0;
+        isMoving = false;
+        var gm = Manager;
+        if (healthBar is not null && healthBar.IsAlive)
+        {
+            healthBar.ParentObj = null;
+            healthBar.gameObject.SetActive(false);
+        }
+        healthBar = null;
+        gameObject.SetActive(false);
+        gm?.RemoveMonster(this);
+    }
+
+    /// <summary>Makes sure a health bar follows the monster and places it under the monster.</summary>
+    public void Healthbaractive()
+    {
+        var gm = Manager;
+        if (healthBar is null || !healthBar.IsAlive)
+        {
+            var obj = gm?.objectManager?.GetObject("HealthBar");
+            healthBar = obj?.GetComponent<HealthBar>();
+            if (healthBar is null) return;
+        }
+        var poolParent = gm?.HealthBar_Prob?.transform;
+        if (poolParent is not null && !ReferenceEquals(healthBar.transform.parent, poolParent)) healthBar.transform.SetParent(poolParent, true);
+        if (!ReferenceEquals(healthBar.ParentObj, gameObject) || !healthBar.gameObject.activeSelf)
+            healthBar.Setpar_Active(gameObject, poolParent);
+        var p = transform.position;
+        healthBar.transform.position = new Vector3(p.X, p.Y + HealthBar.OwnerOffsetY, p.Z);
+    }
+
+    /// <summary>Facing from a movement delta: the larger axis wins, as its sign.</summary>
+    public void SetFacingFromDelta(Vector2 delta)
+    {
+        var prm = enemyDetails?.animator;
+        if (prm is null) return;
+        if (MathF.Abs(delta.X) >= MathF.Abs(delta.Y))
+        {
+            prm.Horizontal = MathF.Sign(delta.X);
+            prm.Vertical = 0f;
+        }
+        else
+        {
+            prm.Horizontal = 0f;
+            prm.Vertical = MathF.Sign(delta.Y);
+        }
+        // The sprite is drawn facing right.
+        if (sr is not null && delta.X != 0f && MathF.Abs(delta.X) >= MathF.Abs(delta.Y)) sr.flipX = delta.X < 0f;
+    }
+
+    /// <summary>Moves the bar and the status visuals to the monster at once.</summary>
+    public void SyncAttachedToTransformNow()
+    {
+        var p = transform.position;
+        if (healthBar is not null && healthBar.IsAlive)
+        {
+            if (!healthBar.gameObject.activeSelf && !isDead && currentHealth > 0 && !moveStop) healthBar.gameObject.SetActive(true);
+            healthBar.transform.position = new Vector3(p.X, p.Y + HealthBar.OwnerOffsetY, p.Z);
+        }
+        MoveEffectVisuals(p);
+    }
+
+    private void MoveEffectVisuals(Vector3 p)
+    {
+        if (fireObj is not null) fireObj.transform.position = new Vector3(p.X + FX_FIRE_OFFSET.X, p.Y + FX_FIRE_OFFSET.Y, p.Z);
+        if (iceObj is not null) iceObj.transform.position = new Vector3(p.X + FX_ICE_OFFSET.X, p.Y + FX_ICE_OFFSET.Y, p.Z);
+        if (knifeObj is not null) knifeObj.transform.position = new Vector3(p.X + FX_KNIFE_OFFSET.X, p.Y + FX_KNIFE_OFFSET.Y, p.Z);
+        if (knifeObj2 is not null) knifeObj2.transform.position = new Vector3(p.X + FX_KNIFE_OFFSET.X, p.Y + FX_KNIFE_OFFSET.Y, p.Z);
+    }
+
+    /// <summary>The grow-in: scales from→to over about 0.77 s, then shows the monster (or releases it).</summary>
+    public IEnumerator Scale(Vector3 from, Vector3 to, bool isActive)
+    {
+        float progress = 0f;
+        while (progress <= 1f)
+        {
+            float k = Math.Clamp(progress, 0f, 1f);
+            transform.localScale = from + (to - from) * k;
+            progress += Time.DeltaTime * GrowInRate;
+            yield return GrowInWait;
+        }
+        transform.localScale = to;
+        if (isActive) gameObject.SetActive(true);
+        else DiscardFromWave(null);
+    }
+
+    // ---- blocking ----
+
+    /// <summary>A unit blocks this monster: it stops and fights its first blocker.</summary>
+    public void StartAttack(IMonsterBlocker? soldier)
+    {
+        if (soldier is null || isDead || currentHealth <= 0) return;
+        if (!TargetSoldiers.Contains(soldier)) TargetSoldiers.Add(soldier);
+        RemoveInvalidBlockers();
+        bool active = gameObject.activeInHierarchy;
+        if (moveStop)
+        {
+            if (attackCoroutine is null && active) attackCoroutine = StartRoutine(Attack());
+            return;
+        }
+        if (!active) return;
+        if (moveCoroutine is not null) StopRoutine(moveCoroutine);
+        moveCoroutine = null;
+        isMoving = false;
+        moveStop = true;
+        if (enemyDetails?.animator is { } prm) prm.Move = false;
+        enemyDetails?.PlayIdle();
+        if (attackCoroutine is null) attackCoroutine = StartRoutine(Attack());
+    }
+
+    /// <summary>A blocker lets go (died, released or sold); with none left the monster walks on.</summary>
+    public void ReleaseBlocker(IMonsterBlocker soldier)
+    {
+        TargetSoldiers.Remove(soldier);
+        if (TargetSoldiers.Count > 0) return;
+        moveStop = false;
+        CoroutineReStart();
+    }
+
+    private bool StillBlockedAndAlive => moveStop && gameObject.activeInHierarchy && !isDead && currentHealth > 0;
+
+    /// <summary>The attack routine: a hit on the first blocker every attackCoolDown seconds while one holds.</summary>
+    public IEnumerator Attack()
+    {
+        while (StillBlockedAndAlive)
+        {
+            RemoveInvalidBlockers();
+            if (TargetSoldiers.Count == 0) break;
+            var target = TargetSoldiers[0];
+            float t = 0f;
+            bool broke = false;
+            while (t < attackCoolDown)
+            {
+                if (!StillBlockedAndAlive) { broke = true; break; }
+                RemoveInvalidBlockers();
+                if (TargetSoldiers.Count == 0) { broke = true; break; }
+                if (!ReferenceEquals(TargetSoldiers[0], target)) target = TargetSoldiers[0];
+                t += Time.DeltaTime;
+                yield return null;
+            }
+            if (broke) break;
+            if (target.IsHoldingAlive)
+            {
+                if (enemyDetails is not null && enemyDetails.IsAlive) enemyDetails.PlayAttackOnce();
+                target.TakeDamage(damage);
+            }
+        }
+        attackCoroutine = null;
+        if (gameObject.activeInHierarchy && !isDead && currentHealth > 0)
+        {
+            moveStop = false;
+            if (enemyDetails?.animator is { } prm) prm.Move = true;
+            CoroutineReStart();
+        }
+    }
+
+    private void RemoveInvalidBlockers()
+    {
+        // PERF: backwards removal, no predicate delegate.
+        for (int i = TargetSoldiers.Count - 1; i >= 0; i--)
+        {
+            var s = TargetSoldiers[i];
+            if (s is null || !s.IsHoldingAlive) TargetSoldiers.RemoveAt(i);
+        }
+    }
+
+    /// <summary>Starts the blocking watchdog unless one is running for this life of the object.</summary>
+    public void StartMoveStopChecker()
+    {
+        // Deactivation ends routines, so a finished handle means a pooled object spawned again.
+        if (moveStopCoroutine is not null && !moveStopCoroutine.IsDone) return;
+        moveStopCoroutine = StartRoutine(MoveStopCheckCoroutine());
+    }
+
+    /// <summary>Frees a monster that stays blocked with no blocker for 2 s.</summary>
+    public IEnumerator MoveStopCheckCoroutine()
+    {
+        while (true)
+        {
+            RemoveInvalidBlockers();
+            if (!moveStop || TargetSoldiers.Count > 0)
+            {
+                yield return WatchdogWait;
+                continue;
+            }
+            float blocked = 0f;
+            while (moveStop && blocked < WatchdogSeconds)
+            {
+                blocked += Time.DeltaTime;
+                yield return null;
+            }
+            if (moveStop && blocked >= WatchdogSeconds)
+            {
+                RemoveInvalidBlockers();
+                if (TargetSoldiers.Count == 0)
+                {
+                    moveStop = false;
+                    CoroutineReStart();
+                }
+            }
+            yield return WatchdogWait;
+        }
+    }
+
+    /// <summary>Death sequence and release of the event monsters at the goal; sets handled when it ran.</summary>
+    partial void PlayDeathAndDisableHook(ref bool handled);
+    /// <summary>Kill-count achievements of a monster that left the board.</summary>
+    partial void AchieveCheckHook();
+    /// <summary>The summon loop of summoner monsters.</summary>
+    partial void SetupSummonerIfNeededHook();
+}

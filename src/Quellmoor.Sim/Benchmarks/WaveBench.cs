@@ -1,0 +1,82 @@
+using System.Diagnostics;
+using Quellmoor.Engine;
+using Quellmoor.Game;
+
+namespace Quellmoor.Sim;
+
+/// <summary>
+/// A defence wave of 300 monsters walking their routes at once, in the real battle scene: the
+/// frame cost and the bytes allocated per frame once every monster is on the board.
+/// </summary>
+public sealed class WaveBench : IBenchmark
+{
+    public const int Monsters = 300;
+    private const int WarmupFrames = 120;
+    private const int Frames = 600;
+    private const float Dt = 1f / 60f;
+    private static readonly int[] GroundRoutes = [1, 2, 4];
+
+    public string Name => "waves";
+
+    public Dictionary<string, double> Run()
+    {
+        EngineHost.Reset();
+        Log.ToConsole = false;
+        Log.ToFile = false;
+        Rng.Init(4321);
+        DataPaths.SetDataDir(Path.Combine(Path.GetTempPath(), "quellmoor-wavebench"));
+        Prefs.ResetMemory();
+        Prefs.SetInt("gameMode", 50002);
+        Prefs.SetInt("Map", 50002);
+        Prefs.SetInt("StartSet", 1);
+        GameScenes.RegisterAll();
+        SceneManager.LoadScene(GameScenes.Battle);
+        var world = EngineHost.World;
+        world.Step(Dt);
+
+        var gm = GameObject.FindFirst<GameManager>(includeInactive: true);
+        if (gm is null) return new() { ["error_no_battle_scene"] = 1 };
+        gm.InGamelife = int.MaxValue / 2;
+        // A wave with nothing left to spawn: the monsters below are the whole of it.
+        gm.mopfull = 2;
+        gm.waveInProgress = true;
+
+        for (int i = 0; i < Monsters; i++)
+        {
+            int route = gm.aStarAlgorithm is { } a && HasRoute(a, GroundRoutes[i % GroundRoutes.Length]) ? GroundRoutes[i % GroundRoutes.Length] : 1;
+            gm.MonsterSpawn(i % 10, route);
+        }
+        int spawned = gm.activeMonsters.Count;
+        for (int i = 0; i < gm.activeMonsters.Count; i++)
+        {
+            // Spread along the routes so they keep walking and arriving throughout the measurement.
+            var m = gm.activeMonsters[i];
+            m.speed = 0.6f + 0.02f * (i % 50);
+        }
+        for (int i = 0; i < WarmupFrames; i++) world.Step(Dt);
+
+        int livesBefore = gm.InGamelife;
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        var sw = Stopwatch.StartNew();
+        for (int i = 0; i < Frames; i++) world.Step(Dt);
+        sw.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+
+        int walking = 0;
+        foreach (var m in gm.activeMonsters) if (m.isMoving) walking++;
+        return new Dictionary<string, double>
+        {
+            ["monsters_spawned"] = spawned,
+            ["monsters_walking_at_end"] = walking,
+            ["us_per_frame"] = Math.Round(sw.Elapsed.TotalMilliseconds * 1000.0 / Frames, 1),
+            ["bytes_per_frame"] = Math.Round((double)bytes / Frames, 1),
+            ["hearts_lost"] = livesBefore - gm.InGamelife,
+        };
+    }
+
+    private static bool HasRoute(ASTARAL a, int route)
+    {
+        MonsterRoute.Search(a, route);
+        return a.FinalNodeList is { Count: > 0 };
+    }
+}
