@@ -76,8 +76,10 @@ public static class SceneManager
     /// <summary>How much the async progress moves per frame, for tests that want a slower load.</summary>
     public static void SetAsyncSpeed(float progressPerFrame) => _asyncProgressPerFrame = Math.Clamp(progressPerFrame, 0.01f, 0.9f);
 
-    internal static void RunPendingLoad()
+    /// <summary>Carries out a load that is due; true when a scene was loaded.</summary>
+    internal static bool RunPendingLoad()
     {
+        bool loaded = false;
         if (_async is { } op)
         {
             op.progress = Math.Min(0.9f, op.progress + _asyncProgressPerFrame);
@@ -86,6 +88,7 @@ public static class SceneManager
                 _async = null;
                 LoadNow(op.BuildIndex);
                 op.Complete();
+                loaded = true;
             }
         }
         if (_pendingIndex >= 0)
@@ -93,7 +96,9 @@ public static class SceneManager
             int i = _pendingIndex;
             _pendingIndex = -1;
             LoadNow(i);
+            loaded = true;
         }
+        return loaded;
     }
 
     private static void LoadNow(int buildIndex)

@@ -84,7 +84,7 @@ public sealed class World
             FlushDestroys();
             // Here, and not inside a destroy, so code walking Objects never sees the list shift.
             if (_deadInObjects > 256 && _deadInObjects > _liveObjects / 4) CompactObjects();
-            SceneManager.RunPendingLoad();
+            if (SceneManager.RunPendingLoad()) FlushDestroys(); // what the new scene's Awakes destroyed goes before the draw
             RunSystems(FramePhase.EndOfFrame);
             Prefs.Tick();
         }
@@ -113,6 +113,8 @@ public sealed class World
         {
             var b = _pendingStart[i];
             if (!b._pendingStart || !b.isActiveAndEnabled) continue;
+            // One already queued for destroy (a duplicate that removed itself in Awake) never starts.
+            if (IsDoomed(b)) continue;
             b._pendingStart = false;
             b._started = true;
             try { b.Start(); }
@@ -126,6 +128,14 @@ public sealed class World
             if (b._pendingStart && b.IsAlive) _pendingStart[w++] = b;
         }
         _pendingStart.RemoveRange(w, _pendingStart.Count - w);
+    }
+
+    private static bool IsDoomed(Behaviour b)
+    {
+        if (b._destroyQueued) return true;
+        for (var t = b.gameObject.transform; t is not null; t = t._parent)
+            if (t.gameObject._destroyQueued) return true;
+        return false;
     }
 
     private void RunUpdates(List<Behaviour?> list, bool late)

@@ -85,15 +85,17 @@ public static partial class BattleSceneBuilder
         sr.sprite = "monster_" + n.ToString(CultureInfo.InvariantCulture);
         sr.size = new Vector2(size, size);
         sr.sortingLayerName = "Monster";
+        var animator = gfx.AddComponent<Animator>();
+        animator.controller = AnimatorPresets.Monster("Monster" + n.ToString(CultureInfo.InvariantCulture), kind.hasAttack2 ? 0.5f : 0.35f);
+        animator.poseTarget = sr;
         var details = gfx.AddComponent<EnemyDetails>();
+        details.animatorComponent = animator;
         details.hasMove = true;
         details.hasAbility = kind.hasAbility;
         details.hasAttack = kind.hasAttack;
         details.hasAttack2 = kind.hasAttack2;
         details.spriteRenderer = sr;
         details.animator = new EnemyDetailsParams();
-        if (kind.hasAttack) details.animator.Clips.Add(("Attack", 0.35f));
-        if (kind.hasAttack2) details.animator.Clips.Add(("Attack 2", 0.5f));
         m.gfx = gfx.transform;
         m.sr = sr;
 

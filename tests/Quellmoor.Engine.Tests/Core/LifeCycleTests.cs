@@ -135,7 +135,7 @@ public class LifeCycleTests
         EngineObject.Destroy(p);
         Assert.Same(p, go.GetComponent<Probe>()); // still there until the frame ends
         Step();
-        Assert.Equal("a.Start a.OnDisable a.OnDestroy", Probe.Dump());
+        Assert.Equal("a.OnDisable a.OnDestroy", Probe.Dump()); // queued before its first frame: never started
         Assert.True(go.IsAlive);
         Assert.Null(go.GetComponent<Probe>());
         Assert.Single(go.Components);

@@ -152,4 +152,48 @@ public class SceneTests
         EngineHost.World.Step(1f / 60f);
         Assert.Equal(971, SceneManager.ActiveSceneIndex);
     }
+
+    private sealed class KeptPlayer : Behaviour
+    {
+        public static KeptPlayer? I;
+        public static int Starts;
+
+        protected internal override void Awake()
+        {
+            if (I != null && I != this) { Destroy(gameObject); return; }
+            I = this;
+            DontDestroyOnLoad(gameObject);
+        }
+
+        protected internal override void Start() => Starts++;
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADuplicateThatDestroysItselfInAwakeNeverStarts(bool loadInsideAFrame)
+    {
+        EngineHost.Reset();
+        KeptPlayer.I = null;
+        KeptPlayer.Starts = 0;
+        SceneManager.Register(974, "kept", () => new GameObject("player").AddComponent<KeptPlayer>());
+        SceneManager.LoadScene(974);
+        EngineHost.World.Step(1f / 60f);
+        var first = KeptPlayer.I;
+        Assert.Equal(1, KeptPlayer.Starts);
+
+        if (loadInsideAFrame)
+        {
+            var p = new GameObject("loader").AddComponent<Probe>();
+            p.onUpdate = _ => SceneManager.ReloadActiveScene();
+            EngineHost.World.Step(1f / 60f);
+            Assert.Single(GameObject.FindAll<KeptPlayer>()); // gone before the frame is drawn
+        }
+        else SceneManager.ReloadActiveScene();
+        for (int i = 0; i < 3; i++) EngineHost.World.Step(1f / 60f);
+
+        Assert.Equal(1, KeptPlayer.Starts);
+        Assert.Same(first, KeptPlayer.I);
+        Assert.Same(first, Assert.Single(GameObject.FindAll<KeptPlayer>(includeInactive: true)));
+    }
 }

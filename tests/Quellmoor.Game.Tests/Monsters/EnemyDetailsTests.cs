@@ -100,7 +100,44 @@ public class EnemyDetailsTests
         var b = EngineObject.Instantiate(t).GetComponentInChildren<EnemyDetails>()!;
         a.PlayMove();
         Assert.NotSame(a.animator, b.animator);
+        Assert.NotSame(a.animatorComponent, b.animatorComponent);
+        Assert.True(a.animatorComponent!.GetBool("Move"));
         Assert.False(b.animator!.Move);
-        Assert.Equal(a.animator!.Clips, b.animator.Clips);
+    }
+
+    [Fact]
+    public void WithAnAnimatorTheBoolsAreItsParameters()
+    {
+        EngineHost.Reset();
+        var t = BattleSceneBuilder.MakeMonsterTemplate(5);
+        var m = EngineObject.Instantiate(t).GetComponent<Monster>()!;
+        var d = m.enemyDetails!;
+        Assert.Same(d.animatorComponent, m.anim);
+        m.anim!.SetBool("Attack", true);
+        Assert.True(d.animator!.Attack);
+        d.PlayIdle();
+        Assert.False(m.anim.GetBool("Attack"));
+    }
+
+    [Fact]
+    public void AnimatorClipOrderDecidesTheAttackLength()
+    {
+        EngineHost.Reset();
+        var c = new AnimatorController("Custom");
+        foreach (var b in new[] { "Move", "Attack", "Attack 2", "Ability" }) c.AddParameter(b, AnimatorControllerParameterType.Bool);
+        c.AddState("Idle", new AnimationClip("Idle", 1f, true, AnimPose.Idle));
+        c.AddState("Attack 2", new AnimationClip("Attack 2", 0.8f, true, AnimPose.Attack));
+        c.AddState("Attack", new AnimationClip("Attack", 0.2f, true, AnimPose.Attack));
+        var go = new GameObject("gfx");
+        go.AddComponent<SpriteRenderer>().sprite = "monster_5";
+        go.AddComponent<Animator>().controller = c;
+        var d = go.AddComponent<EnemyDetails>();
+        d.hasAttack = true;
+        EngineHost.World.Step(1 / 60f);
+        d.PlayAttackOnce();
+        StepReal(0.7f);
+        Assert.True(d.animator!.Attack);
+        StepReal(0.15f);
+        Assert.False(d.animator.Attack);
     }
 }

@@ -16,8 +16,10 @@ public class EnemyDetails : Behaviour
     public bool hasAbility;
     public bool hasAttack;
     public bool hasAttack2;
-    /// <summary>The sprite's animation parameters.</summary>
+    /// <summary>The sprite's animation parameters (the animator's, once one is on the object).</summary>
     public EnemyDetailsParams? animator;
+    /// <summary>The animator on the same object, taken when the driver first wakes; may be missing.</summary>
+    public Animator? animatorComponent;
     public SpriteRenderer? spriteRenderer;
 
     private Monster? _owner;
@@ -29,6 +31,7 @@ public class EnemyDetails : Behaviour
         // Parameters are per sprite; a clone must not share its template's.
         animator = animator?.CloneClips();
         _owner = null;
+        animatorComponent = null;
     }
 
     protected override void Awake() => Bind();
@@ -38,6 +41,8 @@ public class EnemyDetails : Behaviour
     private void Bind()
     {
         animator ??= new EnemyDetailsParams();
+        animatorComponent ??= GetComponent<Animator>();
+        animator.target = animatorComponent;
         spriteRenderer ??= GetComponent<SpriteRenderer>();
         _owner ??= GetComponentInParent<Monster>();
         // Monster 43 is a ghost whose own alpha must stay as it is.
@@ -47,6 +52,8 @@ public class EnemyDetails : Behaviour
     public void ResetAnimations()
     {
         if (animator is null) return;
+        // The cloner maps the animator reference; its parameter wrapper is bound here.
+        if (animator.target is null && animatorComponent is not null) animator.target = animatorComponent;
         animator.Move = animator.Attack = animator.Attack2 = animator.Ability = false;
     }
 
@@ -97,7 +104,12 @@ public class EnemyDetails : Behaviour
     protected override void Update()
     {
         if (spriteRenderer is null) return;
-        if (animator is not null) animator.DrivePose(spriteRenderer, Time.DeltaTime);
+        if (animator is not null)
+        {
+            if (animator.target is null) animator.DrivePose(spriteRenderer, Time.DeltaTime);
+            float h = animator.Horizontal;
+            if (h != 0) spriteRenderer.flipX = h < 0;
+        }
         if (_keepsAlpha || (_owner is not null && _owner.monsterIndex == 43)) return;
         var c = spriteRenderer.color;
         c.a = CurrentAlpha();

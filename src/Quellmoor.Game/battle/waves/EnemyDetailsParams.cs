@@ -4,17 +4,27 @@ using Quellmoor.Engine;
 namespace Quellmoor.Game;
 
 /// <summary>
-/// The four animation bools and two facing floats of a monster sprite, with its clip list, and a
-/// pose of the procedural sprite drawn from them (walk bob, attack lunge, ability pulse).
+/// The four animation bools and two facing floats of a monster sprite. With an <see cref="Animator"/>
+/// bound they are the animator's parameters and it poses the sprite; without one they are kept here
+/// and <see cref="DrivePose"/> poses the sprite from them (walk bob, attack lunge, ability pulse).
 /// </summary>
 public sealed class EnemyDetailsParams
 {
-    public bool Move, Attack, Attack2, Ability;
-    public float Horizontal, Vertical;
-    /// <summary>Clip names and lengths in seconds, in the controller's order.</summary>
+    public Animator? target;
+    /// <summary>Clip names and lengths in seconds, in the controller's order (used without an animator).</summary>
     public readonly List<(string name, float seconds)> Clips = new();
 
-    private float _phase;
+    private bool _move, _attack, _attack2, _ability;
+    private float _h, _v, _phase;
+
+    public bool Move { get => Read("Move", _move); set { _move = value; target?.SetBool("Move", value); } }
+    public bool Attack { get => Read("Attack", _attack); set { _attack = value; target?.SetBool("Attack", value); } }
+    public bool Attack2 { get => Read("Attack 2", _attack2); set { _attack2 = value; target?.SetBool("Attack 2", value); } }
+    public bool Ability { get => Read("Ability", _ability); set { _ability = value; target?.SetBool("Ability", value); } }
+    public float Horizontal { get => target is not null && target.IsAlive ? target.GetFloat("Horizontal") : _h; set { _h = value; target?.SetFloat("Horizontal", value); } }
+    public float Vertical { get => target is not null && target.IsAlive ? target.GetFloat("Vertical") : _v; set { _v = value; target?.SetFloat("Vertical", value); } }
+
+    private bool Read(string name, bool own) => target is not null && target.IsAlive ? target.GetBool(name) : own;
 
     /// <summary>A copy with the same clips and no state, for a cloned sprite.</summary>
     public EnemyDetailsParams CloneClips()
@@ -50,29 +60,34 @@ public sealed class EnemyDetailsParams
         else if (name == "Vertical") Vertical = value;
     }
 
-    /// <summary>Length of the first clip whose name contains "Attack"; 0.3 s when none does.</summary>
+    /// <summary>Length of the first clip whose name contains "Attack", in clip-list order; 0.3 s when none does.</summary>
     public float AttackClipSeconds()
     {
+        if (target is not null && target.IsAlive)
+        {
+            foreach (var clip in target.AnimationClips)
+                if (clip.name.Contains("Attack", StringComparison.Ordinal)) return clip.length;
+            return 0.3f;
+        }
         foreach (var c in Clips)
             if (c.name.Contains("Attack", StringComparison.Ordinal)) return c.seconds;
         return 0.3f;
     }
 
-    // PERF: runs each frame per monster; plain arithmetic on the sprite's pose fields.
+    // PERF: runs each frame per monster without an animator; plain arithmetic on the pose fields.
     public void DrivePose(SpriteRenderer sr, float dt)
     {
         _phase += dt;
         var offset = Vector2.Zero;
         float scale = 1f;
-        if (Move) offset.Y = MathF.Abs(MathF.Sin(_phase * 9f)) * 0.05f;
-        if (Attack || Attack2)
+        if (_move) offset.Y = MathF.Abs(MathF.Sin(_phase * 9f)) * 0.05f;
+        if (_attack || _attack2)
         {
             float lunge = MathF.Sin(_phase * 18f) * 0.5f + 0.5f;
-            float dir = Horizontal != 0 ? Horizontal : 1f;
+            float dir = _h != 0 ? _h : 1f;
             offset.X += dir * lunge * 0.08f;
         }
-        if (Ability) scale = 1f + (MathF.Sin(_phase * 10f) * 0.5f + 0.5f) * 0.12f;
-        if (Horizontal != 0) sr.flipX = Horizontal < 0;
+        if (_ability) scale = 1f + (MathF.Sin(_phase * 10f) * 0.5f + 0.5f) * 0.12f;
         sr.poseOffset = offset;
         sr.poseScale = scale;
     }

@@ -67,8 +67,10 @@ public partial class Monster
         if (gfx is not null)
         {
             enemyDetails = gfx.gameObject.GetComponent<EnemyDetails>();
+            anim = gfx.gameObject.GetComponent<Animator>();
         }
         enemyDetails ??= GetComponentInChildren<EnemyDetails>(includeInactive: true);
+        anim ??= GetComponentInChildren<Animator>(includeInactive: true);
         monsterWay = 1;
         if (sr is null)
         {

@@ -70,6 +70,8 @@ public partial class Monster : Behaviour, ObjectManager.IReusable
     /// <summary>Child that carries the animation driver and the sprite (template).</summary>
     public Transform? gfx;
     public EnemyDetails? enemyDetails;
+    /// <summary>The sprite's animator; may be missing.</summary>
+    public Animator? anim;
     public SpriteRenderer? sr;
     public HealthBar? healthBar;
     public GameObject? fireObj;

@@ -1,0 +1,239 @@
+using System.Numerics;
+using System.Text;
+using Quellmoor.Engine;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Quellmoor.Desktop;
+
+/// <summary>Draws UI graphics in screen pixels: plain rounded panels, sprites, fills and wrapped rich text.</summary>
+public sealed class UiPainter(UiFonts fonts)
+{
+    private struct Line { public int Start, Length; public float Width; }
+
+    private readonly List<Line> _lines = new(16);
+    private const int Segments = 8;
+
+    public static Color ToRay(Engine.Color c, float alpha = 1f) => new(
+        (byte)(Math.Clamp(c.r, 0f, 1f) * 255), (byte)(Math.Clamp(c.g, 0f, 1f) * 255),
+        (byte)(Math.Clamp(c.b, 0f, 1f) * 255), (byte)(Math.Clamp(c.a * alpha, 0f, 1f) * 255));
+
+    /// <summary>Screen rectangle (y down) of a rect transform, and its scale from canvas units to pixels.</summary>
+    public static Rectangle ScreenRect(RectTransform rt, int screenHeight, out float scale, out float rotation)
+    {
+        var r = rt.WorldRect;
+        var s = rt.lossyScale;
+        scale = MathF.Abs(s.Y);
+        rotation = rt.rotationZ;
+        if (MathF.Abs(rotation) > 0.01f)
+        {
+            // Rotated: the unrotated size around the centre; the caller rotates.
+            var size = rt.Size;
+            var c = r.center;
+            float w = size.X * MathF.Abs(s.X), h = size.Y * MathF.Abs(s.Y);
+            return new Rectangle(c.X - w / 2, screenHeight - c.Y - h / 2, w, h);
+        }
+        return new Rectangle(r.x, screenHeight - r.yMax, r.width, r.height);
+    }
+
+    public void DrawImage(Engine.Image img, float alpha, int screenHeight)
+    {
+        if (img.rectTransform is not { } rt) return;
+        var rect = ScreenRect(rt, screenHeight, out float scale, out float rot);
+        if (rect.Width < 0.5f || rect.Height < 0.5f) return;
+        var col = img.DrawColor;
+        if (col.a * alpha <= 0.003f) return;
+        if (img.type == ImageType.Filled && img.fillMethod != FillMethod.Radial360)
+        {
+            float f = img.fillAmount;
+            if (f <= 0f) return;
+            if (img.fillMethod == FillMethod.Horizontal)
+            {
+                float w = rect.Width * f;
+                if (img.fillOrigin == 1) rect.X += rect.Width - w;
+                rect.Width = w;
+            }
+            else
+            {
+                float h = rect.Height * f;
+                if (img.fillOrigin == 0) rect.Y += rect.Height - h;
+                rect.Height = h;
+            }
+        }
+        if (MathF.Abs(rot) > 0.01f)
+        {
+            var c = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+            Raylib.DrawRectanglePro(new Rectangle(c.X, c.Y, rect.Width, rect.Height), new Vector2(rect.Width / 2, rect.Height / 2), -rot, ToRay(col, alpha));
+            return;
+        }
+        if (img.type == ImageType.Filled && img.fillMethod == FillMethod.Radial360)
+        {
+            var c = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+            float radius = MathF.Min(rect.Width, rect.Height) / 2;
+            // Clockwise from the top: Raylib's angles turn clockwise on screen from +x.
+            Raylib.DrawCircleSector(c, radius, -90f, -90f + 360f * img.fillAmount, 48, ToRay(col, alpha));
+            return;
+        }
+        if (!string.IsNullOrEmpty(img.sprite))
+        {
+            DrawSprite(img.sprite, rect, col, alpha, img.preserveAspect);
+            return;
+        }
+        float radiusPx = MathF.Max(0, img.cornerRadius * scale);
+        float minSide = MathF.Min(rect.Width, rect.Height);
+        float roundness = minSide > 0 ? Math.Clamp(2 * radiusPx / minSide, 0f, 1f) : 0f;
+        if (img.shadow && col.a * alpha > 0.3f)
+        {
+            var sh = new Rectangle(rect.X, rect.Y + MathF.Max(2f, 6f * scale), rect.Width, rect.Height);
+            Raylib.DrawRectangleRounded(sh, roundness, Segments, new Color((byte)0, (byte)0, (byte)0, (byte)(90 * alpha * col.a)));
+        }
+        if (roundness >= 0.99f && MathF.Abs(rect.Width - rect.Height) < 1f)
+        {
+            float radius = rect.Width / 2;
+            Raylib.DrawCircleSector(new Vector2(rect.X + radius, rect.Y + rect.Height / 2), radius, 0, 360, Math.Clamp((int)(radius / 3), 20, 200), ToRay(col, alpha));
+        }
+        else if (roundness > 0) Raylib.DrawRectangleRounded(rect, roundness, radiusPx > 40 ? 24 : Segments, ToRay(col, alpha));
+        else Raylib.DrawRectangleRec(rect, ToRay(col, alpha));
+        var oc = img.outlineColor * img.tint;
+        if (oc.a * alpha > 0.003f && img.outlineWidth > 0)
+        {
+            float t = MathF.Max(1f, img.outlineWidth * scale);
+            var inner = new Rectangle(rect.X + t / 2, rect.Y + t / 2, rect.Width - t, rect.Height - t);
+            float innerMin = MathF.Min(inner.Width, inner.Height);
+            float ir = innerMin > 0 ? Math.Clamp(2 * MathF.Max(0, radiusPx - t / 2) / innerMin, 0f, 1f) : 0f;
+            Raylib.DrawRectangleRoundedLinesEx(inner, ir, Segments, t, ToRay(oc, alpha));
+        }
+    }
+
+    /// <summary>Sprite ids in UI: the window's sprite art draws them when it is there; else a labelled placeholder.</summary>
+    public void DrawSprite(string id, Rectangle rect, Engine.Color col, float alpha, bool preserveAspect)
+    {
+        if (preserveAspect)
+        {
+            float s = MathF.Min(rect.Width, rect.Height);
+            rect = new Rectangle(rect.X + (rect.Width - s) / 2, rect.Y + (rect.Height - s) / 2, s, s);
+        }
+        if (SpriteDrawer is { } d) { d(id, rect, col.WithAlpha(col.a * alpha)); return; }
+        Raylib.DrawRectangleRounded(rect, 0.2f, Segments, ToRay(col * new Engine.Color(0.5f, 0.5f, 0.6f, 1f), alpha));
+        Raylib.DrawRectangleRoundedLinesEx(rect, 0.2f, Segments, 2f, ToRay(col, alpha));
+    }
+
+    /// <summary>Draws a sprite id into a screen rectangle with a tint (set by the window's sprite art).</summary>
+    public Action<string, Rectangle, Engine.Color>? SpriteDrawer;
+
+    public void DrawText(Engine.Text txt, float alpha, int screenHeight)
+    {
+        if (txt.rectTransform is not { } rt) return;
+        var rect = ScreenRect(rt, screenHeight, out float scale, out _);
+        var col = txt.DrawColor;
+        if (col.a * alpha <= 0.003f) return;
+        var (plain, runs) = txt.GetRuns();
+        if (plain.Length == 0) return;
+        float px = txt.fontSize * scale;
+        if (px < 1f) return;
+        bool bold = txt.fontStyle == Engine.FontStyle.Bold;
+        int slot = fonts.SlotFor(px, bold);
+        float lineH = px * txt.lineSpacing;
+        BreakLines(plain, slot, px, txt.wordWrap ? rect.Width : float.MaxValue);
+        if (txt.bestFit)
+        {
+            for (int tries = 0; tries < 8 && (BlockHeight(px, lineH) > rect.Height + 0.5f || Widest() > rect.Width + 0.5f); tries++)
+            {
+                px *= 0.9f;
+                if (px < txt.fontSize * scale * 0.5f) break;
+                lineH = px * txt.lineSpacing;
+                slot = fonts.SlotFor(px, bold);
+                BreakLines(plain, slot, px, txt.wordWrap ? rect.Width : float.MaxValue);
+            }
+        }
+        float blockH = BlockHeight(px, lineH);
+        int a = (int)txt.alignment;
+        int col3 = a % 3, row = a / 3;
+        float y = row switch { 0 => rect.Y, 1 => rect.Y + (rect.Height - blockH) / 2, _ => rect.Y + rect.Height - blockH };
+        int visible = txt.maxVisibleCharacters < 0 ? int.MaxValue : txt.maxVisibleCharacters;
+        int runIndex = 0;
+        var baseCol = ToRay(col, alpha);
+        var shadow = new Color((byte)10, (byte)12, (byte)18, (byte)(200 * Math.Clamp(col.a * alpha, 0f, 1f)));
+        int shown = 0;
+        for (int li = 0; li < _lines.Count && shown < visible; li++)
+        {
+            var line = _lines[li];
+            float x = col3 switch { 0 => rect.X, 1 => rect.X + (rect.Width - line.Width) / 2, _ => rect.X + rect.Width - line.Width };
+            for (int i = line.Start; i < line.Start + line.Length && shown < visible; i++)
+            {
+                char ch = plain[i];
+                while (runIndex < runs.Count - 1 && i >= runs[runIndex].Start + runs[runIndex].Length) runIndex++;
+                var run = runs.Count > 0 ? runs[runIndex] : default;
+                float cpx = run.SizeScale > 0 ? px * run.SizeScale : px;
+                int s = run.Bold && !bold ? fonts.SlotFor(cpx, true) : fonts.SlotFor(cpx, bold);
+                var c = run.Color is { } rc ? ToRay(rc * new Engine.Color(1, 1, 1, col.a), alpha) : baseCol;
+                float adv = fonts.Advance(s, ch, cpx);
+                if (ch != ' ')
+                {
+                    var pos = new Vector2(x, y + (px - cpx) * 0.8f);
+                    if (txt.outline)
+                    {
+                        float o = MathF.Max(1f, cpx * 0.06f);
+                        var sc = new Color(shadow.R, shadow.G, shadow.B, (byte)(shadow.A * c.A / 255));
+                        Raylib.DrawTextCodepoint(fonts.FontAt(s), ch, pos + new Vector2(-o, 0), cpx, sc);
+                        Raylib.DrawTextCodepoint(fonts.FontAt(s), ch, pos + new Vector2(o, 0), cpx, sc);
+                        Raylib.DrawTextCodepoint(fonts.FontAt(s), ch, pos + new Vector2(0, -o), cpx, sc);
+                        Raylib.DrawTextCodepoint(fonts.FontAt(s), ch, pos + new Vector2(0, o), cpx, sc);
+                    }
+                    Raylib.DrawTextCodepoint(fonts.FontAt(s), ch, pos, cpx, c);
+                }
+                x += adv;
+                shown++;
+            }
+            y += lineH;
+        }
+    }
+
+    private float BlockHeight(float px, float lineH) => px + (_lines.Count - 1) * lineH;
+
+    private float Widest()
+    {
+        float w = 0;
+        foreach (var l in _lines) w = MathF.Max(w, l.Width);
+        return w;
+    }
+
+    // Greedy wrap: at spaces when a line has one, else between any two characters (Hangul has no spaces to spare).
+    private void BreakLines(StringBuilder s, int slot, float px, float maxWidth)
+    {
+        _lines.Clear();
+        int start = 0, lastSpace = -1;
+        float w = 0, wAtSpace = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            char ch = s[i];
+            if (ch == '\n')
+            {
+                _lines.Add(new Line { Start = start, Length = i - start, Width = w });
+                start = i + 1; w = 0; lastSpace = -1;
+                continue;
+            }
+            float adv = fonts.Advance(slot, ch, px);
+            if (ch == ' ') { lastSpace = i; wAtSpace = w; }
+            if (w + adv > maxWidth && i > start)
+            {
+                if (lastSpace > start)
+                {
+                    _lines.Add(new Line { Start = start, Length = lastSpace - start, Width = wAtSpace });
+                    start = lastSpace + 1;
+                    w = 0;
+                    for (int j = start; j < i; j++) w += fonts.Advance(slot, s[j], px);
+                }
+                else
+                {
+                    _lines.Add(new Line { Start = start, Length = i - start, Width = w });
+                    start = i; w = 0;
+                }
+                lastSpace = -1;
+                if (ch == ' ' && start == i) { start = i + 1; continue; }
+            }
+            w += adv;
+        }
+        _lines.Add(new Line { Start = start, Length = s.Length - start, Width = w });
+    }
+}

@@ -1,0 +1,57 @@
+using Quellmoor.Engine;
+using Raylib_cs;
+
+namespace Quellmoor.Desktop;
+
+/// <summary>Draws every canvas over the world: sort order, then hierarchy order, clipped by masks.</summary>
+public sealed class UiPass : IWindowPass
+{
+    private readonly List<UiDrawItem> _items = new(512);
+    private readonly UiFonts _fonts = new();
+    private UiPainter _painter = null!;
+
+    public int Order => 1000;
+
+    public void Load(WindowContext ctx)
+    {
+        _fonts.Load();
+        _painter = new UiPainter(_fonts);
+        TextMetrics.LineWidth = (text, size) =>
+        {
+            int slot = _fonts.SlotFor(size, false);
+            float w = 0;
+            foreach (var ch in text.Span) w += _fonts.Advance(slot, ch, size);
+            return w;
+        };
+    }
+
+    public void DrawScreen(WindowContext ctx)
+    {
+        var es = EngineHost.World.TryGetSystem<EventSystem>();
+        if (es is null || es.Canvases.Count == 0) return;
+        es.CollectDrawItems(_items);
+        int h = ctx.ScreenHeight;
+        bool scissor = false;
+        Rect current = default;
+        for (int i = 0; i < _items.Count; i++)
+        {
+            var it = _items[i];
+            if (it.clipped != scissor || (it.clipped && it.clip != current))
+            {
+                if (scissor) Raylib.EndScissorMode();
+                scissor = it.clipped;
+                current = it.clip;
+                if (scissor)
+                    Raylib.BeginScissorMode((int)MathF.Floor(it.clip.x), (int)MathF.Floor(h - it.clip.yMax), (int)MathF.Ceiling(it.clip.width), (int)MathF.Ceiling(it.clip.height));
+            }
+            switch (it.graphic)
+            {
+                case Engine.Image img: _painter.DrawImage(img, it.alpha, h); break;
+                case Engine.Text txt: _painter.DrawText(txt, it.alpha, h); break;
+            }
+        }
+        if (scissor) Raylib.EndScissorMode();
+    }
+
+    public void Unload(WindowContext ctx) => _fonts.Unload();
+}

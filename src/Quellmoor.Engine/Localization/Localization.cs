@@ -1,0 +1,257 @@
+using System.Text;
+
+namespace Quellmoor.Engine;
+
+/// <summary>
+/// Term tables per language, read from assets/localization/&lt;Language&gt;.csv (columns key,text). A
+/// lookup uses the current language, then English, then shows the key itself; each missing term is
+/// logged once. Bad rows are logged with their file and line and skipped.
+/// </summary>
+public static class Localization
+{
+    public const string English = "English";
+    public const string Korean = "Korean";
+    public const string DefaultLanguage = English;
+
+    private static readonly Dictionary<string, Dictionary<string, string>> Tables = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly HashSet<string> ReportedMissing = new();
+    private static readonly List<string> LanguageNames = new();
+    private static string _current = DefaultLanguage;
+    private static bool _loaded;
+
+    /// <summary>Raised after the current language changes. Handlers must unsubscribe when they go away.</summary>
+    public static event Action? LanguageChanged;
+
+    /// <summary>The language texts are shown in, by name ("Korean", "English", ...).</summary>
+    public static string CurrentLanguage
+    {
+        get => _current;
+        set
+        {
+            EnsureLoaded();
+            var v = string.IsNullOrWhiteSpace(value) ? DefaultLanguage : value.Trim();
+            if (!Tables.ContainsKey(v)) Log.Warning($"[Localization] No table for language '{v}'; its texts fall back to English.");
+            if (string.Equals(v, _current, StringComparison.Ordinal)) return;
+            _current = v;
+            var handlers = LanguageChanged;
+            if (handlers is null) return;
+            foreach (Action h in handlers.GetInvocationList())
+            {
+                try { h(); }
+                catch (Exception e) { Log.Exception(e, "[Localization] LanguageChanged"); }
+            }
+        }
+    }
+
+    /// <summary>Languages with a loaded table, in load order.</summary>
+    public static IReadOnlyList<string> Languages { get { EnsureLoaded(); return LanguageNames; } }
+
+    /// <summary>The text of a term: current language, else English, else the term itself.</summary>
+    public static string Get(string? term)
+    {
+        if (string.IsNullOrEmpty(term)) return "";
+        if (TryGet(term, out var text)) return text;
+        return term;
+    }
+
+    /// <summary>The text of a term with {0}, {1}... filled in (invariant culture).</summary>
+    public static string Format(string term, params object?[] args)
+    {
+        var pattern = Get(term);
+        try { return string.Format(System.Globalization.CultureInfo.InvariantCulture, pattern, args); }
+        catch (FormatException)
+        {
+            Log.Warning($"[Localization] The text of '{term}' in {_current} is not a valid format: \"{pattern}\".");
+            return pattern;
+        }
+    }
+
+    /// <summary>False (after logging once) when neither the current language nor English has the term.</summary>
+    public static bool TryGet(string term, out string text)
+    {
+        EnsureLoaded();
+        if (Tables.TryGetValue(_current, out var t) && t.TryGetValue(term, out var s)) { text = s; return true; }
+        if (Tables.TryGetValue(English, out var en) && en.TryGetValue(term, out s))
+        {
+            Report(term, $"[Localization] '{term}' has no {_current} text; using English.");
+            text = s;
+            return true;
+        }
+        Report(term, $"[Localization] Missing term '{term}' ({_current}).");
+        text = term;
+        return false;
+    }
+
+    public static bool HasTerm(string term, string? language = null)
+    {
+        EnsureLoaded();
+        return Tables.TryGetValue(language ?? _current, out var t) && t.ContainsKey(term);
+    }
+
+    private static void Report(string term, string message)
+    {
+        lock (ReportedMissing)
+            if (!ReportedMissing.Add(_current + "\u0001" + term)) return;
+        Log.Warning(message);
+    }
+
+    // ---- loading ----
+
+    /// <summary>Loads the game's tables once, from assets/localization next to the program or above the working folder.</summary>
+    public static void EnsureLoaded()
+    {
+        if (_loaded) return;
+        _loaded = true;
+        var dir = FindFolder();
+        if (dir is null)
+        {
+            Log.Warning("[Localization] No assets/localization folder found; texts show their keys.");
+            return;
+        }
+        LoadFolder(dir);
+    }
+
+    private static string? FindFolder()
+    {
+        foreach (var start in new[] { AppContext.BaseDirectory, Directory.GetCurrentDirectory() })
+        {
+            for (var d = new DirectoryInfo(start); d is not null; d = d.Parent)
+            {
+                var p = Path.Combine(d.FullName, "assets", "localization");
+                if (Directory.Exists(p)) return p;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Loads every &lt;Language&gt;.csv in a folder, each into the table named after its file.</summary>
+    public static void LoadFolder(string dir)
+    {
+        _loaded = true;
+        string[] files;
+        try { files = Directory.GetFiles(dir, "*.csv"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"[Localization] Cannot read {dir}: {e.Message}");
+            return;
+        }
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var f in files)
+        {
+            string text;
+            try { text = File.ReadAllText(f, Encoding.UTF8); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"[Localization] Cannot read {f}: {e.Message}");
+                continue;
+            }
+            LoadTable(Path.GetFileNameWithoutExtension(f), text, Path.GetFileName(f));
+        }
+    }
+
+    /// <summary>Adds (or replaces) the rows of one language from CSV text. Returns the rows taken.</summary>
+    public static int LoadTable(string language, string csv, string source = "table")
+    {
+        _loaded = true;
+        if (!Tables.TryGetValue(language, out var table))
+        {
+            table = new Dictionary<string, string>(StringComparer.Ordinal);
+            Tables[language] = table;
+            LanguageNames.Add(language);
+        }
+        int taken = 0;
+        var fields = new List<string>(4);
+        int line = 1;
+        int pos = 0;
+        bool first = true;
+        while (pos < csv.Length)
+        {
+            int rowLine = line;
+            if (!ReadRow(csv, ref pos, ref line, fields, out string? error))
+            {
+                Log.Warning($"[Localization] {source} line {rowLine}: {error}; the rest of the file is skipped.");
+                break;
+            }
+            if (fields.Count == 0 || (fields.Count == 1 && fields[0].Length == 0)) continue;
+            var key = fields[0].Trim();
+            if (key.StartsWith('#')) continue;
+            if (first)
+            {
+                first = false;
+                if (key.Equals("key", StringComparison.OrdinalIgnoreCase)) continue;
+            }
+            if (key.Length == 0) { Log.Warning($"[Localization] {source} line {rowLine}: empty key; skipped."); continue; }
+            if (fields.Count < 2) { Log.Warning($"[Localization] {source} line {rowLine}: '{key}' has no text column; skipped."); continue; }
+            if (table.ContainsKey(key)) Log.Warning($"[Localization] {source} line {rowLine}: '{key}' appears twice; the later text wins.");
+            table[key] = fields[1].Replace("\\n", "\n");
+            taken++;
+        }
+        return taken;
+    }
+
+    // One CSV row: comma-separated, fields in double quotes may hold commas, quotes ("") and line breaks.
+    private static bool ReadRow(string s, ref int pos, ref int line, List<string> fields, out string? error)
+    {
+        fields.Clear();
+        error = null;
+        var sb = new StringBuilder();
+        bool quoted = false, wasQuoted = false;
+        while (pos < s.Length)
+        {
+            char c = s[pos++];
+            if (quoted)
+            {
+                if (c == '"')
+                {
+                    if (pos < s.Length && s[pos] == '"') { sb.Append('"'); pos++; }
+                    else quoted = false;
+                }
+                else
+                {
+                    if (c == '\n') line++;
+                    sb.Append(c);
+                }
+                continue;
+            }
+            switch (c)
+            {
+                case '"' when sb.Length == 0 && !wasQuoted: quoted = true; wasQuoted = true; break;
+                case ',': fields.Add(wasQuoted ? sb.ToString() : sb.ToString().Trim()); sb.Clear(); wasQuoted = false; break;
+                case '\r': break;
+                case '\n':
+                    line++;
+                    fields.Add(wasQuoted ? sb.ToString() : sb.ToString().Trim());
+                    return true;
+                default: sb.Append(c); break;
+            }
+        }
+        if (quoted) { error = "a quoted text is never closed"; return false; }
+        fields.Add(wasQuoted ? sb.ToString() : sb.ToString().Trim());
+        return true;
+    }
+
+    /// <summary>Every text of every table (the window builds its font atlas from their characters).</summary>
+    public static IEnumerable<string> AllTexts()
+    {
+        EnsureLoaded();
+        foreach (var t in Tables.Values)
+            foreach (var v in t.Values) yield return v;
+    }
+
+    /// <summary>Back to the default language with no listeners (tables stay loaded).</summary>
+    internal static void ResetState()
+    {
+        _current = DefaultLanguage;
+        LanguageChanged = null;
+        lock (ReportedMissing) ReportedMissing.Clear();
+    }
+
+    /// <summary>Forgets every table, for tests that load their own.</summary>
+    public static void Unload()
+    {
+        Tables.Clear();
+        LanguageNames.Clear();
+        _loaded = false;
+        ResetState();
+    }
+}

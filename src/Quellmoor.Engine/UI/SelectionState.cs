@@ -1,0 +1,3 @@
+namespace Quellmoor.Engine;
+
+public enum SelectionState { Normal, Highlighted, Pressed, Selected, Disabled }

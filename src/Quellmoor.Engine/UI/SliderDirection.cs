@@ -1,0 +1,3 @@
+namespace Quellmoor.Engine;
+
+public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }

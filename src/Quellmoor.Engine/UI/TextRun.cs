@@ -1,0 +1,14 @@
+namespace Quellmoor.Engine;
+
+/// <summary>A stretch of text with one colour and weight, from <see cref="RichText.Parse"/>.</summary>
+public struct TextRun
+{
+    /// <summary>Start and length in <see cref="RichText.Plain"/>'s output.</summary>
+    public int Start;
+    public int Length;
+    /// <summary>Colour of the run; null uses the text component's colour.</summary>
+    public Color? Color;
+    public bool Bold;
+    /// <summary>Size multiplier (from size tags relative to the component's size), 1 for none.</summary>
+    public float SizeScale;
+}
