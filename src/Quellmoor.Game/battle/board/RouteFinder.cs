@@ -103,14 +103,8 @@ public sealed class RouteFinder
         while (_openCount > 0)
         {
             Picks++;
-            int pick = 0, cur = _open[0];
-            int cf = _g[cur] + _h[cur], ch = _h[cur];
-            for (int k = 1; k < _openCount && ch != 0; k++)
-            {
-                int e = _open[k];
-                int eh = _h[e];
-                if (eh < ch && _g[e] + eh <= cf) { cur = e; pick = k; cf = _g[e] + eh; ch = eh; }
-            }
+            int pick = Pick(_open, _openCount, _g, _h);
+            int cur = _open[pick];
             // Only the first entry of the node leaves the list.
             if (_entries[cur] > 1)
                 for (pick = 0; _open[pick] != cur; pick++) { }
@@ -145,6 +139,25 @@ public sealed class RouteFinder
             Offer(cur, cx, cy, cx - 1, cy, tx, ty, diag, corner, false);
         }
         return false;
+    }
+
+    /// <summary>
+    /// The pick: the first entry, replaced by each later entry whose F is not above the current
+    /// pick's and whose H is strictly below it. Returns the index of the entry picked.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    internal static int Pick(int[] open, int count, int[] g, int[] h)
+    {
+        int pick = 0, cur = open[0];
+        int cf = g[cur] + h[cur], ch = h[cur];
+        // Nothing beats H 0, so the scan may stop there.
+        for (int k = 1; k < count && ch != 0; k++)
+        {
+            int e = open[k];
+            int eh = h[e];
+            if (eh < ch && g[e] + eh <= cf) { pick = k; cf = g[e] + eh; ch = eh; }
+        }
+        return pick;
     }
 
     // The neighbour step; its tests run in the game's order and the first that fails drops the cell.

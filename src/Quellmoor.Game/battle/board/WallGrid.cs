@@ -25,7 +25,12 @@ public sealed class WallGrid : Component
         _map = map;
         _collider = collider;
         map.TileChanged += OnTileChanged;
-        foreach (var (c, t) in map.Tiles) Set(c.x, c.y, t.solid);
+        collider?.ClearCells();
+        foreach (var (c, t) in map.Tiles)
+        {
+            Set(c.x, c.y, t.solid);
+            if (t.solid) collider?.SetCell(c.x, c.y, true);
+        }
     }
 
     private void OnTileChanged(Vector3Int c, Tile? t) => Set(c.x, c.y, t is not null && t.solid);
