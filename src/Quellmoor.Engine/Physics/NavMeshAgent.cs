@@ -56,13 +56,13 @@ public sealed class NavMeshAgent : Behaviour
         var to = new Vector2(_destination.X - p.X, _destination.Y - p.Y);
         float dist = to.Length();
         float step = speed * Time.DeltaTime;
-        if (dist <= stoppingDistance || dist < 1e-5f || step <= 0f) return;
-        float move = MathF.Min(step, dist - stoppingDistance);
+        if (dist <= stoppingDistance || step <= 0f) return;
+        if (dist < 1e-4f) { transform.position = new Vector3(_destination.X, _destination.Y, p.Z); return; }
         var d = to / dist;
         // Arriving lands exactly on the point, not a rounding short of it.
-        transform.position = move >= dist
-            ? new Vector3(_destination.X, _destination.Y, p.Z)
-            : new Vector3(p.X + d.X * move, p.Y + d.Y * move, p.Z);
+        transform.position = step >= dist - stoppingDistance
+            ? new Vector3(_destination.X - d.X * stoppingDistance, _destination.Y - d.Y * stoppingDistance, p.Z)
+            : new Vector3(p.X + d.X * step, p.Y + d.Y * step, p.Z);
         if (updateRotation) transform.rotationZ = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
     }
 }
