@@ -18,6 +18,9 @@ public sealed class CameraPass : IWindowPass
 
     public void BeforeStep(WindowContext ctx) => Apply(ctx);
 
+    // The camera may have moved during the step: draw with where it is now.
+    public void BeforeDraw(WindowContext ctx) => Apply(ctx);
+
     private void Apply(WindowContext ctx)
     {
         var cam = Engine.Camera.main;
@@ -30,6 +33,7 @@ public sealed class CameraPass : IWindowPass
         var centre = new Vector2(pr.x + pr.width * 0.5f, ctx.ScreenHeight - (pr.y + pr.height * 0.5f));
         ctx.WorldCamera = new Camera2D(centre, new Vector2(p.X, -p.Y), 0f, ppu);
         ctx.PixelsPerUnit = ppu;
+        ctx.CameraSet = true;
         _viewport = pr;
         _background = cam.backgroundColor;
     }
@@ -37,8 +41,6 @@ public sealed class CameraPass : IWindowPass
     public void DrawWorld(WindowContext ctx)
     {
         if (!_active) return;
-        // The camera may have moved during the step: draw with where it is now.
-        Apply(ctx);
         Raylib.EndMode2D();
         var c = _background;
         Raylib.DrawRectangle((int)_viewport.x, (int)(ctx.ScreenHeight - _viewport.yMax), (int)MathF.Ceiling(_viewport.width), (int)MathF.Ceiling(_viewport.height),

@@ -11,10 +11,14 @@ public sealed class GameWindow(GameOptions options)
     private readonly List<IWindowPass> _passes = new();
     private bool[] _failed = [];
     private WindowContext _ctx = null!;
+    // Managed bytes allocated by frames after the first second, to keep the draw passes honest.
+    private long _steadyBytes;
+    private int _steadyFrames;
+    private const int SettleFrames = 60;
 
     public int Run()
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(options.Width, options.Height, "Quellmoor");
         if (!Raylib.IsWindowReady())
@@ -57,6 +61,9 @@ public sealed class GameWindow(GameOptions options)
         // Closed by the player: the last frame is already on screen, so draw it once more to capture it.
         if (!shot && options.ScreenshotPath is not null) Frame(step: false, screenshot: true);
 
+        if (_steadyFrames > 0)
+            Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"[GameWindow] {_ctx.Frame} frames; {_steadyBytes / (double)_steadyFrames:F0} managed bytes allocated per frame after the first second."));
         Prefs.Save();
         RunPasses(Phase.Unload);
         _ctx.Sprites.Unload();
@@ -68,9 +75,12 @@ public sealed class GameWindow(GameOptions options)
 
     private void Frame(bool step, bool screenshot)
     {
+        long allocBefore = GC.GetAllocatedBytesForCurrentThread();
         _ctx.ScreenWidth = Raylib.GetScreenWidth();
         _ctx.ScreenHeight = Raylib.GetScreenHeight();
         _ctx.CameraSet = false;
+        // The fixed view holds unless a camera pass replaces it in BeforeStep.
+        _ctx.UseFallbackCamera();
         _ctx.Text.Update(Engine.Time.RealTime);
         SyncFonts();
         RunPasses(Phase.BeforeStep);
@@ -81,7 +91,6 @@ public sealed class GameWindow(GameOptions options)
             try { EngineHost.World.Step(dt); }
             catch (Exception e) { Log.Exception(e, "[GameWindow] World.Step"); }
         }
-        if (!_ctx.CameraSet) _ctx.UseFallbackCamera();
         RunPasses(Phase.BeforeDraw);
         _ctx.Sprites.FlushQueue();
 
@@ -99,6 +108,11 @@ public sealed class GameWindow(GameOptions options)
         }
         Raylib.EndDrawing();
         _ctx.Frame++;
+        if (_ctx.Frame > SettleFrames && step)
+        {
+            _steadyBytes += GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+            _steadyFrames++;
+        }
     }
 
     private void RunPasses(Phase phase)

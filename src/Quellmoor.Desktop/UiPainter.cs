@@ -7,8 +7,9 @@ using Color = Raylib_cs.Color;
 namespace Quellmoor.Desktop;
 
 /// <summary>Draws UI graphics in screen pixels: plain rounded panels, sprites, fills and wrapped rich text.</summary>
-public sealed class UiPainter(UiFonts fonts)
+public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
 {
+    private readonly UiGlyphs fonts = new(text);
     private struct Line { public int Start, Length; public float Width; }
 
     private readonly List<Line> _lines = new(16);
@@ -105,7 +106,7 @@ public sealed class UiPainter(UiFonts fonts)
         }
     }
 
-    /// <summary>Sprite ids in UI: the window's sprite art draws them when it is there; else a labelled placeholder.</summary>
+    /// <summary>Sprite ids in UI: the window's sprite art draws them (a plain tile when there is none, in tests).</summary>
     public void DrawSprite(string id, Rectangle rect, Engine.Color col, float alpha, bool preserveAspect)
     {
         if (preserveAspect)
@@ -113,13 +114,10 @@ public sealed class UiPainter(UiFonts fonts)
             float s = MathF.Min(rect.Width, rect.Height);
             rect = new Rectangle(rect.X + (rect.Width - s) / 2, rect.Y + (rect.Height - s) / 2, s, s);
         }
-        if (SpriteDrawer is { } d) { d(id, rect, col.WithAlpha(col.a * alpha)); return; }
+        if (sprites is not null) { sprites.DrawScreen(id, rect, col.WithAlpha(col.a * alpha)); return; }
         Raylib.DrawRectangleRounded(rect, 0.2f, Segments, ToRay(col * new Engine.Color(0.5f, 0.5f, 0.6f, 1f), alpha));
         Raylib.DrawRectangleRoundedLinesEx(rect, 0.2f, Segments, 2f, ToRay(col, alpha));
     }
-
-    /// <summary>Draws a sprite id into a screen rectangle with a tint (set by the window's sprite art).</summary>
-    public Action<string, Rectangle, Engine.Color>? SpriteDrawer;
 
     public void DrawText(Engine.Text txt, float alpha, int screenHeight)
     {

@@ -7,20 +7,21 @@ namespace Quellmoor.Desktop;
 public sealed class UiPass : IWindowPass
 {
     private readonly List<UiDrawItem> _items = new(512);
-    private readonly UiFonts _fonts = new();
     private UiPainter _painter = null!;
+    private UiGlyphs _glyphs = null!;
 
     public int Order => 1000;
 
     public void Load(WindowContext ctx)
     {
-        _fonts.Load();
-        _painter = new UiPainter(_fonts);
+        _painter = new UiPainter(ctx.Text, ctx.Sprites);
+        _glyphs = new UiGlyphs(ctx.Text);
+        // Layout measures in canvas units; the 48 px atlas has the shapes of every size.
         TextMetrics.LineWidth = (text, size) =>
         {
-            int slot = _fonts.SlotFor(size, false);
+            int slot = _glyphs.SlotFor(48, false);
             float w = 0;
-            foreach (var ch in text.Span) w += _fonts.Advance(slot, ch, size);
+            foreach (var ch in text.Span) w += _glyphs.Advance(slot, ch, size);
             return w;
         };
     }
@@ -53,5 +54,5 @@ public sealed class UiPass : IWindowPass
         if (scissor) Raylib.EndScissorMode();
     }
 
-    public void Unload(WindowContext ctx) => _fonts.Unload();
+    public void Unload(WindowContext ctx) => TextMetrics.LineWidth = null;
 }

@@ -23,8 +23,8 @@ public sealed class WindowContext
     /// <summary>Pixels per world unit at the current window size.</summary>
     public float PixelsPerUnit = 40f;
     /// <summary>
-    /// A camera pass sets this (with <see cref="WorldCamera"/> and <see cref="PixelsPerUnit"/>) in its
-    /// BeforeStep; when nothing has by the time the world draws, the fallback view is used. Cleared every frame.
+    /// Each frame starts with the fallback view in <see cref="WorldCamera"/> and <see cref="PixelsPerUnit"/>;
+    /// a camera pass replaces both in its BeforeStep and may set this to tell later passes. Cleared every frame.
     /// </summary>
     public bool CameraSet;
     /// <summary>The 48 px regular and bold atlases; <see cref="Text"/> picks the right size for a draw.</summary>

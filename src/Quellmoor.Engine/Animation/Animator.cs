@@ -26,10 +26,17 @@ public sealed class Animator : Behaviour
     private AnimatorState? _state;
     private float _time;
     private bool _fresh;
-    private HashSet<string>? _warned;
     private Dictionary<string, Delegate[]>? _receivers;
     private int _receiversForCount;
     internal int _systemSlot = -1;
+
+    // Each missing parameter, state or event receiver is logged once per controller, not per unit.
+    private static readonly HashSet<(AnimatorController?, int, string)> Warned = new();
+
+    private bool FirstWarning(int kind, string name)
+    {
+        lock (Warned) return Warned.Add((controller, kind, name));
+    }
 
     /// <summary>Raised for every clip event, after the object's receivers were called.</summary>
     public event Action<Animator, AnimationEvent>? EventFired;
@@ -63,8 +70,7 @@ public sealed class Animator : Behaviour
         Bind();
         int i = controller?.IndexOfParameter(name) ?? -1;
         if (i >= 0) return i;
-        _warned ??= new HashSet<string>();
-        if (_warned.Add(name)) Log.Warning($"[Animator] {Name}: no {type} parameter \"{name}\" in {controller?.name ?? "(no controller)"}.");
+        if (FirstWarning(0, name)) Log.Warning($"[Animator] {Name}: no {type} parameter \"{name}\" in {controller?.name ?? "(no controller)"}.");
         return -1;
     }
 
@@ -87,8 +93,7 @@ public sealed class Animator : Behaviour
         var s = controller?.FindState(stateName);
         if (s is null)
         {
-            _warned ??= new HashSet<string>();
-            if (_warned.Add("state:" + stateName)) Log.Warning($"[Animator] {Name}: no state \"{stateName}\".");
+            if (FirstWarning(1, stateName)) Log.Warning($"[Animator] {Name}: no state \"{stateName}\".");
             return;
         }
         Enter(s, float.IsNaN(normalizedTime) ? 0f : Math.Max(0f, normalizedTime) * s.Length);
@@ -278,8 +283,7 @@ public sealed class Animator : Behaviour
         }
         if (receivers.Length == 0 && EventFired is null)
         {
-            _warned ??= new HashSet<string>();
-            if (_warned.Add("event:" + e.functionName)) Log.Warning($"[Animator] {Name}: event \"{e.functionName}\" has no receiver.");
+            if (FirstWarning(2, e.functionName)) Log.Warning($"[Animator] {Name}: event \"{e.functionName}\" has no receiver.");
         }
         EventFired?.Invoke(this, e);
     }
@@ -367,7 +371,6 @@ public sealed class Animator : Behaviour
         _boundTo = null;
         _state = null;
         _receivers = null;
-        _warned = null;
         _systemSlot = -1;
         EventFired = null;
     }

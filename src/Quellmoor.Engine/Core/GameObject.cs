@@ -44,6 +44,11 @@ public sealed class GameObject : EngineObject
     internal GameObject(string name, Transform? parent, Transform transformComponent, bool template)
     {
         _name = name ?? "";
+        if (parent is not null && parent.gameObject._destroyed)
+        {
+            Log.Warning($"[GameObject] {_name}: its parent {parent.gameObject.Name} is destroyed; made at the root instead.");
+            parent = null;
+        }
         IsTemplate = template || (parent is not null && parent.gameObject.IsTemplate);
         transform = transformComponent;
         transformComponent.gameObject = this;

@@ -37,6 +37,8 @@ public static class Prefs
 
     /// <summary>The file the store writes, or null when it lives in memory only.</summary>
     public static string? FilePath => _path;
+    /// <summary>False while the store lives in memory only (not loaded, or its folder could not be used).</summary>
+    public static bool IsPersistent => _path is not null;
     public static bool IsDirty => _dirty;
     public static int Count { get { lock (Gate) return Store.Count; } }
     /// <summary>A copy of the keys, in no particular order.</summary>

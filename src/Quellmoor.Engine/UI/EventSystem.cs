@@ -33,7 +33,7 @@ public sealed class EventSystem : IFrameSystem
     public float pixelDragThreshold = 10f;
 
     /// <summary>Finds world objects for presses that no UI took. Physics replaces the sprite fallback.</summary>
-    public IWorldPicker worldPicker = new SpriteWorldPicker();
+    public IWorldPicker worldPicker = new ColliderWorldPicker();
 
     /// <summary>When false, pointers never reach the world (menus).</summary>
     public bool sendWorldEvents = true;

@@ -7,11 +7,12 @@ namespace Quellmoor.Game;
 /// Kill gold rule: plusgold = round(log2(Health / 10)), at least 0, plus (Price - 1) for the kinds
 /// that cost more than one heart; the event monsters 103..106 pay a flat 5 (their stage pays its own
 /// reward). A kill pays (plusgold + 1) x 2 gold through MoneyChange, so gold grows with the log of
-/// the base health: a raid run of stage 1001 (428 monsters of kinds 1..8, about 6 gold each) earns
-/// about 2,600 gold from kills plus 500 from its 25 waves, three towers to level 10 (1,020 gold each);
-/// stage 5002 (884 monsters of kinds 33..59, about 18 gold each) earns about 16,000, three towers to
-/// level 20 (5,100 each). Health scaling by mode and pass is left out on purpose: stronger runs pay
-/// through their wave and event rewards, and the level-up prices stay within reach.
+/// the base health. Counted over the schedules (kills plus 20 per wave end), a run of raid 1001
+/// (428 monsters of kinds 1..8) earns about 3,200 gold: 54 level-ups bought cheapest first over six
+/// towers, every tower to level 9; raid 3001 about 5,500 (66, to 14 behind the 1,000 wall); raid
+/// 5002 (884 monsters of kinds 33..59) about 16,800 (108, to about 18). No raid pays for a board
+/// at level 30 (16,300 gold per tower). Health scaling by mode and pass does not raise the gold:
+/// harder runs pay through their wave and event rewards.
 ///
 /// Resistance class (0..9, the damage-type matrix): the region-1 fodder 1..7 and the runners 41, 44
 /// have none; paired families alternate between the two damage types (1/2 mild, 4/5 strong, 7/8

@@ -6,7 +6,8 @@ namespace Quellmoor.Sim;
 
 /// <summary>
 /// A defence wave of 300 monsters walking their routes at once, in the real battle scene: the
-/// frame cost and the bytes allocated per frame once every monster is on the board.
+/// frame cost and the bytes allocated per frame once every monster is on the board, with and without
+/// their trigger colliders (so the walking's own cost shows apart from the physics').
 /// </summary>
 public sealed class WaveBench : IBenchmark
 {
@@ -62,6 +63,15 @@ public sealed class WaveBench : IBenchmark
         sw.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
 
+        // The same crowd with its trigger colliders off: what the walking itself costs.
+        foreach (var m in gm.activeMonsters) if (m.GetComponent<CircleCollider2D>() is { } c) c.enabled = false;
+        for (int i = 0; i < WarmupFrames; i++) world.Step(Dt);
+        long walk0 = GC.GetAllocatedBytesForCurrentThread();
+        var walkSw = Stopwatch.StartNew();
+        for (int i = 0; i < Frames; i++) world.Step(Dt);
+        walkSw.Stop();
+        long walkBytes = GC.GetAllocatedBytesForCurrentThread() - walk0;
+
         int walking = 0;
         foreach (var m in gm.activeMonsters) if (m.isMoving) walking++;
         return new Dictionary<string, double>
@@ -71,6 +81,8 @@ public sealed class WaveBench : IBenchmark
             ["us_per_frame"] = Math.Round(sw.Elapsed.TotalMilliseconds * 1000.0 / Frames, 1),
             ["bytes_per_frame"] = Math.Round((double)bytes / Frames, 1),
             ["hearts_lost"] = livesBefore - gm.InGamelife,
+            ["us_per_frame_without_triggers"] = Math.Round(walkSw.Elapsed.TotalMilliseconds * 1000.0 / Frames, 1),
+            ["bytes_per_frame_without_triggers"] = Math.Round((double)walkBytes / Frames, 1),
         };
     }
 

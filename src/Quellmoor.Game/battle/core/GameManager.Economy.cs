@@ -161,10 +161,13 @@ public partial class GameManager
     public void DefenseRelicPerChase()
     {
         if (InGameMony < currentRelicCost) return;
+        var rm = Singleton<RelicManager>.Instance;
+        // Without a relic owner there is no choice to close again, so nothing is sold or paused.
+        if (rm is null) { Log.Warning("[GameManager] RelicManager 인스턴스가 없습니다."); return; }
         InGameMony = Math.Max(0, InGameMony - currentRelicCost);
         TextChange();
         Time.TimeScale = 0f;
-        Singleton<RelicManager>.Instance?.RollRelicChoices();
+        rm.RollRelicChoices();
         currentRelicCost += RelicCostStep;
         ChangeCostText();
     }

@@ -15,6 +15,10 @@ public class EngravingChoiceSpawner : Behaviour
     /// <summary>How many times the panel has been opened in this scene.</summary>
     public int openCount;
 
+    // The choice panel (set by the scene builder): the panel and one label per card.
+    public GameObject? engravingPanel;
+    public GameObject?[] engravingLabels = new GameObject?[3];
+
     static EngravingChoiceSpawner() => StaticCache.Register(static () => instance = null);
 
     protected override void Awake() => instance = this;
@@ -38,6 +42,16 @@ public class EngravingChoiceSpawner : Behaviour
         }
         panelOpen = true;
         openCount++;
+        if (engravingPanel is not null)
+        {
+            engravingPanel.SetActive(true);
+            for (int i = 0; i < engravingLabels.Length; i++)
+            {
+                bool has = i < offered.Count;
+                engravingLabels[i]?.transform.parent?.gameObject.SetActive(has);
+                if (has) HudLabel.Set(engravingLabels[i], "#" + offered[i].ToString("00", System.Globalization.CultureInfo.InvariantCulture));
+            }
+        }
         var gm = Singleton<GameManager>.Instance;
         if (gm is null || !GameModes.IsRaid(gm.gameMode)) Time.TimeScale = 0f;
     }
@@ -55,6 +69,7 @@ public class EngravingChoiceSpawner : Behaviour
     {
         panelOpen = false;
         offered.Clear();
+        engravingPanel?.SetActive(false);
         var gm = Singleton<GameManager>.Instance;
         if (gm is not null) gm.TimeSet();
         else Time.TimeScale = 1f;

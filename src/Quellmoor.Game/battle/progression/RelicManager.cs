@@ -34,6 +34,10 @@ public class RelicManager : Singleton<RelicManager>
 
     private readonly Dictionary<TraitType, int> _traitLevels = new();
 
+    // The choice panel (set by the scene builder): the panel and one label per card.
+    public GameObject? relicChoicePanel;
+    public GameObject?[] relicChoiceLabels = new GameObject?[3];
+
     private static RelicGrade[] BuildGrades()
     {
         var g = new RelicGrade[CountsLength];
@@ -146,6 +150,24 @@ public class RelicManager : Singleton<RelicManager>
         }
         choiceOpen = true;
         Time.TimeScale = 0f;
+        ShowChoicePanel();
+    }
+
+    /// <summary>The card text of a relic: its number and grade.</summary>
+    public static string CardText(int relicId)
+        => "#" + relicId.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + "\n" + GetGrade(relicId);
+
+    private void ShowChoicePanel()
+    {
+        if (relicChoicePanel is null) return;
+        relicChoicePanel.SetActive(true);
+        for (int i = 0; i < relicChoiceLabels.Length; i++)
+        {
+            var card = relicChoiceLabels[i];
+            bool has = i < choiceIds.Count;
+            card?.transform.parent?.gameObject.SetActive(has);
+            if (has) HudLabel.Set(card, CardText(choiceIds[i]));
+        }
     }
 
     /// <summary>Takes choice <paramref name="index"/> (0..2) and closes the panel.</summary>
@@ -167,6 +189,7 @@ public class RelicManager : Singleton<RelicManager>
     {
         choiceOpen = false;
         choiceIds.Clear();
+        relicChoicePanel?.SetActive(false);
         var gm = Singleton<GameManager>.Instance;
         if (gm is not null) gm.TimeSet();
         else Time.TimeScale = 1f;

@@ -1,0 +1,181 @@
+using System.Runtime.InteropServices;
+using Quellmoor.Engine;
+using Raylib_cs;
+
+namespace Quellmoor.Desktop;
+
+/// <summary>
+/// Plays the engine's sounds on the device: synthesises every clip at start, turns the audio
+/// model's start and stop commands into device plays, and keeps each voice at its mixer gain.
+/// Without a device (the window logs it once) it does nothing and the game stays silent.
+/// </summary>
+public sealed unsafe class AudioPass : IWindowPass
+{
+    /// <summary>Copies of each effect that can sound at once.</summary>
+    private const int AliasesPerClip = 6;
+
+    private sealed class EffectSlot
+    {
+        public Sound Sound;
+        public Sound[] Aliases = [];
+        public int Next;
+    }
+
+    private sealed class MusicSlot
+    {
+        public Music Music;
+        public nint Data;
+        public int Voice = -1;
+    }
+
+    private struct Channel
+    {
+        public AudioClip Clip;
+        public Sound Alias;
+        public bool IsMusic;
+        public bool Loop;
+        public int SeenFrame;
+    }
+
+    private readonly Dictionary<string, EffectSlot> _effects = new();
+    private readonly Dictionary<string, MusicSlot> _music = new();
+    private readonly Dictionary<int, Channel> _channels = new();
+    private readonly List<AudioCommand> _commands = new(64);
+    private readonly List<int> _gone = new(16);
+    private bool _ready;
+    private int _frame;
+
+    public int Order => 5;
+
+    public void Load(WindowContext ctx)
+    {
+        // The window opens the device and has already said so when there is none.
+        if (!ctx.AudioReady || !Raylib.IsAudioDeviceReady())
+        {
+            AudioSystem.HostAttached = false;
+            return;
+        }
+        var started = DateTime.UtcNow;
+        foreach (var clip in AudioLibrary.All) Prepare(clip);
+        Log.Info($"[AudioPass] {_effects.Count} effects and {_music.Count} music tracks synthesised in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms.");
+        _ready = true;
+        AudioSystem.HostAttached = true;
+    }
+
+    private void Prepare(AudioClip clip)
+    {
+        if (_effects.ContainsKey(clip.id) || _music.ContainsKey(clip.id)) return;
+        var wav = AudioSynth.ToWav(AudioSynth.Render(clip));
+        fixed (byte* type = ".wav\0"u8)
+        {
+            if (clip.isMusic)
+            {
+                // The stream reads its file as it plays, so the bytes must outlive it.
+                var data = (nint)NativeMemory.Alloc((nuint)wav.Length);
+                Marshal.Copy(wav, 0, data, wav.Length);
+                var music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, (byte*)data, wav.Length);
+                music.Looping = true;
+                _music[clip.id] = new MusicSlot { Music = music, Data = data };
+                return;
+            }
+            fixed (byte* bytes = wav)
+            {
+                var wave = Raylib.LoadWaveFromMemory((sbyte*)type, bytes, wav.Length);
+                var slot = new EffectSlot { Sound = Raylib.LoadSoundFromWave(wave) };
+                Raylib.UnloadWave(wave);
+                slot.Aliases = new Sound[AliasesPerClip];
+                for (int i = 0; i < AliasesPerClip; i++) slot.Aliases[i] = Raylib.LoadSoundAlias(slot.Sound);
+                _effects[clip.id] = slot;
+            }
+        }
+    }
+
+    public void BeforeStep(WindowContext ctx)
+    {
+        if (!_ready) return;
+        _frame++;
+        var audio = EngineHost.World.GetSystem<AudioSystem>();
+        _commands.Clear();
+        audio.TakeCommands(_commands);
+        foreach (var cmd in _commands)
+        {
+            if (cmd.Kind == AudioCommandKind.Start) Start(cmd);
+            else Stop(cmd.VoiceId);
+        }
+
+        foreach (ref readonly var v in audio.Voices)
+        {
+            if (!_channels.TryGetValue(v.Id, out var ch)) continue;
+            ch.SeenFrame = _frame;
+            float gain = Math.Clamp(v.Gain, 0f, 1f);
+            if (ch.IsMusic) Raylib.SetMusicVolume(_music[ch.Clip.id].Music, gain);
+            else
+            {
+                Raylib.SetSoundVolume(ch.Alias, gain);
+                if (ch.Loop && !Raylib.IsSoundPlaying(ch.Alias)) Raylib.PlaySound(ch.Alias);
+            }
+            _channels[v.Id] = ch;
+        }
+        // Voices the model no longer has ran out by themselves.
+        _gone.Clear();
+        foreach (var (id, ch) in _channels) if (ch.SeenFrame != _frame) _gone.Add(id);
+        foreach (var id in _gone) Stop(id);
+
+        foreach (var m in _music.Values) if (m.Voice >= 0) Raylib.UpdateMusicStream(m.Music);
+    }
+
+    private void Start(AudioCommand cmd)
+    {
+        Prepare(cmd.Clip);
+        if (_music.TryGetValue(cmd.Clip.id, out var m))
+        {
+            if (m.Voice >= 0) _channels.Remove(m.Voice);
+            m.Voice = cmd.VoiceId;
+            Raylib.StopMusicStream(m.Music);
+            Raylib.PlayMusicStream(m.Music);
+            _channels[cmd.VoiceId] = new Channel { Clip = cmd.Clip, IsMusic = true, Loop = true, SeenFrame = _frame };
+            return;
+        }
+        var slot = _effects[cmd.Clip.id];
+        var alias = slot.Aliases[slot.Next];
+        slot.Next = (slot.Next + 1) % slot.Aliases.Length;
+        // The alias taken may still carry an older voice of the same clip: that one gives way.
+        _gone.Clear();
+        foreach (var (id, ch) in _channels) if (!ch.IsMusic && ch.Alias.Stream.Buffer == alias.Stream.Buffer) _gone.Add(id);
+        foreach (var id in _gone) _channels.Remove(id);
+        Raylib.SetSoundVolume(alias, 0f);
+        Raylib.PlaySound(alias);
+        _channels[cmd.VoiceId] = new Channel { Clip = cmd.Clip, Alias = alias, Loop = cmd.Loop, SeenFrame = _frame };
+    }
+
+    private void Stop(int voiceId)
+    {
+        if (!_channels.Remove(voiceId, out var ch)) return;
+        if (ch.IsMusic)
+        {
+            var m = _music[ch.Clip.id];
+            if (m.Voice == voiceId) { Raylib.StopMusicStream(m.Music); m.Voice = -1; }
+        }
+        else if (ch.Loop) Raylib.StopSound(ch.Alias);
+        else if (Raylib.IsSoundPlaying(ch.Alias)) Raylib.StopSound(ch.Alias);
+    }
+
+    public void Unload(WindowContext ctx)
+    {
+        if (!_ready) return;
+        AudioSystem.HostAttached = false;
+        foreach (var m in _music.Values)
+        {
+            Raylib.UnloadMusicStream(m.Music);
+            NativeMemory.Free((void*)m.Data);
+        }
+        foreach (var e in _effects.Values)
+        {
+            foreach (var a in e.Aliases) Raylib.UnloadSoundAlias(a);
+            Raylib.UnloadSound(e.Sound);
+        }
+        _music.Clear();
+        _effects.Clear();
+        _ready = false;
+    }
+}

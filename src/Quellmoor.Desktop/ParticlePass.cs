@@ -1,0 +1,71 @@
+using System.Numerics;
+using Quellmoor.Engine;
+using Raylib_cs;
+
+namespace Quellmoor.Desktop;
+
+/// <summary>Draws the live particles over the world sprites: soft dots, sparks, flakes and smoke puffs.</summary>
+public sealed class ParticlePass : IWindowPass
+{
+    private readonly List<ParticleSystem> _systems = new(128);
+
+    public int Order => 110;
+
+    public void DrawWorld(WindowContext ctx)
+    {
+        var stepper = EngineHost.World.TryGetSystem<ParticleStepper>();
+        if (stepper is null) return;
+        stepper.CollectVisible(_systems);
+        for (int s = 0; s < _systems.Count; s++)
+        {
+            var ps = _systems[s];
+            // Light-like shapes add up; the rest blend over what is below.
+            bool additive = ps.shape is ParticleShape.Spark or ParticleShape.Star;
+            Raylib.BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+            var parts = ps.Particles;
+            for (int i = 0; i < parts.Length; i++) DrawOne(ps, in parts[i]);
+            Raylib.EndBlendMode();
+        }
+    }
+
+    private static Raylib_cs.Color ToRay(Engine.Color c, float alphaScale = 1f) => new(
+        (byte)(Math.Clamp(c.r, 0f, 1f) * 255), (byte)(Math.Clamp(c.g, 0f, 1f) * 255),
+        (byte)(Math.Clamp(c.b, 0f, 1f) * 255), (byte)(Math.Clamp(c.a * alphaScale, 0f, 1f) * 255));
+
+    private static void DrawOne(ParticleSystem ps, in Particle p)
+    {
+        var w = ps.DrawPosition(in p);
+        var at = new Vector2(w.X, -w.Y);
+        float size = ps.SizeOf(in p);
+        if (size <= 0.001f) return;
+        var c = ps.ColorOf(in p);
+        switch (ps.shape)
+        {
+            case ParticleShape.Spark:
+            {
+                var v = p.Velocity;
+                var tail = new Vector2(v.X, -v.Y) * 0.05f;
+                if (tail.LengthSquared() < size * size) tail = Vector2.Normalize(tail + new Vector2(1e-4f, 0)) * size;
+                Raylib.DrawLineEx(at - tail, at, size * 0.6f, ToRay(c));
+                Raylib.DrawCircleV(at, size * 0.35f, ToRay(Engine.Color.White, c.a));
+                break;
+            }
+            case ParticleShape.Square:
+                Raylib.DrawRectanglePro(new Rectangle(at.X, at.Y, size, size), new Vector2(size / 2, size / 2), p.Rotation, ToRay(c));
+                break;
+            case ParticleShape.Star:
+                Raylib.DrawPoly(at, 4, size * 0.7f, p.Rotation, ToRay(c));
+                Raylib.DrawPoly(at, 4, size * 0.7f, p.Rotation + 45f, ToRay(c, 0.6f));
+                break;
+            case ParticleShape.Smoke:
+                Raylib.DrawCircleV(at, size, ToRay(c, 0.45f));
+                Raylib.DrawCircleV(at + new Vector2(size * 0.2f, -size * 0.2f), size * 0.6f, ToRay(c, 0.5f));
+                break;
+            default:
+                // A soft halo under a brighter core.
+                Raylib.DrawCircleV(at, size, ToRay(c, 0.35f));
+                Raylib.DrawCircleV(at, size * 0.55f, ToRay(c));
+                break;
+        }
+    }
+}

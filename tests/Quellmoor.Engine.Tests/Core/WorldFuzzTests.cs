@@ -1,0 +1,136 @@
+using System.Collections;
+
+namespace Quellmoor.Engine.Tests.Core;
+
+/// <summary>Random object traffic, checked against the invariants every frame relies on.</summary>
+public class WorldFuzzTests
+{
+    private sealed class Counted : Behaviour
+    {
+        public int enables, disables, awakes, starts, destroys, updatesBeforeStart;
+        public bool started;
+        protected internal override void Awake() => awakes++;
+        protected internal override void OnEnable() => enables++;
+        protected internal override void OnDisable() => disables++;
+        protected internal override void Start() { starts++; started = true; }
+        protected internal override void Update() { if (!started) updatesBeforeStart++; }
+        protected internal override void OnDestroy() => destroys++;
+        public void Tick() { }
+
+        public IEnumerator Loop()
+        {
+            var w = new WaitSeconds(0.05f);
+            while (true) yield return w;
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void RandomTrafficKeepsEnableDisablePairedAndTheRunnersConsistent(int seed)
+    {
+        EngineHost.Reset();
+        Rng.Init(seed);
+        var objects = new List<GameObject>();
+        var all = new List<Counted>();
+        var template = GameObject.CreateTemplate("t");
+        template.AddComponent<Counted>();
+        new GameObject("tc", template.transform).AddComponent<Counted>();
+
+        for (int step = 0; step < 600; step++)
+        {
+            for (int op = 0; op < 8; op++)
+            {
+                int kind = Rng.Range(0, 10);
+                var target = objects.Count > 0 ? objects[Rng.Range(0, objects.Count)] : null;
+                switch (kind)
+                {
+                    case 0:
+                    {
+                        var parent = target is not null && target.IsAlive && Rng.Value < 0.5f ? target.transform : null;
+                        var go = new GameObject("o", parent);
+                        all.Add(go.AddComponent<Counted>());
+                        objects.Add(go);
+                        break;
+                    }
+                    case 1:
+                    {
+                        var clone = EngineObject.Instantiate(template);
+                        all.AddRange(clone.GetComponentsInChildren<Counted>(includeInactive: true));
+                        objects.Add(clone);
+                        break;
+                    }
+                    case 2: if (target is not null && target.IsAlive) target.SetActive(!target.activeSelf); break;
+                    case 3: if (target is not null && target.IsAlive) EngineObject.Destroy(target); break;
+                    case 4:
+                    {
+                        var other = objects.Count > 0 ? objects[Rng.Range(0, objects.Count)] : null;
+                        if (target is null || !target.IsAlive) break;
+                        if (other is not null && other.IsAlive && !other.transform.IsChildOf(target.transform)) target.transform.SetParent(other.transform);
+                        else target.transform.SetParent(null);
+                        break;
+                    }
+                    case 5:
+                        if (target?.GetComponent<Counted>() is { } c1) c1.enabled = !c1.enabled;
+                        break;
+                    case 6:
+                        if (target?.GetComponent<Counted>() is { } c2 && c2.gameObject.activeInHierarchy) c2.StartRoutine(c2.Loop());
+                        break;
+                    case 7:
+                        if (target?.GetComponent<Counted>() is { } c3 && c3.gameObject.activeInHierarchy) c3.InvokeRepeating(nameof(Counted.Tick), 0.1f, 0.1f);
+                        break;
+                    case 8:
+                        if (target?.GetComponent<Counted>() is { } c4) { c4.StopAllRoutines(); c4.CancelInvoke(); }
+                        break;
+                    case 9:
+                        if (target is not null && target.IsAlive && Rng.Value < 0.2f) EngineObject.DestroyImmediate(target);
+                        break;
+                }
+            }
+            EngineHost.World.Step(1f / 60f);
+            objects.RemoveAll(o => !o.IsAlive);
+            if (step % 50 == 0) CheckInvariants(all);
+        }
+        CheckInvariants(all);
+        Assert.True(all.Count > 500);
+    }
+
+    private static void CheckInvariants(List<Counted> all)
+    {
+        int updaters = 0, routines = 0, invokes = 0;
+        foreach (var c in all)
+        {
+            Assert.True(c.awakes <= 1);
+            Assert.True(c.starts <= 1);
+            Assert.Equal(0, c.updatesBeforeStart);
+            int open = c.enables - c.disables;
+            Assert.True(open is 0 or 1, $"enables {c.enables}, disables {c.disables}");
+            bool live = c.IsAlive && c.enabled && c.gameObject.activeInHierarchy && c.awakes == 1;
+            Assert.Equal(live ? 1 : 0, open);
+            if (!c.IsAlive) Assert.Equal(c.awakes, c.destroys);
+            if (live) updaters++;
+            if (c.IsAlive)
+            {
+                routines += c._routineCount;
+                invokes += c._invokeCount;
+                if (!c.gameObject.activeInHierarchy) Assert.True(c._routineCount == 0 && c._invokeCount == 0);
+            }
+            else Assert.True(c._routineCount == 0 && c._invokeCount == 0);
+        }
+        Assert.Equal(routines, EngineHost.World.Routines.Count);
+        Assert.Equal(invokes, EngineHost.World.Invokes.Count);
+        Assert.Equal(updaters, EngineHost.World.UpdaterCount);
+        int liveObjects = 0, liveRoots = 0;
+        foreach (var g in EngineHost.World.Objects)
+        {
+            if (!g.IsAlive) continue;
+            liveObjects++;
+            if (g.transform.parent is null) liveRoots++;
+            else Assert.Contains(g.transform, g.transform.parent.Children);
+        }
+        Assert.Equal(liveObjects, EngineHost.World.ObjectCount);
+        Assert.Equal(liveRoots, EngineHost.World.Roots.Count);
+        foreach (var r in EngineHost.World.Roots) Assert.True(r.IsAlive && r.transform.parent is null);
+    }
+}
