@@ -105,6 +105,20 @@ public sealed class ScenarioRunnerTests : IDisposable
     }
 
     [Fact]
+    public void Keys_and_clicks_reach_the_engine_input()
+    {
+        var s = Probe(0.5, ScenarioStep.Key(0.1, "Escape"), ScenarioStep.Click(0.2, 1280, 360), ScenarioStep.Key(0.3, "escape"));
+        s.Watch = ["SimProbe.escapes", "SimProbe.clicks", "SimProbe.lastClick"];
+        var r = new ScenarioRunner().Run(s);
+        Assert.All(r.Steps, st => Assert.True(st.Ok, st.Error));
+        Assert.Equal(2, r.Final("SimProbe.escapes"));
+        Assert.Equal(1, r.Final("SimProbe.clicks"));
+        // UI points scale to the screen; headless, the screen is the reference size.
+        var expected = Quellmoor.Engine.InputSim.UiToScreen(new System.Numerics.Vector2(1280, 360));
+        Assert.Equal(Scenario.Format(expected), r.Final("SimProbe.lastClick"));
+    }
+
+    [Fact]
     public void Input_steps_go_through_the_input_hook()
     {
         var seen = new List<string>();
@@ -139,6 +153,7 @@ public sealed class ScenarioRunnerTests : IDisposable
     [InlineData("""{"scene": 950, "watch": ["SimProbe.nope"]}""", "no public field or property 'nope'")]
     [InlineData("""{"scene": 950, "steps": [{"at": 0, "call": "SimProbe.Nope"}]}""", "no public method 'Nope'")]
     [InlineData("""{"scene": 9999}""", "there is no scene 9999")]
+    [InlineData("""{"scene": 950, "steps": [{"at": 0, "key": "Hyperspace"}]}""", "not a key name")]
     public void Unknown_names_fail_before_the_run_starts(string json, string expected)
     {
         var e = Assert.Throws<ScenarioException>(() => new ScenarioRunner().Run(Scenario.Parse(json)));

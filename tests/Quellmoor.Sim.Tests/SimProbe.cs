@@ -15,6 +15,9 @@ public sealed class SimProbe : Behaviour
     public bool throwInUpdate;
     public int startMoney;
     public TextAlign align = TextAlign.Left;
+    public int escapes;
+    public int clicks;
+    public System.Numerics.Vector2 lastClick;
 
     public static void RegisterScene() => SceneManager.Register(SceneIndex, "Sim probe", () =>
     {
@@ -27,6 +30,8 @@ public sealed class SimProbe : Behaviour
     protected override void Update()
     {
         ticks++;
+        if (Input.GetKeyDown(KeyCode.Escape)) escapes++;
+        if (Input.GetMouseButtonDown(0)) { clicks++; lastClick = new System.Numerics.Vector2(Input.mousePosition.X, Input.mousePosition.Y); }
         if (throwInUpdate) throw new InvalidOperationException("probe failure");
     }
 

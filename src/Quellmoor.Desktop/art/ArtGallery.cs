@@ -43,7 +43,10 @@ public static class ArtGallery
         Place(sample, x0 + Cell * 3, y, 0, "alpha .5").GetComponent<SpriteRenderer>()!.poseAlpha = 0.5f;
         Place(sample, x0 + Cell * 4, y, 0, "tint").GetComponent<SpriteRenderer>()!.color = new Engine.Color(1f, 0.5f, 0.5f);
         Place(sample, x0 + Cell * 5, y, 0, "scale -1").transform.localScale = new Vector3(-1, 1, 1);
-        Place("no_such_sprite", x0 + Cell * 6, y, 0, "unknown");
+        Place(sample, x0 + Cell * 6, y, 0, "flash 1").GetComponent<SpriteRenderer>()!.poseFlash = 1f;
+        var big = Place(sample, x0 + Cell * 7.5f, y, 0, "size 2");
+        big.GetComponent<SpriteRenderer>()!.size = new Vector2(2, 2);
+        Place("no_such_sprite", x0 + Cell * 9, y, 0, "unknown");
         var label = new GameObject("GalleryTitle");
         label.transform.position = new Vector3(0, 8.75f, 0);
         var t = label.AddComponent<WorldText>();

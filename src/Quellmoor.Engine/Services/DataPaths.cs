@@ -15,7 +15,8 @@ public static class DataPaths
             var env = Environment.GetEnvironmentVariable("QUELLMOOR_DATA_DIR");
             if (!string.IsNullOrWhiteSpace(env)) return Path.GetFullPath(env);
             var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-            if (!string.IsNullOrWhiteSpace(xdg)) return Path.Combine(xdg, "quellmoor");
+            // The XDG rules say a relative value is to be ignored.
+            if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "quellmoor");
             var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
             return Path.Combine(home, ".local", "share", "quellmoor");
         }

@@ -18,10 +18,30 @@ public sealed class ScenarioRunner
     public bool EchoLog { get; set; }
 
     /// <summary>
-    /// Feeds key and pointer steps to the engine's input. Returns null when done, or the reason it
-    /// cannot. Null until the engine has an input state to feed.
+    /// Feeds key and pointer steps to the engine's input; returns null when done, or the reason it
+    /// cannot. By default they go through the engine's scripted input (a press or a click takes two frames).
     /// </summary>
-    public Func<ScenarioStep, string?>? Input { get; set; }
+    public Func<ScenarioStep, string?>? Input { get; set; } = EngineInput;
+
+    /// <summary>Keys by name, clicks at 2560 × 1440 UI points (origin lower left, y up) or at world points.</summary>
+    public static string? EngineInput(ScenarioStep st)
+    {
+        switch (st.Kind)
+        {
+            case StepKind.Key:
+                if (!InputSim.TryParseKey(st.Target, out var key)) return $"unknown key '{st.Target}'";
+                InputSim.PressKey(key);
+                return null;
+            case StepKind.Click:
+                InputSim.Click((float)st.X, (float)st.Y);
+                return null;
+            case StepKind.ClickWorld:
+                InputSim.ClickWorld(new System.Numerics.Vector2((float)st.X, (float)st.Y));
+                return null;
+            default:
+                return $"{st.Kind} is not an input step";
+        }
+    }
 
     /// <summary>Runs the scenario. Throws <see cref="ScenarioException"/> when it cannot start.</summary>
     public ScenarioReport Run(Scenario scenario, int? seedOverride = null)
@@ -40,6 +60,8 @@ public sealed class ScenarioRunner
                 {
                     case StepKind.Call: methods[i] = MethodTarget.Parse(st.Target); break;
                     case StepKind.Set: case StepKind.Until: PathOf(st.Target); break;
+                    case StepKind.Key when !Enum.TryParse<KeyCode>(st.Target, true, out _) && !(st.Target.Length == 1 && char.IsDigit(st.Target[0])):
+                        throw new ScenarioException($"'{st.Target}' is not a key name (Escape, Space, A, Alpha1, ...)");
                 }
             }
             catch (ScenarioException e) { throw new ScenarioException($"step {i}: {e.Message}"); }
@@ -188,7 +210,7 @@ public sealed class ScenarioRunner
                 if (Input is null)
                 {
                     ok = false;
-                    error = "not supported yet: the engine has no input state to feed";
+                    error = "input steps are turned off for this runner";
                 }
                 else
                 {

@@ -8,11 +8,13 @@ public sealed class LogTests : IDisposable
     {
         Log.Close();
         DataPaths.SetDataDir(_dir);
+        Log.ToFile = true;
     }
 
     public void Dispose()
     {
         Log.Close();
+        Log.ToFile = false;
         DataPaths.SetDataDir(null);
         try { Directory.Delete(_dir, true); } catch (IOException) { }
     }
