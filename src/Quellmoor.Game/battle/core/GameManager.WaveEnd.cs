@@ -107,6 +107,8 @@ public partial class GameManager
         ParkMarkers();
     }
 
+    partial void StartWaveHook() => StartWave();
+
     /// <summary>The automatic start: the delayed call "Nextwave".</summary>
     public void Nextwave()
     {
@@ -124,11 +126,13 @@ public partial class GameManager
     {
         waveButtonsInteractable = interactable;
         float a = interactable ? 1f : LockedButtonAlpha;
+        waveBtn ??= waveButton;
         foreach (var b in (ReadOnlySpan<GameObject?>)[waveBtn, Wall_Btn, Hunting_Btn])
         {
             if (b is null) continue;
             HudLabel.SetAlpha(b, a);
-            var group = b.GetComponent<CanvasGroup>();
+            // Drawn buttons get a group on first use, so the lock shows and stops the pointer.
+            var group = b.transform is RectTransform ? b.GetComponent<CanvasGroup>() ?? b.AddComponent<CanvasGroup>() : null;
             if (group is null) continue;
             group.alpha = a;
             group.interactable = interactable;
