@@ -31,7 +31,9 @@ public static partial class BattleSceneBuilder
         var root = canvas.transform;
 
         // The wave button itself is the HUD's; what it starts and says is here.
-        gm.Text_SpawnCount = Label(root, "Text_SpawnCount", "", 44, UiAnchor.Top, new Vector2(0, -210), new Vector2(400, 60), UiStyle.TextDim).gameObject;
+        var spawnCount = Label(root, "Text_SpawnCount", "", 46, UiAnchor.Top, new Vector2(0, -200), new Vector2(400, 64), UiStyle.TextLight);
+        spawnCount.outline = true;
+        gm.Text_SpawnCount = spawnCount.gameObject;
 
         gm.Panel_Warning = Banner(root, "Panel_Warning", "한 번 더 누르면 웨이브가 시작됩니다", new Vector2(0, 260));
         gm.WaveTextObject = Banner(root, "WaveTextObject", "", new Vector2(0, 380), 84, UiStyle.Accent);
