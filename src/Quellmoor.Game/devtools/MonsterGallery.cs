@@ -31,8 +31,9 @@ public static class MonsterGallery
         var gm = new GameObject("GameManager").AddComponent<GameManager>();
         gm.enabled = false;
         gm.value_Region = 1;
-        new GameObject("DataManager").AddComponent<DataManager>();
+        gm.dataManager = new GameObject("DataManager").AddComponent<DataManager>();
         var scene = new BattleScene();
+        BattleSceneBuilder.SetDebuffTemplates(gm, scene);
         var pool = BattleSceneBuilder.BuildPool(scene);
 
         var shown = new List<Monster>();
@@ -48,6 +49,8 @@ public static class MonsterGallery
             obj.transform.position = pos;
             obj.transform.localScale = new Vector3(ShowScale, ShowScale, 1);
             m.maxHealth = m.currentHealth = m.health;
+            // They stand still here, so their status visuals ride along as children.
+            m.AttachFxToMonster(m);
 
             var barObj = pool.GetObject("HealthBar");
             var bar = barObj?.GetComponent<HealthBar>();
@@ -55,6 +58,7 @@ public static class MonsterGallery
             {
                 m.healthBar = bar;
                 bar.Setpar_Active(obj, pool.canvas?.transform);
+                bar.autoFit = false;
                 bar.FitToOwnerHeight((m.sr?.size.Y ?? 0.8f) * ShowScale);
                 bar.value_MaxHp = (int)m.health;
                 bar.value_hp = (int)m.health;

@@ -43,6 +43,13 @@ public sealed class MonsterGalleryDriver : Behaviour
                     default: d.PlayIdle(); break;
                 }
             }
+            switch (code)
+            {
+                case 6: m.FireStart(); break;
+                case 16: m.KnifeStart(); break;
+                case 1: m.IceStart(); break;
+                case 4: m.IceStop(); break;
+            }
             int hit = Math.Max(1, (int)(m.maxHealth * 0.07f));
             m.currentHealth -= hit;
             if (m.currentHealth <= 0) m.currentHealth = m.maxHealth;

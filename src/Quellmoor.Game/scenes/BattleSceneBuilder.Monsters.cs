@@ -14,6 +14,29 @@ public static partial class BattleSceneBuilder
         var pool = BuildPool(scene);
         scene.Objects["DataManager"] = dm.gameObject;
         scene.Objects["ObjectManager"] = pool.gameObject;
+        var gm = scene.Get(ManagersName)?.GetComponent<GameManager>();
+        if (gm is not null)
+        {
+            gm.dataManager ??= dm;
+            gm.objectManager ??= pool;
+            gm.HealthBar_Prob ??= pool.canvas;
+            SetDebuffTemplates(gm, scene);
+        }
+    }
+
+    /// <summary>The burn, frost and bleed visuals that every monster copies.</summary>
+    public static void SetDebuffTemplates(GameManager gm, BattleScene scene)
+    {
+        GameObject Fx(string name, Func<ParticleSystem, ParticleSystem> preset)
+        {
+            var t = GameObject.CreateTemplate(name);
+            preset(t.AddComponent<ParticleSystem>());
+            scene.Templates[name] = t;
+            return t;
+        }
+        gm.Debuff_Fire ??= Fx("Debuff_Fire", ParticlePresets.Fire);
+        gm.Debuff_Ice ??= Fx("Debuff_Ice", ParticlePresets.Ice);
+        gm.Debuff_Knife ??= Fx("Debuff_Knife", ParticlePresets.Bleed);
     }
 
     /// <summary>
@@ -145,7 +168,7 @@ public static partial class BattleSceneBuilder
 
         var fill = new GameObject("Fill", visual.transform).AddComponent<SpriteRenderer>();
         fill.sprite = "shape_square";
-        fill.color = new Color(0.87f, 0.22f, 0.24f, 1f);
+        fill.color = HealthBar.MonsterFill;
         fill.size = new Vector2(width, height);
         fill.sortingLayerName = "Bar";
         fill.sortingOrder = 2;

@@ -18,8 +18,15 @@ public sealed class RouteFinder
     private int[] _g = [], _h = [], _parent = [], _entries = [], _stamp = [];
     private byte[] _flags = [];
     private bool[] _wall = [];
-    private int[] _open = [];
+    // Open entries in append order, each with its node's F and H kept beside it so the pick reads
+    // one flat array; a node's earlier entries are updated when its G drops.
+    private Entry[] _open = [];
     private int _openCount;
+    // The pick's chain: positions of the entries that took over, first entry first. Entries before
+    // the chain's end never change while it stands, so after the end is picked and removed the scan
+    // resumes where it stood instead of from the top.
+    private int[] _chain = [];
+    private int _chainLen, _resume;
     private int _gen;
     private int[] _path = [];
     private WallGrid? _wallsFrom;
@@ -49,7 +56,8 @@ public sealed class RouteFinder
         {
             _g = new int[_n]; _h = new int[_n]; _parent = new int[_n]; _entries = new int[_n];
             _stamp = new int[_n]; _flags = new byte[_n]; _wall = new bool[_n]; _path = new int[_n];
-            _open = new int[_n * 8 + 8];
+            _open = new Entry[_n * 8 + 8];
+            _chain = new int[_n * 8 + 8];
         }
         Array.Clear(_stamp);
         _gen = 0;
@@ -94,6 +102,7 @@ public sealed class RouteFinder
         if (_n == 0 || !Inside(start.x, start.y) || !Inside(target.x, target.y)) return false;
         if (++_gen == int.MaxValue) { Array.Clear(_stamp); _gen = 1; }
         _openCount = 0;
+        _chainLen = 0;
         int s = Index(start.x, start.y), t = Index(target.x, target.y);
         int tx = target.x - _bx, ty = target.y - _by;
         Touch(s);
@@ -103,11 +112,17 @@ public sealed class RouteFinder
         while (_openCount > 0)
         {
             Picks++;
-            int pick = Pick(_open, _openCount, _g, _h);
-            int cur = _open[pick];
+            int pick = ChainPick();
+            int cur = _open[pick].node;
             // Only the first entry of the node leaves the list.
             if (_entries[cur] > 1)
-                for (pick = 0; _open[pick] != cur; pick++) { }
+            {
+                int first = 0;
+                while (_open[first].node != cur) first++;
+                if (first != pick) _chainLen = 0;
+                pick = first;
+            }
+            if (_chainLen > 0) { _chainLen--; _resume = pick; }
             Array.Copy(_open, pick + 1, _open, pick, _openCount - pick - 1);
             _openCount--;
             _entries[cur]--;
@@ -145,20 +160,49 @@ public sealed class RouteFinder
     /// The pick: the first entry, replaced by each later entry whose F is not above the current
     /// pick's and whose H is strictly below it. Returns the index of the entry picked.
     /// </summary>
-    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-    internal static int Pick(int[] open, int count, int[] g, int[] h)
+    internal static int Pick(Entry[] open, int count)
     {
-        int pick = 0, cur = open[0];
-        int cf = g[cur] + h[cur], ch = h[cur];
+        int pick = 0;
+        int cf = open[0].f, ch = open[0].h;
         // Nothing beats H 0, so the scan may stop there.
         for (int k = 1; k < count && ch != 0; k++)
         {
-            int e = open[k];
-            int eh = h[e];
-            if (eh < ch && g[e] + eh <= cf) { pick = k; cf = g[e] + eh; ch = eh; }
+            ref readonly Entry e = ref open[k];
+            if (e.h < ch && e.f <= cf) { pick = k; cf = e.f; ch = e.h; }
         }
         return pick;
     }
+
+    // The same pick as Pick, carried on from the chain kept since the last one.
+    private int ChainPick()
+    {
+        if (_chainLen == 0)
+        {
+            _chain[0] = 0;
+            _chainLen = 1;
+            _resume = 1;
+        }
+        int top = _chain[_chainLen - 1];
+        int cf = _open[top].f, ch = _open[top].h;
+        int k = _resume;
+        for (; k < _openCount && ch != 0; k++)
+        {
+            ref readonly Entry e = ref _open[k];
+            if (e.h < ch && e.f <= cf) { _chain[_chainLen++] = k; cf = e.f; ch = e.h; }
+        }
+        _resume = k;
+        return _chain[_chainLen - 1];
+    }
+
+    /// <summary>For tests: the pick over nodes given by their G and H.</summary>
+    internal static int Pick(int[] order, int count, int[] g, int[] h)
+    {
+        var open = new Entry[count];
+        for (int i = 0; i < count; i++) open[i] = new Entry(g[order[i]] + h[order[i]], h[order[i]], order[i]);
+        return Pick(open, count);
+    }
+
+    internal readonly record struct Entry(int f, int h, int node);
 
     // The neighbour step; its tests run in the game's order and the first that fails drops the cell.
     private void Offer(int cur, int cx, int cy, int nx, int ny, int tx, int ty, bool diag, bool corner, bool air)
@@ -179,13 +223,20 @@ public sealed class RouteFinder
         _g[n] = cost;
         _h[n] = 10 * (Math.Abs(nx - tx) + Math.Abs(ny - ty));
         _parent[n] = cur;
+        if (_entries[n] > 0)
+        {
+            int f = cost + _h[n];
+            for (int k = 0; k < _openCount; k++)
+                if (_open[k].node == n) _open[k] = _open[k] with { f = f };
+            _chainLen = 0;
+        }
         Append(n);
     }
 
     private void Append(int n)
     {
         if (_openCount == _open.Length) Array.Resize(ref _open, _open.Length * 2);
-        _open[_openCount++] = n;
+        _open[_openCount++] = new Entry(_g[n] + _h[n], _h[n], n);
         _entries[n]++;
     }
 

@@ -13,7 +13,7 @@ public partial class Monster
     private static GameObject? _fxRoot;
     private static readonly WaitSeconds RegenEffectWait = new(2f);
 
-    static Monster() => StaticCache.Register(static () => { _fxRoot = null; _dataManager = null; });
+    static Monster() => StaticCache.Register(static () => _fxRoot = null);
 
     /// <summary>The run state that scales a monster's stats.</summary>
     public readonly record struct RunState(int gameMode, int value_repeat, int value_Region, int current_Wave, int repeat_event);
@@ -316,10 +316,21 @@ public partial class Monster
         go.transform.position = pos;
         go.transform.rotationZ = rot;
         go.Layer = 0;
-        foreach (var r in go.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+        foreach (var p in go.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
         {
-            r.sortingLayerName = sortingLayerName;
-            r.sortingOrder = orderInLayer;
+            p.sortingLayerName = sortingLayerName;
+            p.sortingOrder = orderInLayer;
+        }
+    }
+
+    // Knife visuals play their particles in world space from fresh, so a burst stays where it hit.
+    private static void Replay(GameObject fx)
+    {
+        foreach (var p in fx.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+        {
+            p.simulationSpace = ParticleSimulationSpace.World;
+            p.Clear();
+            p.Play();
         }
     }
 
@@ -343,6 +354,7 @@ public partial class Monster
         CancelInvoke("KnifeStop");
         if (_knifeStickCo is not null) StopRoutine(_knifeStickCo);
         knifeObj.SetActive(true);
+        Replay(knifeObj);
         _knifeStickCo = StartRoutine(StickFxToSafe(knifeObj, transform, 1.3f));
         Invoke("KnifeStop", 1.3f);
     }
@@ -358,6 +370,7 @@ public partial class Monster
     {
         if (knifeObj2 is null || !knifeObj2.IsAlive) return;
         knifeObj2.SetActive(true);
+        Replay(knifeObj2);
         if (!gameObject.activeInHierarchy) return;
         StartRoutine(StickFxTo(knifeObj2, transform, 1.3f));
         Invoke("Knife2Stop", 1.3f);
