@@ -22,6 +22,8 @@ public sealed class PhysicsBench : IBenchmark
 
     public Dictionary<string, double> Run()
     {
+        // A first run only warms the code up, so both figures compare optimised code.
+        Measure(Monsters / 2, Ranges);
         var small = Measure(Monsters / 2, Ranges);
         var full = Measure(Monsters, Ranges);
         return new Dictionary<string, double>
