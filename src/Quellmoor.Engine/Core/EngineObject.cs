@@ -2,7 +2,8 @@ namespace Quellmoor.Engine;
 
 /// <summary>
 /// Base of everything that lives in a world. A destroyed object compares equal to null,
-/// so a cached reference to a dead monster reads as empty.
+/// so a cached reference to a dead monster reads as empty. Only == null, IsAlive and the bool
+/// conversion know this: `is null` and `?.` see a destroyed object as still there.
 /// </summary>
 public abstract class EngineObject
 {

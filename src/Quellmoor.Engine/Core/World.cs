@@ -13,8 +13,7 @@ public sealed class World
     private readonly List<Behaviour?> _lateUpdaters = new(128);
     private bool _updatersHaveHoles;
     private readonly List<Behaviour> _pendingStart = new(128);
-    private List<Behaviour> _pendingAwake = new(128);
-    private List<Behaviour> _awakeBatch = new(128);
+    private readonly List<Behaviour> _pendingAwake = new(128);
     private readonly List<EngineObject> _destroyQueue = new(64);
     private readonly List<EngineObject> _destroyBatch = new(64);
     private readonly List<(EngineObject obj, double at)> _delayedDestroys = new();
@@ -236,17 +235,26 @@ public sealed class World
     private void FlushPendingAwake()
     {
         if (_pendingAwake.Count == 0 || _deferDepth > 0) return;
-        // Awake may make more objects; they land in the fresh pending list and are run in turn.
+        // Each call takes its own batch: an Awake that instantiates flushes the clone's behaviours
+        // from inside, and must not run the rest of this batch from there.
         while (_pendingAwake.Count > 0)
         {
-            (_pendingAwake, _awakeBatch) = (_awakeBatch, _pendingAwake);
-            for (int i = 0; i < _awakeBatch.Count; i++)
+            var batch = RentScratch();
+            batch.AddRange(_pendingAwake);
+            _pendingAwake.Clear();
+            try
             {
-                var b = _awakeBatch[i];
-                // Inactive ones are left out: their object's activation runs their Awake.
-                if (b.IsAlive && b.gameObject.activeInHierarchy) Activate(b);
+                for (int i = 0; i < batch.Count; i++)
+                {
+                    var b = batch[i];
+                    // Inactive ones are left out: their object's activation runs their Awake.
+                    if (b.IsAlive && b.gameObject.activeInHierarchy) Activate(b);
+                }
             }
-            _awakeBatch.Clear();
+            finally
+            {
+                ReturnScratch(batch);
+            }
             if (_deferDepth > 0) return;
         }
     }

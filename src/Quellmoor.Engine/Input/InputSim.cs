@@ -41,8 +41,10 @@ public static class InputSim
     /// <summary>Parses a key name ("Escape", "E", "Alpha1", "Enter"); false with a log line for an unknown one.</summary>
     public static bool TryParseKey(string? name, out KeyCode key)
     {
-        if (Enum.TryParse(name, true, out key) && key > KeyCode.None && key < KeyCode.Count) return true;
         if (name is { Length: 1 } && char.IsDigit(name[0]) && Enum.TryParse("Alpha" + name, out key)) return true;
+        // Names only: Enum.TryParse would also take "1" or "65" as raw values.
+        if (!string.IsNullOrEmpty(name) && !char.IsDigit(name[0]) && name[0] != '-'
+            && Enum.TryParse(name, true, out key) && key > KeyCode.None && key < KeyCode.Count) return true;
         Log.Warning($"[InputSim] Unknown key '{name}'.");
         key = KeyCode.None;
         return false;

@@ -65,6 +65,8 @@ public static class Prefs
     {
         lock (Gate)
         {
+            // Unsaved changes of a store already on disk are written before it is replaced.
+            if (_dirty && _path is not null) SaveLocked();
             Store.Clear();
             _dirty = false;
             _path = null;

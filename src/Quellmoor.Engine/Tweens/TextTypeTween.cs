@@ -24,6 +24,6 @@ public sealed class TextTypeTween : Tween
 
     protected override void Apply(float e)
     {
-        _text.maxVisibleCharacters = e >= 1f ? -1 : Math.Clamp((int)MathF.Floor(_total * e), 0, _total);
+        _text.maxVisibleCharacters = e >= 1f ? -1 : Math.Clamp((int)MathF.Floor(_total * e + 1e-4f), 0, _total);
     }
 }

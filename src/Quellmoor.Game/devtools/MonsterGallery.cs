@@ -58,6 +58,7 @@ public static class MonsterGallery
             {
                 m.healthBar = bar;
                 bar.Setpar_Active(obj, pool.canvas?.transform);
+                bar.autoFit = false;
                 bar.FitToOwnerHeight((m.sr?.size.Y ?? 0.8f) * ShowScale);
                 bar.value_MaxHp = (int)m.health;
                 bar.value_hp = (int)m.health;

@@ -168,7 +168,7 @@ public static partial class BattleSceneBuilder
 
         var fill = new GameObject("Fill", visual.transform).AddComponent<SpriteRenderer>();
         fill.sprite = "shape_square";
-        fill.color = new Color(0.87f, 0.22f, 0.24f, 1f);
+        fill.color = HealthBar.MonsterFill;
         fill.size = new Vector2(width, height);
         fill.sortingLayerName = "Bar";
         fill.sortingOrder = 2;

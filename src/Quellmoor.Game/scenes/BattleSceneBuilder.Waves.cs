@@ -10,6 +10,10 @@ public static partial class BattleSceneBuilder
     public const int RaidRewardLines = 15;
     /// <summary>Clear-reward texts of the raid panel.</summary>
     public const int RaidClearRewards = 5;
+    /// <summary>Above the HUD, below nothing: the end panels must cover the battle.</summary>
+    public const int WaveCanvasOrder = 50;
+
+    private static readonly Color Dim = new(0f, 0f, 0f, 0.72f);
 
     static partial void BuildWaves(BattleScene scene)
     {
@@ -17,86 +21,156 @@ public static partial class BattleSceneBuilder
         foreach (var e in WaveScheduleValidator.ValidateGameTable()) Log.Error(e);
 
         var gm = scene.Get(ManagersName)?.GetComponent<GameManager>();
-        if (gm is null || scene.Root is null) return;
+        if (gm is null) return;
         gm.objectManager ??= scene.Get("ObjectManager")?.GetComponent<ObjectManager>();
         gm.dataManager ??= scene.Get("DataManager")?.GetComponent<DataManager>();
         gm.HealthBar_Prob ??= scene.Get("HealthBar_Prob");
         gm.aStarAlgorithm ??= GameObject.FindFirst<ASTARAL>(includeInactive: true);
 
-        var root = new GameObject("WaveHud", scene.Root.transform);
-        GameObject Make(string name, GameObject? parent = null, bool active = true)
-        {
-            var g = new GameObject(name, (parent ?? root).transform);
-            if (!active) g.SetActive(false);
-            return g;
-        }
+        var canvas = Canvas.Create("WaveCanvas", sortingOrder: WaveCanvasOrder);
+        var root = canvas.transform;
 
-        gm.Text_SpawnCount = Make("Text_SpawnCount");
-        gm.waveBtn = Make("waveBtn");
+        // The wave button and what it says.
+        var waveBtn = UiKit.Button(root, "waveBtn", "웨이브 시작", UiAnchor.BottomRight, new Vector2(-190, 120), new Vector2(320, 130), gm.StartWave, primary: true, fontSize: 52);
+        waveBtn.gameObject.AddComponent<CanvasGroup>();
+        var shortcut = waveBtn.gameObject.AddComponent<ButtonShortcut>();
+        shortcut.keys = [KeyCode.Space];
+        gm.waveBtn = waveBtn.gameObject;
         HudButton.Bind(gm.waveBtn, gm.StartWave);
-        gm.Wall_Btn ??= Make("Wall_Btn");
-        gm.Hunting_Btn ??= Make("Hunting_Btn");
-        gm.Panel_Warning = Make("Panel_Warning", active: false);
-        HudLabel.Set(gm.Panel_Warning, "웨이브를 시작하려면 한 번 더 누르세요.");
-        gm.WaveTextObject = Make("WaveTextObject", active: false);
+
+        gm.Text_SpawnCount = Label(root, "Text_SpawnCount", "", 44, UiAnchor.Top, new Vector2(0, -210), new Vector2(400, 60), UiStyle.TextDim).gameObject;
+
+        gm.Panel_Warning = Banner(root, "Panel_Warning", "한 번 더 누르면 웨이브가 시작됩니다", new Vector2(0, 260));
+        gm.WaveTextObject = Banner(root, "WaveTextObject", "", new Vector2(0, 380), 84, UiStyle.Accent);
         gm.WaveTextObject.AddComponent<PanelFadeIn>();
-        gm.Panel_AutoStartPanel = Make("Panel_AutoStartPanel", active: false);
-        gm.AutoStart_Position_Dowun = Make("AutoStart_Position_Dowun");
-        gm.AutoStart_Position_UP = Make("AutoStart_Position_UP");
-        gm.AutoStart_Position_UP.transform.localPosition = new Vector3(0, 120, 0);
+        gm.Panel_AutoStartPanel = Banner(root, "Panel_AutoStartPanel", "잠시 후 다음 웨이브가 시작됩니다", new Vector2(0, -520), 40);
+        gm.AutoStart_Position_Dowun = UiKit.Rect(root, "AutoStart_Position_Dowun", UiAnchor.Center, new Vector2(0, -620), Vector2.One).gameObject;
+        gm.AutoStart_Position_UP = UiKit.Rect(root, "AutoStart_Position_UP", UiAnchor.Center, new Vector2(0, -520), Vector2.One).gameObject;
 
-        // Campaign end panel.
-        gm.ClearPanel = Make("ClearPanel", active: false);
-        gm.endTitle = Make("endTitle", gm.ClearPanel);
-        gm.end_backGround = Make("end_backGround", gm.ClearPanel);
-        gm.endTitle_Position_Start = Make("endTitle_Position_Start", gm.ClearPanel);
-        gm.endTitle_Position_Start.transform.localPosition = new Vector3(0, 200, 0);
-        gm.endTitle_Position_Move = Make("endTitle_Position_Move", gm.ClearPanel);
-        gm.endTitle_Position_Move.transform.localPosition = new Vector3(0, 420, 0);
-        gm.EndText_Region = Make("EndText_Region", gm.ClearPanel);
-        gm.EndText_day = Make("EndText_day", gm.ClearPanel);
-        gm.EndText_repeat = Make("EndText_repeat", gm.ClearPanel);
-        gm.EndText_KillCount = Make("EndText_KillCount", gm.ClearPanel);
-        gm.EndText_totallStone = Make("EndText_totallStone", gm.ClearPanel);
-        gm.EX_ExtraStone = Make("EX_ExtraStone", gm.ClearPanel, active: false);
-        gm.Text_EX_ExtraStone = Make("Text_EX_ExtraStone", gm.EX_ExtraStone);
-        HudButton.Bind(Make("Button_BackToMain", gm.ClearPanel), gm.BackToMainManu);
-        HudButton.Bind(Make("Button_Retry", gm.ClearPanel), gm.GameRetry);
+        BuildCampaignEndPanel(gm, root);
+        BuildDefenceEndPanel(gm, root);
+        BuildRaidResultPanel(gm, root);
 
-        // Defence end panel.
-        gm.ClearPanel_TB = Make("ClearPanel_TB", active: false);
-        gm.TBendTitle = Make("TBendTitle", gm.ClearPanel_TB);
-        gm.TBend_backGround = Make("TBend_backGround", gm.ClearPanel_TB);
-        gm.DF_EndText_Clearwave = Make("DF_EndText_Clearwave", gm.ClearPanel_TB);
-        gm.DF_EndText_wavePerReward = Make("DF_EndText_wavePerReward", gm.ClearPanel_TB);
-        gm.DF_EndText_ClearReward = Make("DF_EndText_ClearReward", gm.ClearPanel_TB);
-        gm.DF_EndText_totallStone = Make("DF_EndText_totallStone", gm.ClearPanel_TB);
-        gm.DF_ExtraStone = Make("DF_ExtraStone", gm.ClearPanel_TB, active: false);
-        gm.Text_DF_ExtraStone = Make("Text_DF_ExtraStone", gm.DF_ExtraStone);
-        HudButton.Bind(Make("Button_DF_BackToMain", gm.ClearPanel_TB), gm.BackToMainManu);
+        // Lobby loading.
+        var load = Cover(root, "Panel_Load", new Color(0.04f, 0.05f, 0.08f, 1f));
+        Label(load.transform, "LoadingText", "Loading…", 64, UiAnchor.Center, new Vector2(0, 80), new Vector2(1200, 100), UiStyle.TextLight);
+        var bar = UiKit.Slider(load.transform, "slider123", UiAnchor.Center, new Vector2(0, -40), new Vector2(1200, 40));
+        bar.interactable = false;
+        gm.Panel_Load = load;
+        load.SetActive(false);
+        gm.slider123 = bar.gameObject;
 
-        // Raid result panel.
-        gm.TB_Panel = Make("TB_Panel", active: false);
+        scene.Objects["WaveCanvas"] = canvas.gameObject;
+    }
+
+    private static void BuildCampaignEndPanel(GameManager gm, Transform root)
+    {
+        var cover = Cover(root, "ClearPanel", Dim);
+        var p = UiKit.Panel(cover.transform, "Window", UiAnchor.Center, new Vector2(0, -60), new Vector2(1300, 820)).transform;
+        gm.ClearPanel = cover;
+        gm.end_backGround = UiKit.Block(cover.transform, "end_backGround", UiAnchor.Center, new Vector2(0, 420), new Vector2(1500, 160), new Color(0.5f, 0.12f, 0.12f, 0.85f), 30).gameObject;
+        gm.end_backGround.AddComponent<ResultPanelLabel>();
+        gm.endTitle_Position_Start = UiKit.Rect(cover.transform, "endTitle_Position_Start", UiAnchor.Center, new Vector2(0, 300), Vector2.One).gameObject;
+        gm.endTitle_Position_Move = UiKit.Rect(cover.transform, "endTitle_Position_Move", UiAnchor.Center, new Vector2(0, 420), Vector2.One).gameObject;
+        gm.endTitle = Label(cover.transform, "endTitle", "GAME OVER", 110, UiAnchor.Center, new Vector2(0, 300), new Vector2(1400, 150), UiStyle.Bad).gameObject;
+        Row(p, "지역", 220, out gm.EndText_Region);
+        Row(p, "일차", 130, out gm.EndText_day);
+        Row(p, "회차", 40, out gm.EndText_repeat);
+        Row(p, "처치 수", -50, out gm.EndText_KillCount);
+        Row(p, "보상 스톤", -140, out gm.EndText_totallStone);
+        gm.EX_ExtraStone = UiKit.Rect(p, "EX_ExtraStone", UiAnchor.Center, new Vector2(0, -210), new Vector2(900, 60)).gameObject;
+        Label(gm.EX_ExtraStone.transform, "Caption", "추가 보상", 36, UiAnchor.Left, new Vector2(160, 0), new Vector2(320, 60), UiStyle.TextDim);
+        gm.Text_EX_ExtraStone = Label(gm.EX_ExtraStone.transform, "Text_EX_ExtraStone", "", 36, UiAnchor.Right, new Vector2(-160, 0), new Vector2(320, 60), UiStyle.Accent).gameObject;
+        UiKit.Button(p, "Button_BackToMain", "로비로", UiAnchor.Bottom, new Vector2(-230, 110), new Vector2(400, 120), gm.BackToMainManu, primary: true);
+        UiKit.Button(p, "Button_Retry", "다시 하기", UiAnchor.Bottom, new Vector2(230, 110), new Vector2(400, 120), gm.GameRetry);
+        cover.SetActive(false);
+    }
+
+    private static void BuildDefenceEndPanel(GameManager gm, Transform root)
+    {
+        var cover = Cover(root, "ClearPanel_TB", Dim);
+        var p = UiKit.Panel(cover.transform, "Window", UiAnchor.Center, new Vector2(0, -60), new Vector2(1300, 820)).transform;
+        gm.ClearPanel_TB = cover;
+        gm.TBend_backGround = UiKit.Block(cover.transform, "TBend_backGround", UiAnchor.Center, new Vector2(0, 420), new Vector2(1500, 160), new Color(0.14f, 0.2f, 0.42f, 0.85f), 30).gameObject;
+        gm.TBend_backGround.AddComponent<ResultPanelLabel>();
+        gm.TBendTitle = Label(cover.transform, "TBendTitle", "DEFENCE RESULT", 100, UiAnchor.Center, new Vector2(0, 300), new Vector2(1400, 150), UiStyle.Accent).gameObject;
+        Row(p, "도달 웨이브", 220, out gm.DF_EndText_Clearwave);
+        Row(p, "웨이브 보상", 130, out gm.DF_EndText_wavePerReward);
+        Row(p, "클리어 보상", 40, out gm.DF_EndText_ClearReward);
+        Row(p, "보상 스톤", -50, out gm.DF_EndText_totallStone);
+        gm.DF_ExtraStone = UiKit.Rect(p, "DF_ExtraStone", UiAnchor.Center, new Vector2(0, -140), new Vector2(900, 60)).gameObject;
+        Label(gm.DF_ExtraStone.transform, "Caption", "추가 보상", 36, UiAnchor.Left, new Vector2(160, 0), new Vector2(320, 60), UiStyle.TextDim);
+        gm.Text_DF_ExtraStone = Label(gm.DF_ExtraStone.transform, "Text_DF_ExtraStone", "", 36, UiAnchor.Right, new Vector2(-160, 0), new Vector2(320, 60), UiStyle.Accent).gameObject;
+        UiKit.Button(p, "Button_DF_BackToMain", "로비로", UiAnchor.Bottom, new Vector2(0, 110), new Vector2(440, 120), gm.BackToMainManu, primary: true);
+        cover.SetActive(false);
+    }
+
+    private static void BuildRaidResultPanel(GameManager gm, Transform root)
+    {
+        var cover = Cover(root, "TB_Panel", Dim);
+        var p = UiKit.Panel(cover.transform, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1500, 1000)).transform;
+        gm.TB_Panel = cover;
         gm.isClear_Panel = new GameObject?[3];
-        string[] states = ["TB_Failed", "TB_Cleared", "TB_ClearedStreak"];
-        for (int i = 0; i < 3; i++) gm.isClear_Panel[i] = Make(states[i], gm.TB_Panel, active: false);
+        string[] titles = ["토벌 실패", "토벌 성공", "연속 토벌 달성"];
+        Color[] colours = [UiStyle.Bad, UiStyle.Good, UiStyle.Accent];
+        for (int i = 0; i < 3; i++)
+        {
+            var state = UiKit.Rect(p, i switch { 0 => "TB_Failed", 1 => "TB_Cleared", _ => "TB_ClearedStreak" }, UiAnchor.Top, new Vector2(0, -110), new Vector2(1400, 160)).gameObject;
+            Label(state.transform, "Title", titles[i], 96, UiAnchor.Center, Vector2.Zero, new Vector2(1400, 150), colours[i]);
+            gm.isClear_Panel[i] = state;
+        }
         gm.Text_TBReward = new GameObject?[RaidRewardLines];
         for (int i = 0; i < RaidRewardLines; i++)
         {
-            var line = Make("Text_TBReward" + i, gm.TB_Panel, active: false);
-            Make("Reward", line);
+            int mode = (i / 3 + 1) * 1000 + i % 3 + 1;
+            var line = UiKit.Rect(p, "Text_TBReward" + i, UiAnchor.Top, new Vector2(0, -260), new Vector2(1200, 70)).gameObject;
+            var caption = Label(line.transform, "Reward", "레이드 " + mode + " 보상", 44, UiAnchor.Center, Vector2.Zero, new Vector2(1200, 70), UiStyle.TextLight);
+            caption.gameObject.AddComponent<ResultPanelTint>().color = UiStyle.TextLight;
             gm.Text_TBReward[i] = line;
         }
         gm.Text_AllReward = new GameObject?[RaidClearRewards];
-        for (int i = 0; i < RaidClearRewards; i++) gm.Text_AllReward[i] = Make("Text_AllReward" + i, gm.TB_Panel);
-        HudButton.Bind(Make("Button_TB_Repeat", gm.isClear_Panel[1]), gm.TB_Repeat);
-        HudButton.Bind(Make("Button_TB_Repeat", gm.isClear_Panel[2]), gm.TB_Repeat);
-        HudButton.Bind(Make("Button_TB_Leave", gm.TB_Panel), gm.TB_gameover);
+        string[] rewards = ["1회 클리어", "2회 연속", "2회 연속 보너스", "3회 연속 +20 스톤", "4회 이상: 참여 수 x 5 + 5 스톤"];
+        for (int i = 0; i < RaidClearRewards; i++)
+            gm.Text_AllReward[i] = Label(p, "Text_AllReward" + i, rewards[i], 40, UiAnchor.Top, new Vector2(0, -360 - 80 * i), new Vector2(1200, 64), UiStyle.TextLight).gameObject;
+        UiKit.Button(gm.isClear_Panel[1]!.transform, "Button_TB_Repeat", "다시 도전", UiAnchor.Center, new Vector2(-260, -700), new Vector2(440, 120), gm.TB_Repeat, primary: true);
+        UiKit.Button(gm.isClear_Panel[2]!.transform, "Button_TB_Repeat", "다시 도전", UiAnchor.Center, new Vector2(-260, -700), new Vector2(440, 120), gm.TB_Repeat, primary: true);
+        UiKit.Button(p, "Button_TB_Leave", "나가기", UiAnchor.Bottom, new Vector2(260, 110), new Vector2(440, 120), gm.TB_gameover);
+        foreach (var s in gm.isClear_Panel) s?.SetActive(false);
+        cover.SetActive(false);
+    }
 
-        // Lobby loading.
-        gm.Panel_Load = Make("Panel_Load", active: false);
-        gm.slider123 = Make("slider123", gm.Panel_Load);
+    /// <summary>A screen-covering block that takes the pointer, so the battle under a panel cannot be clicked.</summary>
+    private static GameObject Cover(Transform root, string name, Color color)
+    {
+        var rt = UiKit.Fill(root, name);
+        var img = rt.gameObject.AddComponent<Image>();
+        img.color = color;
+        img.cornerRadius = 0;
+        return rt.gameObject;
+    }
 
-        scene.Objects["WaveHud"] = root;
+    private static GameObject Banner(Transform root, string name, string text, Vector2 at, float size = 48, Color? color = null)
+    {
+        var img = UiKit.Block(root, name, UiAnchor.Center, at, new Vector2(1500, size * 2.2f), new Color(0.08f, 0.09f, 0.14f, 0.8f), 24);
+        var t = UiKit.Label(img.transform, "Text", text, size, UiAnchor.Center, Vector2.Zero, new Vector2(1460, size * 2f), TextAnchor.MiddleCenter, color ?? UiStyle.TextLight, bold: true);
+        img.gameObject.AddComponent<ResultPanelLabel>();
+        t.gameObject.AddComponent<ResultPanelLabel>();
+        // The banner's own label drives its text child.
+        img.gameObject.AddComponent<ResultPanelBannerText>().text = t;
+        img.gameObject.SetActive(false);
+        return img.gameObject;
+    }
+
+    private static Text Label(Transform parent, string name, string text, float size, Vector2 anchor, Vector2 at, Vector2 box, Color color)
+    {
+        var t = UiKit.Label(parent, name, text, size, anchor, at, box, TextAnchor.MiddleCenter, color, bold: true);
+        t.gameObject.AddComponent<ResultPanelLabel>();
+        return t;
+    }
+
+    private static void Row(Transform panel, string caption, float y, out GameObject? value)
+    {
+        Label(panel, caption, caption, 40, UiAnchor.Center, new Vector2(-220, y), new Vector2(500, 64), UiStyle.TextDim);
+        value = Label(panel, "Value_" + caption, "", 44, UiAnchor.Center, new Vector2(260, y), new Vector2(500, 64), UiStyle.TextLight).gameObject;
     }
 }

@@ -22,6 +22,8 @@ public sealed class PhysicsBench : IBenchmark
 
     public Dictionary<string, double> Run()
     {
+        // A first run only warms the code up, so both figures compare optimised code.
+        Measure(Monsters / 2, Ranges);
         var small = Measure(Monsters / 2, Ranges);
         var full = Measure(Monsters, Ranges);
         return new Dictionary<string, double>
@@ -72,6 +74,8 @@ public sealed class PhysicsBench : IBenchmark
             velocity[i] = Rng.InsideUnitCircle * 3f;
         }
 
+        // One whole frame runs the listeners' Start; the rest steps the physics alone.
+        world.Step(Dt);
         for (int f = 0; f < WarmupFrames; f++) Frame(world, physics, movers, velocity);
         int entersBefore = 0;
         foreach (var r in counters) entersBefore += r.Enters;

@@ -179,6 +179,40 @@ public class ClonerTests
         Assert.Throws<InvalidOperationException>(() => EngineObject.Instantiate(live));
     }
 
+    public sealed class Owned : Component
+    {
+        private readonly List<int> _own = new();
+        public event Action? Changed;
+        public int heard;
+        public void Add(int v) { _own.Add(v); Changed?.Invoke(); }
+        public int Count => _own.Count;
+        public void Hear() => heard++;
+        public void Listen(Owned other) => Changed += other.Hear;
+    }
+
+    [Fact]
+    public void ReadonlyListsAreCopiedAndEventListenersInsideTheTreeAreRebound()
+    {
+        EngineHost.Reset();
+        var root = GameObject.CreateTemplate("r");
+        var a = root.AddComponent<Owned>();
+        var b = new GameObject("b", root.transform).AddComponent<Owned>();
+        var outside = new GameObject("outside").AddComponent<Owned>();
+        a.Listen(b);
+        a.Listen(outside);
+        a.Add(1);
+
+        var clone = EngineObject.Instantiate(root);
+        var ca = clone.GetComponent<Owned>()!;
+        var cb = clone.transform.GetChild(0).GetComponent<Owned>()!;
+        ca.Add(2);
+        Assert.Equal(1, a.Count);
+        Assert.Equal(2, ca.Count);
+        Assert.Equal(2, cb.heard);     // copied 1, then its own call
+        Assert.Equal(1, b.heard);      // the template's listener heard only the template
+        Assert.Equal(2, outside.heard); // a listener outside the tree is kept
+    }
+
     private static System.Collections.IEnumerator Forever()
     {
         while (true) yield return null;

@@ -239,4 +239,23 @@ public class LifeCycleTests
         Assert.True(set.Remove(b));
         Assert.Same(a, Assert.Single(set));
     }
+
+    [Fact]
+    public void InstantiateInsideAnAwakeWakesTheCloneAtOnceAndTheRestInOrder()
+    {
+        EngineHost.Reset();
+        Probe.Clear();
+        var template = GameObject.CreateTemplate("C");
+        template.AddComponent<Probe>();
+        EngineHost.World.BeginDeferActivation();
+        var a = new GameObject("A").AddComponent<Probe>();
+        new GameObject("B").AddComponent<Probe>();
+        a.onAwake = _ =>
+        {
+            EngineObject.Instantiate(template);
+            Probe.Journal.Add("A.AwakeEnd");
+        };
+        EngineHost.World.EndDeferActivation();
+        Assert.Equal("A.Awake C.Awake C.OnEnable A.AwakeEnd A.OnEnable B.Awake B.OnEnable", Probe.Dump());
+    }
 }

@@ -192,6 +192,15 @@ public sealed class PrefsTests : IDisposable
     }
 
     [Fact]
+    public void LoadingAgainWritesUnsavedChangesFirst()
+    {
+        Prefs.Load(PrefsFile);
+        Prefs.SetInt("Stone", 77);
+        Prefs.Load(PrefsFile);
+        Assert.Equal(77, Prefs.GetInt("Stone"));
+    }
+
+    [Fact]
     public void DeleteAllEmptiesTheStoreAndTheFile()
     {
         Prefs.Load(PrefsFile);

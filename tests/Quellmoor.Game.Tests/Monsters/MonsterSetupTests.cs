@@ -157,6 +157,9 @@ public class MonsterSetupTests
         m.spawnedByChain = true; m.chainTriggered = true; m.isDead = true; m.moveStop = true;
         m.speed = 0.1f; m.currentHealth = -5; m.PT_set = true; m.bossWaveLevel = 2;
         m.activeDotCoroutines.Add(new Routine());
+        var oldBar = pool.GetObject("HealthBar")!.GetComponent<HealthBar>()!;
+        oldBar.Setpar_Active(obj, null);
+        m.healthBar = oldBar;
         m.sr!.color = new Color(1, 1, 1, 0);
         m.sr.enabled = false;
         m.CacheAllSpriteRenderers();
@@ -171,6 +174,9 @@ public class MonsterSetupTests
         Assert.Equal(580 + 100 + 4 * 580, m.health);
         Assert.Equal(m.speed, m.speedset);
         Assert.True(m.sr.enabled);
+        Assert.Null(m.healthBar);
+        Assert.Null(oldBar.ParentObj);
+        Assert.False(oldBar.gameObject.activeSelf);
     }
 
     [Fact]
@@ -188,6 +194,23 @@ public class MonsterSetupTests
         Assert.True(next!.IsAlive && next.activeSelf);
         Assert.DoesNotContain(next, made);
         Assert.True(next.GetComponent<Monster>()!.SetupSucceeded);
+    }
+
+    [Fact]
+    public void MonsterKeysNeverBorrowAnotherKindsCopy()
+    {
+        var (_, pool) = MakeBattle();
+        var ten = pool.GetObject("Monster10")!;
+        ten.SetActive(false);
+        var one = pool.GetObject("Monster1")!;
+        Assert.NotSame(ten, one);
+        Assert.Equal("Monster1", one.Name);
+        Assert.Equal(1, one.GetComponent<Monster>()!.monsterIndex);
+        Assert.Same(pool.monster!.transform, one.transform.parent);
+        Assert.Same(one.transform, pool.monster.transform.GetChild(0));
+        var evt = pool.GetObject("Monster104")!.GetComponent<Monster>()!;
+        Assert.Equal(104, evt.monsterIndex);
+        Assert.Equal("Gorst", pool.GetObject("Monster58")!.Tag);
     }
 
     [Theory]

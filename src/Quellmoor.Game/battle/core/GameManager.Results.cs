@@ -399,11 +399,10 @@ public partial class GameManager
     private void ShowLoadBar()
     {
         HudLabel.Set(slider123, ((int)(loadBarValue * 100f)).ToString(CultureInfo.InvariantCulture) + "%");
-        LoadBarChangedHook(loadBarValue);
+        var bar = slider123?.GetComponent<Slider>();
+        if (bar is not null) bar.value = loadBarValue;
     }
 
     /// <summary>Best progress of a campaign game mode, kept when a finished run is left.</summary>
     partial void SaveProgressByGameModeHook();
-    /// <summary>The drawn loading bar follows the value.</summary>
-    partial void LoadBarChangedHook(float value);
 }

@@ -80,6 +80,7 @@ public partial class GameManager
             HudLabel.Set(Wave_text, "WAVE " + n + "/" + max);
             HudLabel.Set(waveText, n + " / " + max);
         }
+        HudLabel.Set(WaveTextObject, HudLabel.Get(Wave_text));
 
         // Locked before the spawner runs, so a wave that ends at once unlocks them again.
         SetWaveButtons(false);
@@ -123,10 +124,15 @@ public partial class GameManager
     {
         waveButtonsInteractable = interactable;
         float a = interactable ? 1f : LockedButtonAlpha;
-        HudLabel.SetAlpha(waveBtn, a);
-        HudLabel.SetAlpha(Wall_Btn, a);
-        HudLabel.SetAlpha(Hunting_Btn, a);
-        WaveButtonsChangedHook(interactable);
+        foreach (var b in (ReadOnlySpan<GameObject?>)[waveBtn, Wall_Btn, Hunting_Btn])
+        {
+            if (b is null) continue;
+            HudLabel.SetAlpha(b, a);
+            var group = b.GetComponent<CanvasGroup>();
+            if (group is null) continue;
+            group.alpha = a;
+            group.interactable = interactable;
+        }
     }
 
     // ---- the wave-end decision ----
@@ -440,6 +446,4 @@ public partial class GameManager
     partial void DF_RepeatHook(int wave);
     /// <summary>The board's tiles and units saved with the run.</summary>
     partial void SaveBoardHook();
-    /// <summary>The drawn buttons follow the lock.</summary>
-    partial void WaveButtonsChangedHook(bool interactable);
 }

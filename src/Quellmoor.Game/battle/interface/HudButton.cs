@@ -13,6 +13,11 @@ public class HudButton : Component
     public static void Bind(GameObject? go, Action handler)
     {
         if (go is null) return;
+        if (go.GetComponent<Button>() is { } button)
+        {
+            button.onClick.AddListener(handler);
+            return;
+        }
         var b = go.GetComponent<HudButton>() ?? go.AddComponent<HudButton>();
         b._handlers.Add(handler);
     }
@@ -21,6 +26,7 @@ public class HudButton : Component
     public static bool Click(GameObject? go)
     {
         if (go is null || !go.activeInHierarchy) return false;
+        if (go.GetComponent<Button>() is { } button) return button.Press();
         var b = go.GetComponent<HudButton>();
         if (b is null) return false;
         foreach (var h in b._handlers.ToArray()) h();

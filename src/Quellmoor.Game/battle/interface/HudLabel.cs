@@ -30,5 +30,14 @@ public class HudLabel : Component
         label.Push();
     }
 
-    private void Push() { }
+    // The drawn text and the panel's group follow the label.
+    private void Push()
+    {
+        if (GetComponent<Text>() is { } t)
+        {
+            t.text = text;
+            t.alpha = alpha;
+        }
+        if (GetComponent<CanvasGroup>() is { } g) g.alpha = alpha;
+    }
 }

@@ -24,6 +24,10 @@ public class HealthBar : Behaviour, ObjectManager.IReusable
     public HealthBarSlider? slider_HP;
     /// <summary>The drawn part (back, trail, fill), lifted above the owner's head.</summary>
     public Transform? visual;
+    /// <summary>Lift the drawn part above each new owner's sprite and colour the fill by owner.</summary>
+    public bool autoFit = true;
+    public static readonly Color MonsterFill = new(0.87f, 0.22f, 0.24f, 1f);
+    public static readonly Color SoldierFill = new(0.35f, 0.8f, 0.35f, 1f);
 
     // The parent check runs as a timer rather than a routine so that a bar handed out hundreds of
     // times a second allocates nothing.
@@ -91,7 +95,7 @@ public class HealthBar : Behaviour, ObjectManager.IReusable
         var owner = ParentObj;
         if (owner is not null && owner.IsAlive)
         {
-            if (!ReferenceEquals(owner, _ownerFor)) { _ownerFor = owner; _ownerTransform = owner.transform; }
+            if (!ReferenceEquals(owner, _ownerFor)) OnNewOwner(owner);
             var p = _ownerTransform!.position;
             transform.position = new Vector3(p.X, p.Y + OwnerOffsetY, p.Z);
         }
@@ -107,6 +111,17 @@ public class HealthBar : Behaviour, ObjectManager.IReusable
             gaugeBar.shown = gaugeBar.shown > target ? MathF.Max(target, gaugeBar.shown - TrailSpeed * dt) : target;
             Place(gaugeBar.image, gaugeBar.shown, gaugeBar.fullWidth);
         }
+    }
+
+    // Once per owner, not per frame.
+    private void OnNewOwner(GameObject owner)
+    {
+        _ownerFor = owner;
+        _ownerTransform = owner.transform;
+        if (!autoFit) return;
+        var m = owner.GetComponent<Monster>();
+        if (m is not null && m.sr is not null) FitToOwnerHeight(m.sr.size.Y);
+        if (slider_HP?.fill is not null) slider_HP.fill.color = owner.CompareTag("Soldier") ? SoldierFill : MonsterFill;
     }
 
     // A left-anchored fill: width by share, centre moved so the left edge stays put.

@@ -24,6 +24,12 @@ public partial class Monster
         PT_set = false; save_knifedamage = 0;
         activeDotCoroutines.Clear(); isProcessingDot = false;
         slowEffectCoroutine = penResetCoroutine = bindEffectCoroutine = _knifeStickCo = regenCoroutine = _summonLoopCo = null;
+        // A bar still bound from the last life would follow this copy beside its new one.
+        if (healthBar is not null && healthBar.IsAlive && ReferenceEquals(healthBar.ParentObj, gameObject))
+        {
+            healthBar.ParentObj = null;
+            healthBar.gameObject.SetActive(false);
+        }
         healthBar = null;
         boss51Origin = false; spawnedByBoss51Wave = false; boss51OriginRef = null; bossWaveLevel = -1;
         bossWaveChildren.Clear(); bossWaveTriggerFired = false; bossWaveTriggerPos = default; boss56Alive = 0; _suppressBossNotify = false;

@@ -247,11 +247,14 @@ public class ObjectManager : Behaviour
         var parent = parentObj is not null && parentObj.IsAlive ? parentObj.transform : null;
 
         // Made inactive, so its parts wake up under the key's name and after the pool's mark is on.
+        // (A template that is a live scene object is left alone; its copy is switched off after.)
         bool templateActive = template.activeSelf;
-        template.SetActive(false);
+        bool toggle = template.IsTemplate && templateActive;
+        if (toggle) template.SetActive(false);
         GameObject copy;
         try { copy = Instantiate(template, parent); }
-        finally { template.SetActive(templateActive); }
+        finally { if (toggle) template.SetActive(true); }
+        copy.SetActive(false);
         copy.Name = type;
         if (parent is not null) copy.transform.SetAsFirstSibling();
 
