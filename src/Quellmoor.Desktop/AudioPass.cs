@@ -99,7 +99,7 @@ public sealed unsafe class AudioPass : IWindowPass
         audio.TakeCommands(_commands);
         foreach (var cmd in _commands)
         {
-            if (cmd.Kind == AudioCommandKind.Start) Start(cmd);
+            if (cmd.Kind == AudioCommandKind.Start) Start(cmd, GainOf(audio, cmd.VoiceId));
             else Stop(cmd.VoiceId);
         }
 
@@ -124,7 +124,14 @@ public sealed unsafe class AudioPass : IWindowPass
         foreach (var m in _music.Values) if (m.Voice >= 0) Raylib.UpdateMusicStream(m.Music);
     }
 
-    private void Start(AudioCommand cmd)
+    private static float GainOf(AudioSystem audio, int voiceId)
+    {
+        foreach (ref readonly var v in audio.Voices)
+            if (v.Id == voiceId) return Math.Clamp(v.Gain, 0f, 1f);
+        return 0f;
+    }
+
+    private void Start(AudioCommand cmd, float gain)
     {
         Prepare(cmd.Clip);
         if (_music.TryGetValue(cmd.Clip.id, out var m))
@@ -132,6 +139,7 @@ public sealed unsafe class AudioPass : IWindowPass
             if (m.Voice >= 0) _channels.Remove(m.Voice);
             m.Voice = cmd.VoiceId;
             Raylib.StopMusicStream(m.Music);
+            Raylib.SetMusicVolume(m.Music, gain);
             Raylib.PlayMusicStream(m.Music);
             _channels[cmd.VoiceId] = new Channel { Clip = cmd.Clip, IsMusic = true, Loop = true, SeenFrame = _frame };
             return;
@@ -143,7 +151,7 @@ public sealed unsafe class AudioPass : IWindowPass
         _gone.Clear();
         foreach (var (id, ch) in _channels) if (!ch.IsMusic && ch.Alias.Stream.Buffer == alias.Stream.Buffer) _gone.Add(id);
         foreach (var id in _gone) _channels.Remove(id);
-        Raylib.SetSoundVolume(alias, 0f);
+        Raylib.SetSoundVolume(alias, gain);
         Raylib.PlaySound(alias);
         _channels[cmd.VoiceId] = new Channel { Clip = cmd.Clip, Alias = alias, Loop = cmd.Loop, SeenFrame = _frame };
     }

@@ -213,8 +213,18 @@ public sealed class PhysicsWorld2D : IFrameSystem
         if (b.isTrigger && b._slot < a._slot) return;
         if (!Pairs(a, b) || !a.Touches(b)) return;
         long key = TriggerContact.KeyOf(a, b);
+        // A listener made this frame hears its first enter after its Start, at the next step.
+        if (!_contactKeys.Contains(key) && (AwaitsStart(a.gameObject) || AwaitsStart(b.gameObject))) return;
         if (!_foundKeys.Add(key)) return;
         _found.Add(new TriggerContact(a, b, key, true));
+    }
+
+    private static bool AwaitsStart(GameObject go)
+    {
+        var comps = go._components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour { _pendingStart: true, _started: false } b && b is ITriggerEnter2D && b.enabled) return true;
+        return false;
     }
 
     private void Dispatch()

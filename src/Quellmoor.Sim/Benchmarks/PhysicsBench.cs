@@ -74,6 +74,8 @@ public sealed class PhysicsBench : IBenchmark
             velocity[i] = Rng.InsideUnitCircle * 3f;
         }
 
+        // One whole frame runs the listeners' Start; the rest steps the physics alone.
+        world.Step(Dt);
         for (int f = 0; f < WarmupFrames; f++) Frame(world, physics, movers, velocity);
         int entersBefore = 0;
         foreach (var r in counters) entersBefore += r.Enters;

@@ -183,4 +183,40 @@ public class TriggerTests
         EngineHost.World.Step(Dt);
         Assert.Equal(4, rangeLog.Events.Count);
     }
+
+    /// <summary>Reads its set-up in Start, as a tower range reads its grid point.</summary>
+    public sealed class StartedRange : Behaviour, ITriggerEnter2D
+    {
+        public bool started;
+        public readonly List<bool> enteredAfterStart = new();
+        protected internal override void Start() => started = true;
+        public void OnTriggerEnter2D(Collider2D other) => enteredAfterStart.Add(started);
+    }
+
+    /// <summary>Places a range in its Update, over a monster already standing there.</summary>
+    public sealed class Placer : Behaviour
+    {
+        public StartedRange? made;
+        protected internal override void Update()
+        {
+            if (made is not null) return;
+            var go = new GameObject("PlacedRange");
+            var c = go.AddComponent<CircleCollider2D>();
+            c.isTrigger = true;
+            c.radius = 2f;
+            made = go.AddComponent<StartedRange>();
+        }
+    }
+
+    [Fact]
+    public void ARangePlacedDuringUpdateHearsItsFirstEnterAfterItsStart()
+    {
+        EngineHost.Reset();
+        MakeMonster("M1", new Vector2(0.5f, 0));
+        var placer = new GameObject("Placer").AddComponent<Placer>();
+        EngineHost.World.Step(Dt);
+        EngineHost.World.Step(Dt);
+        EngineHost.World.Step(Dt);
+        Assert.Equal([true], placer.made!.enteredAfterStart);
+    }
 }
