@@ -16,6 +16,8 @@ public sealed class GameOptions
     public bool Help;
     /// <summary>Show every sprite id of every family instead of a scene.</summary>
     public bool Gallery;
+    /// <summary>Run uncapped and log what each pass costs per frame.</summary>
+    public bool Profile;
 
     public const string Usage = """
         Quellmoor — tower-defence roguelite
@@ -28,6 +30,7 @@ public sealed class GameOptions
           --screenshot PATH  write a PNG of the last frame to PATH (.png)
           --size WxH         window size at start; default 1280x720
           --gallery          show every procedural sprite, for checking the art
+          --profile          run without the frame cap and log the cost of each pass at quit
           --help             show this text
         """;
 
@@ -53,6 +56,7 @@ public sealed class GameOptions
             {
                 case "--help" or "-h": o.Help = true; break;
                 case "--gallery": o.Gallery = true; break;
+                case "--profile": o.Profile = true; break;
                 case "--scene":
                     if (!TryInt(Next(), out o.Scene) || o.Scene < 0) { error = "--scene needs a scene number (0 or more)"; return null; }
                     break;

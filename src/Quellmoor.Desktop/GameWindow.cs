@@ -10,6 +10,7 @@ public sealed class GameWindow(GameOptions options)
 
     private readonly List<IWindowPass> _passes = new();
     private bool[] _failed = [];
+    private FrameProfile? _profile;
     private WindowContext _ctx = null!;
     // Managed bytes allocated by frames after the first second, to keep the draw passes honest.
     private long _steadyBytes;
@@ -18,7 +19,8 @@ public sealed class GameWindow(GameOptions options)
 
     public int Run()
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // No MSAA: under software GL it halves the frame rate, and cached art is smoothed by its filtering.
+        Raylib.SetConfigFlags(options.Profile ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(options.Width, options.Height, "Quellmoor");
         if (!Raylib.IsWindowReady())
@@ -27,7 +29,8 @@ public sealed class GameWindow(GameOptions options)
             return 1;
         }
         Raylib.SetWindowMinSize(320, 180);
-        Raylib.SetTargetFPS(60);
+        // --profile runs uncapped, so the frame rate says what a frame costs.
+        Raylib.SetTargetFPS(options.Profile ? 0 : 60);
         Raylib.SetExitKey(KeyboardKey.Null);
         // Mirrored sprites and UI turn triangles around; nothing in 2D wants them culled.
         Rlgl.DisableBackfaceCulling();
@@ -46,6 +49,13 @@ public sealed class GameWindow(GameOptions options)
             }
         _passes.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : string.CompareOrdinal(a.GetType().Name, b.GetType().Name));
         _failed = new bool[_passes.Count * (int)Phase.Count];
+        if (options.Profile)
+        {
+            var names = new List<string>();
+            foreach (var p in _passes)
+                for (int ph = 0; ph < (int)Phase.Count; ph++) names.Add($"{p.GetType().Name}.{(Phase)ph}");
+            _profile = new FrameProfile(names);
+        }
         RunPasses(Phase.Load);
 
         if (options.Gallery) ArtGallery.Register(_ctx.Sprites);
@@ -64,6 +74,7 @@ public sealed class GameWindow(GameOptions options)
         if (_steadyFrames > 0)
             Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"[GameWindow] {_ctx.Frame} frames; {_steadyBytes / (double)_steadyFrames:F0} managed bytes allocated per frame after the first second."));
+        if (_profile is not null) Log.Info(_profile.Report());
         Prefs.Save();
         RunPasses(Phase.Unload);
         _ctx.Sprites.Unload();
@@ -76,6 +87,8 @@ public sealed class GameWindow(GameOptions options)
     private void Frame(bool step, bool screenshot)
     {
         long allocBefore = GC.GetAllocatedBytesForCurrentThread();
+        long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
+        _profile?.BeginFrame(step && _ctx.Frame >= SettleFrames);
         _ctx.ScreenWidth = Raylib.GetScreenWidth();
         _ctx.ScreenHeight = Raylib.GetScreenHeight();
         _ctx.CameraSet = false;
@@ -88,8 +101,10 @@ public sealed class GameWindow(GameOptions options)
         {
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
             if (_ctx.Frame == 0) dt = 1f / 60f;
+            long t0 = System.Diagnostics.Stopwatch.GetTimestamp(), b0 = GC.GetAllocatedBytesForCurrentThread();
             try { EngineHost.World.Step(dt); }
             catch (Exception e) { Log.Exception(e, "[GameWindow] World.Step"); }
+            _profile?.AddStep(System.Diagnostics.Stopwatch.GetTimestamp() - t0, GC.GetAllocatedBytesForCurrentThread() - b0);
         }
         RunPasses(Phase.BeforeDraw);
         _ctx.Sprites.FlushQueue();
@@ -106,6 +121,8 @@ public sealed class GameWindow(GameOptions options)
             Rlgl.DrawRenderBatchActive();
             Screenshot(options.ScreenshotPath!);
         }
+        // The swap waits for the display; the profile counts the CPU work before it.
+        _profile?.EndFrame(System.Diagnostics.Stopwatch.GetTimestamp() - frameStart);
         Raylib.EndDrawing();
         _ctx.Frame++;
         if (_ctx.Frame > SettleFrames && step)
@@ -120,6 +137,8 @@ public sealed class GameWindow(GameOptions options)
         for (int i = 0; i < _passes.Count; i++)
         {
             var p = _passes[i];
+            bool rec = _profile is { Recording: true };
+            long t0 = rec ? System.Diagnostics.Stopwatch.GetTimestamp() : 0, b0 = rec ? GC.GetAllocatedBytesForCurrentThread() : 0;
             try
             {
                 switch (phase)
@@ -139,6 +158,7 @@ public sealed class GameWindow(GameOptions options)
                 _failed[slot] = true;
                 Log.Exception(e, $"[GameWindow] {p.GetType().Name}.{phase} (logged once)");
             }
+            if (rec) _profile!.Add(i * (int)Phase.Count + (int)phase, System.Diagnostics.Stopwatch.GetTimestamp() - t0, GC.GetAllocatedBytesForCurrentThread() - b0);
         }
     }
 

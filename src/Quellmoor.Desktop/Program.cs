@@ -19,15 +19,52 @@ public static class Program
             Console.WriteLine(GameOptions.Usage);
             return 0;
         }
-        if (options.DataDir is not null) DataPaths.SetDataDir(options.DataDir);
-        Rng.Init(options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7fffffff));
-        Prefs.Load();
         GameScenes.RegisterAll();
-        if (!SceneManager.IsRegistered(options.Scene))
+        if (!options.Gallery && !SceneManager.IsRegistered(options.Scene))
         {
             Console.Error.WriteLine($"quellmoor: there is no scene {options.Scene}");
             return 2;
         }
-        return new GameWindow(options).Run();
+        if (options.DataDir is not null) DataPaths.SetDataDir(options.DataDir);
+        try
+        {
+            DataPaths.EnsureDataDir();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            // Without a place to save, a session would lose its progress: refuse to start instead.
+            Console.Error.WriteLine($"quellmoor: cannot use the data folder {DataPaths.DataDir}: {e.Message}");
+            return 2;
+        }
+        Rng.Init(options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7fffffff));
+        Prefs.Load();
+        // Progress is written on every way out: a normal quit, Ctrl+C, a kill, a crash.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => SaveQuietly();
+        Console.CancelKeyPress += (_, _) => SaveQuietly();
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception ex) Log.Exception(ex, "[Program] Unhandled");
+            SaveQuietly();
+        };
+        try
+        {
+            return new GameWindow(options).Run();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "[Program] The game stopped");
+            SaveQuietly();
+            return 1;
+        }
+        finally
+        {
+            Log.Close();
+        }
+    }
+
+    private static void SaveQuietly()
+    {
+        try { Prefs.Save(); }
+        catch (Exception e) { Console.Error.WriteLine($"quellmoor: saving the settings failed: {e.Message}"); }
     }
 }

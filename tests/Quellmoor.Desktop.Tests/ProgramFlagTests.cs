@@ -53,4 +53,17 @@ public sealed class ProgramFlagTests
         Assert.Equal(exit, r.ExitCode);
         Assert.Contains(expected, r.Stdout + r.Stderr);
     }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_stops_the_game_before_it_starts()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var r = DesktopProgram.RunHeadless("--data-dir", Path.Combine(file, "inside-a-file"));
+            Assert.Equal(2, r.ExitCode);
+            Assert.Contains("cannot use the data folder", r.Stderr);
+        }
+        finally { File.Delete(file); }
+    }
 }

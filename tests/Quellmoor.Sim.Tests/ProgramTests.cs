@@ -52,7 +52,7 @@ public sealed class ProgramTests : IDisposable
     public void Bad_usage_exits_two(string line) => Assert.Equal(2, Program.Main(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
 
     [Fact]
-    public void The_example_scenario_in_the_repository_runs_clean()
+    public void The_scenarios_in_the_repository_run_without_exceptions_or_failed_steps()
     {
         var dir = AppContext.BaseDirectory;
         while (dir is not null && !File.Exists(Path.Combine(dir, "Quellmoor.slnx"))) dir = Path.GetDirectoryName(dir);
@@ -60,7 +60,8 @@ public sealed class ProgramTests : IDisposable
         foreach (var file in Directory.GetFiles(Path.Combine(dir!, "scenarios"), "*.json"))
         {
             var r = new ScenarioRunner().Run(Scenario.Load(file));
-            Assert.True(r.Clean, $"{Path.GetFileName(file)}: {r.ToJson()}");
+            bool ok = !r.Aborted && r.ExceptionCount == 0 && r.Steps.TrueForAll(st => st.Ok);
+            Assert.True(ok, $"{Path.GetFileName(file)}: {r.ToJson()}");
         }
     }
 

@@ -30,7 +30,6 @@ public sealed class ScenarioRunnerTests : IDisposable
             ScenarioStep.Call(0.1, "SimProbe.Add", 3L),
             ScenarioStep.Call(0.2, "SimProbe.AddScaled", 10L, 0.5),
             ScenarioStep.Set(0.25, "SimProbe.label", "준비"),
-            ScenarioStep.Set(0.25, "Time.TimeScale", 3L),
             ScenarioStep.Until(0.3, "SimProbe.ticks", ">=", 40L, timeout: 2));
         s.Prefs["Money"] = 250;
 
@@ -41,12 +40,12 @@ public sealed class ScenarioRunnerTests : IDisposable
         Assert.All(r.Steps, st => Assert.True(st.Ok, st.Error));
         Assert.Equal(6, r.Steps[0].Frame);
         Assert.Equal(8, r.Steps[1].Returned);
-        Assert.Equal(40, r.Steps[4].Frame); // ticks reach 40 after the 40th frame
+        Assert.Equal(40, r.Steps[3].Frame); // ticks reach 40 after the 40th frame
         Assert.Equal(3, r.Steps[0].Watch.Single(kv => kv.Key == "SimProbe.total").Value);
         Assert.Equal(8, r.Final("SimProbe.total"));
         Assert.Equal(1, r.Final("SimProbe.items.Count"));
         Assert.Equal("준비", r.Final("SimProbe.label"));
-        Assert.Equal(3f, r.Final("Time.TimeScale"));
+        Assert.Equal(1f, r.Final("Time.TimeScale")); // engine statics are read, never set
         Assert.Equal(250, ((SimProbe)GameTypes.FindFirstObject(typeof(SimProbe))!).startMoney); // prefs land before the scene loads
         Assert.Null(Prefs.FilePath); // a scenario never writes the player's prefs
         Assert.Equal(0, r.ErrorCount);
@@ -57,7 +56,7 @@ public sealed class ScenarioRunnerTests : IDisposable
         Assert.Equal(7, root.GetProperty("seed").GetInt32());
         Assert.True(root.GetProperty("bytesPerFrame").GetProperty("max").GetInt64() >= 0);
         Assert.Equal("준비", root.GetProperty("final").GetProperty("SimProbe.label").GetString());
-        Assert.Equal(5, root.GetProperty("steps").GetArrayLength());
+        Assert.Equal(4, root.GetProperty("steps").GetArrayLength());
     }
 
     [Fact]
@@ -154,6 +153,8 @@ public sealed class ScenarioRunnerTests : IDisposable
     [InlineData("""{"scene": 950, "steps": [{"at": 0, "call": "SimProbe.Nope"}]}""", "no public method 'Nope'")]
     [InlineData("""{"scene": 9999}""", "there is no scene 9999")]
     [InlineData("""{"scene": 950, "steps": [{"at": 0, "key": "Hyperspace"}]}""", "not a key name")]
+    [InlineData("""{"scene": 950, "steps": [{"at": 0, "call": "Prefs.DeleteAll"}]}""", "calls go to scene components")]
+    [InlineData("""{"scene": 950, "steps": [{"at": 0, "set": "Log.ToFile", "value": true}]}""", "only fields of scene components")]
     public void Unknown_names_fail_before_the_run_starts(string json, string expected)
     {
         var e = Assert.Throws<ScenarioException>(() => new ScenarioRunner().Run(Scenario.Parse(json)));

@@ -3,8 +3,9 @@ using Raylib_cs;
 namespace Quellmoor.Desktop;
 
 /// <summary>
-/// Full-view backdrops. They are drawn every frame (one sprite the size of the view would be blurry
-/// from the cache) and move a little: twinkling stars, drifting fireflies, swaying grass.
+/// Full-view backdrops: a night sky over a keep for the title and lobby, a meadow under the battle
+/// board. They are drawn every frame: flat shapes fill faster than a view-sized texture samples under
+/// software GL, and they move a little (twinkling stars, fireflies, swaying grass).
 /// </summary>
 public sealed class BackgroundFamily : ISpriteFamily
 {

@@ -18,9 +18,11 @@ public sealed class SpriteAtlas
     /// <summary>Space around the box for rims and shadows that overhang it, in world units.</summary>
     public const float Margin = 0.12f;
     private const int PageSize = 2048;
-    private const int MaxEntryPixels = 1024;
+    /// <summary>Art up to this size shares the atlas pages; larger art (backdrops) gets a texture of its own.</summary>
+    private const int MaxShelfPixels = 512;
+    private const int MaxEntryPixels = 2048;
     private const int Pad = 2;
-    private const int MaxPages = 8;
+    private const int MaxPages = 12;
     /// <summary>Sizes cached per id; an id drawn at more sizes than this is drawn directly.</summary>
     private const int MaxSizesPerId = 12;
     private const int SizeSteps = 16;
@@ -42,7 +44,7 @@ public sealed class SpriteAtlas
     private readonly List<Entry> _entries = new(256);
     private readonly List<SpriteKey> _queue = new(64);
     private readonly List<RenderTexture2D> _pages = new();
-    private int _shelfX, _shelfY, _shelfH;
+    private int _shelfPage = -1, _shelfX, _shelfY, _shelfH;
     private readonly SpriteCanvas _canvas;
     private bool _pagesFullLogged;
 
@@ -267,12 +269,14 @@ public sealed class SpriteAtlas
             float largest = MathF.Max(bw, bh) * ppu;
             if (largest > MaxEntryPixels) ppu *= MaxEntryPixels / largest;
             int wpx = Math.Max(4, (int)MathF.Ceiling(bw * ppu)), hpx = Math.Max(4, (int)MathF.Ceiling(bh * ppu));
-            if (!Allocate(wpx, hpx, out int page, out int x, out int y))
+            bool ok = wpx > MaxShelfPixels || hpx > MaxShelfPixels ? AllocateOwn(wpx, hpx, out int page, out int x, out int y) : Allocate(wpx, hpx, out page, out x, out y);
+            if (!ok)
             {
                 _index[key] = Uncached;
                 continue;
             }
             var rt = _pages[page];
+            int pageH = rt.Texture.Height;
             Raylib.BeginTextureMode(rt);
             // Straight-alpha shapes in, premultiplied texels out.
             Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
@@ -282,7 +286,7 @@ public sealed class SpriteAtlas
             _canvas.End();
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
-            _entries.Add(new Entry { Page = page, Src = new Rectangle(x, PageSize - y - hpx, wpx, -hpx), Ppu = ppu });
+            _entries.Add(new Entry { Page = page, Src = new Rectangle(x, pageH - y - hpx, wpx, -hpx), Ppu = ppu });
             _index[key] = _entries.Count - 1;
         }
         _queue.Clear();
@@ -290,28 +294,42 @@ public sealed class SpriteAtlas
 
     private bool Allocate(int w, int h, out int page, out int x, out int y)
     {
-        page = _pages.Count - 1; x = 0; y = 0;
+        page = _shelfPage; x = 0; y = 0;
         if (page >= 0 && _shelfX + w > PageSize) { _shelfY += _shelfH + Pad; _shelfX = 0; _shelfH = 0; }
         if (page < 0 || _shelfY + h > PageSize)
         {
-            if (_pages.Count >= MaxPages)
-            {
-                if (!_pagesFullLogged) { _pagesFullLogged = true; Log.Warning("[SpriteAtlas] The sprite cache is full; new art is drawn directly."); }
-                return false;
-            }
-            var rt = Raylib.LoadRenderTexture(PageSize, PageSize);
-            if (rt.Id == 0) { Log.Error("[SpriteAtlas] Could not make a cache page; drawing directly."); return false; }
-            Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
-            Raylib.BeginTextureMode(rt);
-            Raylib.ClearBackground(new Color(0, 0, 0, 0));
-            Raylib.EndTextureMode();
-            _pages.Add(rt);
-            page = _pages.Count - 1;
+            if (!NewPage(PageSize, PageSize, out page)) return false;
+            _shelfPage = page;
             _shelfX = 0; _shelfY = 0; _shelfH = 0;
         }
         x = _shelfX; y = _shelfY;
         _shelfX += w + Pad;
         _shelfH = Math.Max(_shelfH, h);
+        return true;
+    }
+
+    private bool AllocateOwn(int w, int h, out int page, out int x, out int y)
+    {
+        x = 0; y = 0;
+        return NewPage(w, h, out page);
+    }
+
+    private bool NewPage(int w, int h, out int page)
+    {
+        page = -1;
+        if (_pages.Count >= MaxPages)
+        {
+            if (!_pagesFullLogged) { _pagesFullLogged = true; Log.Warning("[SpriteAtlas] The sprite cache is full; new art is drawn directly."); }
+            return false;
+        }
+        var rt = Raylib.LoadRenderTexture(w, h);
+        if (rt.Id == 0) { Log.Error("[SpriteAtlas] Could not make a cache texture; drawing directly."); return false; }
+        Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
+        Raylib.BeginTextureMode(rt);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Raylib.EndTextureMode();
+        _pages.Add(rt);
+        page = _pages.Count - 1;
         return true;
     }
 

@@ -29,6 +29,9 @@ public sealed class Canvas : Behaviour
         return c;
     }
 
+    /// <summary>Lays out every canvas now (sizes, layout groups, anchored positions), as the end of the frame would.</summary>
+    public static void ForceUpdateCanvases() => EventSystem.current.Prepare(force: true);
+
     protected internal override void Awake()
     {
         if (transform is not RectTransform)

@@ -80,7 +80,7 @@ public sealed class EventSystem : IFrameSystem
             var c = _canvases[i];
             if (!c.IsAlive || !c.gameObject.activeInHierarchy) continue;
             if (refit || force) c.Fit(w, h);
-            if (c.transform is RectTransform rt)
+            if (c.transform is RectTransform rt && rt.parent is null)
             {
                 rt.SyncTree();
                 LayoutRebuilder.RebuildTree(rt);
@@ -97,7 +97,8 @@ public sealed class EventSystem : IFrameSystem
         for (int i = _canvases.Count - 1; i >= 0; i--)
         {
             var c = _canvases[i];
-            if (!c.IsAlive || !c.isActiveAndEnabled || c.transform is not RectTransform rt) continue;
+            // A canvas inside another is drawn and hit as part of its parent's tree.
+            if (!c.IsAlive || !c.isActiveAndEnabled || c.transform is not RectTransform rt || rt.parent is not null) continue;
             RaycastNode(rt, c, screenPosition, results);
         }
         for (int i = 0; i < results.Count; i++)
@@ -151,7 +152,7 @@ public sealed class EventSystem : IFrameSystem
         for (int i = 0; i < _canvases.Count; i++)
         {
             var c = _canvases[i];
-            if (!c.IsAlive || !c.isActiveAndEnabled || c.transform is not RectTransform rt) continue;
+            if (!c.IsAlive || !c.isActiveAndEnabled || c.transform is not RectTransform rt || rt.parent is not null) continue;
             DrawNode(rt, 1f, default, false, into);
         }
     }

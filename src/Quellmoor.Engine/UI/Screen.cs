@@ -16,6 +16,8 @@ public static class Screen
     /// <summary>The part of the screen clear of notches and system bars, in pixels (y up). The whole screen on desktop.</summary>
     public static Rect safeArea => _safeArea ?? new Rect(0, 0, width, height);
 
+    public static ScreenOrientation orientation => width >= height ? ScreenOrientation.Landscape : ScreenOrientation.Portrait;
+
     public static float aspect => height > 0 ? (float)width / height : 1f;
 
     /// <summary>The host reports the window size; zero or negative sizes are ignored.</summary>

@@ -16,6 +16,8 @@ public class Text : Graphic
     private readonly List<TextRun> _runs = new(4);
 
     public float fontSize = UiStyle.BodySize;
+    /// <summary>Font id chosen per language ("" is the bundled font, which covers Latin and Hangul).</summary>
+    public string font = "";
     public FontStyle fontStyle = FontStyle.Normal;
     public TextAnchor alignment = TextAnchor.MiddleCenter;
     public bool richText = true;

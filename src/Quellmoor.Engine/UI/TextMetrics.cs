@@ -11,6 +11,8 @@ public static class TextMetrics
 {
     /// <summary>Width in units of one line of text at a size.</summary>
     public static Func<ReadOnlyMemory<char>, float, float>? LineWidth;
+    [ThreadStatic] private static char[]? _bufferField;
+    private static char[] _buffer { get => _bufferField ??= new char[64]; set => _bufferField = value; }
 
     public static float Estimate(ReadOnlySpan<char> line, float size)
     {
@@ -24,8 +26,10 @@ public static class TextMetrics
         if (length <= 0) return 0;
         if (LineWidth is { } f)
         {
-            // PERF: measurement is rare (layout of text-sized elements); the copy is accepted there.
-            return f(sb.ToString(start, length).AsMemory(), size);
+            // Layout measures every frame; copy into a reused buffer rather than a new string.
+            if (_buffer.Length < length) _buffer = new char[Math.Max(length, _buffer.Length * 2)];
+            sb.CopyTo(start, _buffer, 0, length);
+            return f(new ReadOnlyMemory<char>(_buffer, 0, length), size);
         }
         float w = 0;
         for (int i = start; i < start + length; i++)

@@ -46,8 +46,8 @@ public static class PhysicsDemoScene
         var monsterController = AnimatorPresets.Monster("DemoMonster");
         int n = 0;
         foreach (float lane in Lanes)
-            for (int k = 0; k < 6; k++, n++)
-                BuildWalker(root, n, new Vector2(-15f + k * 5f + lane * 0.6f, lane), monsterController);
+            for (int k = 0; k < 4; k++, n++)
+                BuildWalker(root, n, new Vector2(-15f + k * 7.5f + lane * 0.9f, lane), monsterController);
 
         Log.Info("[PhysicsDemoScene] Built: 4 towers, " + n.ToString(CultureInfo.InvariantCulture) + " walkers.");
     }

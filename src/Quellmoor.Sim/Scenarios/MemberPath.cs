@@ -59,9 +59,13 @@ public sealed class MemberPath
         return true;
     }
 
+    /// <summary>True when the path starts at a scene component, the only kind a scenario may change.</summary>
+    public bool Settable => typeof(Quellmoor.Engine.Component).IsAssignableFrom(RootType);
+
     /// <summary>Sets the last member of the path.</summary>
     public bool TrySet(object? value, out string error)
     {
+        if (!Settable) { error = $"{Text}: only fields of scene components can be set"; return false; }
         if (!TryRoot(out var cur, out error)) return false;
         for (int i = 0; i < _names.Length - 1; i++)
             if (!TryRead(cur, i == 0 ? RootType : cur?.GetType(), _names[i], out cur, out error)) return false;

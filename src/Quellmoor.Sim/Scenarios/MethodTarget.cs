@@ -19,6 +19,9 @@ public sealed class MethodTarget
         int dot = text.LastIndexOf('.');
         if (dot <= 0 || dot == text.Length - 1) throw new ScenarioException($"'{text}' must read Type.Method");
         var type = GameTypes.Find(text[..dot]);
+        // Engine services (prefs, data paths, logging) are not the scenario's to drive; scene components are.
+        if (!typeof(Quellmoor.Engine.Component).IsAssignableFrom(type))
+            throw new ScenarioException($"'{text}': calls go to scene components, and {type.Name} is not one");
         string name = text[(dot + 1)..];
         var ms = type.GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.Static | BindingFlags.FlattenHierarchy)
             .Where(m => m.Name == name && !m.IsGenericMethodDefinition).OrderBy(m => m.GetParameters().Length).ToArray();

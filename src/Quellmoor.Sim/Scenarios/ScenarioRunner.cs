@@ -59,7 +59,10 @@ public sealed class ScenarioRunner
                 switch (st.Kind)
                 {
                     case StepKind.Call: methods[i] = MethodTarget.Parse(st.Target); break;
-                    case StepKind.Set: case StepKind.Until: PathOf(st.Target); break;
+                    case StepKind.Set:
+                        if (!PathOf(st.Target).Settable) throw new ScenarioException($"'{st.Target}': only fields of scene components can be set");
+                        break;
+                    case StepKind.Until: PathOf(st.Target); break;
                     case StepKind.Key when !Enum.TryParse<KeyCode>(st.Target, true, out _) && !(st.Target.Length == 1 && char.IsDigit(st.Target[0])):
                         throw new ScenarioException($"'{st.Target}' is not a key name (Escape, Space, A, Alpha1, ...)");
                 }
