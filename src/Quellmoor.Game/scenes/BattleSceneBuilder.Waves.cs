@@ -30,7 +30,12 @@ public static partial class BattleSceneBuilder
         var canvas = Canvas.Create("WaveCanvas", sortingOrder: WaveCanvasOrder);
         var root = canvas.transform;
 
-        // The wave button itself is the HUD's; what it starts and says is here.
+        // The wave button: mouse, touch, or the space bar.
+        var waveBtn = UiKit.Button(root, "waveBtn", "WAVE ▶", UiAnchor.BottomRight, new Vector2(-250, 130), new Vector2(420, 170), gm.StartWave, primary: true, fontSize: 64);
+        waveBtn.gameObject.AddComponent<CanvasGroup>();
+        waveBtn.gameObject.AddComponent<ButtonShortcut>().keys = [KeyCode.Space];
+        gm.waveBtn = waveBtn.gameObject;
+        HudButton.Bind(gm.waveBtn, gm.StartWave);
         var spawnCount = Label(root, "Text_SpawnCount", "", 46, UiAnchor.Top, new Vector2(0, -200), new Vector2(400, 64), UiStyle.TextLight);
         spawnCount.outline = true;
         gm.Text_SpawnCount = spawnCount.gameObject;

@@ -107,8 +107,6 @@ public partial class GameManager
         ParkMarkers();
     }
 
-    partial void StartWaveHook() => StartWave();
-
     /// <summary>The automatic start: the delayed call "Nextwave".</summary>
     public void Nextwave()
     {
@@ -126,7 +124,6 @@ public partial class GameManager
     {
         waveButtonsInteractable = interactable;
         float a = interactable ? 1f : LockedButtonAlpha;
-        waveBtn ??= waveButton;
         foreach (var b in (ReadOnlySpan<GameObject?>)[waveBtn, Wall_Btn, Hunting_Btn])
         {
             if (b is null) continue;
