@@ -1,35 +1,17 @@
 using System.Numerics;
 using Quellmoor.Engine;
-using Quellmoor.Game;
 using Raylib_cs;
 
 namespace Quellmoor.Desktop;
 
 /// <summary>
-/// Draws every tile map under the sprites (ground first, then walls), and frames the board in
-/// force when no camera has framed the view this frame.
+/// Draws every tile map under the sprites (ground first, then walls), only the cells in view.
 /// </summary>
 public sealed class TileMapPass : IWindowPass
 {
     private readonly List<TileMap> _maps = new(8);
-    private BoardView? _view;
 
     public int Order => 97;
-
-    public void BeforeStep(WindowContext ctx)
-    {
-        if (ctx.CameraSet) return;
-        if (_view is null || !_view.IsAlive) _view = GameObject.FindFirst<BoardView>(includeInactive: true);
-        var map = _view?.Map;
-        if (map is null || ctx.ScreenWidth <= 0 || ctx.ScreenHeight <= 0) return;
-        // The board with a cell of margin, and room above it for the warning text.
-        float w = map.SizeX + 2f, h = map.SizeY + 3.5f;
-        float ppu = MathF.Min(ctx.ScreenWidth / w, ctx.ScreenHeight / h);
-        float cx = (map.BottomLeft.x + map.TopRight.x) / 2f, cy = (map.BottomLeft.y + map.TopRight.y) / 2f + 0.6f;
-        ctx.PixelsPerUnit = ppu;
-        ctx.WorldCamera = new Camera2D(new Vector2(ctx.ScreenWidth / 2f, ctx.ScreenHeight / 2f), new Vector2(cx, -cy), 0f, ppu);
-        ctx.CameraSet = true;
-    }
 
     public void DrawWorld(WindowContext ctx)
     {

@@ -60,7 +60,7 @@ public sealed class BoardArt : ISpriteFamily
             case "board_rock_6": Rock(c, Palette.StoneDark, Palette.Stone, Palette.Ink); break;
             case "board_wall_1": Wall(c, Palette.Wood, Palette.WoodLight, Palette.Ink); break;
             case "board_wall_2": Wall(c, new Color(200, 160, 104, 255), new Color(232, 200, 150, 255), new Color(120, 84, 50, 255)); break;
-            case "board_wall_3": Wall(c, new Color(70, 66, 84, 255), new Color(110, 104, 130, 255), new Color(230, 120, 60, 255)); break;
+            case "board_wall_3": Wall(c, new Color(88, 54, 48, 255), new Color(150, 92, 70, 255), new Color(255, 150, 70, 255)); break;
             case "board_range":
                 c.Circle(0, 0, MathF.Min(hw, hh), new Color(120, 200, 255, 50));
                 c.Ring(0, 0, MathF.Min(hw, hh), MathF.Min(hw, hh) * 0.06f, new Color(160, 220, 255, 200));
@@ -77,15 +77,19 @@ public sealed class BoardArt : ISpriteFamily
         c.Circle(r * 0.35f, r * 0.3f, r * 0.12f, accent);
     }
 
-    // A raised block: dark rim, side face, lighter top with a seam, so a line of walls reads as a barrier.
+    // A raised block: soft shadow, dark rim, side face, lighter top with seams, so a line of walls
+    // reads as a barrier on any ground.
     private static void Wall(SpriteCanvas c, Color body, Color top, Color seam)
     {
         float hw = c.HalfW, hh = c.HalfH, w = c.Width, h = c.Height;
-        c.Rect(-hw, -hh, w, h, Palette.Ink);
-        c.Rect(-hw + 0.05f, -hh + 0.05f, w - 0.1f, h - 0.1f, body);
-        c.Rect(-hw + 0.05f, -hh + 0.05f, w - 0.1f, h * 0.62f, top);
-        c.Rect(-hw + 0.05f, -hh + 0.05f + h * 0.62f, w - 0.1f, 0.04f, Palette.A(Palette.Ink, 140));
-        c.Rect(-0.02f, -hh + 0.05f, 0.04f, h * 0.62f, Palette.A(seam, 160));
-        c.Rect(-hw + 0.05f, -hh * 0.1f, w - 0.1f, 0.03f, Palette.A(seam, 120));
+        c.Rect(-hw, -hh + h * 0.12f, w, h * 0.9f, Palette.A(Palette.Ink, 120));
+        c.RoundRect(-hw + 0.02f, -hh + 0.02f, w - 0.04f, h - 0.08f, 0.08f, Palette.Ink);
+        c.RoundRect(-hw + 0.08f, -hh + 0.08f, w - 0.16f, h - 0.2f, 0.06f, body);
+        c.RoundRect(-hw + 0.08f, -hh + 0.08f, w - 0.16f, h * 0.55f, 0.06f, top);
+        c.Rect(-hw + 0.12f, -hh + 0.1f, w - 0.24f, 0.05f, Palette.A(Palette.White, 110));
+        c.Rect(-0.025f, -hh + 0.12f, 0.05f, h * 0.48f, Palette.A(seam, 200));
+        c.Rect(-hw + 0.08f, -hh + 0.08f + h * 0.55f, w - 0.16f, 0.05f, Palette.A(Palette.Ink, 160));
+        c.Rect(-hw * 0.5f - 0.02f, -hh + 0.08f + h * 0.6f, 0.04f, h * 0.22f, Palette.A(seam, 170));
+        c.Rect(hw * 0.5f - 0.02f, -hh + 0.08f + h * 0.6f, 0.04f, h * 0.22f, Palette.A(seam, 170));
     }
 }

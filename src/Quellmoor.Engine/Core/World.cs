@@ -91,7 +91,8 @@ public sealed class World
         {
             InStep = false;
         }
-        FrameEnded?.Invoke();
+        try { FrameEnded?.Invoke(); }
+        catch (Exception e) { Log.Exception(e, "[World] FrameEnded listener"); }
     }
 
     private void RunSystems(FramePhase phase)
@@ -352,7 +353,11 @@ public sealed class World
                     if (b._firstRoutine is not null) Routines.StopAll(b);
                     if (b._firstInvoke is not null) Invokes.Cancel(b, null);
                 }
-                if (EngineHost.ObjectDeactivated is { } h) h(go);
+                if (EngineHost.ObjectDeactivated is { } h)
+                {
+                    try { h(go); }
+                    catch (Exception e) { Log.Exception(e, "[World] ObjectDeactivated hook"); }
+                }
             }
         }
         finally
@@ -469,7 +474,11 @@ public sealed class World
             b._pendingStart = false;
         }
         c.DestroyComponentInternal();
-        if (EngineHost.ComponentDestroyed is { } h) h(c);
+        if (EngineHost.ComponentDestroyed is { } h)
+        {
+            try { h(c); }
+            catch (Exception e) { Log.Exception(e, "[World] ComponentDestroyed hook"); }
+        }
     }
 
     private void CompactObjects()

@@ -81,8 +81,22 @@ public static partial class BattleSceneBuilder
         view.cellLayer = cellLayer;
         view.slotLayer = slotLayer;
         view.warningText = warning;
-        var pointer = root.AddComponent<BoardPointer>();
-        pointer.view = view;
+        // The board frames the scene's camera; with none yet, it brings one on the camera rig.
+        var cam = Camera.main;
+        if (cam is null)
+        {
+            var rig = scene.Get("CameraRig");
+            if (rig is not null)
+            {
+                rig.Tag = "MainCamera";
+                rig.transform.position = new Vector3(rig.transform.position.X, rig.transform.position.Y, -10f);
+                cam = rig.AddComponent<Camera>();
+            }
+            else cam = Camera.Create();
+        }
+        view.boardCamera = cam;
+        // Presses no UI takes reach the cells through the event system's world picking.
+        EventSystem.current.sendWorldEvents = true;
 
         var gm = GameObject.FindFirst<GameManager>(includeInactive: true) ?? new GameObject("GameManager", scene.Root.transform).AddComponent<GameManager>();
         gm.aStarAlgorithm = astar;
@@ -100,6 +114,8 @@ public static partial class BattleSceneBuilder
         cellLayer.SetActive(false);
 
         scene.Objects["Board"] = root;
+        // The board's tiles are the battle's background: no backdrop sprite may cover them.
+        scene.Objects["BattleBackground"] = ground;
         scene.Objects["TileMap_Wall"] = cellLayer;
         scene.Objects["ASTARAL"] = astarGo;
         scene.Objects["warning_text"] = warning;

@@ -4,6 +4,8 @@ namespace Quellmoor.Game.Tests.Board;
 
 public class WallEditingTests
 {
+    private static readonly PointerEventData P = new();
+
     public record ClickCase(string name, int autoWall, int points, bool sell, int valueTower, bool wallFirst, bool unit, int clicks,
         bool wallAfter, int pointsAfter, bool armed, bool unitAfter)
     {
@@ -109,15 +111,15 @@ public class WallEditingTests
     {
         var b = new BoardFixture(3, autoWall: 1);
         b[2, 4].setHunter = true;
-        b[0, 3].OnPointerDown(0);
+        b[0, 3].OnPointerDown(P);
         Assert.True(b.gm.IsDragging);
         Assert.True(b.WallAt(0, 3));
-        b[0, 3].OnPointerEnter();   // holds a wall now: skipped
-        b[1, 4].OnPointerEnter();
-        b[2, 4].OnPointerEnter();   // holds a unit: skipped
-        b[3, 4].OnPointerEnter();
-        b[3, 4].OnPointerEnter();   // entered last: skipped
-        b[3, 4].OnPointerUp(0);
+        b[0, 3].OnPointerEnter(P);   // holds a wall now: skipped
+        b[1, 4].OnPointerEnter(P);
+        b[2, 4].OnPointerEnter(P);   // holds a unit: skipped
+        b[3, 4].OnPointerEnter(P);
+        b[3, 4].OnPointerEnter(P);   // entered last: skipped
+        b[3, 4].OnPointerUp(P);
         Assert.False(b.gm.IsDragging);
         Assert.True(b.WallAt(1, 4));
         Assert.False(b.WallAt(2, 4));
@@ -125,7 +127,7 @@ public class WallEditingTests
         Assert.Equal(0, b.gm.wall_point);
         Assert.Equal(3, b.gm.placedTiles.Count);
         // Out of points: the drag shows the warning, which fades out over 3 s of game time.
-        b[0, 4].OnPointerDown(0);
+        b[0, 4].OnPointerDown(P);
         Assert.True(b.warning.activeSelf);
         Assert.False(b.WallAt(0, 4));
         b.Step(60);
@@ -140,7 +142,7 @@ public class WallEditingTests
     {
         var b = new BoardFixture(2, autoWall: 1);
         b.StartsIn(4, BoardFixture.Pocket);
-        b[0, 1].OnPointerDown(0);
+        b[0, 1].OnPointerDown(P);
         Assert.False(b.WallAt(0, 1));
         Assert.Equal(2, b.gm.wall_point);
         Assert.Contains("🚨 타일 삭제 완료: (0, 1, 0)", b.log);
@@ -179,5 +181,40 @@ public class WallEditingTests
                 bool query = hits.Exists(h => h.gameObject.Layer == Layers.Wall);
                 Assert.Equal(query, b.walls.IsWall(x, y));
             }
+    }
+}
+
+public class BoardPointerTests
+{
+    private static System.Numerics.Vector2 Ui(float x, float y)
+    {
+        var s = InputSim.WorldToScreen(new System.Numerics.Vector2(x, y));
+        return new System.Numerics.Vector2(s.X / Screen.width * Screen.DefaultWidth, s.Y / Screen.height * Screen.DefaultHeight);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DragThroughTheEventSystemBuildsWalls(bool touch)
+    {
+        var b = new BoardFixture(5, autoWall: 1);
+        var cam = Camera.Create(orthographicSize: 4f, position: new System.Numerics.Vector2(2, 2));
+        _ = EventSystem.current;
+        foreach (var c in b.cells.Values) c.gameObject.AddComponent<BoxCollider2D>().isTrigger = true;
+        b.Step();
+        if (touch) InputSim.TouchDrag(Ui(1, 3), Ui(4, 3), 3);
+        else InputSim.Drag(Ui(1, 3), Ui(4, 3), 3);
+        b.Step(8);
+        Assert.True(b.WallAt(1, 3) && b.WallAt(2, 3) && b.WallAt(3, 3) && b.WallAt(4, 3));
+        Assert.Equal(1, b.gm.wall_point);
+        Assert.False(b.gm.IsDragging);
+        // A plain click never builds with automatic walls on; without them two clicks do.
+        Prefs.SetInt("AutoWallSet", 0);
+        InputSim.ClickWorld(new System.Numerics.Vector2(2, 1));
+        InputSim.ClickWorld(new System.Numerics.Vector2(2, 1));
+        b.Step(6);
+        Assert.True(b.WallAt(2, 1));
+        Assert.Equal(0, b.gm.wall_point);
+        GC.KeepAlive(cam);
     }
 }

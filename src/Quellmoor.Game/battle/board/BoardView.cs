@@ -58,6 +58,7 @@ public class BoardView : Behaviour
         LayGround(board, map);
         LayRocks(board, map);
         LayCells(board, map);
+        FrameCamera(map);
         if (warningText is not null)
             warningText.transform.position = new Vector3((map.BottomLeft.x + map.TopRight.x) / 2f, map.TopRight.y + 1.1f, 0);
     }
@@ -111,7 +112,7 @@ public class BoardView : Behaviour
                 go.transform.position = new Vector3(x, y, 0);
                 var sr = go.AddComponent<SpriteRenderer>();
                 sr.sprite = "tile_highlight";
-                sr.color = new Color(1, 1, 1, 0.22f);
+                sr.color = new Color(1, 1, 1, 0.5f);
                 sr.sortingLayerName = "Ground";
                 var box = go.AddComponent<BoxCollider2D>();
                 box.size = new Vector2(0.96f, 0.96f);
@@ -128,6 +129,25 @@ public class BoardView : Behaviour
                 }
                 _cells[new Vector2Int(x, y)] = cell;
             }
+    }
+
+    /// <summary>Cells of margin around the board in the camera's view, and above it for the warning.</summary>
+    public const float ViewMargin = 1f, ViewTopRoom = 2.5f;
+
+    /// <summary>The camera looking at the board; it is moved to frame each board as it is laid out.</summary>
+    public Camera? boardCamera;
+
+    private void FrameCamera(AstarMapRow map)
+    {
+        var cam = boardCamera ?? Camera.main;
+        if (cam is null) return;
+        float w = map.SizeX + 2 * ViewMargin, h = map.SizeY + ViewMargin + ViewTopRoom;
+        float aspect = Screen.height > 0 ? Screen.width / (float)Screen.height : 16f / 9f;
+        cam.orthographicSize = MathF.Max(h / 2f, w / 2f / aspect);
+        float cx = (map.BottomLeft.x + map.TopRight.x) / 2f;
+        float cy = map.BottomLeft.y - 0.5f - ViewMargin + h / 2f;
+        var p = cam.transform.position;
+        cam.transform.position = new Vector3(cx, cy, p.Z);
     }
 
     private Tile TileFor(string key, (string sprite, Color color) look, bool solid)

@@ -10,7 +10,7 @@ namespace Quellmoor.Game;
 /// automatic walls a press, and a drag over further cells, builds at once. A wall that closes a
 /// ground route is taken down again on the spot, so no wave can start while a route is closed.
 /// </summary>
-public partial class TileMapManager : Behaviour
+public partial class TileMapManager : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerClickHandler
 {
     public const string HUNTERS_KEY = "SavedHunters";
     /// <summary>The sprite a parked marker sits at, off the board.</summary>
@@ -142,23 +142,26 @@ public partial class TileMapManager : Behaviour
 
     // ---- automatic walls ----
 
-    /// <summary>Press on the cell; only the primary button (0) counts.</summary>
-    public void OnPointerDown(int button)
+    // The event system sends presses of the primary button and of fingers only.
+    public void OnPointerClick(PointerEventData eventData) => PlaceTiles();
+
+    /// <summary>Press on the cell.</summary>
+    public void OnPointerDown(PointerEventData eventData)
     {
         var gm = GameManager.Instance;
-        if (gm is null || button != 0) return;
+        if (gm is null) return;
         gm.IsDragging = true;
         if (Prefs.GetInt("AutoWallSet", 0) == 1 && !gm.WallSell) AutoPlaceTiles();
     }
 
-    public void OnPointerUp(int button)
+    public void OnPointerUp(PointerEventData eventData)
     {
         var gm = GameManager.Instance;
-        if (gm is null || button != 0) return;
+        if (gm is null) return;
         gm.IsDragging = false;
     }
 
-    public void OnPointerEnter()
+    public void OnPointerEnter(PointerEventData eventData)
     {
         var gm = GameManager.Instance;
         if (gm is null || !gm.IsDragging || Prefs.GetInt("AutoWallSet", 0) != 1) return;
