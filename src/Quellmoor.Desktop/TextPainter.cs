@@ -108,7 +108,9 @@ public sealed class TextPainter
             FillAdvances(slot);
             return;
         }
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        // Small text is drawn from a larger atlas; mipmaps keep it from shimmering.
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
         slot.Font = font;
         slot.Loaded = true;
         FillAdvances(slot);

@@ -41,4 +41,19 @@ public sealed class WindowTests : IDisposable
         Assert.DoesNotContain("failed to draw", run.Stdout + run.Stderr);
         Assert.DoesNotContain("could not be made", run.Stdout + run.Stderr);
     }
+
+    [WindowFact]
+    public void A_corrupt_prefs_file_is_kept_aside_and_the_game_still_starts()
+    {
+        var data = Path.Combine(_dir, "data");
+        Directory.CreateDirectory(data);
+        const string garbage = "{\"ints\": {\"Stone\": 12";
+        File.WriteAllText(Path.Combine(data, "prefs.json"), garbage);
+        var (run, png) = Shoot();
+        Assert.True(png.DistinctColours() > 50);
+        var aside = Directory.GetFiles(data, "prefs.json.corrupt-*");
+        Assert.Single(aside);
+        Assert.Equal(garbage, File.ReadAllText(aside[0])); // the only copy is never overwritten
+        Assert.Contains("could not be read", run.Stdout + run.Stderr);
+    }
 }

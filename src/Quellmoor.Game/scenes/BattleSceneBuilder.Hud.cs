@@ -4,8 +4,8 @@ using Quellmoor.Engine;
 namespace Quellmoor.Game;
 
 // The battle HUD on a canvas at the 2560×1440 reference: counters top left, wave title top
-// centre, speed and pause top right, the wave button bottom right, the defence purchases on
-// the right edge and the raid artifact panel on the left. The middle stays free for the board.
+// centre, speed and pause top right, the defence purchases on the right edge and the raid
+// artifact panel on the left. The wave button is the wave flow's; the middle stays free for the board.
 public static partial class BattleSceneBuilder
 {
     private const float Margin = 36f;
@@ -15,7 +15,7 @@ public static partial class BattleSceneBuilder
     private const float IconSize = 76f;
 
     private static readonly Vector2 TopLeft = new(0, 1), Top = new(0.5f, 1), TopRight = new(1, 1);
-    private static readonly Vector2 Right = new(1, 0.5f), Left = new(0, 0.5f), Bottom = new(0.5f, 0), BottomRight = new(1, 0);
+    private static readonly Vector2 Right = new(1, 0.5f), Left = new(0, 0.5f), Bottom = new(0.5f, 0);
     private static readonly Vector2 Center = new(0.5f, 0.5f);
 
     static partial void BuildHud(BattleScene scene)
@@ -66,10 +66,11 @@ public static partial class BattleSceneBuilder
         gm.ButtonAutoStart_on = Btn(root, "ButtonAutoStart_on", TopRight, TopRight, new(-Margin - 380, -Margin), new(230, PillHeight), "icon_play", "AUTO", null, UiStyle.Accent);
         gm.ButtonAutoStart_on.SetActive(false);
 
-        // Wave button with the wave counter.
-        var waveButton = Btn(root, "WaveButton", BottomRight, BottomRight, new(-Margin, Margin), new(440, 190), "icon_play", "WAVE", gm.OnWaveButtonClick, UiStyle.AccentDark);
-        gm.waveButton = waveButton;
-        gm.waveText = Label((RectTransform)waveButton.transform, "waveText", new(0.5f, 0), new(0.5f, 0), new(40, 14), new(300, 60), UiStyle.SmallSize + 6, TextAnchor.MiddleCenter, UiStyle.TextLight).gameObject;
+        // The wave counter beside the Stone.
+        var counter = Panel(root, "WaveCounter", TopLeft, TopLeft, new(Margin + GoldWidth + 16, -Margin - PillHeight - 16), new(250, 84), UiStyle.PanelInset);
+        var counterIcon = Icon(counter, "WaveCounterIcon", "icon_wave", new(44, 0), 56);
+        counterIcon.anchorMin = counterIcon.anchorMax = Left;
+        gm.waveText = Label(counter, "waveText", Left, Left, new(84, 0), new(150, 70), UiStyle.BodySize, TextAnchor.MiddleLeft, UiStyle.TextLight).gameObject;
 
         // Defence purchases: a relic choice and a wall, each at a rising gold price.
         gm.rerlicCostButton = Btn(root, "rerlicCostButton", Right, Right, new(-Margin, 100), new(340, 160), "icon_relic", "", null);

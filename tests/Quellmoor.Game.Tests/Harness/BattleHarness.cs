@@ -38,6 +38,17 @@ public sealed class BattleHarness
         return h;
     }
 
+    /// <summary>Leaves the battle and loads it again with the same prefs (a quit and relaunch into the battle).</summary>
+    public static BattleHarness Reload()
+    {
+        SceneManager.LoadScene(GameScenes.Battle);
+        var gm = GameObject.FindFirst<GameManager>(includeInactive: true)
+                 ?? throw new InvalidOperationException("the battle scene has no GameManager");
+        var h = new BattleHarness(gm);
+        h.Step();
+        return h;
+    }
+
     public static void SetPref(string key, object value)
     {
         switch (value)

@@ -125,6 +125,8 @@ public partial class GameManager
         save_EXP = Prefs.GetInt("save_EXP", 0);
         InGameMony = Prefs.GetInt("InGameMony", 0);
         InGamelife = Prefs.GetInt("InGamelife", 0);
+        // The dice were saved with the run; without reading them back a resumed run loses them.
+        reroll_point = Math.Max(0, Prefs.GetInt("reroll_point", 0));
         ChangeRerollText();
         TextChange();
 

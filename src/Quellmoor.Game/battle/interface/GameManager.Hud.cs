@@ -23,15 +23,9 @@ public partial class GameManager
     // Defence purchase buttons and their price texts.
     public GameObject? rerlicCostButton, wallCostButton;
     public GameObject? rerlicCostText, wallCostText;
-    /// <summary>The wave button (starts the next wave).</summary>
-    public GameObject? waveButton;
     /// <summary>1 while a slide-up notice is shown.</summary>
     public int upWarningPanel;
 
-    /// <summary>The wave flow's start of the next wave.</summary>
-    partial void StartWaveHook();
-
-    public void OnWaveButtonClick() => StartWaveHook();
 
     private static string Num(int v) => HudNumbers.Text(v);
 

@@ -38,9 +38,9 @@ public class ArtifectManager : Behaviour
                 case 56: gm.PlusMoney(20); break;
             }
         }
-        // The tutorial keeps its relics in memory only, so a saved run's relics stay as they were.
-        if (gm is null || !gm.tutorialRun) rm.SaveRelicsToPrefs();
-        gm?.OnRelicAcquired(relicId);
+        // The run save writes the relics; the tutorial keeps them in memory only.
+        if (gm is null) rm.SaveRelicsToPrefs();
+        else gm.OnRelicAcquired(relicId);
     }
 
     // ---- the grants of the run start ----

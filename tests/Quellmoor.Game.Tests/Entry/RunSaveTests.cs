@@ -1,0 +1,35 @@
+using Quellmoor.Engine;
+
+namespace Quellmoor.Game.Tests;
+
+public class RunSaveTests
+{
+    [Theory]
+    [InlineData(2)]
+    [InlineData(2002)]
+    [InlineData(50001)]
+    public void ANewRunResumesWithItsCounters(int mode)
+    {
+        var (h, _) = RecordingArtifects.Start(("gameMode", mode), ("Stone", 9));
+        var gm = h.Gm;
+        gm.InGameMony = 432; gm.InGamelife = 6; gm.reroll_point = 3; gm.current_Wave = 4;
+        gm.PlusWallPoint(2);
+        gm.DataSave();
+        int walls = gm.wall_point_Max;
+        Assert.Equal(1, Prefs.GetInt("SaveGame"));
+
+        var again = BattleHarness.Reload().Gm;
+        Assert.Equal(GameManager.StartPath.Resume, again.startPath);
+        Assert.Equal((432, 6, 3, 4, walls, 9), (again.InGameMony, again.InGamelife, again.reroll_point, again.current_Wave, again.wall_point, again.currentStone));
+    }
+
+    [Fact]
+    public void ResumedRunKeepsItsRelicsAcrossTheSave()
+    {
+        var h = BattleHarness.Start(("gameMode", 1));
+        Assert.Equal(1, h.Relics!.CountOf(6));
+        var again = BattleHarness.Reload();
+        Assert.Equal(GameManager.StartPath.Resume, again.Gm.startPath);
+        Assert.Equal((1, 1), (again.Relics!.CountOf(6), again.Relics.CountOf(11)));
+    }
+}
