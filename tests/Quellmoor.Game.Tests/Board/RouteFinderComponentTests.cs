@@ -93,3 +93,18 @@ public class RouteFinderComponentTests
         Assert.NotEqual(new Point(1, 2).GetHashCode(), new Point(1.005f, 2).GetHashCode());
     }
 }
+
+public class BoardRecordTests
+{
+    [Fact]
+    public void UnitRecordsAreFoundByCellNotByExactFloats()
+    {
+        var b = new BoardFixture();
+        b.gm.placedUnits.Add(new UnitData(new System.Numerics.Vector2(2.9999998f, -1.0000001f), 4, 21));
+        Assert.Equal(new Vector2Int(3, -1), GameManager.BoardCellOf(2.9999998f, -1.0000001f));
+        Assert.Equal(new Vector2Int(2, 0), GameManager.BoardCellOf(2.5f, 0.5f));
+        Assert.False(b.gm.RemoveBoardUnitRecord(3, 0));
+        Assert.True(b.gm.RemoveBoardUnitRecord(3, -1));
+        Assert.Empty(b.gm.placedUnits);
+    }
+}

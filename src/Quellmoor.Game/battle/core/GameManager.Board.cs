@@ -75,6 +75,27 @@ public partial class GameManager
     public void BoardHunterPlaced(int summonOrder) => SetHunterPlacedHook(summonOrder);
     public void BoardSfx(int index) => PlayOtherSfxHook(index);
 
+    /// <summary>
+    /// The integer cell of a board point (halves to even). Towers and unit records are keyed by it:
+    /// Point's equality tolerates 0.01 but its hash follows the exact float bits, so a Point key
+    /// built from a computed position can miss its own entry.
+    /// </summary>
+    public static Vector2Int BoardCellOf(float x, float y)
+        => new((int)MathF.Round(x, MidpointRounding.ToEven), (int)MathF.Round(y, MidpointRounding.ToEven));
+
+    /// <summary>Removes the first unit record standing on the cell; false when there is none.</summary>
+    public bool RemoveBoardUnitRecord(int x, int y)
+    {
+        for (int i = 0; i < placedUnits.Count; i++)
+        {
+            var u = placedUnits[i];
+            if (BoardCellOf(u.position.X, u.position.Y) != new Vector2Int(x, y)) continue;
+            placedUnits.RemoveAt(i);
+            return true;
+        }
+        return false;
+    }
+
     public bool HasBoardTileRecord(int x, int y)
     {
         foreach (var t in placedTiles) if (t.x == x && t.y == y && t.tileType == TileData.Wall) return true;
