@@ -70,8 +70,8 @@ public sealed class InputPass : IWindowPass
 
         raw.ClearTouches();
         int n = Raylib.GetTouchPointCount();
-        // On desktop Raylib mirrors the held left button as touch point 0; that is the mouse, not a finger.
-        bool mirrored = n == 1 && Raylib.IsMouseButtonDown(MouseButton.Left) && Vector2.DistanceSquared(Raylib.GetTouchPosition(0), m) < 1f;
+        // On desktop Raylib mirrors the mouse as touch point 0; that is the mouse, not a finger.
+        bool mirrored = n == 1 && Vector2.DistanceSquared(Raylib.GetTouchPosition(0), m) < 1f;
         if (!mirrored)
         {
             for (int i = 0; i < n && i < InputState.MaxTouches; i++)

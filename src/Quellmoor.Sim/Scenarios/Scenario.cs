@@ -11,6 +11,7 @@ public sealed class Scenario
 {
     /// <summary>Longest run a scenario may ask for, in simulated seconds (ten hours).</summary>
     public const double MaxSeconds = 36000;
+    public const long MaxFileBytes = 4 << 20;
 
     public string Name = "scenario";
     public int Scene;
@@ -28,7 +29,11 @@ public sealed class Scenario
     public static Scenario Load(string path)
     {
         string text;
-        try { text = File.ReadAllText(path); }
+        try
+        {
+            if (new FileInfo(path).Length > MaxFileBytes) throw new ScenarioException($"{path} is larger than {MaxFileBytes >> 20} MB; a scenario is a short script");
+            text = File.ReadAllText(path);
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             throw new ScenarioException($"cannot read {path}: {e.Message}");

@@ -128,7 +128,8 @@ public partial class GameManager
         {
             if (b is null) continue;
             HudLabel.SetAlpha(b, a);
-            var group = b.GetComponent<CanvasGroup>();
+            // Drawn buttons get a group on first use, so the lock shows and stops the pointer.
+            var group = b.transform is RectTransform ? b.GetComponent<CanvasGroup>() ?? b.AddComponent<CanvasGroup>() : null;
             if (group is null) continue;
             group.alpha = a;
             group.interactable = interactable;
