@@ -36,6 +36,12 @@ public sealed class World
 
     public bool InStep { get; private set; }
 
+    /// <summary>
+    /// Moves on whenever an object or component may have become findable (made, added, activated),
+    /// so a lookup that found nothing can be trusted until it changes.
+    /// </summary>
+    public int FindVersion { get; private set; }
+
     // For tests: what the frame walks besides the updaters.
     internal int PendingStartCount => _pendingStart.Count;
     internal int PendingAwakeCount => _pendingAwake.Count;
@@ -204,6 +210,7 @@ public sealed class World
 
     internal void Register(GameObject go)
     {
+        FindVersion++;
         _objects.Add(go);
         _liveObjects++;
         if (go.transform._parent is null) _roots.Add(go);
@@ -227,6 +234,7 @@ public sealed class World
 
     internal void OnComponentAdded(Component c)
     {
+        FindVersion++;
         if (c is not Behaviour b) return;
         if (_deferDepth > 0) { _pendingAwake.Add(b); return; }
         // On an inactive object Awake waits for the object's activation (OnHierarchyActiveChanged).
@@ -333,6 +341,7 @@ public sealed class World
         {
             if (nowActive)
             {
+                FindVersion++;
                 CollectBehaviours(go, list, onlyActive: true);
                 if (_deferDepth > 0) { _pendingAwake.AddRange(list); return; }
                 for (int i = 0; i < list.Count; i++)
@@ -533,10 +542,30 @@ public sealed class World
 
     internal GameObject? FindByName(string name)
     {
+        if (string.IsNullOrEmpty(name)) return null;
+        if (name.Contains('/')) return FindByPath(name);
         for (int i = 0; i < _objects.Count; i++)
         {
             var g = _objects[i];
             if (!g._destroyed && g.Name == name && g.activeInHierarchy) return g;
+        }
+        return null;
+    }
+
+    // "Panel/Button": an object named Button whose parent is named Panel; a leading '/' asks for a root.
+    private GameObject? FindByPath(string path)
+    {
+        bool fromRoot = path[0] == '/';
+        var parts = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0) return null;
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var g = _objects[i];
+            if (g._destroyed || g.Name != parts[^1] || !g.activeInHierarchy) continue;
+            var t = g.transform._parent;
+            int k = parts.Length - 2;
+            for (; k >= 0 && t is not null && t.gameObject.Name == parts[k]; k--) t = t._parent;
+            if (k < 0 && (!fromRoot || t is null)) return g;
         }
         return null;
     }

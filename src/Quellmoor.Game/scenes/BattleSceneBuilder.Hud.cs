@@ -81,8 +81,8 @@ public static partial class BattleSceneBuilder
         gm.wallCostButton.SetActive(false);
 
         // Raid artifact panels, one per mode group.
-        gm.TB_Panel_Artifect12 = ArtifactPanel(root, "TB_Panel_Artifect12", "RAID I · II", [6, 11, 16]);
-        gm.TB_Panel_Artifect34 = ArtifactPanel(root, "TB_Panel_Artifect34", "RAID III · IV", [3, 7, 13]);
+        gm.TB_Panel_Artifect12 = ArtifactPanel(root, "TB_Panel_Artifect12", "RAID I·II", [6, 11, 16]);
+        gm.TB_Panel_Artifect34 = ArtifactPanel(root, "TB_Panel_Artifect34", "RAID III·IV", [3, 7, 13]);
         gm.TB_Panel_Artifect5 = ArtifactPanel(root, "TB_Panel_Artifect5", "RAID V", [21, 22, 23]);
 
         // Notices that slide up from below the screen.
@@ -198,16 +198,16 @@ public static partial class BattleSceneBuilder
         return rt.gameObject;
     }
 
+    // A compact strip in the second HUD row, so the board's edges stay clear.
     private static GameObject ArtifactPanel(RectTransform root, string name, string heading, int[] relics)
     {
-        var p = Panel(root, name, Left, Left, new(Margin, 0), new(380, 300), UiStyle.Panel);
-        p.GetComponent<Image>()!.outlineColor = UiStyle.PanelOutline;
-        HudLabel.Set(Label(p, "Heading", Top, Top, new(0, -20), new(340, 70), UiStyle.BodySize, TextAnchor.MiddleCenter, UiStyle.Accent, bold: true).gameObject, heading);
+        var p = Panel(root, name, TopLeft, TopLeft, new(Margin + GoldWidth + 16 + 250 + 16, -Margin - PillHeight - 16), new(250 + relics.Length * 84, 84), UiStyle.PanelInset);
+        p.GetComponent<Image>()!.outlineColor = UiStyle.AccentDark;
+        HudLabel.Set(Label(p, "Heading", Left, Left, new(16, 0), new(220, 70), UiStyle.SmallSize + 2, TextAnchor.MiddleLeft, UiStyle.Accent, bold: true).gameObject, heading);
         for (int i = 0; i < relics.Length; i++)
         {
-            var slot = Panel(p, "Slot" + i, Bottom, Bottom, new((i - 1) * 115, 40), new(100, 100), UiStyle.PanelInset);
-            Icon(slot, "Relic", "icon_relic", Vector2.Zero, 72);
-            HudLabel.Set(Label(slot, "Id", Bottom, Bottom, new(0, -34), new(100, 40), UiStyle.SmallSize, TextAnchor.MiddleCenter, UiStyle.TextDim).gameObject, "#" + relics[i].ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var slot = Icon(p, "Relic" + relics[i].ToString(System.Globalization.CultureInfo.InvariantCulture), "icon_relic", Vector2.Zero, 62);
+            slot.Place(Left, Left, new(240 + i * 84, 0), new(62, 62));
         }
         p.gameObject.SetActive(false);
         return p.gameObject;

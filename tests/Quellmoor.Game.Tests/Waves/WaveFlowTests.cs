@@ -105,6 +105,25 @@ public class WaveFlowTests
         Assert.Equal(1, gm.mopfull);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void AMonsterWithNoRouteIsLoggedAndNotSpawned(int route)
+    {
+        var h = WaveScene.Raid();
+        var gm = h.Gm;
+        var errors = new List<string>();
+        Action<LogLevel, string> onLog = (level, msg) => { if (level == LogLevel.Error) errors.Add(msg); };
+        int free = gm.objectManager!.FreeCount("Monster1");
+        Log.Logged += onLog;
+        try { gm.MonsterSpawn(0, route); }
+        finally { Log.Logged -= onLog; }
+        Assert.Empty(gm.activeMonsters);
+        Assert.Contains(errors, e => e.Contains("[MonsterSpawn] route " + route + " is empty"));
+        // Nothing was taken from the pool for it.
+        Assert.Equal(free, gm.objectManager.FreeCount("Monster1"));
+    }
+
     public static TheoryData<int, int, bool, bool, string> EndCases => new()
     {
         // mopfull, monsters left after the removal, last wave, gameOver -> what happens
