@@ -431,12 +431,19 @@ public partial class GameManager
         ClearPanel?.SetActive(true);
     }
 
+    /// <summary>Music: track 0 (restarted) for the battle, 1 between waves.</summary>
+    private static void PlayBgmHook(int track)
+    {
+        var sound = SoundPlay.instance;
+        if (sound is null) return;
+        if (track == 0) sound.StopBGM();
+        sound.PlayBGM(track);
+    }
+
     // ---- features of other files ----
 
     /// <summary>The wall-sell panel hidden when shown (the wall editor).</summary>
     partial void WallModesOffHook();
-    /// <summary>Music: track 0 during a wave, 1 between waves.</summary>
-    partial void PlayBgmHook(int track);
     /// <summary>The damage meter is cleared at a wave start.</summary>
     partial void ClearDamageMeterHook();
     /// <summary>Every tower's soldiers go back for the next stage.</summary>
