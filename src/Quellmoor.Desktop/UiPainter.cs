@@ -37,10 +37,12 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
         return new Rectangle(r.x, screenHeight - r.yMax, r.width, r.height);
     }
 
-    public void DrawImage(Engine.Image img, float alpha, int screenHeight)
+    /// <param name="clip">The mask clip in force (screen pixels, y down), so a filled sprite can crop inside it.</param>
+    public void DrawImage(Engine.Image img, float alpha, int screenHeight, Rectangle? clip = null)
     {
         if (img.rectTransform is not { } rt) return;
         var rect = ScreenRect(rt, screenHeight, out float scale, out float rot);
+        var full = rect;
         if (rect.Width < 0.5f || rect.Height < 0.5f) return;
         var col = img.DrawColor;
         if (col.a * alpha <= 0.003f) return;
@@ -77,7 +79,15 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
         }
         if (!string.IsNullOrEmpty(img.sprite))
         {
-            DrawSprite(img.sprite, rect, col, alpha, img.preserveAspect);
+            if (img.type != ImageType.Filled || img.fillAmount >= 1f) { DrawSprite(img.sprite, rect, col, alpha, img.preserveAspect); return; }
+            // A filled sprite is cropped, not squeezed: the whole sprite drawn through the filled part.
+            var crop = rect;
+            if (clip is { } c) crop = Intersect(crop, c);
+            if (crop.Width < 0.5f || crop.Height < 0.5f) return;
+            Raylib.BeginScissorMode((int)crop.X, (int)crop.Y, (int)MathF.Ceiling(crop.Width), (int)MathF.Ceiling(crop.Height));
+            DrawSprite(img.sprite, full, col, alpha, img.preserveAspect);
+            if (clip is { } back) Raylib.BeginScissorMode((int)back.X, (int)back.Y, (int)MathF.Ceiling(back.Width), (int)MathF.Ceiling(back.Height));
+            else Raylib.EndScissorMode();
             return;
         }
         float radiusPx = MathF.Max(0, img.cornerRadius * scale);
@@ -104,6 +114,13 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
             float ir = innerMin > 0 ? Math.Clamp(2 * MathF.Max(0, radiusPx - t / 2) / innerMin, 0f, 1f) : 0f;
             Raylib.DrawRectangleRoundedLinesEx(inner, ir, Segments, t, ToRay(oc, alpha));
         }
+    }
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.X + a.Width, b.X + b.Width), y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
     }
 
     /// <summary>Sprite ids in UI: the window's sprite art draws them (a plain tile when there is none, in tests).</summary>

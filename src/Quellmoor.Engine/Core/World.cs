@@ -542,10 +542,30 @@ public sealed class World
 
     internal GameObject? FindByName(string name)
     {
+        if (string.IsNullOrEmpty(name)) return null;
+        if (name.Contains('/')) return FindByPath(name);
         for (int i = 0; i < _objects.Count; i++)
         {
             var g = _objects[i];
             if (!g._destroyed && g.Name == name && g.activeInHierarchy) return g;
+        }
+        return null;
+    }
+
+    // "Panel/Button": an object named Button whose parent is named Panel; a leading '/' asks for a root.
+    private GameObject? FindByPath(string path)
+    {
+        bool fromRoot = path[0] == '/';
+        var parts = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0) return null;
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var g = _objects[i];
+            if (g._destroyed || g.Name != parts[^1] || !g.activeInHierarchy) continue;
+            var t = g.transform._parent;
+            int k = parts.Length - 2;
+            for (; k >= 0 && t is not null && t.gameObject.Name == parts[k]; k--) t = t._parent;
+            if (k < 0 && (!fromRoot || t is null)) return g;
         }
         return null;
     }
