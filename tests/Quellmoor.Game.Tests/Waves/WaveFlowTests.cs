@@ -236,8 +236,17 @@ public class WaveFlowTests
         Assert.Equal(Math.Max(best, repeatBefore + 1), Prefs.GetInt("tb_2001"));
         Assert.Equal(state == 2 ? 0 : runs, Prefs.GetInt("tbrepeat_2001"));
         Assert.Equal(0, gm.current_Wave);
+        // No wave starts behind the result panel; the replay starts them again.
+        gm.StartWave();
+        Assert.Equal(0, gm.current_Wave);
         // The reward line of this raid (2001 is the fourth) is the one shown.
         Assert.True(gm.Text_TBReward[3]!.activeSelf);
+
+        gm.TB_Repeat();
+        Assert.False(gm.TB_Panel!.activeSelf);
+        gm.StartWave();
+        Assert.Equal(1, gm.current_Wave);
+        Assert.Equal(2001, gm.valueMopSpawn);
     }
 
     [Theory]
