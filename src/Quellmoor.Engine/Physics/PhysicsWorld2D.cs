@@ -268,6 +268,22 @@ public sealed class PhysicsWorld2D : IFrameSystem
         }
     }
 
+    /// <summary>Every registered collider, into the caller's list (for debug drawing and tools).</summary>
+    public void CollectColliders(List<Collider2D> into)
+    {
+        into.Clear();
+        for (int i = 0; i < _slots.Count; i++)
+            if (_slots[i] is { } c) into.Add(c);
+    }
+
+    /// <summary>Whether a collider is in a trigger pair as of the last step.</summary>
+    public bool InAnyContact(Collider2D c)
+    {
+        for (int i = 0; i < _contacts.Count; i++)
+            if (ReferenceEquals(_contacts[i].A, c) || ReferenceEquals(_contacts[i].B, c)) return true;
+        return false;
+    }
+
     /// <summary>Whether the two colliders overlapped as a trigger pair at the last step.</summary>
     public bool AreTouching(Collider2D a, Collider2D b) => _contactKeys.Contains(TriggerContact.KeyOf(a, b));
 
