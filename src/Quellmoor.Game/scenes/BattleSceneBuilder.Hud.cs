@@ -61,6 +61,9 @@ public static partial class BattleSceneBuilder
         gm.Buttton_GameSpeed1 = Btn(root, "Buttton_GameSpeed1", TopRight, TopRight, new(-Margin - 150, -Margin), new(210, PillHeight), "icon_speed", "x1", gm.CycleGameSpeed);
         gm.Buttton_GameSpeed2 = Btn(root, "Buttton_GameSpeed2", TopRight, TopRight, new(-Margin - 150, -Margin), new(210, PillHeight), "icon_speed", "x3", gm.CycleGameSpeed);
         gm.Buttton_GameSpeed3 = Btn(root, "Buttton_GameSpeed3", TopRight, TopRight, new(-Margin - 150, -Margin), new(210, PillHeight), "icon_speed", "x5", gm.CycleGameSpeed);
+        // x1 until the start applies the saved speed (an unknown speed keeps it).
+        gm.Buttton_GameSpeed2.SetActive(false);
+        gm.Buttton_GameSpeed3.SetActive(false);
         Btn(root, "PauseButton", TopRight, TopRight, new(-Margin, -Margin), new(PillHeight + 8, PillHeight), "icon_pause", "", gm.ShowGameMenu);
         gm.ButtonAutoStart_off = Btn(root, "ButtonAutoStart_off", TopRight, TopRight, new(-Margin - 380, -Margin), new(230, PillHeight), "icon_play", "AUTO", null);
         gm.ButtonAutoStart_on = Btn(root, "ButtonAutoStart_on", TopRight, TopRight, new(-Margin - 380, -Margin), new(230, PillHeight), "icon_play", "AUTO", null, UiStyle.Accent);
