@@ -46,6 +46,15 @@ public sealed class PhysicsWorld2D : IFrameSystem
         };
     }
 
+    private bool _unloading;
+
+    public PhysicsWorld2D()
+    {
+        // A scene going away takes its colliders down together; nobody is told of those exits.
+        SceneManager.SceneUnloading += _ => _unloading = true;
+        SceneManager.SceneLoaded += _ => _unloading = false;
+    }
+
     public FramePhase Phase => FramePhase.Physics;
 
     /// <summary>Whether queries also return triggers (they do unless told otherwise).</summary>
@@ -233,6 +242,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
         _dispatching = true;
         try
         {
+            if (_unloading) return;
             // Handlers may disable colliders; their exits join the end of this queue.
             for (int i = 0; i < _events.Count; i++)
             {
