@@ -48,7 +48,6 @@ public partial class GameManager
     /// <summary>The roster marks the hunter as placed.</summary>
     partial void SetHunterPlacedHook(int summonOrder);
     partial void HideAutoHunterButtonPanelHook(float seconds);
-    partial void PlayOtherSfxHook(int index);
     /// <summary>The under bar back in place when the placement mode ends.</summary>
     partial void UnderBarHide2Hook();
     /// <summary>Hides the range circle of the tower on the selected cell.</summary>
@@ -73,7 +72,7 @@ public partial class GameManager
 
     public void BoardRestoreHunter(Character character, int x, int y, int reindex) => RestoreHunterHook(character, x, y, reindex);
     public void BoardHunterPlaced(int summonOrder) => SetHunterPlacedHook(summonOrder);
-    public void BoardSfx(int index) => PlayOtherSfxHook(index);
+    public void BoardSfx(int index) => SoundPlay.instance?.PlayOtherSfxByIndex(index);
 
     /// <summary>
     /// The integer cell of a board point (halves to even). Towers and unit records are keyed by it:

@@ -33,6 +33,8 @@ public partial class GameManager
     public void StartWave()
     {
         if (gameOver) return;
+        // The space bar reaches the button under a result panel; the panel's own buttons decide.
+        if (IsShown(TB_Panel) || IsShown(ClearPanel) || IsShown(ClearPanel_TB) || IsShown(Panel_Load)) return;
         if (waveInProgress)
         {
             Log.Warning("[GameManager] 웨이브 진행 중에는 다음 웨이브를 시작할 수 없습니다.");
@@ -106,6 +108,8 @@ public partial class GameManager
         TileMap_Wall?.SetActive(false);
         ParkMarkers();
     }
+
+    private static bool IsShown(GameObject? panel) => panel is not null && panel.activeInHierarchy;
 
     /// <summary>The automatic start: the delayed call "Nextwave".</summary>
     public void Nextwave()
