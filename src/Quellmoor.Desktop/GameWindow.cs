@@ -167,8 +167,11 @@ public sealed class GameWindow(GameOptions options)
 
     private void InitAudio()
     {
-        Raylib.InitAudioDevice();
-        _ctx.AudioReady = Raylib.IsAudioDeviceReady();
+        if (AudioProbe.MayHaveDevice())
+        {
+            Raylib.InitAudioDevice();
+            _ctx.AudioReady = Raylib.IsAudioDeviceReady();
+        }
         if (!_ctx.AudioReady) Log.Warning("[GameWindow] No sound device; the game runs silent.");
     }
 

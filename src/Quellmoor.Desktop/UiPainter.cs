@@ -42,6 +42,25 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
     {
         if (img.rectTransform is not { } rt) return;
         var rect = ScreenRect(rt, screenHeight, out float scale, out float rot);
+        bool rotated = BeginRotation(rect, rot);
+        DrawImageIn(img, rect, scale, alpha, rotated ? null : clip);
+        if (rotated) Rlgl.PopMatrix();
+    }
+
+    // A tilted element (a card swung aside) is drawn upright about its centre under a rotation.
+    private static bool BeginRotation(Rectangle rect, float rot)
+    {
+        if (MathF.Abs(rot) <= 0.01f) return false;
+        float cx = rect.X + rect.Width / 2, cy = rect.Y + rect.Height / 2;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(cx, cy, 0);
+        Rlgl.Rotatef(-rot, 0, 0, 1);
+        Rlgl.Translatef(-cx, -cy, 0);
+        return true;
+    }
+
+    private void DrawImageIn(Engine.Image img, Rectangle rect, float scale, float alpha, Rectangle? clip)
+    {
         var full = rect;
         if (rect.Width < 0.5f || rect.Height < 0.5f) return;
         var col = img.DrawColor;
@@ -62,12 +81,6 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
                 if (img.fillOrigin == 0) rect.Y += rect.Height - h;
                 rect.Height = h;
             }
-        }
-        if (MathF.Abs(rot) > 0.01f)
-        {
-            var c = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
-            Raylib.DrawRectanglePro(new Rectangle(c.X, c.Y, rect.Width, rect.Height), new Vector2(rect.Width / 2, rect.Height / 2), -rot, ToRay(col, alpha));
-            return;
         }
         if (img.type == ImageType.Filled && img.fillMethod == FillMethod.Radial360)
         {
@@ -139,7 +152,14 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
     public void DrawText(Engine.Text txt, float alpha, int screenHeight)
     {
         if (txt.rectTransform is not { } rt) return;
-        var rect = ScreenRect(rt, screenHeight, out float scale, out _);
+        var rect = ScreenRect(rt, screenHeight, out float scale, out float rot);
+        bool rotated = BeginRotation(rect, rot);
+        DrawTextIn(txt, rect, scale, alpha);
+        if (rotated) Rlgl.PopMatrix();
+    }
+
+    private void DrawTextIn(Engine.Text txt, Rectangle rect, float scale, float alpha)
+    {
         var col = txt.DrawColor;
         if (col.a * alpha <= 0.003f) return;
         var (plain, runs) = txt.GetRuns();

@@ -206,7 +206,7 @@ public static class Localization
                     if (pos < s.Length && s[pos] == '"') { sb.Append('"'); pos++; }
                     else quoted = false;
                 }
-                else
+                else if (c != '\r')
                 {
                     if (c == '\n') line++;
                     sb.Append(c);

@@ -85,6 +85,14 @@ public static class WidgetDemoSceneBuilder
             UiKit.Button(row.transform, "Pick", "+", UiAnchor.Right, new Vector2(-24, 0), new Vector2(130, 70), demo.AddClick, primary: i % 5 == 0);
         }
 
+        // A card that rocks to and fro: rotation tweens, drawn tilted.
+        var card = UiKit.Panel(root, "Card", UiAnchor.BottomLeft, new Vector2(140, 90), new Vector2(420, 200), UiStyle.Button);
+        card.outlineColor = UiStyle.ButtonOutline;
+        UiKit.Icon(card.transform, "CardIcon", "icon_relic", UiAnchor.Left, new Vector2(30, 0), new Vector2(120, 120));
+        UiKit.Label(card.transform, "CardText", "Relic", UiStyle.HeadingSize, UiAnchor.Right, new Vector2(-40, 0), new Vector2(220, 100), bold: true);
+        card.transform.localRotationZ = -8;
+        card.transform.TweenRotateZ(8, 1.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUnscaled();
+
         // A notice that keeps sliding up, holding and going down: a looping sequence in real time.
         var notice = UiKit.Panel(root, "Notice", UiAnchor.Bottom, new Vector2(0, 40), new Vector2(1100, 150), UiStyle.PanelInset);
         notice.outlineColor = UiStyle.Accent;

@@ -9,7 +9,7 @@ public static partial class BattleSceneBuilder
 
     static partial void BuildManagers(BattleScene scene)
     {
-        GameDataValidator.ValidateOnce();
+        RunStartDataValidator.ValidateOnce();
         scene.Root ??= new GameObject("Battle");
 
         var managers = new GameObject(ManagersName, scene.Root.transform);

@@ -32,6 +32,7 @@ public partial class GameManager
         ResetBoardRegistries();
         OebSet();
         map = Prefs.GetInt("Map", 0);
+        // Read before the first map so that its wave count already follows the run's mode.
         gameMode = Prefs.GetInt("gameMode", 0);
         tutorialRun = Prefs.GetInt("Tutorial_Start", 0) == 1;
         MapSetting(map);
