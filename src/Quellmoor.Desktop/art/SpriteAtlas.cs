@@ -136,7 +136,9 @@ public sealed class SpriteAtlas
     public void Draw(string id, Vector2 centre, float w, float h, float scaleX, float scaleY, float rotationDeg,
         bool flipX, bool flipY, Engine.Color tint, float flash, float pixelsPerUnit)
     {
-        if (string.IsNullOrEmpty(id) || w <= 0 || h <= 0 || tint.a <= 0 || scaleX == 0 || scaleY == 0) return;
+        // NaN fails every comparison, so a broken transform or size draws nothing rather than garbage.
+        if (string.IsNullOrEmpty(id) || !(w > 0 && h > 0 && tint.a > 0) || !(MathF.Abs(scaleX) > 0 && MathF.Abs(scaleY) > 0)
+            || !float.IsFinite(centre.X + centre.Y + w + h + scaleX + scaleY + rotationDeg)) return;
         var family = Resolve(id);
         if (flipX) scaleX = -scaleX;
         if (flipY) scaleY = -scaleY;
@@ -242,6 +244,8 @@ public sealed class SpriteAtlas
             Log.Error($"[SpriteAtlas] {family.GetType().Name} failed to draw '{id}' ({e.GetType().Name}: {e.Message}); it shows as a placeholder.");
             _familyById[id] = null;
             _animated[id] = false;
+            // Cover whatever it drew before it failed.
+            DrawPlaceholder(id, _canvas);
         }
     }
 

@@ -84,9 +84,9 @@ public static partial class BattleSceneBuilder
         gm.wallCostButton.SetActive(false);
 
         // Raid artifact panels, one per mode group.
-        gm.TB_Panel_Artifect12 = ArtifactPanel(root, "TB_Panel_Artifect12", "RAID I·II", [6, 11, 16]);
-        gm.TB_Panel_Artifect34 = ArtifactPanel(root, "TB_Panel_Artifect34", "RAID III·IV", [3, 7, 13]);
-        gm.TB_Panel_Artifect5 = ArtifactPanel(root, "TB_Panel_Artifect5", "RAID V", [21, 22, 23]);
+        gm.TB_Panel_Artifect12 = ArtifactPanel(root, "TB_Panel_Artifect12", "RAID I·II", [6, 11, 16], gm.False_TB);
+        gm.TB_Panel_Artifect34 = ArtifactPanel(root, "TB_Panel_Artifect34", "RAID III·IV", [3, 7, 13], gm.False_TB);
+        gm.TB_Panel_Artifect5 = ArtifactPanel(root, "TB_Panel_Artifect5", "RAID V", [21, 22, 23], gm.False_TB);
 
         // Notices that slide up from below the screen.
         gm.NoGold_Position_Dowun = UiPoint(root, "NoGold_Position_Dowun", Bottom, new(0, -160));
@@ -202,9 +202,9 @@ public static partial class BattleSceneBuilder
     }
 
     // A compact strip in the second HUD row, so the board's edges stay clear.
-    private static GameObject ArtifactPanel(RectTransform root, string name, string heading, int[] relics)
+    private static GameObject ArtifactPanel(RectTransform root, string name, string heading, int[] relics, Action close)
     {
-        var p = Panel(root, name, TopLeft, TopLeft, new(Margin + GoldWidth + 16 + 250 + 16, -Margin - PillHeight - 16), new(250 + relics.Length * 84, 84), UiStyle.PanelInset);
+        var p = Panel(root, name, TopLeft, TopLeft, new(Margin + GoldWidth + 16 + 250 + 16, -Margin - PillHeight - 16), new(250 + relics.Length * 84 + 80, 84), UiStyle.PanelInset);
         p.GetComponent<Image>()!.outlineColor = UiStyle.AccentDark;
         HudLabel.Set(Label(p, "Heading", Left, Left, new(16, 0), new(220, 70), UiStyle.SmallSize + 2, TextAnchor.MiddleLeft, UiStyle.Accent, bold: true).gameObject, heading);
         for (int i = 0; i < relics.Length; i++)
@@ -212,6 +212,8 @@ public static partial class BattleSceneBuilder
             var slot = Icon(p, "Relic" + relics[i].ToString(System.Globalization.CultureInfo.InvariantCulture), "icon_relic", Vector2.Zero, 62);
             slot.Place(Left, Left, new(240 + i * 84, 0), new(62, 62));
         }
+        var closeButton = Btn(p, "Close", Right, Right, new(-10, 0), new(64, 64), "icon_close", "", close);
+        closeButton.GetComponent<Image>()!.shadow = false;
         p.gameObject.SetActive(false);
         return p.gameObject;
     }

@@ -257,6 +257,9 @@ public class WaveFlowTests
     [InlineData(50002, 50, 2 * (10 + 360 + 450 + 290), false)]
     [InlineData(50002, 9, 2 * (10 + 85), false)]
     [InlineData(50001, 9, 2 * (10 + 85), false)]
+    [InlineData(50001, 10, 2 * (10 + 350), false)]
+    [InlineData(50001, 20, 2 * (10 + 450), false)]
+    [InlineData(50002, 20, 2 * (10 + 210 + 300 + 140), true)]
     public void DefenceWaveRewards(int mode, int wave, int gold, bool engraving)
     {
         var h = WaveScene.Load(mode, mode, ("AutoStart", 0));
@@ -273,6 +276,41 @@ public class WaveFlowTests
         Assert.Equal(wave, Prefs.GetInt("DF" + mode + "cur"));
         Assert.NotNull(engr);
         Assert.Equal(engraving, engr!.panelOpen);
+    }
+
+    [Fact]
+    public void CampaignDefeatShowsItsEndPanelAndStone()
+    {
+        var h = WaveScene.Load(1, 11);
+        var gm = h.Gm;
+        gm.value_repeat = 1; gm.value_Region = 3; gm.value_Day = 10; gm.night = 1; gm.monster_KillCount = 650;
+        gm.InGamelife = 1;
+        gm.MinusLife(3);
+        Assert.True(gm.ClearPanel!.activeSelf);
+        Assert.Equal(132, gm.saveStone);
+        Assert.Equal("132", HudLabel.Get(gm.EndText_totallStone));
+        Assert.Equal("88", HudLabel.Get(gm.Text_EX_ExtraStone));
+        h.StepSeconds(7f);
+        Assert.Equal(gm.endTitle_Position_Move!.transform.localPosition, gm.endTitle!.transform.localPosition);
+    }
+
+    [Fact]
+    public void TutorialDefeatsCountOncePerFrameAndTheTutorialGoesOn()
+    {
+        var h = WaveScene.Load(0, 11, ("Tutorial_Start", 1));
+        var gm = h.Gm;
+        gm.StartWave();
+        gm.InGamelife = 1;
+        gm.MinusLife(1);
+        gm.MinusLife(1);
+        Assert.Equal(1, gm.tutofalse);
+        Assert.False(gm.gameOver);
+        Assert.Empty(gm.activeMonsters);
+        Assert.True(gm.waveButtonsInteractable);
+        h.Step();
+        gm.InGamelife = 1;
+        gm.MinusLife(1);
+        Assert.Equal(2, gm.tutofalse);
     }
 
     [Theory]
