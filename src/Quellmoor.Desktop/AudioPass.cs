@@ -65,6 +65,12 @@ public sealed unsafe class AudioPass : IWindowPass
     private void Prepare(AudioClip clip)
     {
         if (_effects.ContainsKey(clip.id) || _music.ContainsKey(clip.id)) return;
+        try { Load(clip); }
+        catch (Exception e) { Log.Exception(e, $"[AudioPass] making \"{clip.id}\""); }
+    }
+
+    private void Load(AudioClip clip)
+    {
         var wav = AudioSynth.ToWav(AudioSynth.Render(clip));
         fixed (byte* type = ".wav\0"u8)
         {
@@ -144,7 +150,7 @@ public sealed unsafe class AudioPass : IWindowPass
             _channels[cmd.VoiceId] = new Channel { Clip = cmd.Clip, IsMusic = true, Loop = true, SeenFrame = _frame };
             return;
         }
-        var slot = _effects[cmd.Clip.id];
+        if (!_effects.TryGetValue(cmd.Clip.id, out var slot)) return;
         var alias = slot.Aliases[slot.Next];
         slot.Next = (slot.Next + 1) % slot.Aliases.Length;
         // The alias taken may still carry an older voice of the same clip: that one gives way.

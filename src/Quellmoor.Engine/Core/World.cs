@@ -45,6 +45,7 @@ public sealed class World
     // For tests: what the frame walks besides the updaters.
     internal int PendingStartCount => _pendingStart.Count;
     internal int PendingAwakeCount => _pendingAwake.Count;
+    internal bool HoldsUpdater(Behaviour b) => b._updateSlot >= 0 && b._updateSlot < _updaters.Count && ReferenceEquals(_updaters[b._updateSlot], b);
 
     // ---- systems ----
 
@@ -271,6 +272,7 @@ public sealed class World
     // Called when b's object is active in the hierarchy.
     private void Activate(Behaviour b)
     {
+        if (b._destroying) return;
         if (!b._awoken)
         {
             b._awoken = true;
@@ -282,7 +284,7 @@ public sealed class World
 
     private void Enable(Behaviour b)
     {
-        if (b._enabledCalled) return;
+        if (b._enabledCalled || b._destroying) return;
         b._enabledCalled = true;
         AddUpdater(b);
         if (!b._started && !b._pendingStart) { b._pendingStart = true; _pendingStart.Add(b); }
@@ -353,7 +355,12 @@ public sealed class World
             else
             {
                 CollectBehaviours(go, list, onlyActive: false);
-                for (int i = 0; i < list.Count; i++) Disable(list[i]);
+                for (int i = 0; i < list.Count; i++)
+                {
+                    var b = list[i];
+                    // An OnDisable before it may have switched the object back on.
+                    if (!b.gameObject.activeInHierarchy || b._destroying) Disable(b);
+                }
                 // Deactivating ends routines and delayed calls of the object and everything under it.
                 for (int i = 0; i < list.Count; i++)
                 {
@@ -428,10 +435,11 @@ public sealed class World
     {
         switch (o)
         {
-            case GameObject go when !go._destroyed:
+            // One already being torn down is left to the teardown under way.
+            case GameObject go when !go._destroyed && !go._destroying:
             {
-                var parent = go.transform._parent;
                 DestroyObject(go);
+                var parent = go.transform._parent;
                 if (parent is not null) Transform.RemoveRef(parent._children, go.transform);
                 else if (!go.IsTemplate) Transform.RemoveRef(_roots, go);
                 go.transform._parent = null;
@@ -440,7 +448,7 @@ public sealed class World
             case Transform t:
                 DestroyNow(t.gameObject);
                 break;
-            case Component c when !c._destroyed:
+            case Component c when !c._destroyed && !c._destroying:
                 DestroyComponent(c);
                 Transform.RemoveRef(c.gameObject._components, c);
                 break;
@@ -449,16 +457,22 @@ public sealed class World
 
     private void DestroyObject(GameObject go)
     {
+        go._destroying = true;
         // Children first, then the object's components in order, transform first: systems that
         // index objects (physics) drop them while the rest of the object can still be read.
-        var children = go.transform._children;
+        // Both walk a copy, as the callbacks they run may change the lists.
+        var children = RentTransforms();
+        children.AddRange(go.transform._children);
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i].gameObject;
-            if (!child._destroyed) DestroyObject(child);
+            if (!child._destroyed && !child._destroying && ReferenceEquals(child.transform._parent, go.transform)) DestroyObject(child);
         }
-        var comps = go._components;
+        ReturnTransforms(children);
+        var comps = RentComponents();
+        comps.AddRange(go._components);
         for (int i = 0; i < comps.Count; i++) DestroyComponent(comps[i]);
+        ReturnComponents(comps);
         go._destroyed = true;
         if (!go.IsTemplate)
         {
@@ -467,9 +481,29 @@ public sealed class World
         }
     }
 
+    private readonly Stack<List<Transform>> _transformScratch = new();
+    private readonly Stack<List<Component>> _componentScratch = new();
+
+    private List<Transform> RentTransforms() => _transformScratch.Count > 0 ? _transformScratch.Pop() : new List<Transform>(8);
+
+    private void ReturnTransforms(List<Transform> list)
+    {
+        list.Clear();
+        _transformScratch.Push(list);
+    }
+
+    private List<Component> RentComponents() => _componentScratch.Count > 0 ? _componentScratch.Pop() : new List<Component>(8);
+
+    private void ReturnComponents(List<Component> list)
+    {
+        list.Clear();
+        _componentScratch.Push(list);
+    }
+
     private void DestroyComponent(Component c)
     {
-        if (c._destroyed) return;
+        if (c._destroyed || c._destroying) return;
+        c._destroying = true;
         if (c is Behaviour b)
         {
             Disable(b);
