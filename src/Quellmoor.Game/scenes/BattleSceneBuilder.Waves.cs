@@ -31,11 +31,13 @@ public static partial class BattleSceneBuilder
         var root = canvas.transform;
 
         // The wave button: mouse, touch, or the space bar.
-        var waveBtn = UiKit.Button(root, "waveBtn", "WAVE ▶", UiAnchor.BottomRight, new Vector2(-250, 130), new Vector2(420, 170), gm.StartWave, primary: true, fontSize: 64);
+        var waveBtn = UiKit.Button(root, "waveBtn", "WAVE ▶", UiAnchor.BottomRight, new Vector2(-200, 100), new Vector2(320, 140), gm.StartWave, primary: true, fontSize: 60);
         waveBtn.gameObject.AddComponent<CanvasGroup>();
         waveBtn.gameObject.AddComponent<ButtonShortcut>().keys = [KeyCode.Space];
         gm.waveBtn = waveBtn.gameObject;
         HudButton.Bind(gm.waveBtn, gm.StartWave);
+        // The wall button dims and locks with it during a wave.
+        gm.Wall_Btn ??= scene.Get("WallToolsCanvas")?.transform.Find("UIButton/Button_Wall")?.gameObject;
         var spawnCount = Label(root, "Text_SpawnCount", "", 46, UiAnchor.Top, new Vector2(0, -200), new Vector2(400, 64), UiStyle.TextLight);
         spawnCount.outline = true;
         gm.Text_SpawnCount = spawnCount.gameObject;

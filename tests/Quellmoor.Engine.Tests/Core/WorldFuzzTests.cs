@@ -17,12 +17,16 @@ public class WorldFuzzTests
         protected internal override void Start() { starts++; started = true; Chaos?.Invoke(this); }
         protected internal override void Update() { if (!started) updatesBeforeStart++; Chaos?.Invoke(this); }
         protected internal override void OnDestroy() { destroys++; Chaos?.Invoke(this); }
-        public void Tick() { }
+        public void Tick() => Chaos?.Invoke(this);
 
         public IEnumerator Loop()
         {
             var w = new WaitSeconds(0.05f);
-            while (true) yield return w;
+            while (true)
+            {
+                yield return w;
+                Chaos?.Invoke(this);
+            }
         }
     }
 
@@ -52,7 +56,7 @@ public class WorldFuzzTests
             try
             {
                 var t = objects[Rng.Range(0, objects.Count)];
-                switch (Rng.Range(0, 6))
+                switch (Rng.Range(0, 9))
                 {
                     case 0: if (t.IsAlive) t.SetActive(!t.activeSelf); break;
                     case 1: if (t.IsAlive) EngineObject.Destroy(t); break;
@@ -66,6 +70,9 @@ public class WorldFuzzTests
                     }
                     case 4: if (t.IsAlive && self.IsAlive && !self.transform.IsChildOf(t.transform)) t.transform.SetParent(self.transform); break;
                     case 5: if (self.IsAlive) self.enabled = !self.enabled; break;
+                    case 6: if (t.GetComponent<Counted>() is { } c6) { c6.StopAllRoutines(); c6.CancelInvoke(); } break;
+                    case 7: if (t.GetComponent<Counted>() is { } c7 && t.activeInHierarchy) c7.StartRoutine(c7.Loop()); break;
+                    case 8: if (t.GetComponent<Counted>() is { } c8 && t.activeInHierarchy) c8.InvokeRepeating(nameof(Counted.Tick), 0f, 0.05f); break;
                 }
             }
             finally { depth--; }

@@ -186,6 +186,8 @@ public class WaveFlowTests
         gm.StartWave();
         Assert.Equal(1, gm.current_Wave);
         Assert.False(gm.waveButtonsInteractable);
+        foreach (var b in new[] { gm.waveBtn, gm.Wall_Btn })
+            Assert.False(b!.GetComponent<CanvasGroup>()!.interactable);
 
         Prefs.SetInt("AutoStart", 1);
         gm.mopfull = 2;
