@@ -44,6 +44,9 @@ public sealed unsafe class AudioPass : IWindowPass
     private readonly List<int> _gone = new(16);
     private bool _ready;
     private int _frame;
+    private Task<List<(AudioClip clip, byte[] wav)>>? _tracksTask;
+    // Music asked for before its loop was made: started once it is.
+    private readonly Dictionary<string, AudioCommand> _waitingTracks = new();
 
     public int Order => 5;
 
@@ -56,8 +59,17 @@ public sealed unsafe class AudioPass : IWindowPass
             return;
         }
         var started = DateTime.UtcNow;
-        foreach (var clip in AudioLibrary.All) Prepare(clip);
-        Log.Info($"[AudioPass] {_effects.Count} effects and {_music.Count} music tracks synthesised in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms.");
+        var tracks = new List<AudioClip>();
+        foreach (var clip in AudioLibrary.All)
+            if (clip.isMusic) tracks.Add(clip); else Prepare(clip);
+        Log.Info($"[AudioPass] {_effects.Count} effects synthesised in {(DateTime.UtcNow - started).TotalMilliseconds:0} ms.");
+        // The long music loops are made off the main thread, so the first frame does not wait for them.
+        _tracksTask = Task.Run(() =>
+        {
+            var made = new List<(AudioClip, byte[])>(tracks.Count);
+            foreach (var t in tracks) made.Add((t, AudioSynth.ToWav(AudioSynth.Render(t))));
+            return made;
+        });
         _ready = true;
         AudioSystem.HostAttached = true;
     }
@@ -65,7 +77,34 @@ public sealed unsafe class AudioPass : IWindowPass
     private void Prepare(AudioClip clip)
     {
         if (_effects.ContainsKey(clip.id) || _music.ContainsKey(clip.id)) return;
-        var wav = AudioSynth.ToWav(AudioSynth.Render(clip));
+        try { Load(clip, AudioSynth.ToWav(AudioSynth.Render(clip))); }
+        catch (Exception e) { Log.Exception(e, $"[AudioPass] making \"{clip.id}\""); }
+    }
+
+    private void TakeFinishedTracks(AudioSystem audio)
+    {
+        if (_tracksTask is not { IsCompleted: true } task) return;
+        _tracksTask = null;
+        if (task.IsFaulted) { Log.Exception(task.Exception!, "[AudioPass] making the music"); return; }
+        foreach (var (clip, wav) in task.Result)
+        {
+            try { Load(clip, wav); }
+            catch (Exception e) { Log.Exception(e, $"[AudioPass] loading \"{clip.id}\""); }
+        }
+        Log.Info($"[AudioPass] {_music.Count} music tracks ready.");
+        foreach (var cmd in _waitingTracks.Values)
+            if (IsLive(audio, cmd.VoiceId)) Start(cmd, GainOf(audio, cmd.VoiceId));
+        _waitingTracks.Clear();
+    }
+
+    private static bool IsLive(AudioSystem audio, int voiceId)
+    {
+        foreach (ref readonly var v in audio.Voices) if (v.Id == voiceId) return true;
+        return false;
+    }
+
+    private void Load(AudioClip clip, byte[] wav)
+    {
         fixed (byte* type = ".wav\0"u8)
         {
             if (clip.isMusic)
@@ -95,6 +134,7 @@ public sealed unsafe class AudioPass : IWindowPass
         if (!_ready) return;
         _frame++;
         var audio = EngineHost.World.GetSystem<AudioSystem>();
+        TakeFinishedTracks(audio);
         _commands.Clear();
         audio.TakeCommands(_commands);
         foreach (var cmd in _commands)
@@ -133,6 +173,11 @@ public sealed unsafe class AudioPass : IWindowPass
 
     private void Start(AudioCommand cmd, float gain)
     {
+        if (cmd.Clip.isMusic && _tracksTask is not null && !_music.ContainsKey(cmd.Clip.id))
+        {
+            _waitingTracks[cmd.Clip.id] = cmd;
+            return;
+        }
         Prepare(cmd.Clip);
         if (_music.TryGetValue(cmd.Clip.id, out var m))
         {
@@ -144,7 +189,7 @@ public sealed unsafe class AudioPass : IWindowPass
             _channels[cmd.VoiceId] = new Channel { Clip = cmd.Clip, IsMusic = true, Loop = true, SeenFrame = _frame };
             return;
         }
-        var slot = _effects[cmd.Clip.id];
+        if (!_effects.TryGetValue(cmd.Clip.id, out var slot)) return;
         var alias = slot.Aliases[slot.Next];
         slot.Next = (slot.Next + 1) % slot.Aliases.Length;
         // The alias taken may still carry an older voice of the same clip: that one gives way.
@@ -158,6 +203,8 @@ public sealed unsafe class AudioPass : IWindowPass
 
     private void Stop(int voiceId)
     {
+        foreach (var (id, cmd) in _waitingTracks)
+            if (cmd.VoiceId == voiceId) { _waitingTracks.Remove(id); break; }
         if (!_channels.Remove(voiceId, out var ch)) return;
         if (ch.IsMusic)
         {
@@ -172,6 +219,7 @@ public sealed unsafe class AudioPass : IWindowPass
     {
         if (!_ready) return;
         AudioSystem.HostAttached = false;
+        if (_tracksTask is { } pending) { pending.Wait(); TakeFinishedTracks(EngineHost.World.GetSystem<AudioSystem>()); }
         foreach (var m in _music.Values)
         {
             Raylib.UnloadMusicStream(m.Music);

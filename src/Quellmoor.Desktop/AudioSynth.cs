@@ -154,7 +154,7 @@ public static class AudioSynth
         {
             float t = i / (float)SampleRate;
             float u = (float)i / n;
-            float f = f0 * MathF.Pow(f1 / f0, u);
+            float f = f1 == f0 ? f0 : f0 * MathF.Pow(f1 / f0, u);
             if (vibratoHz > 0) f *= 1f + vibratoDepth * MathF.Sin(t * Tau * vibratoHz);
             phase += f / SampleRate;
             phase -= MathF.Floor(phase);

@@ -49,6 +49,9 @@ public sealed class GameWindow(GameOptions options)
             }
         _passes.Sort((a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : string.CompareOrdinal(a.GetType().Name, b.GetType().Name));
         _failed = new bool[_passes.Count * (int)Phase.Count];
+        var sortedPasses = new List<ISortedWorldPass>();
+        foreach (var p in _passes) if (p is ISortedWorldPass sp) sortedPasses.Add(sp);
+        _ctx.SortedPasses = sortedPasses;
         if (options.Profile)
         {
             var names = new List<string>();
@@ -164,8 +167,11 @@ public sealed class GameWindow(GameOptions options)
 
     private void InitAudio()
     {
-        Raylib.InitAudioDevice();
-        _ctx.AudioReady = Raylib.IsAudioDeviceReady();
+        if (AudioProbe.MayHaveDevice())
+        {
+            Raylib.InitAudioDevice();
+            _ctx.AudioReady = Raylib.IsAudioDeviceReady();
+        }
         if (!_ctx.AudioReady) Log.Warning("[GameWindow] No sound device; the game runs silent.");
     }
 

@@ -139,7 +139,7 @@ public sealed class TextPainter
     /// <summary>Measure in any unit: <paramref name="size"/> in that unit, <paramref name="pixelSize"/> as it shows on screen.</summary>
     public Vector2 MeasureAt(string? text, float size, float pixelSize, bool bold = false, float spacing = 0f)
     {
-        if (string.IsNullOrEmpty(text)) return Vector2.Zero;
+        if (string.IsNullOrEmpty(text) || !(size > 0)) return Vector2.Zero;
         var slot = SlotFor(pixelSize, bold);
         int n = Decode(text, slot);
         float scale = size / slot.Font.BaseSize;
@@ -191,7 +191,7 @@ public sealed class TextPainter
     /// </summary>
     public unsafe void DrawAt(string? text, Vector2 anchor, float size, float pixelSize, Color color, TextAlign align, float vAnchor, bool bold, float spacing = 0f)
     {
-        if (string.IsNullOrEmpty(text) || color.A == 0 || size <= 0) return;
+        if (string.IsNullOrEmpty(text) || color.A == 0 || !(size > 0) || !float.IsFinite(size)) return;
         var slot = SlotFor(pixelSize, bold);
         int n = Decode(text, slot);
         float scale = size / slot.Font.BaseSize;

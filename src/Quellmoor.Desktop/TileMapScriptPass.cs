@@ -18,6 +18,9 @@ public sealed class TileMapScriptPass : IWindowPass
     private bool _done;
     private readonly Queue<(Vector2 world, bool down)> _mouse = new();
 
+    /// <summary>Frames to wait before the script runs: the loading panel is gone by then.</summary>
+    public const int StartFrame = 75;
+
     // After the input pass, so the scripted mouse wins over the real one.
     public int Order => 11;
 
@@ -30,7 +33,7 @@ public sealed class TileMapScriptPass : IWindowPass
             Engine.Input.Raw.SetMouseButton(0, down);
             return;
         }
-        if (_done || ++_frames < 3) return;
+        if (_done || ++_frames < StartFrame) return;
         _done = true;
         var gm = GameManager.Instance;
         if (gm is null) return;

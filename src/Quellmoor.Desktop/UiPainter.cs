@@ -37,10 +37,31 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
         return new Rectangle(r.x, screenHeight - r.yMax, r.width, r.height);
     }
 
-    public void DrawImage(Engine.Image img, float alpha, int screenHeight)
+    /// <param name="clip">The mask clip in force (screen pixels, y down), so a filled sprite can crop inside it.</param>
+    public void DrawImage(Engine.Image img, float alpha, int screenHeight, Rectangle? clip = null)
     {
         if (img.rectTransform is not { } rt) return;
         var rect = ScreenRect(rt, screenHeight, out float scale, out float rot);
+        bool rotated = BeginRotation(rect, rot);
+        DrawImageIn(img, rect, scale, alpha, rotated ? null : clip);
+        if (rotated) Rlgl.PopMatrix();
+    }
+
+    // A tilted element (a card swung aside) is drawn upright about its centre under a rotation.
+    private static bool BeginRotation(Rectangle rect, float rot)
+    {
+        if (MathF.Abs(rot) <= 0.01f) return false;
+        float cx = rect.X + rect.Width / 2, cy = rect.Y + rect.Height / 2;
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(cx, cy, 0);
+        Rlgl.Rotatef(-rot, 0, 0, 1);
+        Rlgl.Translatef(-cx, -cy, 0);
+        return true;
+    }
+
+    private void DrawImageIn(Engine.Image img, Rectangle rect, float scale, float alpha, Rectangle? clip)
+    {
+        var full = rect;
         if (rect.Width < 0.5f || rect.Height < 0.5f) return;
         var col = img.DrawColor;
         if (col.a * alpha <= 0.003f) return;
@@ -61,12 +82,6 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
                 rect.Height = h;
             }
         }
-        if (MathF.Abs(rot) > 0.01f)
-        {
-            var c = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
-            Raylib.DrawRectanglePro(new Rectangle(c.X, c.Y, rect.Width, rect.Height), new Vector2(rect.Width / 2, rect.Height / 2), -rot, ToRay(col, alpha));
-            return;
-        }
         if (img.type == ImageType.Filled && img.fillMethod == FillMethod.Radial360)
         {
             var c = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
@@ -77,7 +92,15 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
         }
         if (!string.IsNullOrEmpty(img.sprite))
         {
-            DrawSprite(img.sprite, rect, col, alpha, img.preserveAspect);
+            if (img.type != ImageType.Filled || img.fillAmount >= 1f) { DrawSprite(img.sprite, rect, col, alpha, img.preserveAspect); return; }
+            // A filled sprite is cropped, not squeezed: the whole sprite drawn through the filled part.
+            var crop = rect;
+            if (clip is { } c) crop = Intersect(crop, c);
+            if (crop.Width < 0.5f || crop.Height < 0.5f) return;
+            Raylib.BeginScissorMode((int)crop.X, (int)crop.Y, (int)MathF.Ceiling(crop.Width), (int)MathF.Ceiling(crop.Height));
+            DrawSprite(img.sprite, full, col, alpha, img.preserveAspect);
+            if (clip is { } back) Raylib.BeginScissorMode((int)back.X, (int)back.Y, (int)MathF.Ceiling(back.Width), (int)MathF.Ceiling(back.Height));
+            else Raylib.EndScissorMode();
             return;
         }
         float radiusPx = MathF.Max(0, img.cornerRadius * scale);
@@ -106,6 +129,13 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
         }
     }
 
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        float x0 = MathF.Max(a.X, b.X), y0 = MathF.Max(a.Y, b.Y);
+        float x1 = MathF.Min(a.X + a.Width, b.X + b.Width), y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+    }
+
     /// <summary>Sprite ids in UI: the window's sprite art draws them (a plain tile when there is none, in tests).</summary>
     public void DrawSprite(string id, Rectangle rect, Engine.Color col, float alpha, bool preserveAspect)
     {
@@ -122,7 +152,14 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
     public void DrawText(Engine.Text txt, float alpha, int screenHeight)
     {
         if (txt.rectTransform is not { } rt) return;
-        var rect = ScreenRect(rt, screenHeight, out float scale, out _);
+        var rect = ScreenRect(rt, screenHeight, out float scale, out float rot);
+        bool rotated = BeginRotation(rect, rot);
+        DrawTextIn(txt, rect, scale, alpha);
+        if (rotated) Rlgl.PopMatrix();
+    }
+
+    private void DrawTextIn(Engine.Text txt, Rectangle rect, float scale, float alpha)
+    {
         var col = txt.DrawColor;
         if (col.a * alpha <= 0.003f) return;
         var (plain, runs) = txt.GetRuns();

@@ -47,7 +47,9 @@ public sealed class UiPass : IWindowPass
             }
             switch (it.graphic)
             {
-                case Engine.Image img: _painter.DrawImage(img, it.alpha, h); break;
+                case Engine.Image img:
+                    _painter.DrawImage(img, it.alpha, h, it.clipped ? new Rectangle(MathF.Floor(it.clip.x), MathF.Floor(h - it.clip.yMax), MathF.Ceiling(it.clip.width), MathF.Ceiling(it.clip.height)) : null);
+                    break;
                 case Engine.Text txt: _painter.DrawText(txt, it.alpha, h); break;
             }
         }

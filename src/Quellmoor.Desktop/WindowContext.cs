@@ -37,6 +37,8 @@ public sealed class WindowContext
     public TextPainter Text = null!;
     /// <summary>Draws sprite ids: world sprites, and icons in screen rectangles.</summary>
     public SpriteAtlas Sprites = null!;
+    /// <summary>The passes that draw in the sprite order, for the sprite pass.</summary>
+    public IReadOnlyList<ISortedWorldPass> SortedPasses = [];
 
     /// <summary>World point (y up) to screen pixel (y down).</summary>
     public Vector2 WorldToScreen(Vector2 world) => Raylib.GetWorldToScreen2D(new Vector2(world.X, -world.Y), WorldCamera);

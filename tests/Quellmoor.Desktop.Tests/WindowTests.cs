@@ -21,13 +21,15 @@ public sealed class WindowTests : IDisposable
     }
 
     [WindowTheory]
-    [InlineData(0)]
-    [InlineData(1)]
-    public void A_scene_runs_for_30_frames_and_its_screenshot_shows_a_drawn_frame(int scene)
+    [InlineData(0, 1280, 720)]
+    [InlineData(1, 1280, 720)]
+    [InlineData(1, 800, 600)]
+    public void A_scene_runs_for_30_frames_and_its_screenshot_shows_a_drawn_frame(int scene, int width, int height)
     {
-        var (_, png) = Shoot("--scene", scene.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Assert.Equal(1280, png.Width);
-        Assert.Equal(720, png.Height);
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        var (_, png) = Shoot("--scene", scene.ToString(inv), "--size", string.Create(inv, $"{width}x{height}"));
+        Assert.Equal(width, png.Width);
+        Assert.Equal(height, png.Height);
         // A blank buffer is one colour; a drawn scene has gradients, shapes and text.
         Assert.True(png.DistinctColours() > 50, $"only {png.DistinctColours()} colours: the frame looks blank");
         Assert.True(File.Exists(Path.Combine(_dir, "data", "quellmoor.log")), "the log goes to the data folder");

@@ -89,7 +89,11 @@ public sealed class BackgroundFamily : ISpriteFamily
         c.RoundRect(x - 0.25f * u, groundY - 4.4f * u, 0.5f * u, 0.7f * u, 0.2f * u, lit);
         c.RoundRect(x - 3.2f * u, groundY - 3f * u, 0.4f * u, 0.55f * u, 0.15f * u, lit);
         c.RoundRect(x + 2.8f * u, groundY - 2.7f * u, 0.4f * u, 0.55f * u, 0.15f * u, lit);
-        c.RoundRect(x - 0.55f * u, groundY - 1.3f * u, 1.1f * u, 1.3f * u, 0.5f * u, Palette.Mix(Palette.Gold, Palette.Orange, 0.5f));
+        // An arched gate with firelight behind it.
+        var fire = Palette.Mix(Palette.Gold, Palette.Orange, 0.5f);
+        c.Rect(x - 0.5f * u, groundY - 0.9f * u, 1.0f * u, 0.9f * u, fire);
+        c.Sector(x, groundY - 0.9f * u, 0.5f * u, 180, 360, fire);
+        c.Rect(x - 0.04f * u, groundY - 1.35f * u, 0.08f * u, 1.35f * u, wall);
     }
 
     /// <summary>A meadow with a rim of trees, under the battle board.</summary>

@@ -15,6 +15,8 @@ public sealed class SpriteAtlas
 {
     /// <summary>Texture pixels per world unit of cached art; the window shows about 40 to 80.</summary>
     public const float CachePixelsPerUnit = 96f;
+    /// <summary>Art shown larger than this many pixels per unit is cached again at twice the density, and so on up to 8 times.</summary>
+    private const float SharpenAbove = CachePixelsPerUnit * 1.25f;
     /// <summary>Space around the box for rims and shadows that overhang it, in world units.</summary>
     public const float Margin = 0.12f;
     private const int PageSize = 2048;
@@ -27,7 +29,8 @@ public sealed class SpriteAtlas
     private const int MaxSizesPerId = 12;
     private const int SizeSteps = 16;
 
-    private readonly record struct SpriteKey(string Id, int W, int H, bool Silhouette);
+    // Res: texture pixels per unit of the cached copy.
+    private readonly record struct SpriteKey(string Id, int W, int H, bool Silhouette, int Res);
     private struct Entry
     {
         public int Page;
@@ -133,7 +136,9 @@ public sealed class SpriteAtlas
     public void Draw(string id, Vector2 centre, float w, float h, float scaleX, float scaleY, float rotationDeg,
         bool flipX, bool flipY, Engine.Color tint, float flash, float pixelsPerUnit)
     {
-        if (string.IsNullOrEmpty(id) || w <= 0 || h <= 0 || tint.a <= 0 || scaleX == 0 || scaleY == 0) return;
+        // NaN fails every comparison, so a broken transform or size draws nothing rather than garbage.
+        if (string.IsNullOrEmpty(id) || !(w > 0 && h > 0 && tint.a > 0) || !(MathF.Abs(scaleX) > 0 && MathF.Abs(scaleY) > 0)
+            || !float.IsFinite(centre.X + centre.Y + w + h + scaleX + scaleY + rotationDeg)) return;
         var family = Resolve(id);
         if (flipX) scaleX = -scaleX;
         if (flipY) scaleY = -scaleY;
@@ -142,7 +147,7 @@ public sealed class SpriteAtlas
             DrawDirect(family, id, centre, w, h, scaleX, scaleY, rotationDeg, tint, flash, pixelsPerUnit);
             return;
         }
-        var key = new SpriteKey(id, Quantize(w), Quantize(h), false);
+        var key = new SpriteKey(id, Quantize(w), Quantize(h), false, Resolution(pixelsPerUnit * MathF.Max(MathF.Abs(scaleX), MathF.Abs(scaleY))));
         int idx = Lookup(key);
         if (idx < 0)
         {
@@ -179,6 +184,14 @@ public sealed class SpriteAtlas
     }
 
     private static int Quantize(float v) => Math.Max(1, (int)MathF.Round(v * SizeSteps));
+
+    // A few density classes, so art seen up close (a zoomed camera, a big UI icon) stays sharp.
+    private static int Resolution(float shownPixelsPerUnit)
+    {
+        float res = CachePixelsPerUnit;
+        while (shownPixelsPerUnit > res * (SharpenAbove / CachePixelsPerUnit) && res < CachePixelsPerUnit * 8) res *= 2;
+        return (int)res;
+    }
 
     private int Lookup(SpriteKey key)
     {
@@ -231,6 +244,8 @@ public sealed class SpriteAtlas
             Log.Error($"[SpriteAtlas] {family.GetType().Name} failed to draw '{id}' ({e.GetType().Name}: {e.Message}); it shows as a placeholder.");
             _familyById[id] = null;
             _animated[id] = false;
+            // Cover whatever it drew before it failed.
+            DrawPlaceholder(id, _canvas);
         }
     }
 
@@ -264,7 +279,7 @@ public sealed class SpriteAtlas
             var key = _queue[qi];
             var family = Resolve(key.Id);
             float w = key.W / (float)SizeSteps, h = key.H / (float)SizeSteps;
-            float ppu = CachePixelsPerUnit;
+            float ppu = key.Res;
             float bw = w + 2 * Margin, bh = h + 2 * Margin;
             float largest = MathF.Max(bw, bh) * ppu;
             if (largest > MaxEntryPixels) ppu *= MaxEntryPixels / largest;

@@ -168,7 +168,9 @@ public sealed class TileFamily : ISpriteFamily
 
     private static void Corners(SpriteCanvas c, Raylib_cs.Color col)
     {
-        float hw = c.HalfW, hh = c.HalfH, l = MathF.Min(hw, hh) * 0.55f, t = 0.09f;
+        float l = MathF.Min(c.HalfW, c.HalfH) * 0.55f, t = 0.09f;
+        // Inset so the rim stays inside the cell.
+        float hw = c.HalfW - t, hh = c.HalfH - t;
         for (int sx = -1; sx <= 1; sx += 2)
             for (int sy = -1; sy <= 1; sy += 2)
             {

@@ -88,6 +88,7 @@ internal static class Cloner
             var cc = (Component)sc.ShallowCopy();
             cc.AssignNewId();
             cc._destroyed = false;
+            cc._destroying = false;
             cc._destroyQueued = false;
             cc.gameObject = go;
             if (cc is Behaviour b) b.ResetLifeCycleForClone();

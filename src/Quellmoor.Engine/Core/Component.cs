@@ -4,6 +4,8 @@ namespace Quellmoor.Engine;
 public abstract class Component : EngineObject
 {
     internal bool _destroyed;
+    // Set when its destruction begins: from then on nothing re-enables it (an OnDisable may try).
+    internal bool _destroying;
 
     // Set by GameObject.AddComponent; every component belongs to exactly one object.
     public GameObject gameObject { get; internal set; } = null!;

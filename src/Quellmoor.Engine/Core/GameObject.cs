@@ -8,6 +8,8 @@ namespace Quellmoor.Engine;
 public sealed class GameObject : EngineObject
 {
     internal bool _destroyed;
+    // Set when its destruction begins; nothing is parented onto it from then on.
+    internal bool _destroying;
     internal bool _activeSelf = true;
     internal readonly List<Component> _components = new(4);
     private string _name;
@@ -44,7 +46,7 @@ public sealed class GameObject : EngineObject
     internal GameObject(string name, Transform? parent, Transform transformComponent, bool template)
     {
         _name = name ?? "";
-        if (parent is not null && parent.gameObject._destroyed)
+        if (parent is not null && (parent.gameObject._destroyed || parent.gameObject._destroying))
         {
             Log.Warning($"[GameObject] {_name}: its parent {parent.gameObject.Name} is destroyed; made at the root instead.");
             parent = null;

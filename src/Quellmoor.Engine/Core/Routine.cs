@@ -11,6 +11,7 @@ public sealed class Routine
     internal double WakeAt;
     internal int WaitFrame;
     internal Func<bool>? Condition;
+    internal ICustomWait? Custom;
     internal Routine? Child;
     // A nested body is part of this routine and ends with it; a routine handle it waits on is not.
     internal bool OwnsChild;

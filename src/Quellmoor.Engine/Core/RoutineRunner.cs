@@ -111,6 +111,10 @@ public sealed class RoutineRunner
                     }
                     break;
                 }
+                case ICustomWait custom:
+                    r.Kind = RoutineWait.Custom;
+                    r.Custom = custom;
+                    return;
                 case Routine other:
                     if (!other.IsDone)
                     {
@@ -141,6 +145,7 @@ public sealed class RoutineRunner
         Unlink(r);
         r.Body = null;
         r.Condition = null;
+        r.Custom = null;
         var child = r.Child;
         r.Child = null;
         if (child is not null && r.OwnsChild) Finish(child);
@@ -156,6 +161,7 @@ public sealed class RoutineRunner
             if (r.IsDone || r.WaitFrame >= frame) continue; // never resume in the frame the wait began
             if (!IsReady(r)) continue;
             r.Child = null;
+            r.Custom = null;
             Advance(r);
         }
         Compact();
@@ -171,6 +177,7 @@ public sealed class RoutineRunner
             case RoutineWait.Until: return Check(r, true);
             case RoutineWait.While: return Check(r, false);
             case RoutineWait.Child: return r.Child is null || r.Child.IsDone;
+            case RoutineWait.Custom: return CheckCustom(r);
             default: return true;
         }
     }
@@ -179,6 +186,12 @@ public sealed class RoutineRunner
     {
         try { return r.Condition!() == until; }
         catch (Exception e) { Log.Exception(e, $"[Routine] {r.Owner?.Name} wait condition"); return true; }
+    }
+
+    private static bool CheckCustom(Routine r)
+    {
+        try { return !r.Custom!.KeepWaiting; }
+        catch (Exception e) { Log.Exception(e, $"[Routine] {r.Owner?.Name} custom wait"); return true; }
     }
 
     private void Compact()

@@ -9,4 +9,5 @@ internal enum RoutineWait : byte
     Until,
     While,
     Child,
+    Custom,
 }

@@ -66,9 +66,14 @@ public static class SceneManager
         if (!Builders.ContainsKey(buildIndex))
         {
             Log.Error($"[SceneManager] No scene with build index {buildIndex}.");
+            op.failed = true;
             return op;
         }
-        if (_async is not null) Log.Warning($"[SceneManager] Scene {_async.BuildIndex} was still loading; scene {buildIndex} replaces it.");
+        if (_async is not null)
+        {
+            Log.Warning($"[SceneManager] Scene {_async.BuildIndex} was still loading; scene {buildIndex} replaces it.");
+            _async.failed = true;
+        }
         _async = op;
         return op;
     }

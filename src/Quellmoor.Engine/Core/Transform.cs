@@ -102,7 +102,8 @@ public class Transform : Component
             Log.Error($"[Transform] {gameObject.Name}: a scene object and a template cannot be parent and child.");
             return;
         }
-        if (gameObject._destroyed || (newParent is not null && newParent.gameObject._destroyed)) return;
+        if (gameObject._destroyed || gameObject._destroying) return;
+        if (newParent is not null && (newParent.gameObject._destroyed || newParent.gameObject._destroying)) return;
 
         var worldPos = position;
         var worldRot = rotationZ;

@@ -36,9 +36,16 @@ public sealed class World
 
     public bool InStep { get; private set; }
 
+    /// <summary>
+    /// Moves on whenever an object or component may have become findable (made, added, activated),
+    /// so a lookup that found nothing can be trusted until it changes.
+    /// </summary>
+    public int FindVersion { get; private set; }
+
     // For tests: what the frame walks besides the updaters.
     internal int PendingStartCount => _pendingStart.Count;
     internal int PendingAwakeCount => _pendingAwake.Count;
+    internal bool HoldsUpdater(Behaviour b) => b._updateSlot >= 0 && b._updateSlot < _updaters.Count && ReferenceEquals(_updaters[b._updateSlot], b);
 
     // ---- systems ----
 
@@ -204,6 +211,7 @@ public sealed class World
 
     internal void Register(GameObject go)
     {
+        FindVersion++;
         _objects.Add(go);
         _liveObjects++;
         if (go.transform._parent is null) _roots.Add(go);
@@ -227,6 +235,7 @@ public sealed class World
 
     internal void OnComponentAdded(Component c)
     {
+        FindVersion++;
         if (c is not Behaviour b) return;
         if (_deferDepth > 0) { _pendingAwake.Add(b); return; }
         // On an inactive object Awake waits for the object's activation (OnHierarchyActiveChanged).
@@ -263,6 +272,7 @@ public sealed class World
     // Called when b's object is active in the hierarchy.
     private void Activate(Behaviour b)
     {
+        if (b._destroying) return;
         if (!b._awoken)
         {
             b._awoken = true;
@@ -274,7 +284,7 @@ public sealed class World
 
     private void Enable(Behaviour b)
     {
-        if (b._enabledCalled) return;
+        if (b._enabledCalled || b._destroying) return;
         b._enabledCalled = true;
         AddUpdater(b);
         if (!b._started && !b._pendingStart) { b._pendingStart = true; _pendingStart.Add(b); }
@@ -333,6 +343,7 @@ public sealed class World
         {
             if (nowActive)
             {
+                FindVersion++;
                 CollectBehaviours(go, list, onlyActive: true);
                 if (_deferDepth > 0) { _pendingAwake.AddRange(list); return; }
                 for (int i = 0; i < list.Count; i++)
@@ -344,7 +355,12 @@ public sealed class World
             else
             {
                 CollectBehaviours(go, list, onlyActive: false);
-                for (int i = 0; i < list.Count; i++) Disable(list[i]);
+                for (int i = 0; i < list.Count; i++)
+                {
+                    var b = list[i];
+                    // An OnDisable before it may have switched the object back on.
+                    if (!b.gameObject.activeInHierarchy || b._destroying) Disable(b);
+                }
                 // Deactivating ends routines and delayed calls of the object and everything under it.
                 for (int i = 0; i < list.Count; i++)
                 {
@@ -419,10 +435,11 @@ public sealed class World
     {
         switch (o)
         {
-            case GameObject go when !go._destroyed:
+            // One already being torn down is left to the teardown under way.
+            case GameObject go when !go._destroyed && !go._destroying:
             {
-                var parent = go.transform._parent;
                 DestroyObject(go);
+                var parent = go.transform._parent;
                 if (parent is not null) Transform.RemoveRef(parent._children, go.transform);
                 else if (!go.IsTemplate) Transform.RemoveRef(_roots, go);
                 go.transform._parent = null;
@@ -431,7 +448,7 @@ public sealed class World
             case Transform t:
                 DestroyNow(t.gameObject);
                 break;
-            case Component c when !c._destroyed:
+            case Component c when !c._destroyed && !c._destroying:
                 DestroyComponent(c);
                 Transform.RemoveRef(c.gameObject._components, c);
                 break;
@@ -440,16 +457,22 @@ public sealed class World
 
     private void DestroyObject(GameObject go)
     {
+        go._destroying = true;
         // Children first, then the object's components in order, transform first: systems that
         // index objects (physics) drop them while the rest of the object can still be read.
-        var children = go.transform._children;
+        // Both walk a copy, as the callbacks they run may change the lists.
+        var children = RentTransforms();
+        children.AddRange(go.transform._children);
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i].gameObject;
-            if (!child._destroyed) DestroyObject(child);
+            if (!child._destroyed && !child._destroying && ReferenceEquals(child.transform._parent, go.transform)) DestroyObject(child);
         }
-        var comps = go._components;
+        ReturnTransforms(children);
+        var comps = RentComponents();
+        comps.AddRange(go._components);
         for (int i = 0; i < comps.Count; i++) DestroyComponent(comps[i]);
+        ReturnComponents(comps);
         go._destroyed = true;
         if (!go.IsTemplate)
         {
@@ -458,9 +481,29 @@ public sealed class World
         }
     }
 
+    private readonly Stack<List<Transform>> _transformScratch = new();
+    private readonly Stack<List<Component>> _componentScratch = new();
+
+    private List<Transform> RentTransforms() => _transformScratch.Count > 0 ? _transformScratch.Pop() : new List<Transform>(8);
+
+    private void ReturnTransforms(List<Transform> list)
+    {
+        list.Clear();
+        _transformScratch.Push(list);
+    }
+
+    private List<Component> RentComponents() => _componentScratch.Count > 0 ? _componentScratch.Pop() : new List<Component>(8);
+
+    private void ReturnComponents(List<Component> list)
+    {
+        list.Clear();
+        _componentScratch.Push(list);
+    }
+
     private void DestroyComponent(Component c)
     {
-        if (c._destroyed) return;
+        if (c._destroyed || c._destroying) return;
+        c._destroying = true;
         if (c is Behaviour b)
         {
             Disable(b);
@@ -496,14 +539,18 @@ public sealed class World
     /// <summary>Destroys every object not kept across loads (scene unload).</summary>
     internal void DestroySceneObjects()
     {
-        var keep = new List<GameObject>();
         var doomed = new List<GameObject>();
-        foreach (var go in _roots)
-            (go.KeepAcrossLoads ? keep : doomed).Add(go);
-        foreach (var go in doomed)
-            if (!go._destroyed) DestroyObject(go);
-        _roots.Clear();
-        foreach (var go in keep) if (!go._destroyed) _roots.Add(go);
+        // An OnDestroy may make new objects; they belong to the old scene too, so sweep again.
+        for (int pass = 0; pass < 8; pass++)
+        {
+            doomed.Clear();
+            foreach (var go in _roots)
+                if (!go.KeepAcrossLoads && !go._destroyed && !go._destroying) doomed.Add(go);
+            if (doomed.Count == 0) break;
+            foreach (var go in doomed)
+                if (!go._destroyed && !go._destroying && go.transform._parent is null) DestroyObject(go);
+            _roots.RemoveAll(static g => g._destroyed);
+        }
         // An object queued for destroy that survived the unload is still destroyed, at the next frame's end.
         for (int i = _destroyQueue.Count - 1; i >= 0; i--)
             if (!_destroyQueue[i].IsAlive) { _destroyQueue[i]._destroyQueued = false; _destroyQueue.RemoveAt(i); }
@@ -533,10 +580,30 @@ public sealed class World
 
     internal GameObject? FindByName(string name)
     {
+        if (string.IsNullOrEmpty(name)) return null;
+        if (name.Contains('/')) return FindByPath(name);
         for (int i = 0; i < _objects.Count; i++)
         {
             var g = _objects[i];
             if (!g._destroyed && g.Name == name && g.activeInHierarchy) return g;
+        }
+        return null;
+    }
+
+    // "Panel/Button": an object named Button whose parent is named Panel; a leading '/' asks for a root.
+    private GameObject? FindByPath(string path)
+    {
+        bool fromRoot = path[0] == '/';
+        var parts = path.Split('/', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length == 0) return null;
+        for (int i = 0; i < _objects.Count; i++)
+        {
+            var g = _objects[i];
+            if (g._destroyed || g.Name != parts[^1] || !g.activeInHierarchy) continue;
+            var t = g.transform._parent;
+            int k = parts.Length - 2;
+            for (; k >= 0 && t is not null && t.gameObject.Name == parts[k]; k--) t = t._parent;
+            if (k < 0 && (!fromRoot || t is null)) return g;
         }
         return null;
     }

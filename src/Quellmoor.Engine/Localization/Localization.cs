@@ -30,7 +30,7 @@ public static class Localization
         {
             EnsureLoaded();
             var v = string.IsNullOrWhiteSpace(value) ? DefaultLanguage : value.Trim();
-            if (!Tables.ContainsKey(v)) Log.Warning($"[Localization] No table for language '{v}'; its texts fall back to English.");
+            if (!Tables.ContainsKey(v)) Report("\u0002" + v, $"[Localization] No table for language '{v}'; its texts fall back to English.");
             if (string.Equals(v, _current, StringComparison.Ordinal)) return;
             _current = v;
             var handlers = LanguageChanged;
@@ -206,7 +206,7 @@ public static class Localization
                     if (pos < s.Length && s[pos] == '"') { sb.Append('"'); pos++; }
                     else quoted = false;
                 }
-                else
+                else if (c != '\r')
                 {
                     if (c == '\n') line++;
                     sb.Append(c);

@@ -49,6 +49,20 @@ public sealed class GridCollider2D : Collider2D
         ShapeChanged();
     }
 
+    /// <summary>The filled cells, into the caller's list.</summary>
+    public void GetCells(List<Vector2Int> into)
+    {
+        into.Clear();
+        foreach (var k in _cells) into.Add(new Vector2Int((int)(k >> 32), (int)(uint)k));
+    }
+
+    /// <summary>The world box of a cell at the transform's current place.</summary>
+    public Bounds2D CellBounds(int x, int y)
+    {
+        ComputeShape();
+        return new Bounds2D(CellCenter(x, y), _worldCell);
+    }
+
     public void ClearCells()
     {
         _cells.Clear();

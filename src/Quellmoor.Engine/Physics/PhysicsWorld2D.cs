@@ -46,6 +46,15 @@ public sealed class PhysicsWorld2D : IFrameSystem
         };
     }
 
+    private bool _unloading;
+
+    public PhysicsWorld2D()
+    {
+        // A scene going away takes its colliders down together; nobody is told of those exits.
+        SceneManager.SceneUnloading += _ => _unloading = true;
+        SceneManager.SceneLoaded += _ => _unloading = false;
+    }
+
     public FramePhase Phase => FramePhase.Physics;
 
     /// <summary>Whether queries also return triggers (they do unless told otherwise).</summary>
@@ -233,6 +242,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
         _dispatching = true;
         try
         {
+            if (_unloading) return;
             // Handlers may disable colliders; their exits join the end of this queue.
             for (int i = 0; i < _events.Count; i++)
             {
@@ -266,6 +276,22 @@ public sealed class PhysicsWorld2D : IFrameSystem
             }
             if (!go.activeInHierarchy) return;
         }
+    }
+
+    /// <summary>Every registered collider, into the caller's list (for debug drawing and tools).</summary>
+    public void CollectColliders(List<Collider2D> into)
+    {
+        into.Clear();
+        for (int i = 0; i < _slots.Count; i++)
+            if (_slots[i] is { } c) into.Add(c);
+    }
+
+    /// <summary>Whether a collider is in a trigger pair as of the last step.</summary>
+    public bool InAnyContact(Collider2D c)
+    {
+        for (int i = 0; i < _contacts.Count; i++)
+            if (ReferenceEquals(_contacts[i].A, c) || ReferenceEquals(_contacts[i].B, c)) return true;
+        return false;
     }
 
     /// <summary>Whether the two colliders overlapped as a trigger pair at the last step.</summary>

@@ -108,10 +108,19 @@ public static class Prefs
             _path = path;
             if (tmpOk)
             {
-                _dirty = true;
-                SaveLocked();
+                // Put the recovered file in place by rename: writing it anew could cut the only copy short.
+                try
+                {
+                    File.Move(tmp, path, true);
+                    SyncDirectory(Path.GetDirectoryName(path)!);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Log.Error($"[Prefs] Could not put the recovered settings in place ({e.Message}); they are kept in memory and in {Path.GetFileName(tmp)}.");
+                    _dirty = true;
+                }
             }
-            TryDelete(tmp);
+            else TryDelete(tmp);
             HookExit();
         }
     }

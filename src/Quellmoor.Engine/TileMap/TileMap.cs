@@ -120,5 +120,6 @@ public sealed class TileMap : Component
     }
 
     /// <summary>The cells and tiles for a drawer; do not change it.</summary>
-    public IReadOnlyDictionary<Vector3Int, Tile> Tiles => _tiles;
+    // PERF: the concrete type, so a drawer's foreach uses the struct enumerator and allocates nothing.
+    public Dictionary<Vector3Int, Tile> Tiles => _tiles;
 }

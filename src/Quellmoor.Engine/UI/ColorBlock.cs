@@ -14,7 +14,7 @@ public struct ColorBlock
     public static ColorBlock Default => new()
     {
         normalColor = Color.White,
-        highlightedColor = new Color(1.12f, 1.12f, 1.12f, 1f),
+        highlightedColor = new Color(1.22f, 1.22f, 1.22f, 1f),
         pressedColor = new Color(0.75f, 0.75f, 0.75f, 1f),
         selectedColor = Color.White,
         disabledColor = new Color(0.6f, 0.6f, 0.6f, 0.55f),

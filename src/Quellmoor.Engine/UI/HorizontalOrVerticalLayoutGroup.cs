@@ -16,10 +16,12 @@ public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
         CollectChildren();
         bool main = (axis == 1) == IsVertical;
         float pad = axis == 0 ? padding.horizontal : padding.vertical;
+        // Children whose size the group leaves alone count with the size they have.
+        bool control = axis == 0 ? childControlWidth : childControlHeight;
         float total = 0;
         for (int i = 0; i < rectChildren.Count; i++)
         {
-            float p = LayoutUtility.GetPreferredSize(rectChildren[i], axis);
+            float p = control ? LayoutUtility.GetPreferredSize(rectChildren[i], axis) : Along(rectChildren[i], axis);
             total = main ? total + p : MathF.Max(total, p);
         }
         if (main && rectChildren.Count > 1) total += spacing * (rectChildren.Count - 1);

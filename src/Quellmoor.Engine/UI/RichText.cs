@@ -46,6 +46,7 @@ public static class RichText
                     TagKind.Italic => true,
                     _ => false,
                 };
+                if (accepted && kind == TagKind.Italic) { i = end; continue; }
                 if (accepted)
                 {
                     Flush(plain, runs, ref runStart, colorDepth > 0 ? colors[colorDepth - 1] : null, boldDepth > 0, sizeDepth > 0 ? sizes[sizeDepth - 1] : 1f);
@@ -72,17 +73,17 @@ public static class RichText
         runStart = plain.Length;
     }
 
-    /// <summary>The number of characters shown once tags are taken out.</summary>
+    [ThreadStatic] private static StringBuilder? _countPlain;
+    [ThreadStatic] private static List<TextRun>? _countRuns;
+
+    /// <summary>The number of characters shown once tags are taken out (the same rules as <see cref="Parse"/>).</summary>
     public static int VisibleLength(string? text)
     {
         if (string.IsNullOrEmpty(text)) return 0;
-        int n = 0;
-        for (int i = 0; i < text.Length; i++)
-        {
-            if (text[i] == '<' && TryTag(text, i, 1f, out int end, out _, out _, out _, out _)) { i = end; continue; }
-            n++;
-        }
-        return n;
+        var sb = _countPlain ??= new StringBuilder(64);
+        var runs = _countRuns ??= new List<TextRun>(4);
+        Parse(text, 1f, sb, runs);
+        return sb.Length;
     }
 
     /// <summary>The text without its tags.</summary>

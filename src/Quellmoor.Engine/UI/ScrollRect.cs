@@ -34,6 +34,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     private Vector2 _prevPosition;
     private bool _hasPrev;
     private Action<float>? _onH, _onV;
+    private Scrollbar? _hookedH, _hookedV;
     private bool _settingBars;
 
     private RectTransform? View => viewport ?? transform as RectTransform;
@@ -180,23 +181,40 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
 
     protected internal override void OnEnable()
     {
-        _onH ??= v => { if (!_settingBars) horizontalNormalizedPosition = v; };
-        _onV ??= v => { if (!_settingBars) verticalNormalizedPosition = v; };
-        horizontalScrollbar?.onValueChanged.AddListener(_onH);
-        verticalScrollbar?.onValueChanged.AddListener(_onV);
+        HookBars();
         _hasPrev = false;
     }
 
     protected internal override void OnDisable()
     {
-        if (_onH is not null) horizontalScrollbar?.onValueChanged.RemoveListener(_onH);
-        if (_onV is not null) verticalScrollbar?.onValueChanged.RemoveListener(_onV);
+        Unhook();
         _dragging = false;
         velocity = Vector2.Zero;
     }
 
+    // The bars may be assigned after the view is enabled (builders set fields after AddComponent).
+    private void HookBars()
+    {
+        if (ReferenceEquals(_hookedH, horizontalScrollbar) && ReferenceEquals(_hookedV, verticalScrollbar)) return;
+        Unhook();
+        _onH ??= v => { if (!_settingBars) horizontalNormalizedPosition = v; };
+        _onV ??= v => { if (!_settingBars) verticalNormalizedPosition = v; };
+        _hookedH = horizontalScrollbar;
+        _hookedV = verticalScrollbar;
+        _hookedH?.onValueChanged.AddListener(_onH);
+        _hookedV?.onValueChanged.AddListener(_onV);
+    }
+
+    private void Unhook()
+    {
+        if (_onH is not null) _hookedH?.onValueChanged.RemoveListener(_onH);
+        if (_onV is not null) _hookedV?.onValueChanged.RemoveListener(_onV);
+        _hookedH = _hookedV = null;
+    }
+
     protected internal override void LateUpdate()
     {
+        HookBars();
         if (content is null) return;
         float dt = Time.UnscaledDeltaTime;
         var pos = content.anchoredPosition;
@@ -283,6 +301,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     {
         _onH = null;
         _onV = null;
+        _hookedH = _hookedV = null;
         onValueChanged = onValueChanged.Copy();
     }
 }

@@ -37,7 +37,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         get
         {
             if (!IsInteractable()) return SelectionState.Disabled;
-            if (isPointerDown) return SelectionState.Pressed;
+            if (isPointerDown && isPointerInside) return SelectionState.Pressed;
             if (EventSystem.current.currentSelectedGameObject == gameObject && colors.selectedColor != colors.normalColor) return SelectionState.Selected;
             if (isPointerInside) return SelectionState.Highlighted;
             return SelectionState.Normal;

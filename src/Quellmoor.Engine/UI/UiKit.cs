@@ -47,6 +47,27 @@ public static class UiKit
         return img;
     }
 
+    /// <summary>A sprite from the game's art, kept square inside its rectangle; not a raycast target.</summary>
+    public static Image Icon(Transform parent, string name, string spriteId, Vector2 anchor, Vector2 position, Vector2 size, Color? tint = null)
+    {
+        var img = Block(parent, name, anchor, position, size, tint ?? Color.White);
+        img.sprite = spriteId;
+        img.preserveAspect = true;
+        return img;
+    }
+
+    /// <summary>A horizontal bar: a dark rounded track and a fill (returned) whose fillAmount shows the value.</summary>
+    public static Image Bar(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color fillColor, float value = 1f)
+    {
+        var track = Block(parent, name, anchor, position, size, UiStyle.PanelInset, size.Y / 2);
+        var fill = Block(track.transform, "Fill", UiAnchor.Center, Vector2.Zero, size, fillColor, size.Y / 2);
+        fill.rectTransform!.Stretch();
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        fill.fillAmount = value;
+        return fill;
+    }
+
     public static Text Label(Transform parent, string name, string text, float fontSize, Vector2 anchor, Vector2 position, Vector2 size,
         TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null, bool bold = false)
     {

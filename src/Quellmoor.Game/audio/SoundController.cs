@@ -2,7 +2,7 @@ using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
 
-/// <summary>Master, music and effect volumes (0..1) and the mixer levels in decibels.</summary>
+/// <summary>Master, music and effect volumes (0..1, from the settings) set on the mixer in decibels.</summary>
 public class SoundController : Behaviour
 {
     public static SoundController? instance;
@@ -10,12 +10,19 @@ public class SoundController : Behaviour
     public float masterVolume = 1f;
     public float bgmVolume = 1f;
     public float sfxVolume = 1f;
-    /// <summary>Last levels handed to the mixer, in decibels.</summary>
-    public float masterDb, bgmDb, sfxDb;
+    /// <summary>Volume range of the settings sliders.</summary>
+    public float minVolume = 0.0001f, maxVolume = 1f;
 
     static SoundController() => StaticCache.Register(static () => instance = null);
 
-    protected override void Awake() => instance = this;
+    protected override void Awake()
+    {
+        instance = this;
+        masterVolume = Prefs.GetFloat("masterVolume", 1f);
+        bgmVolume = Prefs.GetFloat("bgmsound", 1f);
+        sfxVolume = Prefs.GetFloat("bgmsfx", 1f);
+        UpdateAudioMixer();
+    }
 
     protected override void OnDestroy()
     {
@@ -24,13 +31,14 @@ public class SoundController : Behaviour
 
     public void UpdateAudioMixer()
     {
-        masterVolume = Math.Clamp(masterVolume, 0.0001f, 1f);
-        bgmVolume = Math.Clamp(bgmVolume, 0.0001f, 1f);
-        sfxVolume = Math.Clamp(sfxVolume, 0.0001f, 1f);
-        masterDb = ToDb(masterVolume);
-        bgmDb = ToDb(bgmVolume);
-        sfxDb = ToDb(sfxVolume);
+        masterVolume = Clamp(masterVolume);
+        bgmVolume = Clamp(bgmVolume);
+        sfxVolume = Clamp(sfxVolume);
+        var mixer = AudioMixer.Main;
+        mixer.SetFloat(AudioMixer.MasterParam, AudioMixer.LinearToDb(masterVolume));
+        mixer.SetFloat(AudioMixer.MusicParam, AudioMixer.LinearToDb(bgmVolume));
+        mixer.SetFloat(AudioMixer.EffectsParam, AudioMixer.LinearToDb(sfxVolume));
     }
 
-    private static float ToDb(float v) => 20f * MathF.Log10(v);
+    private float Clamp(float v) => float.IsNaN(v) ? maxVolume : Math.Clamp(v, minVolume, maxVolume);
 }

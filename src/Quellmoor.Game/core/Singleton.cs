@@ -10,15 +10,26 @@ namespace Quellmoor.Game;
 public abstract class Singleton<T> : Behaviour where T : Behaviour
 {
     private static T? _instance;
+    // A lookup that found nothing, remembered until the world has something new to find.
+    private static World? _missWorld;
+    private static int _missVersion;
 
-    static Singleton() => StaticCache.Register(static () => _instance = null);
+    /// <summary>Scene scans made so far (tests check that a missing manager is not searched for on every access).</summary>
+    internal static int Lookups { get; private set; }
+
+    static Singleton() => StaticCache.Register(static () => { _instance = null; _missWorld = null; });
 
     public static T? Instance
     {
         get
         {
-            if (_instance is null || !_instance.IsAlive)
-                _instance = GameObject.FindFirst<T>(includeInactive: false);
+            if (_instance is not null && _instance.IsAlive) return _instance;
+            var world = EngineHost.World;
+            if (ReferenceEquals(world, _missWorld) && world.FindVersion == _missVersion) return null;
+            Lookups++;
+            _instance = GameObject.FindFirst<T>(includeInactive: false);
+            if (_instance is null) { _missWorld = world; _missVersion = world.FindVersion; }
+            else _missWorld = null;
             return _instance;
         }
     }

@@ -10,6 +10,7 @@ public sealed class WidgetDemo : Behaviour
     public Slider? volume;
     public Image? volumeBar;
     public Image? volumeDial;
+    public Image? volumeIcon;
     public Text? typing;
     public int clicks;
     private int _shownClicks;
@@ -41,6 +42,7 @@ public sealed class WidgetDemo : Behaviour
         if (volumeLabel is not null) volumeLabel.text = NumberText.F2(v);
         if (volumeBar is not null) volumeBar.fillAmount = v;
         if (volumeDial is not null) volumeDial.fillAmount = v;
+        if (volumeIcon is not null) volumeIcon.fillAmount = v;
     }
 
     public void SetLanguage(string language)

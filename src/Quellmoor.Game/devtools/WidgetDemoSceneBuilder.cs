@@ -48,13 +48,27 @@ public static class WidgetDemoSceneBuilder
         var bar = UiKit.Block(barBack.transform, "Bar", UiAnchor.Center, Vector2.Zero, new Vector2(700, 46), UiStyle.Good, 23);
         bar.type = ImageType.Filled;
         demo.volumeBar = bar;
-        var dialBack = UiKit.Block(mid.transform, "DialBack", UiAnchor.Top, new Vector2(-200, -530), new Vector2(200, 200), UiStyle.PanelInset, 100);
-        var dial = UiKit.Block(dialBack.transform, "Dial", UiAnchor.Center, Vector2.Zero, new Vector2(180, 180), UiStyle.Accent, 90);
+        var dialBack = UiKit.Block(mid.transform, "DialBack", UiAnchor.Top, new Vector2(-200, -470), new Vector2(180, 180), UiStyle.PanelInset, 90);
+        var dial = UiKit.Block(dialBack.transform, "Dial", UiAnchor.Center, Vector2.Zero, new Vector2(160, 160), UiStyle.Accent, 80);
         dial.type = ImageType.Filled;
         dial.fillMethod = FillMethod.Radial360;
         demo.volumeDial = dial;
         UiKit.Label(mid.transform, "Bilingual", "한국어와 English를 함께\n<color=#7FD4FF>두 줄</color>로 보여 줍니다.", UiStyle.BodySize, UiAnchor.Top,
-            new Vector2(160, -560), new Vector2(440, 160), TextAnchor.MiddleLeft);
+            new Vector2(160, -480), new Vector2(440, 160), TextAnchor.MiddleLeft);
+
+        // Sprite icons from the game's art; the last one fills with the volume.
+        string[] icons = ["icon_gold", "icon_heart", "hud_dice", "icon_relic"];
+        for (int i = 0; i < icons.Length; i++)
+        {
+            var icon = UiKit.Block(mid.transform, "Icon" + i, UiAnchor.Bottom, new Vector2(-300 + i * 150, 40), new Vector2(90, 90), Color.White);
+            icon.sprite = icons[i];
+            icon.preserveAspect = true;
+        }
+        var filled = UiKit.Block(mid.transform, "FilledIcon", UiAnchor.Bottom, new Vector2(300, 40), new Vector2(90, 90), Color.White);
+        filled.sprite = "icon_heart";
+        filled.type = ImageType.Filled;
+        filled.fillMethod = FillMethod.Vertical;
+        demo.volumeIcon = filled;
 
         // A scroll list.
         var right = UiKit.Panel(root, "ListPanel", UiAnchor.TopRight, new Vector2(-60, -230), new Vector2(760, 820));
@@ -70,6 +84,14 @@ public static class WidgetDemoSceneBuilder
             UiKit.Label(row.transform, "Level", "Lv." + NumberText.D2(i), UiStyle.SmallSize, UiAnchor.Right, new Vector2(-190, 0), new Vector2(120, 80), TextAnchor.MiddleRight, UiStyle.TextDim);
             UiKit.Button(row.transform, "Pick", "+", UiAnchor.Right, new Vector2(-24, 0), new Vector2(130, 70), demo.AddClick, primary: i % 5 == 0);
         }
+
+        // A card that rocks to and fro: rotation tweens, drawn tilted.
+        var card = UiKit.Panel(root, "Card", UiAnchor.BottomLeft, new Vector2(140, 90), new Vector2(420, 200), UiStyle.Button);
+        card.outlineColor = UiStyle.ButtonOutline;
+        UiKit.Icon(card.transform, "CardIcon", "icon_relic", UiAnchor.Left, new Vector2(30, 0), new Vector2(120, 120));
+        UiKit.Label(card.transform, "CardText", "Relic", UiStyle.HeadingSize, UiAnchor.Right, new Vector2(-40, 0), new Vector2(220, 100), bold: true);
+        card.transform.localRotationZ = -8;
+        card.transform.TweenRotateZ(8, 1.6f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUnscaled();
 
         // A notice that keeps sliding up, holding and going down: a looping sequence in real time.
         var notice = UiKit.Panel(root, "Notice", UiAnchor.Bottom, new Vector2(0, 40), new Vector2(1100, 150), UiStyle.PanelInset);

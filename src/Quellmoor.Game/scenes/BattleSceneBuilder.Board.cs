@@ -110,6 +110,7 @@ public static partial class BattleSceneBuilder
         gm.Map_tile2 = BoardLook.Wall(2);
         gm.Map_tile3 = BoardLook.Wall(3);
 
+        BuildBoardTools(scene, gm);
         view.Show(AstarMaps.StartMapId);
         cellLayer.SetActive(false);
 

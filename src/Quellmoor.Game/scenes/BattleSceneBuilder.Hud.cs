@@ -22,7 +22,8 @@ public static partial class BattleSceneBuilder
     {
         var gm = scene.Get(ManagersName)?.GetComponent<GameManager>();
         if (gm is null) return;
-        var canvas = Canvas.Create("HudCanvas", sortingOrder: 10);
+        // Matched to the width: the HUD is one long top row, which must fit on 4:3 tablets too.
+        var canvas = Canvas.Create("HudCanvas", sortingOrder: 10, matchWidthOrHeight: 0f);
         var root = canvas.rectTransform;
         scene.Objects["HudCanvas"] = canvas.gameObject;
 
@@ -61,6 +62,9 @@ public static partial class BattleSceneBuilder
         gm.Buttton_GameSpeed1 = Btn(root, "Buttton_GameSpeed1", TopRight, TopRight, new(-Margin - 150, -Margin), new(210, PillHeight), "icon_speed", "x1", gm.CycleGameSpeed);
         gm.Buttton_GameSpeed2 = Btn(root, "Buttton_GameSpeed2", TopRight, TopRight, new(-Margin - 150, -Margin), new(210, PillHeight), "icon_speed", "x3", gm.CycleGameSpeed);
         gm.Buttton_GameSpeed3 = Btn(root, "Buttton_GameSpeed3", TopRight, TopRight, new(-Margin - 150, -Margin), new(210, PillHeight), "icon_speed", "x5", gm.CycleGameSpeed);
+        // x1 until the start applies the saved speed (an unknown speed keeps it).
+        gm.Buttton_GameSpeed2.SetActive(false);
+        gm.Buttton_GameSpeed3.SetActive(false);
         Btn(root, "PauseButton", TopRight, TopRight, new(-Margin, -Margin), new(PillHeight + 8, PillHeight), "icon_pause", "", gm.ShowGameMenu);
         gm.ButtonAutoStart_off = Btn(root, "ButtonAutoStart_off", TopRight, TopRight, new(-Margin - 380, -Margin), new(230, PillHeight), "icon_play", "AUTO", null);
         gm.ButtonAutoStart_on = Btn(root, "ButtonAutoStart_on", TopRight, TopRight, new(-Margin - 380, -Margin), new(230, PillHeight), "icon_play", "AUTO", null, UiStyle.Accent);
@@ -81,9 +85,9 @@ public static partial class BattleSceneBuilder
         gm.wallCostButton.SetActive(false);
 
         // Raid artifact panels, one per mode group.
-        gm.TB_Panel_Artifect12 = ArtifactPanel(root, "TB_Panel_Artifect12", "RAID I · II", [6, 11, 16]);
-        gm.TB_Panel_Artifect34 = ArtifactPanel(root, "TB_Panel_Artifect34", "RAID III · IV", [3, 7, 13]);
-        gm.TB_Panel_Artifect5 = ArtifactPanel(root, "TB_Panel_Artifect5", "RAID V", [21, 22, 23]);
+        gm.TB_Panel_Artifect12 = ArtifactPanel(root, "TB_Panel_Artifect12", "RAID I·II", [6, 11, 16], gm.False_TB);
+        gm.TB_Panel_Artifect34 = ArtifactPanel(root, "TB_Panel_Artifect34", "RAID III·IV", [3, 7, 13], gm.False_TB);
+        gm.TB_Panel_Artifect5 = ArtifactPanel(root, "TB_Panel_Artifect5", "RAID V", [21, 22, 23], gm.False_TB);
 
         // Notices that slide up from below the screen.
         gm.NoGold_Position_Dowun = UiPoint(root, "NoGold_Position_Dowun", Bottom, new(0, -160));
@@ -198,17 +202,19 @@ public static partial class BattleSceneBuilder
         return rt.gameObject;
     }
 
-    private static GameObject ArtifactPanel(RectTransform root, string name, string heading, int[] relics)
+    // A compact strip in the second HUD row, so the board's edges stay clear.
+    private static GameObject ArtifactPanel(RectTransform root, string name, string heading, int[] relics, Action close)
     {
-        var p = Panel(root, name, Left, Left, new(Margin, 0), new(380, 300), UiStyle.Panel);
-        p.GetComponent<Image>()!.outlineColor = UiStyle.PanelOutline;
-        HudLabel.Set(Label(p, "Heading", Top, Top, new(0, -20), new(340, 70), UiStyle.BodySize, TextAnchor.MiddleCenter, UiStyle.Accent, bold: true).gameObject, heading);
+        var p = Panel(root, name, TopLeft, TopLeft, new(Margin + GoldWidth + 16 + 250 + 16, -Margin - PillHeight - 16), new(250 + relics.Length * 84 + 80, 84), UiStyle.PanelInset);
+        p.GetComponent<Image>()!.outlineColor = UiStyle.AccentDark;
+        HudLabel.Set(Label(p, "Heading", Left, Left, new(16, 0), new(220, 70), UiStyle.SmallSize + 2, TextAnchor.MiddleLeft, UiStyle.Accent, bold: true).gameObject, heading);
         for (int i = 0; i < relics.Length; i++)
         {
-            var slot = Panel(p, "Slot" + i, Bottom, Bottom, new((i - 1) * 115, 40), new(100, 100), UiStyle.PanelInset);
-            Icon(slot, "Relic", "icon_relic", Vector2.Zero, 72);
-            HudLabel.Set(Label(slot, "Id", Bottom, Bottom, new(0, -34), new(100, 40), UiStyle.SmallSize, TextAnchor.MiddleCenter, UiStyle.TextDim).gameObject, "#" + relics[i].ToString(System.Globalization.CultureInfo.InvariantCulture));
+            var slot = Icon(p, "Relic" + relics[i].ToString(System.Globalization.CultureInfo.InvariantCulture), "icon_relic", Vector2.Zero, 62);
+            slot.Place(Left, Left, new(240 + i * 84, 0), new(62, 62));
         }
+        var closeButton = Btn(p, "Close", Right, Right, new(-10, 0), new(64, 64), "icon_close", "", close);
+        closeButton.GetComponent<Image>()!.shadow = false;
         p.gameObject.SetActive(false);
         return p.gameObject;
     }

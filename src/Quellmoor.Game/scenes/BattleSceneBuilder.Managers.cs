@@ -9,7 +9,7 @@ public static partial class BattleSceneBuilder
 
     static partial void BuildManagers(BattleScene scene)
     {
-        GameDataValidator.ValidateOnce();
+        RunStartDataValidator.ValidateOnce();
         scene.Root ??= new GameObject("Battle");
 
         var managers = new GameObject(ManagersName, scene.Root.transform);
@@ -20,6 +20,7 @@ public static partial class BattleSceneBuilder
         managers.AddComponent<EngravingChoiceSpawner>();
         gm.Script_InGameTuto = managers.AddComponent<InGameTuto>();
         managers.AddComponent<MainMenuManager>();
+        managers.AddComponent<SupportUI>().gm = gm;
 
         var sound = new GameObject("Sound", scene.Root.transform);
         sound.AddComponent<SoundPlay>();

@@ -30,15 +30,17 @@ public static partial class BattleSceneBuilder
         var canvas = Canvas.Create("WaveCanvas", sortingOrder: WaveCanvasOrder);
         var root = canvas.transform;
 
-        // The wave button and what it says.
-        var waveBtn = UiKit.Button(root, "waveBtn", "웨이브 시작", UiAnchor.BottomRight, new Vector2(-190, 120), new Vector2(320, 130), gm.StartWave, primary: true, fontSize: 52);
+        // The wave button: mouse, touch, or the space bar.
+        var waveBtn = UiKit.Button(root, "waveBtn", "WAVE ▶", UiAnchor.BottomRight, new Vector2(-200, 100), new Vector2(320, 140), gm.StartWave, primary: true, fontSize: 60);
         waveBtn.gameObject.AddComponent<CanvasGroup>();
-        var shortcut = waveBtn.gameObject.AddComponent<ButtonShortcut>();
-        shortcut.keys = [KeyCode.Space];
+        waveBtn.gameObject.AddComponent<ButtonShortcut>().keys = [KeyCode.Space];
         gm.waveBtn = waveBtn.gameObject;
         HudButton.Bind(gm.waveBtn, gm.StartWave);
-
-        gm.Text_SpawnCount = Label(root, "Text_SpawnCount", "", 44, UiAnchor.Top, new Vector2(0, -210), new Vector2(400, 60), UiStyle.TextDim).gameObject;
+        // The wall button dims and locks with it during a wave.
+        gm.Wall_Btn ??= scene.Get("WallToolsCanvas")?.transform.Find("UIButton/Button_Wall")?.gameObject;
+        var spawnCount = Label(root, "Text_SpawnCount", "", 46, UiAnchor.Top, new Vector2(0, -200), new Vector2(400, 64), UiStyle.TextLight);
+        spawnCount.outline = true;
+        gm.Text_SpawnCount = spawnCount.gameObject;
 
         gm.Panel_Warning = Banner(root, "Panel_Warning", "한 번 더 누르면 웨이브가 시작됩니다", new Vector2(0, 260));
         gm.WaveTextObject = Banner(root, "WaveTextObject", "", new Vector2(0, 380), 84, UiStyle.Accent);
@@ -69,7 +71,7 @@ public static partial class BattleSceneBuilder
         var p = UiKit.Panel(cover.transform, "Window", UiAnchor.Center, new Vector2(0, -60), new Vector2(1300, 820)).transform;
         gm.ClearPanel = cover;
         gm.end_backGround = UiKit.Block(cover.transform, "end_backGround", UiAnchor.Center, new Vector2(0, 420), new Vector2(1500, 160), new Color(0.5f, 0.12f, 0.12f, 0.85f), 30).gameObject;
-        gm.end_backGround.AddComponent<ResultPanelLabel>();
+        gm.end_backGround.AddComponent<CanvasGroup>();
         gm.endTitle_Position_Start = UiKit.Rect(cover.transform, "endTitle_Position_Start", UiAnchor.Center, new Vector2(0, 300), Vector2.One).gameObject;
         gm.endTitle_Position_Move = UiKit.Rect(cover.transform, "endTitle_Position_Move", UiAnchor.Center, new Vector2(0, 420), Vector2.One).gameObject;
         gm.endTitle = Label(cover.transform, "endTitle", "GAME OVER", 110, UiAnchor.Center, new Vector2(0, 300), new Vector2(1400, 150), UiStyle.Bad).gameObject;
@@ -92,7 +94,7 @@ public static partial class BattleSceneBuilder
         var p = UiKit.Panel(cover.transform, "Window", UiAnchor.Center, new Vector2(0, -60), new Vector2(1300, 820)).transform;
         gm.ClearPanel_TB = cover;
         gm.TBend_backGround = UiKit.Block(cover.transform, "TBend_backGround", UiAnchor.Center, new Vector2(0, 420), new Vector2(1500, 160), new Color(0.14f, 0.2f, 0.42f, 0.85f), 30).gameObject;
-        gm.TBend_backGround.AddComponent<ResultPanelLabel>();
+        gm.TBend_backGround.AddComponent<CanvasGroup>();
         gm.TBendTitle = Label(cover.transform, "TBendTitle", "DEFENCE RESULT", 100, UiAnchor.Center, new Vector2(0, 300), new Vector2(1400, 150), UiStyle.Accent).gameObject;
         Row(p, "도달 웨이브", 220, out gm.DF_EndText_Clearwave);
         Row(p, "웨이브 보상", 130, out gm.DF_EndText_wavePerReward);
@@ -124,8 +126,7 @@ public static partial class BattleSceneBuilder
         {
             int mode = (i / 3 + 1) * 1000 + i % 3 + 1;
             var line = UiKit.Rect(p, "Text_TBReward" + i, UiAnchor.Top, new Vector2(0, -260), new Vector2(1200, 70)).gameObject;
-            var caption = Label(line.transform, "Reward", "레이드 " + mode + " 보상", 44, UiAnchor.Center, Vector2.Zero, new Vector2(1200, 70), UiStyle.TextLight);
-            caption.gameObject.AddComponent<ResultPanelTint>().color = UiStyle.TextLight;
+            Label(line.transform, "Reward", "레이드 " + mode + " 보상", 44, UiAnchor.Center, Vector2.Zero, new Vector2(1200, 70), UiStyle.TextLight);
             gm.Text_TBReward[i] = line;
         }
         gm.Text_AllReward = new GameObject?[RaidClearRewards];
@@ -153,8 +154,7 @@ public static partial class BattleSceneBuilder
     {
         var img = UiKit.Block(root, name, UiAnchor.Center, at, new Vector2(1500, size * 2.2f), new Color(0.08f, 0.09f, 0.14f, 0.8f), 24);
         var t = UiKit.Label(img.transform, "Text", text, size, UiAnchor.Center, Vector2.Zero, new Vector2(1460, size * 2f), TextAnchor.MiddleCenter, color ?? UiStyle.TextLight, bold: true);
-        img.gameObject.AddComponent<ResultPanelLabel>();
-        t.gameObject.AddComponent<ResultPanelLabel>();
+        img.gameObject.AddComponent<CanvasGroup>();
         // The banner's own label drives its text child.
         img.gameObject.AddComponent<ResultPanelBannerText>().text = t;
         img.gameObject.SetActive(false);
@@ -164,7 +164,8 @@ public static partial class BattleSceneBuilder
     private static Text Label(Transform parent, string name, string text, float size, Vector2 anchor, Vector2 at, Vector2 box, Color color)
     {
         var t = UiKit.Label(parent, name, text, size, anchor, at, box, TextAnchor.MiddleCenter, color, bold: true);
-        t.gameObject.AddComponent<ResultPanelLabel>();
+        // The game writes labels through HudLabel; it starts with the drawn text so a fade keeps it.
+        if (text.Length > 0) HudLabel.Set(t.gameObject, text);
         return t;
     }
 

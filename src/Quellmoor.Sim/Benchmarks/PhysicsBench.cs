@@ -26,8 +26,12 @@ public sealed class PhysicsBench : IBenchmark
         Measure(Monsters / 2, Ranges);
         var small = Measure(Monsters / 2, Ranges);
         var full = Measure(Monsters, Ranges);
+        double queryNs = MeasureQueries(Layers.All);
+        double wallQueryNs = MeasureQueries(Layers.MaskOf(Layers.Wall));
         return new Dictionary<string, double>
         {
+            ["ns_per_wall_cell_query"] = Math.Round(queryNs, 1),
+            ["ns_per_wall_cell_query_wall_mask"] = Math.Round(wallQueryNs, 1),
             ["triggers_us_per_frame"] = Math.Round(full.usPerFrame, 1),
             ["bytes_per_frame"] = Math.Round(full.bytesPerFrame, 1),
             ["enters_per_frame"] = Math.Round(full.entersPerFrame, 1),
@@ -90,6 +94,49 @@ public sealed class PhysicsBench : IBenchmark
         int enters = -entersBefore;
         foreach (var r in counters) enters += r.Enters;
         return (sw.Elapsed.TotalMicroseconds / Frames, (double)bytes / Frames, (double)enters / Frames);
+    }
+
+    /// <summary>
+    /// The route search's question for each board cell: every collider within 0.4 of the cell
+    /// centre, on a 37 × 24 board with walls, cells and monsters about; asked of every layer, or
+    /// of the wall layer alone, which gives the same answer to that question for less.
+    /// </summary>
+    private static double MeasureQueries(int mask)
+    {
+        EngineHost.Reset();
+        Rng.Init(99);
+        var walls = new GameObject("Walls") { Layer = Layers.Wall };
+        walls.transform.position = new Vector3(-0.5f, -0.5f, 0);
+        var grid = walls.AddComponent<GridCollider2D>();
+        for (int i = 0; i < 200; i++) grid.SetCell(Rng.Range(0, 37), Rng.Range(0, 24), true);
+        for (int y = 0; y < 24; y++)
+            for (int x = 0; x < 37; x++)
+            {
+                var cell = new GameObject("Cell") { Layer = Layers.Unit };
+                cell.transform.position = new Vector3(x, y, 0);
+                cell.AddComponent<BoxCollider2D>().size = new Vector2(0.9f, 0.9f);
+            }
+        for (int i = 0; i < 300; i++)
+        {
+            var m = new GameObject("Monster") { Tag = "Monster", Layer = Layers.Monster };
+            m.transform.position = new Vector3(Rng.Range(0f, 36f), Rng.Range(0f, 23f), 0);
+            var c = m.AddComponent<CircleCollider2D>();
+            c.radius = 0.3f;
+            c.isTrigger = true;
+        }
+        var physics = EngineHost.World.GetSystem<PhysicsWorld2D>();
+        var hits = new List<Collider2D>(32);
+        int found = 0;
+        var sw = new Stopwatch();
+        for (int round = 0; round < 2; round++)
+        {
+            sw.Restart();
+            for (int y = 0; y < 24; y++)
+                for (int x = 0; x < 37; x++)
+                    for (int k = 0; k < 20; k++) found += physics.OverlapCircleAll(new Vector2(x, y), 0.4f, hits, mask);
+            sw.Stop();
+        }
+        return found > 0 ? sw.Elapsed.TotalNanoseconds / (37 * 24 * 20) : 0;
     }
 
     // One frame of the battle's physics: the monsters walk, then the triggers are found.

@@ -101,6 +101,17 @@ public class HierarchyTests
         EngineObject.DestroyImmediate(on);
         Assert.Same(on2, GameObject.FindWithTag("Tower"));
         Assert.Null(GameObject.Find("Tower"));
+
+        var canvas = new GameObject("Canvas");
+        var panel = new GameObject("Panel", canvas.transform);
+        var button = new GameObject("Button", panel.transform);
+        var strayButton = new GameObject("Button");
+        Assert.Same(button, GameObject.Find("Panel/Button"));
+        Assert.Same(button, GameObject.Find("/Canvas/Panel/Button"));
+        Assert.Null(GameObject.Find("/Panel/Button"));
+        Assert.Null(GameObject.Find("Canvas/Button"));
+        Assert.Same(strayButton, GameObject.Find("/Button"));
+        Assert.Null(GameObject.Find(""));
     }
 
     [Fact]

@@ -196,4 +196,50 @@ public class SceneTests
         Assert.Same(first, KeptPlayer.I);
         Assert.Same(first, Assert.Single(GameObject.FindAll<KeptPlayer>(includeInactive: true)));
     }
+
+    [Fact]
+    public void ARoutineCanWaitOnAnAsyncLoadAndAFailedLoadReleasesIt()
+    {
+        EngineHost.Reset();
+        Register();
+        var keeper = new GameObject("keeper").AddComponent<Probe>();
+        EngineObject.DontDestroyOnLoad(keeper);
+        var log = new List<string>();
+        System.Collections.IEnumerator Load(int index)
+        {
+            var op = SceneManager.LoadSceneAsync(index);
+            yield return op;
+            log.Add($"{index}:{(op.failed ? "failed" : "done")}@{SceneManager.ActiveSceneIndex}");
+        }
+        keeper.Run(Load(970));
+        for (int i = 0; i < 3; i++) EngineHost.World.Step(1f / 60f);
+        Assert.Empty(log);
+        EngineHost.World.Step(1f / 60f);
+        Assert.Equal(new[] { "970:done@970" }, log);
+
+        keeper.Run(Load(4242));
+        EngineHost.World.Step(1f / 60f);
+        Assert.Equal("4242:failed@970", log[^1]);
+
+        var first = SceneManager.LoadSceneAsync(971);
+        first.allowSceneActivation = false;
+        keeper.Run(Load(970));
+        Assert.True(first.failed);
+        for (int i = 0; i < 5; i++) EngineHost.World.Step(1f / 60f);
+        Assert.Equal("970:done@970", log[^1]);
+    }
+
+    [Fact]
+    public void ObjectsMadeWhileTheOldSceneIsTornDownDoNotLeakIntoTheNewOne()
+    {
+        EngineHost.Reset();
+        Register();
+        SceneManager.LoadScene(970);
+        var p = GameObject.Find("lobbyProbe")!.GetComponent<Probe>()!;
+        p.onDestroy = _ => new GameObject("leftover").AddComponent<Probe>().onDestroy = _ => new GameObject("leftover2");
+        SceneManager.LoadScene(971);
+        Assert.Null(GameObject.Find("leftover"));
+        Assert.Null(GameObject.Find("leftover2"));
+        Assert.Equal(new[] { "battleProbe" }, EngineHost.World.Roots.Select(r => r.Name));
+    }
 }

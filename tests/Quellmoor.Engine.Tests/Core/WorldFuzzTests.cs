@@ -9,26 +9,36 @@ public class WorldFuzzTests
     {
         public int enables, disables, awakes, starts, destroys, updatesBeforeStart;
         public bool started;
-        protected internal override void Awake() => awakes++;
-        protected internal override void OnEnable() => enables++;
-        protected internal override void OnDisable() => disables++;
-        protected internal override void Start() { starts++; started = true; }
-        protected internal override void Update() { if (!started) updatesBeforeStart++; }
-        protected internal override void OnDestroy() => destroys++;
-        public void Tick() { }
+        // Set by the re-entrancy run: callbacks that change the world while it calls them.
+        public static Action<Counted>? Chaos;
+        protected internal override void Awake() { awakes++; Chaos?.Invoke(this); }
+        protected internal override void OnEnable() { enables++; Chaos?.Invoke(this); }
+        protected internal override void OnDisable() { disables++; Chaos?.Invoke(this); }
+        protected internal override void Start() { starts++; started = true; Chaos?.Invoke(this); }
+        protected internal override void Update() { if (!started) updatesBeforeStart++; Chaos?.Invoke(this); }
+        protected internal override void OnDestroy() { destroys++; Chaos?.Invoke(this); }
+        public void Tick() => Chaos?.Invoke(this);
 
         public IEnumerator Loop()
         {
             var w = new WaitSeconds(0.05f);
-            while (true) yield return w;
+            while (true)
+            {
+                yield return w;
+                Chaos?.Invoke(this);
+            }
         }
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    public void RandomTrafficKeepsEnableDisablePairedAndTheRunnersConsistent(int seed)
+    [InlineData(1, false)]
+    [InlineData(2, false)]
+    [InlineData(3, false)]
+    [InlineData(4, true)]
+    [InlineData(5, true)]
+    [InlineData(6, true)]
+    [InlineData(36, true)]
+    public void RandomTrafficKeepsEnableDisablePairedAndTheRunnersConsistent(int seed, bool reentrant)
     {
         EngineHost.Reset();
         Rng.Init(seed);
@@ -38,6 +48,49 @@ public class WorldFuzzTests
         template.AddComponent<Counted>();
         new GameObject("tc", template.transform).AddComponent<Counted>();
 
+        int depth = 0;
+        Counted.Chaos = !reentrant ? null : self =>
+        {
+            if (depth > 2 || Rng.Value > 0.05f || objects.Count == 0) return;
+            depth++;
+            try
+            {
+                var t = objects[Rng.Range(0, objects.Count)];
+                switch (Rng.Range(0, 9))
+                {
+                    case 0: if (t.IsAlive) t.SetActive(!t.activeSelf); break;
+                    case 1: if (t.IsAlive) EngineObject.Destroy(t); break;
+                    case 2: if (t.IsAlive && Rng.Value < 0.3f) EngineObject.DestroyImmediate(t); break;
+                    case 3:
+                    {
+                        var clone = EngineObject.Instantiate(template);
+                        all.AddRange(clone.GetComponentsInChildren<Counted>(includeInactive: true));
+                        objects.Add(clone);
+                        break;
+                    }
+                    case 4: if (t.IsAlive && self.IsAlive && !self.transform.IsChildOf(t.transform)) t.transform.SetParent(self.transform); break;
+                    case 5: if (self.IsAlive) self.enabled = !self.enabled; break;
+                    case 6: if (t.GetComponent<Counted>() is { } c6) { c6.StopAllRoutines(); c6.CancelInvoke(); } break;
+                    case 7: if (t.GetComponent<Counted>() is { } c7 && t.activeInHierarchy) c7.StartRoutine(c7.Loop()); break;
+                    case 8: if (t.GetComponent<Counted>() is { } c8 && t.activeInHierarchy) c8.InvokeRepeating(nameof(Counted.Tick), 0f, 0.05f); break;
+                }
+            }
+            finally { depth--; }
+        };
+        try
+        {
+            Run(objects, all, template);
+        }
+        finally
+        {
+            Counted.Chaos = null;
+        }
+        CheckInvariants(all);
+        Assert.True(all.Count > 500);
+    }
+
+    private static void Run(List<GameObject> objects, List<Counted> all, GameObject template)
+    {
         for (int step = 0; step < 600; step++)
         {
             for (int op = 0; op < 8; op++)
@@ -92,14 +145,13 @@ public class WorldFuzzTests
             objects.RemoveAll(o => !o.IsAlive);
             if (step % 50 == 0) CheckInvariants(all);
         }
-        CheckInvariants(all);
-        Assert.True(all.Count > 500);
     }
 
-    private static void CheckInvariants(List<Counted> all)
+    private static void CheckInvariants(List<Counted> listed)
     {
         int updaters = 0, routines = 0, invokes = 0;
-        foreach (var c in all)
+        // A clone made inside a callback may be moved under another before that one is listed.
+        foreach (var c in new HashSet<Counted>(listed, ReferenceEqualityComparer.Instance))
         {
             Assert.True(c.awakes <= 1);
             Assert.True(c.starts <= 1);
@@ -110,6 +162,7 @@ public class WorldFuzzTests
             Assert.Equal(live ? 1 : 0, open);
             if (!c.IsAlive) Assert.Equal(c.awakes, c.destroys);
             if (live) updaters++;
+            Assert.True(live == EngineHost.World.HoldsUpdater(c), $"slot {c._updateSlot} holds another; live {live}, slot {c._updateSlot}, enabled {c.enabled}, active {c.gameObject.activeInHierarchy}, alive {c.IsAlive}, awakes {c.awakes}, enables {c.enables}, disables {c.disables}, destroying {c._destroying}");
             if (c.IsAlive)
             {
                 routines += c._routineCount;

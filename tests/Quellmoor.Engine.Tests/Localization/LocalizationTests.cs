@@ -8,7 +8,7 @@ public class LocalizationTests
     {
         EngineHost.Reset();
         Loc.Unload();
-        Loc.LoadTable("English", "key,text\nHello,Hello\nOnlyEnglish,Only in English\nMulti,\"Two, parts\nand a \"\"quote\"\"\"\n");
+        Loc.LoadTable("English", "key,text\r\nHello,Hello\r\nOnlyEnglish,Only in English\r\nMulti,\"Two, parts\r\nand a \"\"quote\"\"\"\r\nEscaped,one\\ntwo\n");
         Loc.LoadTable("Korean", "key,text\n# a comment\nHello,안녕하세요\n");
     }
 
@@ -29,6 +29,7 @@ public class LocalizationTests
             Assert.Equal(1, warnings.Count(w => w.Contains("Nope/Key")));
             Assert.Equal("Two, parts\nand a \"quote\"", Loc.Get("Multi"));
             Assert.False(Loc.TryGet("Nope/Key", out _));
+            Assert.Equal("one\ntwo", Loc.Get("Escaped"));
         }
         finally
         {

@@ -219,4 +219,25 @@ public class TriggerTests
         EngineHost.World.Step(Dt);
         Assert.Equal([true], placer.made!.enteredAfterStart);
     }
+
+    [Fact]
+    public void LeavingAtSceneUnloadTellsNobody()
+    {
+        EngineHost.Reset();
+        TriggerLog? rangeLog = null;
+        SceneManager.Register(90, "A", () =>
+        {
+            // The monster goes first, while the range is still there to hear of it.
+            MakeMonster("M1", Vector2.Zero);
+            rangeLog = MakeRange(Vector2.Zero, 2f).rangeLog;
+        });
+        SceneManager.Register(91, "B", () => { });
+        SceneManager.LoadScene(90);
+        EngineHost.World.Step(Dt);
+        Assert.Equal(["enter:M1"], rangeLog!.Events);
+        SceneManager.LoadScene(91);
+        Assert.Equal(["enter:M1"], rangeLog.Events);
+        Assert.Equal(0, Physics2D.World.ColliderCount);
+        Assert.Equal(0, Physics2D.World.ContactCount);
+    }
 }

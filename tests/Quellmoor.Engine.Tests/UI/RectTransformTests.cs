@@ -92,4 +92,18 @@ public class RectTransformTests
         Assert.Equal(new Vector2(10, -10), rt.anchoredPosition);
         Assert.Equal(1440 - 10f, rt.WorldRect.yMax, 2);
     }
+
+    [Fact]
+    public void ATiltedElementIsHitInsideItsTurnedShapeOnly()
+    {
+        var canvas = UiFixture.NewCanvas();
+        var card = UiFixture.Box(canvas.transform, "Card", UiAnchor.Center, Vector2.Zero, new Vector2(200, 200));
+        card.transform.localRotationZ = 45;
+        UiFixture.Step();
+        var hits = new List<RaycastResult>();
+        EventSystem.current.RaycastAll(new Vector2(1280 + 130, 720), hits); // inside the diamond's tip
+        Assert.Single(hits);
+        EventSystem.current.RaycastAll(new Vector2(1280 + 95, 720 + 95), hits); // a corner of the upright square
+        Assert.Empty(hits);
+    }
 }

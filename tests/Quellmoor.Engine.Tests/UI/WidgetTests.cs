@@ -114,4 +114,24 @@ public class WidgetTests
         Assert.Equal(new Vector2(100, 100), cells[4].Size);
         Assert.Equal(320f, g.GetPreferredSize(0), 2);
     }
+
+    [Fact]
+    public void DraggingTheScrollbarScrollsTheListAndTheListMovesTheBar()
+    {
+        var canvas = UiFixture.NewCanvas();
+        var list = UiKit.ScrollList(canvas.transform, "List", UiAnchor.Center, Vector2.Zero, new Vector2(600, 600), out var content);
+        for (int i = 0; i < 30; i++) UiKit.Label(content, "Row" + i, "Row", 40, UiAnchor.Top, Vector2.Zero, new Vector2(500, 100));
+        UiFixture.Step(2);
+        var bar = list.verticalScrollbar!;
+        Assert.True(bar.size > 0.1f && bar.size < 0.3f, $"bar size {bar.size}");
+        var handle = bar.handleRect!.WorldRect;
+        var track = ((RectTransform)bar.transform).WorldRect;
+        InputSim.Drag(handle.center, new Vector2(handle.center.X, track.yMin - 50), 6);
+        UiFixture.Play();
+        Assert.Equal(0f, bar.value, 3);
+        Assert.Equal(0f, list.verticalNormalizedPosition, 2);
+        list.verticalNormalizedPosition = 0.5f;
+        UiFixture.Step();
+        Assert.Equal(0.5f, bar.value, 2);
+    }
 }

@@ -64,4 +64,45 @@ public class SingletonTests
         Assert.False(first.IsAlive);
         Assert.Equal(11, TestManager.Instance!.id);
     }
+
+    public sealed class OptionalManager : Singleton<OptionalManager>
+    {
+    }
+
+    [Fact]
+    public void AMissingManagerIsNotSearchedForAgainUntilOneCouldHaveAppeared()
+    {
+        EngineHost.Reset();
+        for (int i = 0; i < 2000; i++) new GameObject("filler" + i);
+        int before = OptionalManager.Lookups;
+        for (int i = 0; i < 1000; i++) Assert.Null(OptionalManager.Instance);
+        Assert.Equal(before + 1, OptionalManager.Lookups);
+        EngineHost.World.Step(1f / 60f);
+        Assert.Null(OptionalManager.Instance);
+        Assert.Equal(before + 1, OptionalManager.Lookups);
+
+        // Each way one can appear is seen at once, within the same frame.
+        var go = new GameObject("m");
+        go.SetActive(false);
+        var m = go.AddComponent<OptionalManager>();
+        Assert.Null(OptionalManager.Instance);
+        go.SetActive(true);
+        Assert.Same(m, OptionalManager.Instance);
+        EngineObject.DestroyImmediate(go);
+        Assert.Null(OptionalManager.Instance);
+
+        var holder = new GameObject("off");
+        holder.SetActive(false);
+        var child = new GameObject("child", holder.transform).AddComponent<OptionalManager>();
+        Assert.Null(OptionalManager.Instance);
+        child.transform.SetParent(null);
+        Assert.Same(child, OptionalManager.Instance);
+
+        var template = GameObject.CreateTemplate("t");
+        template.AddComponent<OptionalManager>();
+        EngineObject.DestroyImmediate(child.gameObject);
+        Assert.Null(OptionalManager.Instance);
+        var clone = EngineObject.Instantiate(template);
+        Assert.Same(clone.GetComponent<OptionalManager>(), OptionalManager.Instance);
+    }
 }

@@ -33,4 +33,18 @@ public class PhysicsDemoSceneTests
         Assert.True(GameObject.FindFirst<SoundPlayDemo>()!.music!.isPlaying);
         Assert.Equal(0, Log.ErrorCount);
     }
+
+    [Fact]
+    public void ABusySceneStepsWithoutAllocating()
+    {
+        EngineHost.Reset();
+        GameScenes.RegisterAll();
+        SceneManager.LoadScene(PhysicsDemoScene.SceneIndex);
+        // Long enough for every walker to die once and every pool and list to reach its size.
+        for (int i = 0; i < 1200; i++) EngineHost.World.Step(1f / 60f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 600; i++) EngineHost.World.Step(1f / 60f);
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 600;
+        Assert.True(perFrame == 0, $"{perFrame} bytes a frame");
+    }
 }

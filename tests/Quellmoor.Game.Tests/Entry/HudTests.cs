@@ -88,4 +88,14 @@ public class HudTests
         Assert.False(gm.warning_text_Hunter.activeSelf);
         Assert.Null(gm.warningCoroutine);
     }
+
+    [Fact]
+    public void RaidArtifactStripClosesWithItsButton()
+    {
+        var h = BattleHarness.Start(("gameMode", 2002));
+        var panel = h.Gm.TB_Panel_Artifect12!;
+        Assert.True(panel.activeSelf);
+        Assert.True(panel.transform.Find("Close")!.gameObject.GetComponent<Button>()!.Press());
+        Assert.False(panel.activeSelf);
+    }
 }

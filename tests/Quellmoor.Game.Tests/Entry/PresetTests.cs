@@ -126,6 +126,6 @@ public class PresetTests
     [Fact]
     public void AuthoredTablesAreSound()
     {
-        Assert.Empty(GameDataValidator.Validate());
+        Assert.Empty(RunStartDataValidator.Validate());
     }
 }

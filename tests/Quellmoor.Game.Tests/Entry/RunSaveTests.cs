@@ -32,4 +32,16 @@ public class RunSaveTests
         Assert.Equal(GameManager.StartPath.Resume, again.Gm.startPath);
         Assert.Equal((1, 1), (again.Relics!.CountOf(6), again.Relics.CountOf(11)));
     }
+
+    [Fact]
+    public void CorruptRunKeysResumeWithSafeValues()
+    {
+        var h = BattleHarness.Start(("SaveGame", 1), ("gameMode", 2002), ("currentStoneCost", -5), ("InGameMony", -300),
+            ("current_Wave", -2), ("Stone", 4));
+        var gm = h.Gm;
+        Assert.Equal((1, 0, 0), (gm.currentStoneCost, gm.InGameMony, gm.current_Wave));
+        gm.reroll_point = 0;
+        gm.Reroll_Relic();
+        Assert.Equal(3, gm.currentStone); // a paid reroll takes Stone, never gives it
+    }
 }

@@ -56,6 +56,7 @@ public class WaveFlowTests
     [InlineData(111, 1, 301, 2, 9)]
     [InlineData(1001, 0, 301, 2, 10)]
     [InlineData(111, 1, 0, 2, 6)]
+    [InlineData(111, 1, 301, 12, 15)]   // past the stage's ten waves: its list again, the map's count
     public void StepCountOfAWave(int stage, int region, int map, int wave, int expected)
     {
         var h = WaveScene.Raid();
@@ -66,6 +67,7 @@ public class WaveFlowTests
         gm.current_Wave = wave - 1;
         gm.StartWave();
         Assert.Equal(expected, gm.count);
+        Assert.NotEmpty(gm.activeMonsters);
     }
 
     [Theory]
@@ -103,6 +105,25 @@ public class WaveFlowTests
         gm.objectManager = pool;
         Assert.False(gm.waveInProgress);
         Assert.Equal(1, gm.mopfull);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    public void AMonsterWithNoRouteIsLoggedAndNotSpawned(int route)
+    {
+        var h = WaveScene.Raid();
+        var gm = h.Gm;
+        var errors = new List<string>();
+        Action<LogLevel, string> onLog = (level, msg) => { if (level == LogLevel.Error) errors.Add(msg); };
+        int free = gm.objectManager!.FreeCount("Monster1");
+        Log.Logged += onLog;
+        try { gm.MonsterSpawn(0, route); }
+        finally { Log.Logged -= onLog; }
+        Assert.Empty(gm.activeMonsters);
+        Assert.Contains(errors, e => e.Contains("[MonsterSpawn] route " + route + " is empty"));
+        // Nothing was taken from the pool for it.
+        Assert.Equal(free, gm.objectManager.FreeCount("Monster1"));
     }
 
     public static TheoryData<int, int, bool, bool, string> EndCases => new()
@@ -167,6 +188,8 @@ public class WaveFlowTests
         gm.StartWave();
         Assert.Equal(1, gm.current_Wave);
         Assert.False(gm.waveButtonsInteractable);
+        foreach (var b in new[] { gm.waveBtn, gm.Wall_Btn })
+            Assert.False(b!.GetComponent<CanvasGroup>()!.interactable);
 
         Prefs.SetInt("AutoStart", 1);
         gm.mopfull = 2;
@@ -217,8 +240,17 @@ public class WaveFlowTests
         Assert.Equal(Math.Max(best, repeatBefore + 1), Prefs.GetInt("tb_2001"));
         Assert.Equal(state == 2 ? 0 : runs, Prefs.GetInt("tbrepeat_2001"));
         Assert.Equal(0, gm.current_Wave);
+        // No wave starts behind the result panel; the replay starts them again.
+        gm.StartWave();
+        Assert.Equal(0, gm.current_Wave);
         // The reward line of this raid (2001 is the fourth) is the one shown.
         Assert.True(gm.Text_TBReward[3]!.activeSelf);
+
+        gm.TB_Repeat();
+        Assert.False(gm.TB_Panel!.activeSelf);
+        gm.StartWave();
+        Assert.Equal(1, gm.current_Wave);
+        Assert.Equal(2001, gm.valueMopSpawn);
     }
 
     [Theory]
@@ -229,6 +261,9 @@ public class WaveFlowTests
     [InlineData(50002, 50, 2 * (10 + 360 + 450 + 290), false)]
     [InlineData(50002, 9, 2 * (10 + 85), false)]
     [InlineData(50001, 9, 2 * (10 + 85), false)]
+    [InlineData(50001, 10, 2 * (10 + 350), false)]
+    [InlineData(50001, 20, 2 * (10 + 450), false)]
+    [InlineData(50002, 20, 2 * (10 + 210 + 300 + 140), true)]
     public void DefenceWaveRewards(int mode, int wave, int gold, bool engraving)
     {
         var h = WaveScene.Load(mode, mode, ("AutoStart", 0));
@@ -245,6 +280,41 @@ public class WaveFlowTests
         Assert.Equal(wave, Prefs.GetInt("DF" + mode + "cur"));
         Assert.NotNull(engr);
         Assert.Equal(engraving, engr!.panelOpen);
+    }
+
+    [Fact]
+    public void CampaignDefeatShowsItsEndPanelAndStone()
+    {
+        var h = WaveScene.Load(1, 11);
+        var gm = h.Gm;
+        gm.value_repeat = 1; gm.value_Region = 3; gm.value_Day = 10; gm.night = 1; gm.monster_KillCount = 650;
+        gm.InGamelife = 1;
+        gm.MinusLife(3);
+        Assert.True(gm.ClearPanel!.activeSelf);
+        Assert.Equal(132, gm.saveStone);
+        Assert.Equal("132", HudLabel.Get(gm.EndText_totallStone));
+        Assert.Equal("88", HudLabel.Get(gm.Text_EX_ExtraStone));
+        h.StepSeconds(7f);
+        Assert.Equal(gm.endTitle_Position_Move!.transform.localPosition, gm.endTitle!.transform.localPosition);
+    }
+
+    [Fact]
+    public void TutorialDefeatsCountOncePerFrameAndTheTutorialGoesOn()
+    {
+        var h = WaveScene.Load(0, 11, ("Tutorial_Start", 1));
+        var gm = h.Gm;
+        gm.StartWave();
+        gm.InGamelife = 1;
+        gm.MinusLife(1);
+        gm.MinusLife(1);
+        Assert.Equal(1, gm.tutofalse);
+        Assert.False(gm.gameOver);
+        Assert.Empty(gm.activeMonsters);
+        Assert.True(gm.waveButtonsInteractable);
+        h.Step();
+        gm.InGamelife = 1;
+        gm.MinusLife(1);
+        Assert.Equal(2, gm.tutofalse);
     }
 
     [Theory]

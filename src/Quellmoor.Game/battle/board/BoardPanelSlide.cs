@@ -3,7 +3,10 @@ using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
 
-/// <summary>Slides a wall-mode panel to a point: in with a slight overshoot, out with an ease-in.</summary>
+/// <summary>
+/// Slides a wall-mode panel to a local point beside it (its anchor objects share its parent): in
+/// with a slight overshoot, out with an ease-in, in real time so it moves while the game is paused.
+/// </summary>
 public class BoardPanelSlide : Behaviour
 {
     /// <summary>Seconds of a slide in, and of a slide out.</summary>
@@ -17,7 +20,7 @@ public class BoardPanelSlide : Behaviour
 
     public void To(Vector3 target, float seconds, bool deactivateAtEnd, bool outBack)
     {
-        _from = transform.position;
+        _from = transform.localPosition;
         _to = target;
         _seconds = Math.Max(0.0001f, seconds);
         _t = 0;
@@ -31,10 +34,10 @@ public class BoardPanelSlide : Behaviour
     protected override void Update()
     {
         if (!_running) return;
-        _t += Time.DeltaTime;
+        _t += Time.UnscaledDeltaTime;
         float u = Math.Clamp(_t / _seconds, 0f, 1f);
         float e = _outBack ? OutBack(u) : u * u * u;
-        transform.position = _from + (_to - _from) * e;
+        transform.localPosition = _from + (_to - _from) * e;
         if (u < 1f) return;
         _running = false;
         if (_deactivate) gameObject.SetActive(false);

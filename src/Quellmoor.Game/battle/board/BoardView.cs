@@ -58,6 +58,7 @@ public class BoardView : Behaviour
         LayGround(board, map);
         LayRocks(board, map);
         LayCells(board, map);
+        KeepRoutesOpen();
         FrameCamera(map);
         if (warningText is not null)
             warningText.transform.position = new Vector3((map.BottomLeft.x + map.TopRight.x) / 2f, map.TopRight.y + 1.1f, 0);
@@ -86,7 +87,7 @@ public class BoardView : Behaviour
     {
         if (wallMap is null) return;
         foreach (var c in _rocks)
-            if (wallMap.GetTile(c) is { } t && t.name.StartsWith("rock", StringComparison.Ordinal)) wallMap.SetTile(c, null);
+            if (wallMap.GetTile(c) is { } t && IsRock(t)) wallMap.SetTile(c, null);
         _rocks.Clear();
         var rock = TileFor($"rock_{board.Theme}", BoardLook.Rock(board.Theme), true);
         for (int y = map.BottomLeft.y; y <= map.TopRight.y; y++)
@@ -94,6 +95,14 @@ public class BoardView : Behaviour
             {
                 if (!board.IsRock(x, y)) continue;
                 var c = new Vector3Int(x, y, 0);
+                // A wall left from the last board under a new rock goes back to the player.
+                if (wallMap.GetTile(c) is { } old && !IsRock(old) && GameManager.Instance is { } gm && gm.HasBoardTileRecord(x, y))
+                {
+                    gm.RemoveBoardTileRecord(x, y);
+                    gm.wall_point++;
+                    gm.TextChange();
+                    Log.Warning($"[BoardView] 새 보드의 바위 아래 벽 {c} 을(를) 돌려줍니다.");
+                }
                 wallMap.SetTile(c, rock);
                 _rocks.Add(c);
             }
@@ -121,7 +130,7 @@ public class BoardView : Behaviour
                 cell.tilemap = wallMap;
                 var at = new Vector3Int(x, y, 0);
                 // A wall already standing here (a saved board) belongs to the new cell.
-                if (wallMap?.GetTile(at) is { solid: true } t && !t.name.StartsWith("rock", StringComparison.Ordinal))
+                if (wallMap?.GetTile(at) is { solid: true } t && !IsRock(t))
                 {
                     cell.SetWall = true;
                     cell._wallCellPos = at;
@@ -148,6 +157,54 @@ public class BoardView : Behaviour
         float cy = map.BottomLeft.y - 0.5f - ViewMargin + h / 2f;
         var p = cam.transform.position;
         cam.transform.position = new Vector3(cx, cy, p.Z);
+    }
+
+    private static bool IsRock(Tile t) => t.name.StartsWith("rock", StringComparison.Ordinal);
+
+    /// <summary>
+    /// Walls left from the last board may close a route of the new one, and no wave may start on a
+    /// closed route. The newest wall whose removal alone opens every ground route comes down; when
+    /// no single wall does, the newest come down one by one until the routes are open. Each is
+    /// refunded.
+    /// </summary>
+    public void KeepRoutesOpen()
+    {
+        var gm = GameManager.Instance;
+        if (astar is null || wallMap is null || gm is null || astar.GroundRoutesOpen()) return;
+        for (int i = gm.placedTiles.Count - 1; i >= 0; i--)
+        {
+            if (!IsPlayerWall(gm.placedTiles[i], out var c, out var tile)) continue;
+            wallMap.SetTile(c, null);
+            if (astar.GroundRoutesOpen()) { Refund(gm, i); return; }
+            wallMap.SetTile(c, tile);
+        }
+        for (int i = gm.placedTiles.Count - 1; i >= 0 && !astar.GroundRoutesOpen(); i--)
+        {
+            if (!IsPlayerWall(gm.placedTiles[i], out var c, out _)) continue;
+            wallMap.SetTile(c, null);
+            Refund(gm, i);
+        }
+        if (!astar.GroundRoutesOpen()) Log.Error($"[BoardView] 맵 {MapId}: 벽을 모두 치워도 길이 막혀 있습니다.");
+    }
+
+    private bool IsPlayerWall(TileData t, out Vector3Int c, out Tile tile)
+    {
+        c = new Vector3Int(t.x, t.y, 0);
+        tile = null!;
+        if (t.tileType != TileData.Wall || wallMap?.GetTile(c) is not { } found || IsRock(found)) return false;
+        tile = found;
+        return true;
+    }
+
+    // The wall at record i is already off the map: drop the record, give the point back, free the cell.
+    private void Refund(GameManager gm, int i)
+    {
+        var t = gm.placedTiles[i];
+        gm.placedTiles.RemoveAt(i);
+        gm.wall_point++;
+        gm.TextChange();
+        if (CellAt(t.x, t.y) is { } cell) { cell.SetWall = false; cell._hasWallCellPos = false; }
+        Log.Warning($"[BoardView] 벽 ({t.x}, {t.y}) 이(가) 새 보드의 길을 막아 돌려줍니다.");
     }
 
     private Tile TileFor(string key, (string sprite, Color color) look, bool solid)

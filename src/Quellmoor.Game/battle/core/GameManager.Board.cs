@@ -48,7 +48,6 @@ public partial class GameManager
     /// <summary>The roster marks the hunter as placed.</summary>
     partial void SetHunterPlacedHook(int summonOrder);
     partial void HideAutoHunterButtonPanelHook(float seconds);
-    partial void PlayOtherSfxHook(int index);
     /// <summary>The under bar back in place when the placement mode ends.</summary>
     partial void UnderBarHide2Hook();
     /// <summary>Hides the range circle of the tower on the selected cell.</summary>
@@ -73,7 +72,7 @@ public partial class GameManager
 
     public void BoardRestoreHunter(Character character, int x, int y, int reindex) => RestoreHunterHook(character, x, y, reindex);
     public void BoardHunterPlaced(int summonOrder) => SetHunterPlacedHook(summonOrder);
-    public void BoardSfx(int index) => PlayOtherSfxHook(index);
+    public void BoardSfx(int index) => SoundPlay.instance?.PlayOtherSfxByIndex(index);
 
     /// <summary>
     /// The integer cell of a board point (halves to even). Towers and unit records are keyed by it:
@@ -195,6 +194,32 @@ public partial class GameManager
         ParkMarkers();
     }
 
+    private static readonly string[] SellModeCalls =
+    [
+        nameof(HideLeftTool1), nameof(HideRightTool1), nameof(sellPanelfalse), nameof(SnapAllPanelsToSave_Invoke),
+        nameof(wallPanelactive), nameof(ShowWallTitle2), nameof(ShowLeftTool2), nameof(ShowRightTool2),
+    ];
+
+    /// <summary>Leaves the wall edit mode from the sell mode: its own tools go first.</summary>
+    public void WallSellExitClick()
+    {
+        WallSell = false;
+        activeWallSellPanel = 0;
+        foreach (var call in SellModeCalls) CancelInvoke(call);
+        HideWallTitle2();
+        HideLeftTool2();
+        HideRightTool2();
+        wallPanelfalse();
+        WallExitClick();
+    }
+
+    /// <summary>Switches automatic walls (the preference "AutoWallSet") on or off.</summary>
+    public void ToggleAutoWall()
+    {
+        Autowall = Prefs.GetInt("AutoWallSet", 0) != 1;
+        Prefs.SetInt("AutoWallSet", Autowall ? 1 : 0);
+    }
+
     private void ParkMarkers()
     {
         if (Select_CheckImage is not null) Select_CheckImage.transform.position = TileMapManager.ParkedPosition;
@@ -222,17 +247,17 @@ public partial class GameManager
     private static void SlideIn(GameObject? panel, GameObject? save, GameObject? move)
     {
         if (panel is null) return;
-        if (save is not null) panel.transform.position = save.transform.position;
+        if (save is not null) panel.transform.localPosition = save.transform.localPosition;
         panel.SetActive(true);
         var slide = panel.GetComponent<BoardPanelSlide>() ?? panel.AddComponent<BoardPanelSlide>();
-        slide.To(move?.transform.position ?? panel.transform.position, BoardPanelSlide.InSeconds, deactivateAtEnd: false, outBack: true);
+        slide.To(move?.transform.localPosition ?? panel.transform.localPosition, BoardPanelSlide.InSeconds, deactivateAtEnd: false, outBack: true);
     }
 
     private static void SlideOut(GameObject? panel, GameObject? save)
     {
         if (panel is null || !panel.activeSelf) return;
         var slide = panel.GetComponent<BoardPanelSlide>() ?? panel.AddComponent<BoardPanelSlide>();
-        slide.To(save?.transform.position ?? panel.transform.position, BoardPanelSlide.OutSeconds, deactivateAtEnd: true, outBack: false);
+        slide.To(save?.transform.localPosition ?? panel.transform.localPosition, BoardPanelSlide.OutSeconds, deactivateAtEnd: true, outBack: false);
     }
 
     public void SnapAllPanelsToSave(bool setActive)
@@ -261,7 +286,7 @@ public partial class GameManager
     {
         if (panel is null || targetPos is null) return;
         panel.GetComponent<BoardPanelSlide>()?.Stop();
-        panel.transform.position = targetPos.transform.position;
+        panel.transform.localPosition = targetPos.transform.localPosition;
         if (setActive) panel.SetActive(true);
     }
 

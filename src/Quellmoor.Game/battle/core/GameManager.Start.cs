@@ -32,6 +32,7 @@ public partial class GameManager
         ResetBoardRegistries();
         OebSet();
         map = Prefs.GetInt("Map", 0);
+        // Read before the first map so that its wave count already follows the run's mode.
         gameMode = Prefs.GetInt("gameMode", 0);
         tutorialRun = Prefs.GetInt("Tutorial_Start", 0) == 1;
         MapSetting(map);
@@ -43,7 +44,8 @@ public partial class GameManager
         hero_skill4_2 = Prefs.GetInt("Hero4Skill_2", 0);
         damagePlus_52 = Prefs.GetInt("damagePlus_52", 0);
         Knight4_SKill = Prefs.GetInt("Knight4_SKill", 0);
-        currentStoneCost = Prefs.GetInt("currentStoneCost", 1);
+        // A price below 1 would pay Stone out instead of taking it.
+        currentStoneCost = ReadAtLeast("currentStoneCost", 1, 1);
         currentStone = Prefs.GetInt("Stone", 0);
         monster_KillCount = Prefs.GetInt("monster_KillCount", 0);
         storyMode = Prefs.GetInt("storyMode", 0);
@@ -123,14 +125,14 @@ public partial class GameManager
 
         LoadTalantsFromPrefsHook();
         save_EXP = Prefs.GetInt("save_EXP", 0);
-        InGameMony = Prefs.GetInt("InGameMony", 0);
+        InGameMony = ReadAtLeast("InGameMony", 0, 0);
         InGamelife = Prefs.GetInt("InGamelife", 0);
         // The dice were saved with the run; without reading them back a resumed run loses them.
         reroll_point = Math.Max(0, Prefs.GetInt("reroll_point", 0));
         ChangeRerollText();
         TextChange();
 
-        current_Wave = wave = Prefs.GetInt("current_Wave", 1);
+        current_Wave = wave = ReadAtLeast("current_Wave", 1, 0);
         ApplyWaveTitleText(current_Wave);
         ApplyWaveCounterText();
 
@@ -193,7 +195,7 @@ public partial class GameManager
             TextChange();
             current_Wave = 0;
             string repeatKey = "tbrepeat_" + gameMode;
-            Prefs.SetInt(repeatKey, Prefs.GetInt(repeatKey, 0) + 1);
+            Prefs.SetInt(repeatKey, SaturatingAdd(Prefs.GetInt(repeatKey, 0), 1));
             SetActive(TileMap_Wall, false);
             SaveRun();
             Prefs.SetInt("SaveGame", 1);
@@ -267,6 +269,15 @@ public partial class GameManager
             return;
         }
         Invoke(loader, 1f);
+    }
+
+    /// <summary>An int key that must not fall below min; a stored value below it is logged and raised.</summary>
+    private static int ReadAtLeast(string key, int defaultValue, int min)
+    {
+        int v = Prefs.GetInt(key, defaultValue);
+        if (v >= min) return v;
+        Log.Warning($"[GameManager] \"{key}\" = {v} is below {min}; using {min}.");
+        return min;
     }
 
     private const string BoardLoaderName = "loadtilestart";

@@ -33,6 +33,8 @@ public partial class GameManager
     public void StartWave()
     {
         if (gameOver) return;
+        // The space bar reaches the button under a result panel; the panel's own buttons decide.
+        if (IsShown(TB_Panel) || IsShown(ClearPanel) || IsShown(ClearPanel_TB) || IsShown(Panel_Load)) return;
         if (waveInProgress)
         {
             Log.Warning("[GameManager] 웨이브 진행 중에는 다음 웨이브를 시작할 수 없습니다.");
@@ -107,6 +109,8 @@ public partial class GameManager
         ParkMarkers();
     }
 
+    private static bool IsShown(GameObject? panel) => panel is not null && panel.activeInHierarchy;
+
     /// <summary>The automatic start: the delayed call "Nextwave".</summary>
     public void Nextwave()
     {
@@ -128,7 +132,8 @@ public partial class GameManager
         {
             if (b is null) continue;
             HudLabel.SetAlpha(b, a);
-            var group = b.GetComponent<CanvasGroup>();
+            // Drawn buttons get a group on first use, so the lock shows and stops the pointer.
+            var group = b.transform is RectTransform ? b.GetComponent<CanvasGroup>() ?? b.AddComponent<CanvasGroup>() : null;
             if (group is null) continue;
             group.alpha = a;
             group.interactable = interactable;
@@ -430,12 +435,19 @@ public partial class GameManager
         ClearPanel?.SetActive(true);
     }
 
+    /// <summary>Music: track 0 (restarted) for the battle, 1 between waves.</summary>
+    private static void PlayBgmHook(int track)
+    {
+        var sound = SoundPlay.instance;
+        if (sound is null) return;
+        if (track == 0) sound.StopBGM();
+        sound.PlayBGM(track);
+    }
+
     // ---- features of other files ----
 
     /// <summary>The wall-sell panel hidden when shown (the wall editor).</summary>
     partial void WallModesOffHook();
-    /// <summary>Music: track 0 during a wave, 1 between waves.</summary>
-    partial void PlayBgmHook(int track);
     /// <summary>The damage meter is cleared at a wave start.</summary>
     partial void ClearDamageMeterHook();
     /// <summary>Every tower's soldiers go back for the next stage.</summary>

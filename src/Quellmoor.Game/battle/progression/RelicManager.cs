@@ -129,6 +129,7 @@ public class RelicManager : Singleton<RelicManager>
         relicCounts = counts;
         stats = new RelicStatBucket();
         SyncMirrors();
+        if (Singleton<GameManager>.Instance is { } gm) gm.Relic_43 = counts[43] > 0;
     }
 
     /// <summary>Opens the three-relic choice; the game is paused until it closes.</summary>

@@ -3,7 +3,7 @@ using Quellmoor.Engine;
 namespace Quellmoor.Game;
 
 /// <summary>Checks the authored tables of the run start once at start and in a test.</summary>
-public static class GameDataValidator
+public static class RunStartDataValidator
 {
     private static bool _ran;
 
@@ -23,6 +23,6 @@ public static class GameDataValidator
     {
         if (_ran) return;
         _ran = true;
-        foreach (var e in Validate()) Log.Error("[GameData] " + e);
+        foreach (var e in Validate()) Log.Error("[RunStartData] " + e);
     }
 }
