@@ -81,22 +81,31 @@ public static class DesktopProgram
 
     private static Result WithOwnXvfb(Func<string, Result> run)
     {
-        int n = 90;
-        while (n < 140 && (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock"))) n++;
+        // Xvfb picks a free display itself and writes its number to stdout.
         var psi = new ProcessStartInfo(Which("Xvfb")!) { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { $":{n}", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { "-displayfd", "1", "-screen", "0", "1280x720x24", "-nolisten", "tcp" }) psi.ArgumentList.Add(a);
         using var xvfb = Process.Start(psi)!;
+        _ = xvfb.StandardError.ReadToEndAsync();
         try
         {
-            var until = DateTime.UtcNow.AddSeconds(10);
-            while (!File.Exists($"/tmp/.X11-unix/X{n}") && DateTime.UtcNow < until && !xvfb.HasExited) Thread.Sleep(50);
-            return run($":{n}");
+            var line = xvfb.StandardOutput.ReadLineAsync();
+            if (!line.Wait(TimeSpan.FromSeconds(10)) || line.Result is not { } n || !int.TryParse(n.Trim(), out var display))
+                return new Result(-1, "", "Xvfb did not start", true);
+            return run($":{display}");
         }
         finally
         {
-            try { xvfb.Kill(true); } catch (InvalidOperationException) { }
+            // A gentle stop lets Xvfb remove its lock file; a kill only if it does not go.
+            if (!xvfb.HasExited) _ = Kill(xvfb.Id, 15);
+            if (!xvfb.WaitForExit(3000))
+            {
+                try { xvfb.Kill(true); } catch (InvalidOperationException) { }
+            }
         }
     }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int Kill(int pid, int signal);
 
     private static string[] Prepend(string first, string[] rest) => [first, .. rest];
 

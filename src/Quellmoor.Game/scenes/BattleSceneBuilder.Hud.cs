@@ -22,7 +22,8 @@ public static partial class BattleSceneBuilder
     {
         var gm = scene.Get(ManagersName)?.GetComponent<GameManager>();
         if (gm is null) return;
-        var canvas = Canvas.Create("HudCanvas", sortingOrder: 10);
+        // Matched to the width: the HUD is one long top row, which must fit on 4:3 tablets too.
+        var canvas = Canvas.Create("HudCanvas", sortingOrder: 10, matchWidthOrHeight: 0f);
         var root = canvas.rectTransform;
         scene.Objects["HudCanvas"] = canvas.gameObject;
 
