@@ -539,14 +539,18 @@ public sealed class World
     /// <summary>Destroys every object not kept across loads (scene unload).</summary>
     internal void DestroySceneObjects()
     {
-        var keep = new List<GameObject>();
         var doomed = new List<GameObject>();
-        foreach (var go in _roots)
-            (go.KeepAcrossLoads ? keep : doomed).Add(go);
-        foreach (var go in doomed)
-            if (!go._destroyed) DestroyObject(go);
-        _roots.Clear();
-        foreach (var go in keep) if (!go._destroyed) _roots.Add(go);
+        // An OnDestroy may make new objects; they belong to the old scene too, so sweep again.
+        for (int pass = 0; pass < 8; pass++)
+        {
+            doomed.Clear();
+            foreach (var go in _roots)
+                if (!go.KeepAcrossLoads && !go._destroyed && !go._destroying) doomed.Add(go);
+            if (doomed.Count == 0) break;
+            foreach (var go in doomed)
+                if (!go._destroyed && !go._destroying && go.transform._parent is null) DestroyObject(go);
+            _roots.RemoveAll(static g => g._destroyed);
+        }
         // An object queued for destroy that survived the unload is still destroyed, at the next frame's end.
         for (int i = _destroyQueue.Count - 1; i >= 0; i--)
             if (!_destroyQueue[i].IsAlive) { _destroyQueue[i]._destroyQueued = false; _destroyQueue.RemoveAt(i); }

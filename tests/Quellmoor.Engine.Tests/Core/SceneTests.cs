@@ -228,4 +228,18 @@ public class SceneTests
         for (int i = 0; i < 5; i++) EngineHost.World.Step(1f / 60f);
         Assert.Equal("970:done@970", log[^1]);
     }
+
+    [Fact]
+    public void ObjectsMadeWhileTheOldSceneIsTornDownDoNotLeakIntoTheNewOne()
+    {
+        EngineHost.Reset();
+        Register();
+        SceneManager.LoadScene(970);
+        var p = GameObject.Find("lobbyProbe")!.GetComponent<Probe>()!;
+        p.onDestroy = _ => new GameObject("leftover").AddComponent<Probe>().onDestroy = _ => new GameObject("leftover2");
+        SceneManager.LoadScene(971);
+        Assert.Null(GameObject.Find("leftover"));
+        Assert.Null(GameObject.Find("leftover2"));
+        Assert.Equal(new[] { "battleProbe" }, EngineHost.World.Roots.Select(r => r.Name));
+    }
 }
