@@ -11,7 +11,6 @@ public sealed class EventSystem : IFrameSystem
 {
     private readonly List<Canvas> _canvases = new(16);
     private int _canvasSerial;
-    private bool _canvasOrderDirty;
     private readonly Dictionary<int, PointerEventData> _pointers = new();
     private readonly List<int> _stalePointers = new(4);
     private readonly List<RaycastResult> _hits = new(32);
@@ -55,7 +54,6 @@ public sealed class EventSystem : IFrameSystem
         if (_canvases.Contains(c)) return;
         c._order = _canvasSerial++;
         _canvases.Add(c);
-        _canvasOrderDirty = true;
     }
 
     internal void Unregister(Canvas c) => _canvases.Remove(c);
@@ -65,13 +63,10 @@ public sealed class EventSystem : IFrameSystem
     /// <summary>Fits canvases to the screen, rebuilds layouts and brings every rect transform up to date.</summary>
     public void Prepare(bool force = true)
     {
-        if (_canvasOrderDirty || force)
-        {
-            for (int i = _canvases.Count - 1; i >= 0; i--)
-                if (!_canvases[i].IsAlive) _canvases.RemoveAt(i);
-            _canvases.Sort(ByOrder);
-            _canvasOrderDirty = false;
-        }
+        for (int i = _canvases.Count - 1; i >= 0; i--)
+            if (!_canvases[i].IsAlive) _canvases.RemoveAt(i);
+        // Sort orders are plain fields that game code may change at any time.
+        if (_canvases.Count > 1) _canvases.Sort(ByOrder);
         int w = Screen.width, h = Screen.height;
         bool refit = w != _lastFitW || h != _lastFitH;
         _lastFitW = w; _lastFitH = h;

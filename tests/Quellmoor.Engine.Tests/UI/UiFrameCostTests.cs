@@ -16,6 +16,8 @@ public class UiFrameCostTests
         for (int i = 0; i < 20; i++) UiKit.Label(content, "Row" + i, "Row <color=#FF0000>" + i + "</color>", 40, UiAnchor.Top, Vector2.Zero, new Vector2(500, 90));
         var fade = UiKit.Panel(root, "Fade", UiAnchor.Bottom, new Vector2(0, 40), new Vector2(400, 100));
         fade.TweenFade(0.2f, 1f).SetLoops(-1, LoopType.Yoyo);
+        var top = Canvas.Create("Top", sortingOrder: 5);
+        UiKit.Panel(top.transform, "Toast", UiAnchor.Top, new Vector2(0, -40), new Vector2(600, 100));
         var draw = new List<UiDrawItem>(256);
         var raw = Input.Raw;
         list.velocity = new Vector2(0, 900); // coasting content, springing at the end
