@@ -56,6 +56,7 @@ public class WaveFlowTests
     [InlineData(111, 1, 301, 2, 9)]
     [InlineData(1001, 0, 301, 2, 10)]
     [InlineData(111, 1, 0, 2, 6)]
+    [InlineData(111, 1, 301, 12, 15)]   // past the stage's ten waves: its list again, the map's count
     public void StepCountOfAWave(int stage, int region, int map, int wave, int expected)
     {
         var h = WaveScene.Raid();
@@ -66,6 +67,7 @@ public class WaveFlowTests
         gm.current_Wave = wave - 1;
         gm.StartWave();
         Assert.Equal(expected, gm.count);
+        Assert.NotEmpty(gm.activeMonsters);
     }
 
     [Theory]
@@ -183,7 +185,13 @@ public class WaveFlowTests
         gm.StartWave();
         Assert.Equal(0, gm.current_Wave);
         Assert.True(gm.Panel_Warning!.activeSelf);
+        // A wave start leaves the wall editor.
+        gm.WallButtonClick2();
+        Assert.True(gm.wallSet);
         gm.StartWave();
+        Assert.False(gm.wallSet);
+        Assert.Equal(0, gm.activeWallPanel);
+        Assert.False(gm.Panel_Warning.activeSelf);
         Assert.Equal(1, gm.current_Wave);
         Assert.False(gm.waveButtonsInteractable);
         foreach (var b in new[] { gm.waveBtn, gm.Wall_Btn })
