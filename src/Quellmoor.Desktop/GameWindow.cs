@@ -95,6 +95,8 @@ public sealed class GameWindow(GameOptions options)
         _ctx.ScreenWidth = Raylib.GetScreenWidth();
         _ctx.ScreenHeight = Raylib.GetScreenHeight();
         _ctx.CameraSet = false;
+        // F11 only: Enter already starts things in the game.
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         // The fixed view holds unless a camera pass replaces it in BeforeStep.
         _ctx.UseFallbackCamera();
         _ctx.Text.Update(Engine.Time.RealTime);

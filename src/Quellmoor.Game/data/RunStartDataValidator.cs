@@ -14,6 +14,7 @@ public static class RunStartDataValidator
         all.AddRange(MapSettingTable.Validate());
         all.AddRange(StartPresetTable.Validate());
         all.AddRange(OrbLevelTable.Validate());
+        all.AddRange(DamageTables.Validate());
         return all;
     }
 

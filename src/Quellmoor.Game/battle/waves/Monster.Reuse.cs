@@ -37,6 +37,7 @@ public partial class Monster
         chainTriggered = false; chainOriginParentRef = null; spawnedByChain = false;
         splitTriggered = false; splitChildrenAlive = 0; spawnedByMonster8 = false; monster8ParentRef = null; _skipMonster8BranchOnce = false;
         ResetMovementForReuse();
+        ResetReleaseForReuse();
 
         // The death fade and the hiding branches leave sprites transparent or switched off.
         for (int i = 0; i < _allSRs.Count; i++)

@@ -60,7 +60,8 @@ public partial class Monster : Behaviour, ObjectManager.IReusable
     // ---- damage and status ----
     public bool PT_set;
     public float save_knifedamage;
-    public List<Routine> activeDotCoroutines = new();
+    /// <summary>The burn queue: burns waiting their turn, the first one running.</summary>
+    public List<System.Collections.IEnumerator> activeDotCoroutines = new();
     public bool isProcessingDot;
     public Routine? slowEffectCoroutine;
     public Routine? penResetCoroutine;

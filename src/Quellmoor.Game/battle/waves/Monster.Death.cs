@@ -1,0 +1,152 @@
+using System.Collections;
+using System.Globalization;
+using Quellmoor.Engine;
+
+namespace Quellmoor.Game;
+
+// The death: a white flash and a fade, then the release. Kill and achievement counts.
+public partial class Monster
+{
+    public const string AchieveKey = "Achieve_Monster";
+
+    // Keys "KillMonster0".."KillMonster106" made once: kills come by the hundred.
+    private static readonly string[] KillKeys = MakeKillKeys();
+
+    private Routine? _deathCo;
+
+    private static string[] MakeKillKeys()
+    {
+        var k = new string[DataManager.TableSize];
+        for (int i = 0; i < k.Length; i++) k[i] = "KillMonster" + i.ToString(CultureInfo.InvariantCulture);
+        return k;
+    }
+
+    /// <summary>The preference key that counts the kills of a monster index.</summary>
+    public static string KillKey(int monsterIndex)
+        => monsterIndex >= 0 && monsterIndex < KillKeys.Length ? KillKeys[monsterIndex] : "KillMonster" + monsterIndex.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Starts the death; nothing for an inactive or disabled monster, or one already dying.</summary>
+    public void PlayDeathAndDisable()
+    {
+        if (!isActiveAndEnabled) return;
+        isDead = true;
+        if (_deathCo is not null && !_deathCo.IsDone) return;
+        _deathCo = StartRoutine(DeathSequence());
+    }
+
+    partial void PlayDeathAndDisableHook(ref bool handled)
+    {
+        handled = isActiveAndEnabled;
+        PlayDeathAndDisable();
+    }
+
+    partial void AchieveCheckHook() => AchieveCheck();
+
+    /// <summary>The death routine (scaled time): flash to white, fade out, release.</summary>
+    public IEnumerator DeathSequence()
+    {
+        moveStop = true;
+        if (enemyDetails is not null && enemyDetails.IsAlive)
+        {
+            if (enemyDetails.animator is { } prm) prm.Move = false;
+            // The driver sets the sprite's alpha every frame; it would undo the fade.
+            enemyDetails.enabled = false;
+        }
+        // The animator poses the sprite every frame too; the flash is drawn by hand here.
+        if (anim is not null && anim.IsAlive) anim.applyPose = false;
+        CacheAllSpriteRenderers();
+
+        float t = 0f;
+        while (t < deathWhiteDuration)
+        {
+            float a = DeathCurve(t, deathWhiteDuration);
+            for (int i = 0; i < _allSRs.Count; i++)
+            {
+                var r = _allSRs[i];
+                if (r is null || !r.IsAlive) continue;
+                var c = _origColors[i];
+                r.color = new Color(c.r + (1f - c.r) * a, c.g + (1f - c.g) * a, c.b + (1f - c.b) * a, c.a);
+                r.poseFlash = a;
+            }
+            t += Time.DeltaTime;
+            yield return null;
+        }
+
+        for (int i = 0; i < _allSRs.Count; i++)
+        {
+            var r = _allSRs[i];
+            if (r is null || !r.IsAlive) continue;
+            r.color = new Color(1f, 1f, 1f, _origColors[i].a);
+            r.poseFlash = 1f;
+        }
+
+        t = 0f;
+        while (t < deathFadeDuration)
+        {
+            float a = DeathCurve(t, deathFadeDuration);
+            for (int i = 0; i < _allSRs.Count; i++)
+            {
+                var r = _allSRs[i];
+                if (r is null || !r.IsAlive) continue;
+                r.color = new Color(1f, 1f, 1f, _origColors[i].a * (1f - a));
+            }
+            t += Time.DeltaTime;
+            yield return null;
+        }
+
+        for (int i = 0; i < _allSRs.Count; i++)
+        {
+            var r = _allSRs[i];
+            if (r is not null && r.IsAlive) r.color = new Color(1f, 1f, 1f, 0f);
+        }
+        _deathCo = null;
+        Release();
+    }
+
+    private static float DeathCurve(float t, float duration)
+        => duration <= 0f ? 1f : Math.Clamp(Easing.Evaluate(Ease.InOutSine, t / duration), 0f, 1f);
+
+    /// <summary>Every monster death counts towards the kill achievement.</summary>
+    public void AchieveCheck()
+    {
+        // The store writes itself within a second; a flush per kill would hit the disk hundreds of times a wave.
+        Prefs.SetInt(AchieveKey, Prefs.GetInt(AchieveKey, 0) + 1);
+    }
+
+    /// <summary>The monster library's count of this index.</summary>
+    private void CountKill()
+    {
+        string key = KillKey(monsterIndex);
+        Prefs.SetInt(key, Prefs.GetInt(key, 0) + 1);
+    }
+
+    /// <summary>Removal at the end of a won battle: no gold, no kill count.</summary>
+    public void KillMonster()
+    {
+        currentHealth = 0;
+        isDead = true;
+        ParkBar();
+        _releaseState = ReleaseDone;
+        Destroy(gameObject);
+        AchieveCheck();
+    }
+
+    /// <summary>An immediate death with its gold, sound and release (no battle code calls it).</summary>
+    public void Die()
+    {
+        if (isDead) return;
+        currentHealth = 0;
+        isDead = true;
+        Manager?.MoneyChange(plusgold);
+        PlayDeathAndDisable();
+        PlayDeadSound();
+        AchieveCheck();
+        Release();
+    }
+
+    private static void PlayDeadSound()
+    {
+        var s = SoundPlay.instance;
+        if (s is not null && s.IsAlive) s.PlayMonsterDead();
+    }
+}

@@ -1,0 +1,189 @@
+using Quellmoor.Engine;
+
+namespace Quellmoor.Game.Tests.Damage;
+
+/// <summary>Summoners, chains, splits and the last boss's waves: who is on the board, and when the wave may end.</summary>
+public class SpecialSpawnTests
+{
+    // A template the pool can copy but that is no monster: every child asked of it fails.
+    private static void BreakTemplate(GameManager gm, string key)
+        => gm.objectManager!.RegisterTemplate(key, GameObject.CreateTemplate(key));
+
+    [Fact]
+    public void TheLastBossOpensFiveDoublingWavesAndLeavesAfterTheLast()
+    {
+        var f = new DamageFixture();
+        var boss = f.Spawn(51);
+        f.Kill(boss);
+        Assert.True(boss.gameObject.activeSelf);
+        Assert.False(boss.IsOnBoard);
+        Assert.Equal(0, boss.bossWaveLevel);
+
+        int[] sizes = [2, 4, 8, 16];
+        for (int level = 0; level < 4; level++)
+        {
+            var wave = f.Live(52 + level);
+            Assert.Equal(sizes[level], wave.Count);
+            Assert.Contains(boss, f.Gm.activeMonsters);
+            Assert.All(wave, c => Assert.DoesNotContain(c, f.Gm.activeMonsters));
+            // The first death replaces the wave; a second one in the meantime changes nothing.
+            f.Kill(wave[0]);
+            if (wave.Count > 1) f.Kill(wave[1]);
+            f.StepSeconds(0.2f);
+            Assert.Empty(f.Live(52 + level));
+        }
+        var last = f.Live(56);
+        Assert.Equal(16, last.Count);
+        Assert.Equal(16, boss.boss56Alive);
+        for (int i = 0; i < 15; i++) last[i].TakeDamage(1e9f, 1, 0, 3, 0, 0, 0);
+        f.StepSeconds(1f);
+        Assert.Contains(boss, f.Gm.activeMonsters);
+        f.Kill(last[15]);
+        Assert.DoesNotContain(boss, f.Gm.activeMonsters);
+        Assert.False(boss.gameObject.activeSelf);
+        Assert.Equal(-1, boss.bossWaveLevel);
+        // Neither the boss nor its waves count as kills of the run.
+        Assert.Equal(0, f.Gm.monster_KillCount);
+        Assert.Equal(0, Prefs.GetInt("KillMonster51"));
+        Assert.Equal(0, Prefs.GetInt("KillMonster56"));
+    }
+
+    [Fact]
+    public void ABossWaveWhoseChildrenAllFailStillLetsTheWaveEnd()
+    {
+        var f = new DamageFixture();
+        BreakTemplate(f.Gm, "Monster52");
+        var boss = f.Spawn(51);
+        f.Gm.waveInProgress = true;
+        f.Gm.mopfull = 2;
+        f.Kill(boss);
+        Assert.DoesNotContain(boss, f.Gm.activeMonsters);
+        Assert.False(f.Gm.waveInProgress);
+    }
+
+    [Fact]
+    public void AChainOf21BecomesA20ThenA19AndTheLastRemovesTheOrigin()
+    {
+        var f = new DamageFixture();
+        var origin = f.Spawn(21);
+        var at = origin.transform.position;
+        f.Kill(origin);
+        Assert.Contains(origin, f.Gm.activeMonsters);
+        Assert.False(origin.IsOnBoard);
+        var middle = Assert.Single(f.Live(20));
+        Assert.True(System.Numerics.Vector3.Distance(at, middle.transform.position) < 0.3f);
+        Assert.DoesNotContain(middle, f.Gm.activeMonsters);
+
+        f.Kill(middle);
+        var final = Assert.Single(f.Live(19));
+        Assert.Same(origin, final.chainOriginParentRef);
+        Assert.Contains(origin, f.Gm.activeMonsters);
+
+        f.Kill(final);
+        Assert.DoesNotContain(origin, f.Gm.activeMonsters);
+        Assert.False(origin.gameObject.activeSelf);
+        foreach (var key in (string[])["KillMonster21", "KillMonster20", "KillMonster19"]) Assert.Equal(1, Prefs.GetInt(key));
+        Assert.Equal(0, f.Gm.monster_KillCount);
+    }
+
+    [Theory]
+    [InlineData("Monster20", 21)] // the origin's successor fails: an ordinary death
+    [InlineData("Monster19", 20)] // the middle link's successor fails: the origin goes with it
+    public void AFailedChainSuccessorStillLetsTheWaveEnd(string broken, int killDownTo)
+    {
+        var f = new DamageFixture();
+        BreakTemplate(f.Gm, broken);
+        var origin = f.Spawn(21);
+        f.Gm.waveInProgress = true;
+        f.Gm.mopfull = 2;
+        f.Kill(origin);
+        if (killDownTo == 20) f.Kill(Assert.Single(f.Live(20)));
+        Assert.DoesNotContain(origin, f.Gm.activeMonsters);
+        Assert.False(f.Gm.waveInProgress);
+    }
+
+    [Fact]
+    public void TheSplitterBurstsIntoThirtyOnItsRoute()
+    {
+        var f = new DamageFixture();
+        var parent = f.Spawn(8);
+        parent.currentNodeIndex = 2;
+        f.Kill(parent);
+        var children = f.Live(1);
+        Assert.Equal(30, children.Count);
+        Assert.Equal(30, parent.splitChildrenAlive);
+        Assert.All(children, c =>
+        {
+            Assert.DoesNotContain(c, f.Gm.activeMonsters);
+            Assert.Contains(c, f.Gm.activeMonsters2);
+            // One copy of the parent's route, shared, from the parent's node on.
+            Assert.NotNull(c.path);
+            Assert.Same(children[0].path, c.path);
+            Assert.NotSame(parent.path, c.path);
+            Assert.InRange(c.currentNodeIndex, 2, 3);
+            Assert.True(System.Numerics.Vector3.Distance(c.transform.position, parent.transform.position) <= 0.61f + 0.5f);
+        });
+        Assert.Contains(parent, f.Gm.activeMonsters);
+    }
+
+    [Fact]
+    public void ASplitShortOfThirtyWaitsOnlyForTheChildrenThatCameOut()
+    {
+        var f = new DamageFixture();
+        // Five spare copies in the pool, then nothing more can be made.
+        var spares = new List<GameObject>();
+        for (int i = 0; i < 5; i++) spares.Add(f.Gm.objectManager!.GetObject("Monster1")!);
+        foreach (var s in spares) s.SetActive(false);
+        BreakTemplate(f.Gm, "Monster1");
+
+        var parent = f.Spawn(8);
+        f.Gm.waveInProgress = true;
+        f.Gm.mopfull = 2;
+        f.Kill(parent);
+        var children = f.Live(1);
+        Assert.Equal(5, children.Count);
+        Assert.Equal(5, parent.splitChildrenAlive);
+        for (int i = 0; i < 4; i++) f.Kill(children[i]);
+        Assert.Contains(parent, f.Gm.activeMonsters);
+        Assert.True(f.Gm.waveInProgress);
+        f.Kill(children[4]);
+        Assert.DoesNotContain(parent, f.Gm.activeMonsters);
+        Assert.False(f.Gm.waveInProgress);
+        Assert.Equal(1, Prefs.GetInt("KillMonster8"));
+        Assert.Equal(5, Prefs.GetInt("KillMonster1"));
+        Assert.Equal(1, f.Gm.monster_KillCount);
+    }
+
+    [Fact]
+    public void ASplitterWithNoChildrenAtAllDiesAsUsual()
+    {
+        var f = new DamageFixture();
+        BreakTemplate(f.Gm, "Monster1");
+        var parent = f.Spawn(8);
+        f.Kill(parent);
+        Assert.DoesNotContain(parent, f.Gm.activeMonsters);
+        Assert.Equal(1, f.Gm.monster_KillCount);
+    }
+
+    [Fact]
+    public void ASummonerKeepsItsBoundAndItsChildrenVanishWithIt()
+    {
+        var f = new DamageFixture();
+        f.Gm.value_repeat = 1;
+        f.Gm.InGamelife = 100000; // the children walk to the goal and round again
+        var summoner = f.Spawn(33);
+        summoner.SetupSummonerIfNeeded();
+        f.StepSeconds(14.5f);
+        Assert.Empty(summoner._summonedAlive);
+        f.StepSeconds(1f);
+        Assert.Single(summoner._summonedAlive);
+        f.StepSeconds(60f);
+        Assert.Equal(3, summoner._summonedAlive.Count);
+        var kids = summoner._summonedAlive.ToList();
+        Assert.All(kids, k => Assert.DoesNotContain(k, f.Gm.activeMonsters));
+        int kills = f.Gm.monster_KillCount;
+        f.Kill(summoner);
+        Assert.All(kids, k => Assert.False(k.gameObject.activeSelf));
+        Assert.Equal(kills + 1, f.Gm.monster_KillCount);
+    }
+}
