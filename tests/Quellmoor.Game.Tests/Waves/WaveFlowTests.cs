@@ -185,7 +185,13 @@ public class WaveFlowTests
         gm.StartWave();
         Assert.Equal(0, gm.current_Wave);
         Assert.True(gm.Panel_Warning!.activeSelf);
+        // A wave start leaves the wall editor.
+        gm.WallButtonClick2();
+        Assert.True(gm.wallSet);
         gm.StartWave();
+        Assert.False(gm.wallSet);
+        Assert.Equal(0, gm.activeWallPanel);
+        Assert.False(gm.Panel_Warning.activeSelf);
         Assert.Equal(1, gm.current_Wave);
         Assert.False(gm.waveButtonsInteractable);
         foreach (var b in new[] { gm.waveBtn, gm.Wall_Btn })
