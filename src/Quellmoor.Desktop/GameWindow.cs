@@ -11,6 +11,7 @@ public sealed class GameWindow(GameOptions options)
     private readonly List<IWindowPass> _passes = new();
     private bool[] _failed = [];
     private FrameProfile? _profile;
+    private bool _quitRequested;
     private WindowContext _ctx = null!;
     // Managed bytes allocated by frames after the first second, to keep the draw passes honest.
     private long _steadyBytes;
@@ -64,8 +65,11 @@ public sealed class GameWindow(GameOptions options)
         if (options.Gallery) ArtGallery.Register(_ctx.Sprites);
         SceneManager.LoadScene(options.Gallery ? ArtGallery.SceneIndex : options.Scene);
 
+        // The game's own exit button ends the session like the window's close button.
+        Action quit = () => _quitRequested = true;
+        Quellmoor.Game.GameManager.QuitRequested += quit;
         bool shot = false;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !_quitRequested)
         {
             bool last = options.Frames > 0 && _ctx.Frame + 1 >= options.Frames;
             Frame(step: true, screenshot: last && options.ScreenshotPath is not null);
@@ -77,6 +81,7 @@ public sealed class GameWindow(GameOptions options)
         if (_steadyFrames > 0)
             Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"[GameWindow] {_ctx.Frame} frames; {_steadyBytes / (double)_steadyFrames:F0} managed bytes allocated per frame after the first second."));
+        Quellmoor.Game.GameManager.QuitRequested -= quit;
         if (_profile is not null) Log.Info(_profile.Report());
         Prefs.Save();
         RunPasses(Phase.Unload);
@@ -95,6 +100,8 @@ public sealed class GameWindow(GameOptions options)
         _ctx.ScreenWidth = Raylib.GetScreenWidth();
         _ctx.ScreenHeight = Raylib.GetScreenHeight();
         _ctx.CameraSet = false;
+        // F11 only: Enter already starts things in the game.
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         // The fixed view holds unless a camera pass replaces it in BeforeStep.
         _ctx.UseFallbackCamera();
         _ctx.Text.Update(Engine.Time.RealTime);

@@ -161,7 +161,7 @@ public sealed class Animator : Behaviour
     private AnimatorTransition? FindTransition(AnimatorState s)
     {
         var any = controller!._anyState;
-        for (int i = 0; i < any.Count; i++)
+        for (int i = 0; i < any.Count && !s.ignoreAnyState; i++)
         {
             var t = any[i];
             if (ReferenceEquals(t.destination, s) && !t.canTransitionToSelf) continue;

@@ -25,6 +25,7 @@ public static class AnimatorPresets
         var skill = c.AddState("SAttack", new AnimationClip("SAttack", 0.6f, false, AnimPose.Skill));
         var hit = c.AddState("Hit", new AnimationClip("Hit", 0.25f, false, AnimPose.Hit));
         var death = c.AddState("Death", new AnimationClip("Death", 1f, false, AnimPose.Death));
+        death.ignoreAnyState = true;
 
         idle.AddTransition(run).When("Runs");
         idle.AddTransition(attack).When("Attack");
@@ -60,6 +61,7 @@ public static class AnimatorPresets
         var ability = c.AddState("Ability", new AnimationClip("Ability", 0.8f, true, AnimPose.Skill));
         var hit = c.AddState("Hit", new AnimationClip("Hit", 0.2f, false, AnimPose.Hit));
         var death = c.AddState("Death", new AnimationClip("Death", 0.63f, false, AnimPose.Death));
+        death.ignoreAnyState = true;
 
         foreach (var (state, param) in new[] { (move, "Move"), (attack, "Attack"), (attack2, "Attack 2"), (ability, "Ability") })
         {

@@ -11,6 +11,8 @@ public sealed class AnimatorState
     public int nameHash { get; }
     public AnimationClip? clip { get; }
     public float speed = 1f;
+    /// <summary>Any-state transitions do not leave this state (a death stays a death).</summary>
+    public bool ignoreAnyState;
 
     internal AnimatorState(AnimatorController controller, string name, AnimationClip? clip)
     {

@@ -103,6 +103,14 @@ public class AnimatorTests
         anim.SetBool("Runs", false);
         EngineHost.World.Step(Dt);
         Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("0_idle"));
+
+        // Once dead, no later trigger brings the unit back.
+        anim.SetTrigger("Die");
+        EngineHost.World.Step(Dt);
+        anim.SetTrigger("Hit");
+        anim.SetTrigger("SAttack");
+        Run(0.5f);
+        Assert.True(anim.GetCurrentAnimatorStateInfo(0).IsName("Death"));
     }
 
     [Fact]

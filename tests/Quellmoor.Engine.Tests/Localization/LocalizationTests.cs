@@ -67,6 +67,31 @@ public class LocalizationTests
     }
 
     [Fact]
+    public void AFolderMergesEveryFileOfALanguage()
+    {
+        EngineHost.Reset();
+        Loc.Unload();
+        var dir = Directory.CreateTempSubdirectory("loc").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "English.csv"), "key,text\nA,a\n");
+            File.WriteAllText(Path.Combine(dir, "English.battle.csv"), "key,text\nB,b\n");
+            File.WriteAllText(Path.Combine(dir, "Korean.csv"), "key,text\nA,가\n");
+            File.WriteAllText(Path.Combine(dir, "notes.txt"), "not a table");
+            Loc.LoadFolder(dir);
+            Assert.Equal(["English", "Korean"], Loc.Languages);
+            Loc.CurrentLanguage = "Korean";
+            Assert.Equal("가", Loc.Get("A"));
+            Assert.Equal("b", Loc.Get("B"));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+            Loc.Unload();
+        }
+    }
+
+    [Fact]
     public void BoundTextsFollowTheLanguageWhileEnabled()
     {
         Tables();
