@@ -4,10 +4,7 @@ using Raylib_cs;
 
 namespace Quellmoor.Desktop;
 
-/// <summary>
-/// Draws world sprites, world texts and the slots of sorted world passes together, by sorting layer
-/// and order: at equal rank, pass slots go under sprites and texts over them.
-/// </summary>
+/// <summary>Draws world sprites, world texts and the slots of sorted world passes in <see cref="DrawOrder"/>.</summary>
 public sealed class SpritePass : IWindowPass
 {
     private readonly List<SpriteRenderer> _sprites = new(1024);
@@ -32,36 +29,27 @@ public sealed class SpritePass : IWindowPass
             catch (Exception e) { LogOnce(sorted[i], e); }
         }
         if (_slots.Count > 1) _slots.Sort(SlotOrder);
-        float ppu = ctx.PixelsPerUnit;
         _blend = null;
-        int ti = 0, si = 0;
-        for (int i = 0; i < _sprites.Count; i++)
-        {
-            var sr = _sprites[i];
-            while (si < _slots.Count && SlotBefore(_slots[si], sr)) DrawSlot(ctx, _slots[si++]);
-            while (ti < _texts.Count && RenderQuery.TextBefore(_texts[ti], sr)) DrawText(ctx, _texts[ti++], ppu);
-            Use(BlendMode.AlphaPremultiply);
-            ctx.Sprites.DrawSprite(sr, ppu);
-        }
-        // What is left above the last sprite, still in rank order.
-        while (si < _slots.Count || ti < _texts.Count)
-        {
-            if (ti >= _texts.Count || (si < _slots.Count && !TextBeforeSlot(_texts[ti], _slots[si]))) DrawSlot(ctx, _slots[si++]);
-            else DrawText(ctx, _texts[ti++], ppu);
-        }
+        var sink = new Sink { Pass = this, Ctx = ctx, Ppu = ctx.PixelsPerUnit };
+        DrawOrder.Merge(_sprites, _texts, _slots, ref sink);
         Raylib.EndBlendMode();
     }
 
-    private static bool SlotBefore(in SortedSlot s, SpriteRenderer sr)
+    private struct Sink : DrawOrder.ISink
     {
-        int layer = sr.SortingLayerIndex;
-        return s.LayerIndex != layer ? s.LayerIndex < layer : s.Order <= sr.sortingOrder;
-    }
+        public SpritePass Pass;
+        public WindowContext Ctx;
+        public float Ppu;
 
-    private static bool TextBeforeSlot(WorldText t, in SortedSlot s)
-    {
-        int layer = t.SortingLayerIndex;
-        return layer != s.LayerIndex ? layer < s.LayerIndex : t.sortingOrder < s.Order;
+        public void Sprite(SpriteRenderer sprite)
+        {
+            Pass.Use(BlendMode.AlphaPremultiply);
+            Ctx.Sprites.DrawSprite(sprite, Ppu);
+        }
+
+        public void Text(WorldText text) => Pass.DrawText(Ctx, text, Ppu);
+
+        public void Slot(in SortedSlot slot) => Pass.DrawSlot(Ctx, slot);
     }
 
     private void DrawSlot(WindowContext ctx, in SortedSlot s)
