@@ -98,7 +98,8 @@ public partial class Soldier
         if (index <= 1)
         {
             var anim = fx.GetComponent<Animator>();
-            if (anim is null) Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Animator를 찾을 수 없습니다. 이펙트 인덱스: {0}", index));
+            // The procedural effects animate in their sprite and carry no animator.
+            if (anim is null && fx.GetComponent<SkillEffect>() is null) Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Animator를 찾을 수 없습니다. 이펙트 인덱스: {0}", index));
             else
             {
                 anim.speed = index == 0 ? 0.7f : 0.5f;
