@@ -100,7 +100,7 @@ public partial class Soldier
             var anim = fx.GetComponent<Animator>();
             // The procedural effects animate in their sprite and carry no animator.
             if (anim is null && fx.GetComponent<SkillEffect>() is null) Log.Error(string.Format(System.Globalization.CultureInfo.InvariantCulture, "Animator를 찾을 수 없습니다. 이펙트 인덱스: {0}", index));
-            else
+            else if (anim is not null)
             {
                 anim.speed = index == 0 ? 0.7f : 0.5f;
                 if (anim.HasState(0, "Idle")) anim.Play("Idle", 0, 0f);
