@@ -364,15 +364,10 @@ public partial class Soldier : Behaviour, IMonsterBlocker
     {
         var obj = _gm?.objectManager?.GetObject("DamageText");
         if (obj is null) return;
-        if (_gm!.HealthBar_Prob is not null) obj.transform.SetParent(_gm.HealthBar_Prob.transform, true);
+        var parentObj = _gm!.HealthBar_Prob;
+        if (parentObj is not null && parentObj.IsAlive) obj.transform.SetParent(parentObj.transform, false);
         obj.transform.position = transform.position;
-        var dt = obj.GetComponent<DamageText>();
-        if (dt is not null)
-        {
-            dt.damage = (int)damage;
-            dt.what_color = 3;
-        }
-        obj.SetActive(true);
+        obj.GetComponent<DamageText>()?.Setup((int)damage, 3);
     }
 
     public void HandleDeath()
