@@ -12,10 +12,11 @@ public static partial class BattleSceneBuilder
     public const float UnitSize = 0.95f;
     /// <summary>Drawn size of a soldier, world units.</summary>
     public const float SoldierSize = 0.62f;
-    public const int BenchCanvasOrder = 40;
-    private static readonly Vector2 BenchCell = new(170, 205);
+    public const int BenchCanvasOrder = 9;
+    public const int TalantCanvasOrder = 90;
+    private static readonly Vector2 BenchCell = new(150, 185);
     private const int BenchColumns = 10;
-    private static readonly Vector2 TowerPanelSize = new(760, 420);
+    private static readonly Vector2 TowerPanelSize = new(660, 470);
     private static readonly Vector2 TalantCardSize = new(420, 520);
 
     static partial void BuildTowers(BattleScene scene)
@@ -199,26 +200,27 @@ public static partial class BattleSceneBuilder
 
     public static GameObject MakeManaBarTemplate()
     {
-        const float width = 0.7f, height = 0.09f;
+        const float width = 0.8f, height = 0.12f;
         var root = GameObject.CreateTemplate("ManaBar");
         var bar = root.AddComponent<ManaBar>();
-        var back = new GameObject("Back", root.transform).AddComponent<SpriteRenderer>();
-        back.sprite = "shape_roundrect";
-        back.size = new Vector2(width + 0.05f, height + 0.05f);
-        back.color = new Color(0.1f, 0.1f, 0.2f, 0.9f);
-        back.sortingLayerName = "Bar";
-        var fill = new GameObject("Fill", root.transform).AddComponent<SpriteRenderer>();
-        fill.sprite = "shape_square";
-        fill.size = new Vector2(0, height);
-        fill.color = new Color(0.35f, 0.6f, 1f, 1f);
-        fill.sortingLayerName = "Bar";
-        fill.sortingOrder = 1;
+        SpriteRenderer Part(string name, string sprite, Vector2 size, Color color, int order)
+        {
+            var sr = new GameObject(name, root.transform).AddComponent<SpriteRenderer>();
+            sr.sprite = sprite;
+            sr.size = size;
+            sr.color = color;
+            sr.sortingLayerName = "Bar";
+            sr.sortingOrder = order;
+            return sr;
+        }
+        // A light rim, so the bar reads over the unit it sits on.
+        Part("Rim", "shape_roundrect", new Vector2(width + 0.1f, height + 0.1f), new Color(0.92f, 0.95f, 1f, 0.95f), 0);
+        Part("Back", "shape_roundrect", new Vector2(width + 0.04f, height + 0.04f), new Color(0.06f, 0.07f, 0.2f, 1f), 1);
+        var fill = Part("Fill", "shape_square", new Vector2(0, height), new Color(0.3f, 0.72f, 1f, 1f), 2);
         var slider = fill.gameObject.AddComponent<ManaBarSlider>();
         slider.fill = fill;
         slider.fullWidth = width;
         bar.slider_mana = slider;
-        // Below the unit's feet.
-        root.transform.localScale = Vector3.One;
         return root;
     }
 
@@ -230,7 +232,8 @@ public static partial class BattleSceneBuilder
         var root = canvas.rectTransform;
         scene.Objects["BenchCanvas"] = canvas.gameObject;
 
-        var panel = UiKit.Panel(root, "Panel_HunterButton", UiAnchor.BottomLeft, new Vector2(36, 28), new Vector2(BenchColumns * (BenchCell.X + 12) + 28, 2 * (BenchCell.Y + 12) + 28), new Color(0.08f, 0.1f, 0.14f, 0.55f));
+        // Two rows of room; the buttons fill from the bottom row up, the rest stays see-through.
+        var panel = UiKit.Panel(root, "Panel_HunterButton", UiAnchor.BottomLeft, new Vector2(36, 28), new Vector2(BenchColumns * (BenchCell.X + 12) + 28, 2 * (BenchCell.Y + 12) + 28), new Color(0, 0, 0, 0), outline: false);
         panel.rectTransform!.pivot = new Vector2(0, 0);
         panel.rectTransform.anchoredPosition = new Vector2(36, 28);
         panel.raycastTarget = false;
@@ -254,7 +257,10 @@ public static partial class BattleSceneBuilder
         gm.HunterPrefs_Noma_Shooter = MakeTypeButtonTemplate("HunterButton_Shooter", "icon_gun", "SHOOTER");
 
         BuildTowerPanel(gm, root);
-        BuildTalantPanel(gm, root);
+        // Above every other canvas: the offer pauses the game, so nothing under it may be pressed.
+        var talants = Canvas.Create("TalantCanvas", sortingOrder: TalantCanvasOrder, matchWidthOrHeight: 0f);
+        scene.Objects["TalantCanvas"] = talants.gameObject;
+        BuildTalantPanel(gm, talants.rectTransform);
     }
 
     private static GameObject MakeHunterButtonTemplate(string name)
@@ -271,7 +277,7 @@ public static partial class BattleSceneBuilder
         hb.thisButton = b;
         foreach (var row in JobStats.Rows)
         {
-            var icon = UiKit.Icon(rt, "Class" + row.JobCode.ToString(CultureInfo.InvariantCulture), UnitSprite(row.JobCode), UiAnchor.Center, new Vector2(0, 18), new Vector2(128, 128));
+            var icon = UiKit.Icon(rt, "Class" + row.JobCode.ToString(CultureInfo.InvariantCulture), UnitSprite(row.JobCode), UiAnchor.Center, new Vector2(0, 14), new Vector2(112, 112));
             icon.raycastTarget = false;
             icon.gameObject.SetActive(false);
             hb.Image_Class[row.BenchIndex] = icon.gameObject;
@@ -281,7 +287,7 @@ public static partial class BattleSceneBuilder
             label.gameObject.SetActive(false);
             hb.Text_Class[row.BenchIndex] = label.gameObject;
         }
-        var lvBack = UiKit.Panel(rt, "LvBadge", UiAnchor.TopLeft, new Vector2(38, -24), new Vector2(72, 40), UiStyle.AccentDark, outline: false);
+        var lvBack = UiKit.Panel(rt, "LvBadge", UiAnchor.TopLeft, new Vector2(30, -20), new Vector2(60, 36), UiStyle.AccentDark, outline: false);
         lvBack.raycastTarget = false;
         var lv = UiKit.Label(lvBack.transform, "text_Hunter_LV", "0", UiStyle.SmallSize - 4, UiAnchor.Center, Vector2.Zero, new Vector2(70, 38), TextAnchor.MiddleCenter, UiStyle.TextLight, bold: true);
         lv.raycastTarget = false;
@@ -312,7 +318,7 @@ public static partial class BattleSceneBuilder
 
     private static void BuildTowerPanel(GameManager gm, RectTransform root)
     {
-        var p = UiKit.Panel(root, "Panel_TowerInfo", UiAnchor.Right, new Vector2(-420, 180), TowerPanelSize, UiStyle.Panel);
+        var p = UiKit.Panel(root, "Panel_TowerInfo", UiAnchor.Left, new Vector2(36, 40), TowerPanelSize, UiStyle.Panel);
         p.outlineColor = UiStyle.PanelOutline;
         GameObject Text(string name, string text, float size, Vector2 at, Vector2 box, Color color, TextAnchor align = TextAnchor.MiddleLeft)
         {
@@ -320,22 +326,23 @@ public static partial class BattleSceneBuilder
             t.gameObject.AddComponent<HudLabel>();
             return t.gameObject;
         }
-        gm.text_TowerTitle = Text("text_TowerTitle", "", UiStyle.HeadingSize, new Vector2(0, -56), new Vector2(700, 70), UiStyle.Accent);
-        gm.text_TowerStats = Text("text_TowerStats", "", UiStyle.SmallSize, new Vector2(0, -160), new Vector2(700, 130), UiStyle.TextLight);
-        gm.text_TalantState = Text("text_TalantState", "", UiStyle.SmallSize, new Vector2(0, -250), new Vector2(700, 40), UiStyle.TextDim);
-        var up = UiKit.Button(p.transform, "Button_LevelUp", "", UiAnchor.Bottom, new Vector2(-240, 70), new Vector2(250, 100), gm.TowerLevelUp, primary: true, fontSize: UiStyle.SmallSize);
+        gm.text_TowerTitle = Text("text_TowerTitle", "", UiStyle.HeadingSize, new Vector2(-30, -50), new Vector2(560, 70), UiStyle.Accent);
+        gm.text_TowerStats = Text("text_TowerStats", "", UiStyle.SmallSize, new Vector2(0, -165), new Vector2(600, 140), UiStyle.TextLight);
+        gm.text_TalantState = Text("text_TalantState", "", UiStyle.SmallSize, new Vector2(0, -262), new Vector2(600, 40), UiStyle.TextDim);
+        var up = UiKit.Button(p.transform, "Button_LevelUp", "", UiAnchor.Bottom, new Vector2(-205, 75), new Vector2(220, 100), gm.TowerLevelUp, primary: true, fontSize: UiStyle.SmallSize);
         up.gameObject.AddComponent<ButtonShortcut>().keys = [KeyCode.U];
         gm.Button_LevelUp = up.gameObject;
         var label = up.transform.Find("Text")!.gameObject;
         label.AddComponent<HudLabel>();
         gm.text_LevelUpCost = label;
-        var sell = UiKit.Button(p.transform, "Button_SellHunter", "BENCH 50G", UiAnchor.Bottom, new Vector2(20, 70), new Vector2(250, 100), gm.SellHunter, fontSize: UiStyle.SmallSize);
+        var sell = UiKit.Button(p.transform, "Button_SellHunter", "BENCH 50G", UiAnchor.Bottom, new Vector2(25, 75), new Vector2(220, 100), gm.SellHunter, fontSize: UiStyle.SmallSize);
         sell.gameObject.AddComponent<ButtonShortcut>().keys = [KeyCode.B];
         gm.Button_SellHunter = sell.gameObject;
-        var talant = UiKit.Button(p.transform, "Button_Talant", "TALENT", UiAnchor.Bottom, new Vector2(260, 70), new Vector2(200, 100), gm.TowerTalantPurcahse, fontSize: UiStyle.SmallSize);
+        var talant = UiKit.Button(p.transform, "Button_Talant", "TALENT", UiAnchor.Bottom, new Vector2(225, 75), new Vector2(160, 100), gm.TowerTalantPurcahse, fontSize: UiStyle.SmallSize);
         talant.gameObject.AddComponent<ButtonShortcut>().keys = [KeyCode.T];
         gm.Button_Talant = talant.gameObject;
-        UiKit.Button(p.transform, "Close", "✕", UiAnchor.TopRight, new Vector2(-44, -44), new Vector2(64, 64), gm.FalseRange, fontSize: UiStyle.SmallSize);
+        var close = UiKit.Button(p.transform, "Close", "", UiAnchor.TopRight, new Vector2(-44, -44), new Vector2(64, 64), gm.FalseRange);
+        UiKit.Icon(close.transform, "Icon", "icon_close", UiAnchor.Center, Vector2.Zero, new Vector2(40, 40)).raycastTarget = false;
         gm.Panel_TowerInfo = p.gameObject;
         p.gameObject.SetActive(false);
     }

@@ -12,8 +12,8 @@ public partial class Tower : IPointerClickHandler
     {
         var gm = GameManager.Instance;
         if (gm is null || !IsSetUp) return;
-        // Placement and wall editing own the board clicks while they are open.
-        if (gm.value_tower != 0 || gm.wallSet) return;
+        // Placement and wall editing own the board clicks while their cell layer is shown.
+        if (gm.TileMap_Wall is { activeSelf: true }) return;
         gm.SelectTower(this);
     }
 
