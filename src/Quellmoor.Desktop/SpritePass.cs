@@ -70,7 +70,14 @@ public sealed class SpritePass : IWindowPass
             return !(x + r < MinX || x - r > MaxX || y + r < MinY || y - r > MaxY);
         }
 
-        public void Text(WorldText text) => Pass.DrawText(Ctx, text, Ppu);
+        public void Text(WorldText text)
+        {
+            // A loose bound: no glyph is wider than a line is high.
+            var p = text.transform.position;
+            float r = MathF.Abs(text.size * text.transform.lossyScale.Y) * (text.text.Length + 1);
+            if (p.X + r < MinX || p.X - r > MaxX || p.Y + r < MinY || p.Y - r > MaxY) return;
+            Pass.DrawText(Ctx, text, Ppu);
+        }
 
         public void Slot(in SortedSlot slot) => Pass.DrawSlot(Ctx, slot);
     }
