@@ -11,6 +11,7 @@ public sealed class GameWindow(GameOptions options)
     private readonly List<IWindowPass> _passes = new();
     private bool[] _failed = [];
     private FrameProfile? _profile;
+    private bool _quitRequested;
     private WindowContext _ctx = null!;
     // Managed bytes allocated by frames after the first second, to keep the draw passes honest.
     private long _steadyBytes;
@@ -64,9 +65,14 @@ public sealed class GameWindow(GameOptions options)
         if (options.Gallery) ArtGallery.Register(_ctx.Sprites);
         SceneManager.LoadScene(options.Gallery ? ArtGallery.SceneIndex : options.Scene);
 
+        Application.UrlOpener = UrlLauncher.Open;
+        // The game's own exit button ends the session like the window's close button.
+        Action quit = () => _quitRequested = true;
+        Quellmoor.Game.GameManager.QuitRequested += quit;
         bool shot = false;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !_quitRequested && !Application.QuitRequested)
         {
+            ApplyFrameRate();
             bool last = options.Frames > 0 && _ctx.Frame + 1 >= options.Frames;
             Frame(step: true, screenshot: last && options.ScreenshotPath is not null);
             if (last) { shot = true; break; }
@@ -77,6 +83,7 @@ public sealed class GameWindow(GameOptions options)
         if (_steadyFrames > 0)
             Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"[GameWindow] {_ctx.Frame} frames; {_steadyBytes / (double)_steadyFrames:F0} managed bytes allocated per frame after the first second."));
+        Quellmoor.Game.GameManager.QuitRequested -= quit;
         if (_profile is not null) Log.Info(_profile.Report());
         Prefs.Save();
         RunPasses(Phase.Unload);
@@ -135,6 +142,22 @@ public sealed class GameWindow(GameOptions options)
             _steadyBytes += GC.GetAllocatedBytesForCurrentThread() - allocBefore;
             _steadyFrames++;
         }
+    }
+
+    private int _frameRate = Application.DefaultFrameRate;
+
+    // The game may change its frame-rate cap (the options' choice); --profile stays uncapped.
+    private void ApplyFrameRate()
+    {
+        int want = Application.EffectiveFrameRate;
+        if (options.Profile || want == _frameRate) return;
+        _frameRate = want;
+        // Above the display's refresh rate the swap must not wait for it.
+        int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        if (hz > 0 && want > hz) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        else Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        Raylib.SetTargetFPS(want);
+        Log.Info($"[GameWindow] Frame rate capped at {want.ToString(System.Globalization.CultureInfo.InvariantCulture)} per second.");
     }
 
     private void RunPasses(Phase phase)

@@ -4,10 +4,15 @@ using Raylib_cs;
 
 namespace Quellmoor.Desktop;
 
-/// <summary>Feeds Raylib's keyboard, mouse, wheel and touch points into the engine's raw input, before each step.</summary>
+/// <summary>
+/// Feeds Raylib's keyboard, mouse, wheel and touch points into the engine's raw input, before each step.
+/// With QUELLMOOR_TOUCH=1 the left button acts as a finger instead, and holding Ctrl adds a second finger
+/// mirrored about the window's centre, so touch and pinch can be tried with a mouse.
+/// </summary>
 public sealed class InputPass : IWindowPass
 {
     private (KeyCode engine, KeyboardKey raylib)[] _keys = [];
+    private bool _emulateTouch;
 
     public int Order => 10;
 
@@ -39,6 +44,8 @@ public sealed class InputPass : IWindowPass
             (KeyCode.LeftBracket, KeyboardKey.LeftBracket), (KeyCode.RightBracket, KeyboardKey.RightBracket),
         ]);
         _keys = map.ToArray();
+        _emulateTouch = Environment.GetEnvironmentVariable("QUELLMOOR_TOUCH") == "1";
+        if (_emulateTouch) Log.Info("[InputPass] The mouse acts as a finger (Ctrl adds a mirrored second finger).");
     }
 
     public void BeforeStep(WindowContext ctx)
@@ -69,6 +76,19 @@ public sealed class InputPass : IWindowPass
         raw.AddWheel(Raylib.GetMouseWheelMoveV());
 
         raw.ClearTouches();
+        if (_emulateTouch)
+        {
+            raw.SetMouseButton(0, false);
+            if (Raylib.IsMouseButtonDown(MouseButton.Left))
+            {
+                var p = raw.mousePosition;
+                raw.SetTouch(0, p);
+                if (Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl))
+                    raw.SetTouch(1, new Vector2(ctx.ScreenWidth, h) - p);
+            }
+            raw.acceleration = Vector3.Zero;
+            return;
+        }
         int n = Raylib.GetTouchPointCount();
         // On desktop Raylib mirrors the mouse as touch point 0; that is the mouse, not a finger.
         bool mirrored = n == 1 && Vector2.DistanceSquared(Raylib.GetTouchPosition(0), m) < 1f;

@@ -4,10 +4,7 @@ using Raylib_cs;
 
 namespace Quellmoor.Desktop;
 
-/// <summary>
-/// Draws world sprites, world texts and the slots of sorted world passes together, by sorting layer
-/// and order: at equal rank, pass slots go under sprites and texts over them.
-/// </summary>
+/// <summary>Draws world sprites, world texts and the slots of sorted world passes in <see cref="DrawOrder"/>.</summary>
 public sealed class SpritePass : IWindowPass
 {
     private readonly List<SpriteRenderer> _sprites = new(1024);
@@ -32,36 +29,57 @@ public sealed class SpritePass : IWindowPass
             catch (Exception e) { LogOnce(sorted[i], e); }
         }
         if (_slots.Count > 1) _slots.Sort(SlotOrder);
-        float ppu = ctx.PixelsPerUnit;
         _blend = null;
-        int ti = 0, si = 0;
-        for (int i = 0; i < _sprites.Count; i++)
+        // The world rectangle in view, to skip sprites wholly outside it.
+        var a = ctx.ScreenToWorld(Vector2.Zero);
+        var b = ctx.ScreenToWorld(new Vector2(ctx.ScreenWidth, ctx.ScreenHeight));
+        var sink = new Sink
         {
-            var sr = _sprites[i];
-            while (si < _slots.Count && SlotBefore(_slots[si], sr)) DrawSlot(ctx, _slots[si++]);
-            while (ti < _texts.Count && RenderQuery.TextBefore(_texts[ti], sr)) DrawText(ctx, _texts[ti++], ppu);
-            Use(BlendMode.AlphaPremultiply);
-            ctx.Sprites.DrawSprite(sr, ppu);
-        }
-        // What is left above the last sprite, still in rank order.
-        while (si < _slots.Count || ti < _texts.Count)
-        {
-            if (ti >= _texts.Count || (si < _slots.Count && !TextBeforeSlot(_texts[ti], _slots[si]))) DrawSlot(ctx, _slots[si++]);
-            else DrawText(ctx, _texts[ti++], ppu);
-        }
+            Pass = this, Ctx = ctx, Ppu = ctx.PixelsPerUnit,
+            MinX = MathF.Min(a.X, b.X), MaxX = MathF.Max(a.X, b.X), MinY = MathF.Min(a.Y, b.Y), MaxY = MathF.Max(a.Y, b.Y),
+        };
+        DrawOrder.Merge(_sprites, _texts, _slots, ref sink);
         Raylib.EndBlendMode();
     }
 
-    private static bool SlotBefore(in SortedSlot s, SpriteRenderer sr)
+    private struct Sink : DrawOrder.ISink
     {
-        int layer = sr.SortingLayerIndex;
-        return s.LayerIndex != layer ? s.LayerIndex < layer : s.Order <= sr.sortingOrder;
-    }
+        public SpritePass Pass;
+        public WindowContext Ctx;
+        public float Ppu;
+        public float MinX, MaxX, MinY, MaxY;
 
-    private static bool TextBeforeSlot(WorldText t, in SortedSlot s)
-    {
-        int layer = t.SortingLayerIndex;
-        return layer != s.LayerIndex ? layer < s.LayerIndex : t.sortingOrder < s.Order;
+        public void Sprite(SpriteRenderer sprite)
+        {
+            if (!InView(sprite)) return;
+            Pass.Use(BlendMode.AlphaPremultiply);
+            Ctx.Sprites.DrawSprite(sprite, Ppu);
+        }
+
+        private readonly bool InView(SpriteRenderer sr)
+        {
+            var t = sr.transform;
+            var p = t.position;
+            var s = t.lossyScale;
+            float ps = MathF.Abs(sr.poseScale);
+            // A circle round the art, its rim margin and its pose offset; turning cannot take it outside.
+            float m = 2 * SpriteAtlas.Margin;
+            float r = 0.71f * ps * MathF.Max((MathF.Abs(sr.size.X) + m) * MathF.Abs(s.X), (MathF.Abs(sr.size.Y) + m) * MathF.Abs(s.Y));
+            float x = p.X + sr.poseOffset.X, y = p.Y + sr.poseOffset.Y;
+            // NaN positions fall through to the atlas, which refuses them.
+            return !(x + r < MinX || x - r > MaxX || y + r < MinY || y - r > MaxY);
+        }
+
+        public void Text(WorldText text)
+        {
+            // A loose bound: no glyph is wider than a line is high.
+            var p = text.transform.position;
+            float r = MathF.Abs(text.size * text.transform.lossyScale.Y) * (text.text.Length + 1);
+            if (p.X + r < MinX || p.X - r > MaxX || p.Y + r < MinY || p.Y - r > MaxY) return;
+            Pass.DrawText(Ctx, text, Ppu);
+        }
+
+        public void Slot(in SortedSlot slot) => Pass.DrawSlot(Ctx, slot);
     }
 
     private void DrawSlot(WindowContext ctx, in SortedSlot s)

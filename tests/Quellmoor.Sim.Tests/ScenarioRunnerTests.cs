@@ -87,6 +87,7 @@ public sealed class ScenarioRunnerTests : IDisposable
         Assert.True(r.ExceptionCount > 0);
         Assert.True(r.ErrorCount >= r.ExceptionCount);
         Assert.Contains(r.Errors, e => e.Contains("probe failure"));
+        Assert.Contains(r.Errors, e => e.Contains("called to fail")); // a called method's exception counts too
         Assert.False(r.Steps[2].Ok);
         Assert.Contains("argument 0", r.Steps[2].Error);
         Assert.False(r.Clean);

@@ -35,7 +35,6 @@ public sealed class SpriteAtlas
     {
         public int Page;
         public Rectangle Src;
-        public float Ppu;
     }
     private const int Queued = -1, Uncached = -2;
 
@@ -256,7 +255,8 @@ public sealed class SpriteAtlas
         c.Rect(-hw, -hh, c.Width, c.Height, Palette.Ink);
         float rim = MathF.Min(c.Width, c.Height) * 0.06f;
         c.Rect(-hw + rim, -hh + rim, c.Width - 2 * rim, c.Height - 2 * rim, new Color(200, 40, 170, 255));
-        float step = MathF.Max(0.25f, MathF.Min(c.Width, c.Height) / 4);
+        // At most about twenty stripes, whatever the shape.
+        float step = MathF.Max(MathF.Max(0.25f, MathF.Min(c.Width, c.Height) / 4), (c.Width + c.Height) / 40f);
         for (float x = -hw - c.Height; x < hw; x += step * 2)
         {
             float x0 = MathF.Max(x, -hw + rim), x1 = MathF.Min(x + c.Height, hw - rim);
@@ -301,7 +301,7 @@ public sealed class SpriteAtlas
             _canvas.End();
             Raylib.EndBlendMode();
             Raylib.EndTextureMode();
-            _entries.Add(new Entry { Page = page, Src = new Rectangle(x, pageH - y - hpx, wpx, -hpx), Ppu = ppu });
+            _entries.Add(new Entry { Page = page, Src = new Rectangle(x, pageH - y - hpx, wpx, -hpx) });
             _index[key] = _entries.Count - 1;
         }
         _queue.Clear();

@@ -3,8 +3,19 @@ namespace Quellmoor.Engine;
 /// <summary>The clock of the current world. Seconds everywhere.</summary>
 public static class Time
 {
-    /// <summary>Multiplies scaled time: 0 pauses, 1 is normal, 3 and 5 are the battle's fast speeds.</summary>
-    public static float TimeScale { get; set; } = 1f;
+    private static float _timeScale = 1f;
+
+    /// <summary>Multiplies scaled time: 0 pauses, 1 is normal, 3 and 5 are the battle's fast speeds. A negative, infinite or NaN value counts as 0.</summary>
+    public static float TimeScale
+    {
+        get => _timeScale;
+        set
+        {
+            if (float.IsFinite(value) && value >= 0f) { _timeScale = value; return; }
+            Log.Warning($"[Time] time scale {value.ToString(System.Globalization.CultureInfo.InvariantCulture)} is not a speed; 0 is used.");
+            _timeScale = 0f;
+        }
+    }
     /// <summary>Scaled seconds of this frame.</summary>
     public static float DeltaTime { get; internal set; }
     /// <summary>Real seconds of this frame.</summary>
@@ -33,7 +44,7 @@ public static class Time
         if (dt < 0 || float.IsNaN(dt)) dt = 0;
         UnscaledDeltaTime = dt;
         if (float.IsInfinity(dt)) dt = 0;
-        float scale = TimeScale < 0 || float.IsNaN(TimeScale) || float.IsInfinity(TimeScale) ? 0 : TimeScale;
+        float scale = _timeScale;
         DeltaTime = dt * scale;
         ScaledClock += DeltaTime;
         RealClock += dt;

@@ -52,8 +52,12 @@ public static class InputSim
 
     // ---- mouse ----
 
-    /// <summary>A left click at a reference UI point (two frames).</summary>
-    public static void Click(Vector2 uiPoint) => ClickScreen(UiToScreen(uiPoint));
+    /// <summary>A left click at a reference UI point (two frames), mapped to the screen size when it plays.</summary>
+    public static void Click(Vector2 uiPoint)
+    {
+        Script.Enqueue(s => { s.mousePosition = UiToScreen(uiPoint); s.SetMouseButton(0, true); });
+        Script.Enqueue(s => s.SetMouseButton(0, false));
+    }
 
     public static void Click(float x, float y) => Click(new Vector2(x, y));
 
@@ -75,8 +79,7 @@ public static class InputSim
     /// <summary>Moves the mouse to a reference UI point (one frame).</summary>
     public static void MoveMouse(Vector2 uiPoint)
     {
-        var p = UiToScreen(uiPoint);
-        Script.Enqueue(s => s.mousePosition = p);
+        Script.Enqueue(s => s.mousePosition = UiToScreen(uiPoint));
     }
 
     /// <summary>Presses at one UI point, moves in even steps to another, releases there (steps + 2 frames).</summary>
@@ -97,8 +100,7 @@ public static class InputSim
     /// <summary>Turns the wheel over a UI point (one frame); positive notches scroll up.</summary>
     public static void Scroll(Vector2 uiPoint, float notches)
     {
-        var p = UiToScreen(uiPoint);
-        Script.Enqueue(s => { s.mousePosition = p; s.AddWheel(new Vector2(0, notches)); });
+        Script.Enqueue(s => { s.mousePosition = UiToScreen(uiPoint); s.AddWheel(new Vector2(0, notches)); });
     }
 
     // ---- touch ----
@@ -106,8 +108,7 @@ public static class InputSim
     /// <summary>A finger taps a UI point (two frames).</summary>
     public static void Tap(Vector2 uiPoint, int fingerId = 0)
     {
-        var p = UiToScreen(uiPoint);
-        Script.Enqueue(s => s.SetTouch(fingerId, p));
+        Script.Enqueue(s => s.SetTouch(fingerId, UiToScreen(uiPoint)));
         Script.Enqueue(s => s.RemoveTouch(fingerId));
     }
 

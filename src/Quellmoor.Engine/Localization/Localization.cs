@@ -3,7 +3,8 @@ using System.Text;
 namespace Quellmoor.Engine;
 
 /// <summary>
-/// Term tables per language, read from assets/localization/&lt;Language&gt;.csv (columns key,text). A
+/// Term tables per language, read from assets/localization/&lt;Language&gt;.csv and &lt;Language&gt;.&lt;part&gt;.csv
+/// (columns key,text). A
 /// lookup uses the current language, then English, then shows the key itself; each missing term is
 /// logged once. Bad rows are logged with their file and line and skipped.
 /// </summary>
@@ -124,7 +125,7 @@ public static class Localization
         return null;
     }
 
-    /// <summary>Loads every &lt;Language&gt;.csv in a folder, each into the table named after its file.</summary>
+    /// <summary>Loads every &lt;Language&gt;[.part].csv in a folder into the table of its language, in name order.</summary>
     public static void LoadFolder(string dir)
     {
         _loaded = true;
@@ -145,7 +146,10 @@ public static class Localization
                 Log.Error($"[Localization] Cannot read {f}: {e.Message}");
                 continue;
             }
-            LoadTable(Path.GetFileNameWithoutExtension(f), text, Path.GetFileName(f));
+            // "Korean.csv" and "Korean.battle.csv" both fill the Korean table, so each feature can keep its own file.
+            var name = Path.GetFileNameWithoutExtension(f);
+            int dot = name.IndexOf('.');
+            LoadTable(dot > 0 ? name[..dot] : name, text, Path.GetFileName(f));
         }
     }
 

@@ -74,6 +74,11 @@ public static class Layers
         return -1;
     }
 
+    /// <summary>The mask of one named layer (0 when unknown); no array is made, so it may run per frame.</summary>
+    public static int GetMask(string name) => MaskOf(NameToLayer(name));
+
+    public static int GetMask(string a, string b) => MaskOf(NameToLayer(a)) | MaskOf(NameToLayer(b));
+
     /// <summary>The mask of the named layers; unknown names add nothing.</summary>
     public static int GetMask(params string[] names)
     {

@@ -59,12 +59,4 @@ public static class RenderQuery
         }
         into.Sort(TextByLayerThenOrder);
     }
-
-    /// <summary>True when the text draws before the sprite: lower layer or order; texts win ties.</summary>
-    public static bool TextBefore(WorldText t, SpriteRenderer s)
-    {
-        int c = t.SortingLayerIndex.CompareTo(s.SortingLayerIndex);
-        if (c != 0) return c < 0;
-        return t.sortingOrder < s.sortingOrder;
-    }
 }

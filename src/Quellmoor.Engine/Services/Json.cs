@@ -5,13 +5,6 @@ using System.Text.Json.Serialization.Metadata;
 
 namespace Quellmoor.Engine;
 
-/// <summary>The outcome of a parse: a value, or a message saying what was wrong.</summary>
-public readonly record struct JsonResult<T>(bool Ok, T? Value, string Error)
-{
-    public static JsonResult<T> Success(T value) => new(true, value, "");
-    public static JsonResult<T> Failure(string error) => new(false, default, error);
-}
-
 /// <summary>
 /// Plain records to and from JSON by their public fields, with the exact member names. Properties
 /// are not part of a record: a computed property is neither written nor read.

@@ -1,7 +1,5 @@
 namespace Quellmoor.Engine;
 
-public enum LogLevel { Info, Warning, Error }
-
 /// <summary>
 /// The game's log: console and a rolling file (quellmoor.log, rolled at 1 MiB, three kept) in the data folder.
 /// </summary>

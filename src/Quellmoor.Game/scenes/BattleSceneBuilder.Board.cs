@@ -49,7 +49,7 @@ public static partial class BattleSceneBuilder
             fx.lineRenderer = line;
             // Beams of routes that share cells sit a little apart, so each stays visible.
             fx.pointOffset = (k - 2.5f) * 0.12f;
-            fx.width = 0.2f;
+            fx.width = 0.26f;
             switch (k)
             {
                 case 1: astar.pathVisualEffect1 = fx; break;

@@ -42,13 +42,14 @@ public static class TitleSceneBuilder
         Hill(root, mid, -1400, 420, 2200);
         Hill(root, mid, -100, 360, 2800);
         Hill(root, mid, 1300, 430, 2400);
-        var ground = UiKit.Block(root, "Ground", UiAnchor.Bottom, Vector2.Zero, new Vector2(100, 260), near);
+        var ground = UiKit.Block(root, "Ground", UiAnchor.Bottom, Vector2.Zero, new Vector2(100, 150), near);
         ground.rectTransform!.anchorMin = Vector2.Zero;
         ground.rectTransform.anchorMax = new Vector2(1, 0);
-        ground.rectTransform.sizeDelta = new Vector2(0, 260);
+        ground.rectTransform.sizeDelta = new Vector2(0, 150);
         ground.rectTransform.anchoredPosition = Vector2.Zero;
-        Hill(root, near, -700, 300, 2600);
-        Hill(root, near, 1000, 260, 2800);
+        Hill(root, near, -1000, 300, 2600);
+        Hill(root, near, 200, 250, 2600);
+        Hill(root, near, 1400, 290, 2600);
 
         // The title block.
         var title = UiKit.Label(root, "Title", "Quellmoor", 190, UiAnchor.Center, new Vector2(0, 260), new Vector2(1800, 240), bold: true);

@@ -65,10 +65,9 @@ public sealed class RouteBench : IBenchmark
         for (int k = 1; k <= 4; k++) astar.SearchRoute(k);
         const int hits = 200_000;
         long a0 = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
+        long h0 = Stopwatch.GetTimestamp();
         for (int i = 0; i < hits; i++) astar.SearchRoute(1 + (i & 3));
-        sw.Stop();
-        r["cached_us_per_search"] = sw.Elapsed.TotalMicroseconds / hits;
+        r["cached_us_per_search"] = Stopwatch.GetElapsedTime(h0).TotalMicroseconds / hits;
         r["cached_bytes_per_search"] = (GC.GetAllocatedBytesForCurrentThread() - a0) / (double)hits;
 
         // Stress: 100 × 100 cells, a quarter of them walls, corner to corner.
@@ -119,15 +118,15 @@ public sealed class RouteBench : IBenchmark
         double best = double.MaxValue;
         for (int b = 0; b < Batches; b++)
         {
-            var sw = Stopwatch.StartNew();
+            // Timestamps, not a stopwatch object: the allocation count must be the searches' alone.
+            long t0 = Stopwatch.GetTimestamp();
             for (int i = 0; i < n; i++)
             {
                 f.Find(starts[i & 3], target, (i & 3) == 2, Boards.AllowDiagonal, Boards.DontCrossCorner);
                 cells += f.PathCount;
                 picks += f.Picks;
             }
-            sw.Stop();
-            best = Math.Min(best, sw.Elapsed.TotalMicroseconds / n);
+            best = Math.Min(best, Stopwatch.GetElapsedTime(t0).TotalMicroseconds / n);
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
         int total = n * Batches;

@@ -30,10 +30,14 @@ public sealed class MethodTarget
     }
 
     /// <summary>Calls the first overload the arguments fit; false with the reason otherwise.</summary>
-    public bool TryInvoke(object?[] args, out object? returned, out string error)
+    public bool TryInvoke(object?[] args, out object? returned, out string error) => TryInvoke(args, out returned, out error, out _);
+
+    /// <summary>As above; <paramref name="threw"/> tells a game exception from arguments that did not fit.</summary>
+    public bool TryInvoke(object?[] args, out object? returned, out string error, out bool threw)
     {
         returned = null;
         error = "";
+        threw = false;
         object? target = null;
         string why = "";
         foreach (var m in _overloads)
@@ -61,6 +65,7 @@ public sealed class MethodTarget
             catch (TargetInvocationException e)
             {
                 var inner = e.InnerException ?? e;
+                threw = true;
                 error = $"{Text} threw {inner.GetType().Name}: {inner.Message}\n{inner.StackTrace}";
                 return false;
             }

@@ -14,6 +14,8 @@ public sealed class ScenarioRunner
     /// <summary>Frames before this many simulated seconds are left out of the steady allocation figure.</summary>
     public const double SettleSeconds = 1.0;
 
+    private readonly List<string> _callExceptions = new();
+
     /// <summary>Echo the game's log lines to the console while running.</summary>
     public bool EchoLog { get; set; }
 
@@ -75,6 +77,7 @@ public sealed class ScenarioRunner
             catch (ScenarioException e) { throw new ScenarioException($"watch '{w}': {e.Message}"); }
         }
 
+        _callExceptions.Clear();
         EngineHost.Reset();
         GameScenes.RegisterAll();
         if (!SceneManager.IsRegistered(scenario.Scene)) throw new ScenarioException($"there is no scene {scenario.Scene}");
@@ -121,6 +124,14 @@ public sealed class ScenarioRunner
             Log.ToConsole = toConsole;
         }
         report.WallMilliseconds = wall.Elapsed.TotalMilliseconds;
+        // A method a step called that threw is a game exception like any other.
+        foreach (var e in _callExceptions)
+        {
+            report.ExceptionCount++;
+            report.ErrorCount++;
+            if (report.Errors.Count < ScenarioReport.MaxLoggedLines) report.Errors.Add(e);
+        }
+        _callExceptions.Clear();
         return report;
     }
 
@@ -201,8 +212,9 @@ public sealed class ScenarioRunner
         switch (st.Kind)
         {
             case StepKind.Call:
-                ok = methods[index].TryInvoke(st.Args, out returned, out var ce);
+                ok = methods[index].TryInvoke(st.Args, out returned, out var ce, out bool threw);
                 if (!ok) error = ce;
+                if (threw) _callExceptions.Add(ce);
                 if (returned is System.Collections.IEnumerator) returned = "(a routine; it was not started)";
                 break;
             case StepKind.Set:

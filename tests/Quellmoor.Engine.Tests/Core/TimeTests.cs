@@ -36,5 +36,6 @@ public class TimeTests
         Assert.True(Time.RealTime >= 0f && float.IsFinite(Time.RealTime));
         Assert.True(Time.DeltaTime >= 0f);
         Assert.Equal(1, Time.FrameCount);
+        Assert.True(float.IsFinite(Time.TimeScale) && Time.TimeScale >= 0f);
     }
 }

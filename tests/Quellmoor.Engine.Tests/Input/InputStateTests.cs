@@ -107,4 +107,25 @@ public class InputStateTests
         Assert.True(In.GetMouseButton(1));
         Assert.Equal(new Vector2(5, 0), In.mouseDelta);
     }
+
+    [Fact]
+    public void AScriptedPinchSpreadsTheFingersByTheWholeDistance()
+    {
+        EngineHost.Reset();
+        Screen.SetSize(1280, 720);
+        InputSim.Pinch(new Vector2(1280, 720), 100, 300, 4);
+        float total = 0;
+        int pinching = 0;
+        while (InputSim.Pending > 0)
+        {
+            Step();
+            total += In.pinchDelta;
+            if (In.isPinching) pinching++;
+            if (In.touchCount == 2 && In.isPinching) Assert.Equal(new Vector2(640, 360), In.pinchCenter);
+        }
+        Assert.Equal(200f, total, 2);
+        Assert.Equal(5, pinching);
+        Step();
+        Assert.Equal(0, In.touchCount);
+    }
 }

@@ -67,6 +67,31 @@ public class LocalizationTests
     }
 
     [Fact]
+    public void AFolderMergesEveryFileOfALanguage()
+    {
+        EngineHost.Reset();
+        Loc.Unload();
+        var dir = Directory.CreateTempSubdirectory("loc").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "English.csv"), "key,text\nA,a\n");
+            File.WriteAllText(Path.Combine(dir, "English.battle.csv"), "key,text\nB,b\n");
+            File.WriteAllText(Path.Combine(dir, "Korean.csv"), "key,text\nA,가\n");
+            File.WriteAllText(Path.Combine(dir, "notes.txt"), "not a table");
+            Loc.LoadFolder(dir);
+            Assert.Equal(["English", "Korean"], Loc.Languages);
+            Loc.CurrentLanguage = "Korean";
+            Assert.Equal("가", Loc.Get("A"));
+            Assert.Equal("b", Loc.Get("B"));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+            Loc.Unload();
+        }
+    }
+
+    [Fact]
     public void BoundTextsFollowTheLanguageWhileEnabled()
     {
         Tables();
@@ -126,17 +151,13 @@ public class LocalizationTests
     [InlineData(1.26f, "1.3", "1.26", "1.260")]
     [InlineData(-0.5f, "-0.5", "-0.50", "-0.500")]
     [InlineData(1234.5678f, "1234.6", "1234.57", "1234.568")]
-    public void NumbersAreAlwaysInvariant(float v, string f1, string f2, string f3)
+    public void NumbersUseThePointAndTheGameFormats(float v, string f1, string f2, string f3)
     {
-        var old = System.Globalization.CultureInfo.CurrentCulture;
-        try
-        {
-            Assert.Equal(f1, NumberText.F1(v));
-            Assert.Equal(f2, NumberText.F2(v));
-            Assert.Equal(f3, NumberText.F3(v));
-            Assert.Equal("07", NumberText.D2(7));
-            Assert.Equal("0.1", NumberText.G7(0.1f));
-        }
-        finally { System.Globalization.CultureInfo.CurrentCulture = old; }
+        Assert.Equal(f1, NumberText.F1(v));
+        Assert.Equal(f2, NumberText.F2(v));
+        Assert.Equal(f3, NumberText.F3(v));
+        Assert.Equal("07", NumberText.D2(7));
+        Assert.Equal("0.1", NumberText.G7(0.1f));
+        Assert.True(NumberText.TryParseFloat("2.5", out var parsed) && parsed == 2.5f);
     }
 }

@@ -124,4 +124,39 @@ public class QueryTests
         Assert.NotNull(Physics2D.OverlapPoint(new Vector2(400, -300)));
         Assert.NotNull(Physics2D.OverlapCircle(new Vector2(-499, 0), 0.5f));
     }
+
+    [Fact]
+    public void GridCellsAreHitByRaysAndTouchTriggersCellByCell()
+    {
+        EngineHost.Reset();
+        var map = new GameObject("WallMap") { Layer = Layers.Wall };
+        map.transform.position = new Vector3(-0.5f, -0.5f, 0);
+        var grid = map.AddComponent<GridCollider2D>();
+        grid.SetCell(4, 0, true);
+        grid.SetCell(6, 0, true);
+        grid.SetCell(0, 5, true);
+
+        var hit = Physics2D.Raycast(Vector2.Zero, Vector2.UnitX);
+        Assert.Same(grid, hit.collider);
+        Assert.Equal(3.5f, hit.distance, 3);
+        Assert.Equal(new Vector2(-1, 0), hit.normal);
+        Assert.Equal(4.5f, Physics2D.Raycast(Vector2.Zero, Vector2.UnitY).distance, 3);
+        Assert.False(Physics2D.Raycast(new Vector2(0, 1), Vector2.UnitX));
+
+        // A trigger between two wall cells touches neither until it reaches one.
+        var mob = new GameObject("M1");
+        mob.transform.position = new Vector3(5, 0, 0);
+        var c = mob.AddComponent<CircleCollider2D>();
+        c.radius = 0.4f;
+        c.isTrigger = true;
+        var log = mob.AddComponent<TriggerLog>();
+        EngineHost.World.Step(1f / 60f);
+        Assert.Empty(log.Events);
+        mob.transform.position = new Vector3(5.2f, 0, 0);
+        EngineHost.World.Step(1f / 60f);
+        Assert.Equal(["enter:WallMap"], log.Events);
+        grid.SetCell(6, 0, false);
+        EngineHost.World.Step(1f / 60f);
+        Assert.Equal(["enter:WallMap", "exit:WallMap"], log.Events);
+    }
 }

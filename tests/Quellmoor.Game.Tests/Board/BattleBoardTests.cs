@@ -78,3 +78,34 @@ public class BoardChangeTests
         Assert.StartsWith("rock", view.wallMap!.GetTile(new Vector3Int(-3, 1, 0))!.name);
     }
 }
+
+public class WallModeTests
+{
+    [Fact]
+    public void WallModeOpensForBuildingEvenAfterAWaveLeftTheSellModeOn()
+    {
+        var h = BattleHarness.Start(("gameMode", 1001));
+        var gm = h.Gm;
+        gm.WallButtonClick2();
+        h.StepSeconds(1.2f);
+        Assert.True(gm.Panel_wallTitle1!.activeSelf && gm.Panel_leftTool1!.activeSelf && gm.Panel_RightTool1!.activeSelf);
+        gm.WallSellStart();
+        h.StepSeconds(1.2f);
+        Assert.True(gm.WallSell);
+        Assert.True(gm.Panel_wallTitle2!.activeSelf && gm.Panel_Walldelete!.activeSelf);
+        Assert.False(gm.Panel_wallTitle1.activeSelf);
+        gm.WallExitClick(); // what a wave start does
+        h.StepSeconds(1.2f);
+        gm.WallButtonClick2();
+        h.StepSeconds(1.2f);
+        Assert.False(gm.WallSell);
+        Assert.False(gm.Panel_wallTitle2.activeSelf);
+        Assert.True(gm.Panel_wallTitle1.activeSelf);
+        // A cell click builds again.
+        gm.wall_point = 1;
+        var cell = BattleHarness.Find<BoardView>()!.Cells.Values.First(c => !c.SetWall);
+        cell.PlaceTiles();
+        cell.PlaceTiles();
+        Assert.True(cell.SetWall);
+    }
+}

@@ -185,7 +185,13 @@ public class WaveFlowTests
         gm.StartWave();
         Assert.Equal(0, gm.current_Wave);
         Assert.True(gm.Panel_Warning!.activeSelf);
+        // A wave start leaves the wall editor.
+        gm.WallButtonClick2();
+        Assert.True(gm.wallSet);
         gm.StartWave();
+        Assert.False(gm.wallSet);
+        Assert.Equal(0, gm.activeWallPanel);
+        Assert.False(gm.Panel_Warning.activeSelf);
         Assert.Equal(1, gm.current_Wave);
         Assert.False(gm.waveButtonsInteractable);
         foreach (var b in new[] { gm.waveBtn, gm.Wall_Btn })
@@ -200,6 +206,17 @@ public class WaveFlowTests
         Assert.Equal(1, gm.current_Wave);
         h.StepSeconds(0.2f);
         Assert.Equal(2, gm.current_Wave);
+
+        // A wave started by hand before the automatic start keeps its own steps.
+        gm.mopfull = 2;
+        while (gm.activeMonsters.Count > 0) gm.RemoveMonster(gm.activeMonsters[0]);
+        gm.SetWaveButtons(true);
+        gm.StartWave();
+        Assert.Equal(3, gm.current_Wave);
+        int steps = gm.count;
+        h.StepSeconds(2.5f);
+        Assert.Equal(3, gm.current_Wave);
+        Assert.Equal(steps, gm.count);
     }
 
     [Fact]

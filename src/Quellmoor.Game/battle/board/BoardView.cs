@@ -61,7 +61,7 @@ public class BoardView : Behaviour
         KeepRoutesOpen();
         FrameCamera(map);
         if (warningText is not null)
-            warningText.transform.position = new Vector3((map.BottomLeft.x + map.TopRight.x) / 2f, map.TopRight.y + 1.1f, 0);
+            warningText.transform.position = new Vector3((map.BottomLeft.x + map.TopRight.x) / 2f, (map.BottomLeft.y + map.TopRight.y) / 2f, 0);
     }
 
     private void LayGround(BoardRow board, AstarMapRow map)
@@ -140,8 +140,10 @@ public class BoardView : Behaviour
             }
     }
 
-    /// <summary>Cells of margin around the board in the camera's view, and above it for the warning.</summary>
-    public const float ViewMargin = 1f, ViewTopRoom = 2.5f;
+    /// <summary>Cells of margin around the board in the camera's view.</summary>
+    public const float ViewMargin = 0.6f;
+    /// <summary>Shares of the view's height kept free above the board (HUD bar, mode title) and below it.</summary>
+    public const float ViewTopShare = 0.2f, ViewBottomShare = 0.02f;
 
     /// <summary>The camera looking at the board; it is moved to frame each board as it is laid out.</summary>
     public Camera? boardCamera;
@@ -150,11 +152,13 @@ public class BoardView : Behaviour
     {
         var cam = boardCamera ?? Camera.main;
         if (cam is null) return;
-        float w = map.SizeX + 2 * ViewMargin, h = map.SizeY + ViewMargin + ViewTopRoom;
+        float w = map.SizeX + 2 * ViewMargin;
+        float h = (map.SizeY + 2 * ViewMargin) / (1f - ViewTopShare - ViewBottomShare);
         float aspect = Screen.height > 0 ? Screen.width / (float)Screen.height : 16f / 9f;
         cam.orthographicSize = MathF.Max(h / 2f, w / 2f / aspect);
+        float viewH = cam.orthographicSize * 2f;
         float cx = (map.BottomLeft.x + map.TopRight.x) / 2f;
-        float cy = map.BottomLeft.y - 0.5f - ViewMargin + h / 2f;
+        float cy = (map.BottomLeft.y + map.TopRight.y) / 2f + (ViewTopShare - ViewBottomShare) / 2f * viewH;
         var p = cam.transform.position;
         cam.transform.position = new Vector3(cx, cy, p.Z);
     }

@@ -117,6 +117,17 @@ public partial class GameManager
 
     public void WallButtonClick2()
     {
+        // A wave that started in the sell mode left it on: the mode opens for building, as it says.
+        if (WallSell)
+        {
+            WallSell = false;
+            activeWallSellPanel = 0;
+            foreach (var call in SellModeCalls) CancelInvoke(call);
+            Panel_wallTitle2?.SetActive(false);
+            Panel_leftTool2?.SetActive(false);
+            Panel_RightTool2?.SetActive(false);
+            wallPanelfalse();
+        }
         SnapAllPanelsToSave(false);
         activeWallPanel = 1;
         wallSet = true;

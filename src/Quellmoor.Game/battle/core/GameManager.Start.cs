@@ -257,6 +257,7 @@ public partial class GameManager
         {
             MapActiveHook(row.Board);
             MapPositionHook(row.RouteMap);
+            ScheduleResumedBoardLoad();
         }
         ApplyWaveCounterText();
     }

@@ -64,6 +64,7 @@ public partial class GameManager
         current_Wave += 1;
         wave = current_Wave;
         waveInProgress = true;
+        CancelInvoke(nameof(Nextwave));
 
         WaveTextObject?.GetComponent<PanelFadeIn>()?.StartFadeIn();
         WaveTextObject?.SetActive(true);
@@ -114,6 +115,8 @@ public partial class GameManager
     /// <summary>The automatic start: the delayed call "Nextwave".</summary>
     public void Nextwave()
     {
+        // A wave started by hand meanwhile: its step count is the running spawner's.
+        if (waveInProgress) return;
         count = 0;
         StartWave();
     }

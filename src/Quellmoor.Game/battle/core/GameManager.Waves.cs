@@ -127,9 +127,7 @@ public partial class GameManager
         {
             var m = activeMonsters[i];
             if (m is null || !m.IsAlive) continue;
-            m.currentHealth = 0;
-            m.isDead = true;
-            Destroy(m.gameObject);
+            m.KillMonster();
         }
         activeMonsters.Clear();
     }

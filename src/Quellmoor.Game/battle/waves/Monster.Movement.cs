@@ -237,8 +237,6 @@ public partial class Monster
             prm.Horizontal = 0f;
             prm.Vertical = MathF.Sign(delta.Y);
         }
-        // The sprite is drawn facing right.
-        if (sr is not null && delta.X != 0f && MathF.Abs(delta.X) >= MathF.Abs(delta.Y)) sr.flipX = delta.X < 0f;
     }
 
     /// <summary>Moves the bar and the status visuals to the monster at once.</summary>

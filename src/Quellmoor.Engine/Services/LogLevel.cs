@@ -1,0 +1,4 @@
+namespace Quellmoor.Engine;
+
+/// <summary>How serious a log line is.</summary>
+public enum LogLevel { Info, Warning, Error }
