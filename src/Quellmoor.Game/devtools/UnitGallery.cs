@@ -5,13 +5,13 @@ using Quellmoor.Engine;
 namespace Quellmoor.Game;
 
 /// <summary>
-/// Test scene 6: every job code placed through the real placement path, with its name, mana bar
+/// Test scene 7: every job code placed through the real placement path, with its name, mana bar
 /// and soldiers; the driver plays their attacks, skills and a soldier's death in turn.
 /// </summary>
 [SceneBuilder(SceneIndex, "Unit gallery")]
 public static class UnitGallery
 {
-    public const int SceneIndex = 6;
+    public const int SceneIndex = 7;
     public const int Columns = 7;
     /// <summary>Grid step, cells.</summary>
     public const float StepX = 3.1f, StepY = 3.7f;

@@ -167,6 +167,7 @@ public class BenchTests
         var stored = GameManager.LoadSavedRoster();
         var h = BattleHarness.Reload();
         Assert.Equal(GameManager.StartPath.Resume, h.Gm.startPath);
+        h.StepSeconds(3f);   // the saved board loads in two stages 1 s apart
         var bench = new List<(int, string)>();
         var c = h.Gm.pos_Instantiate!.transform;
         for (int i = 0; i < c.childCount; i++)

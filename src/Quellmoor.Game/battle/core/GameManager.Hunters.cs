@@ -370,12 +370,12 @@ public partial class GameManager
 
     public void SaveHunter()
     {
-        SaveUnitsHook();
-        SaveTilesHook();
+        SaveUnits();
+        SaveTiles();
     }
 
-    partial void SaveUnitsHook();
-    partial void SaveTilesHook();
+    partial void SaveRosterHook() => HunterManager.Instance?.SaveHunters();
+    partial void RosterSetUnplacedHook(int summonOrder) => HunterManager.Instance?.SetHunterUnplaced(summonOrder);
 
     public void Skill_Save()
     {

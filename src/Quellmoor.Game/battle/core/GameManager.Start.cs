@@ -124,8 +124,6 @@ public partial class GameManager
         }
 
         LoadTalantsFromPrefsHook();
-        // Without a saved-board loader nothing stands on the board: every roster entry waits on the bench.
-        if (!HasBoardLoader()) SpawnAllHunterButtonsFromPrefs();
         save_EXP = Prefs.GetInt("save_EXP", 0);
         InGameMony = ReadAtLeast("InGameMony", 0, 0);
         InGamelife = Prefs.GetInt("InGamelife", 0);

@@ -18,12 +18,6 @@ public partial class GameManager
     /// <summary>Card indices shown by the last offer, in the order shown.</summary>
     public readonly List<int> OfferedTalants = new();
 
-    partial void LoadTalantsFromPrefsHook()
-    {
-        DeserializeIntoIntArray20(Prefs.GetString(KEY_T1, ""), Talant1Owned);
-        DeserializeIntoIntArray20(Prefs.GetString(KEY_T2, ""), Talant2Owned);
-    }
-
     public void TowerTalantPurcahse()
     {
         var t = SelectedTower(nameof(TowerTalantPurcahse));
