@@ -50,7 +50,8 @@ public sealed class InputSystem : IFrameSystem
             catch (Exception e) { Log.Exception(e, "[InputSystem] scripted input"); }
         }
         TakeSnapshot();
-        world.TryGetSystem<EventSystem>()?.ProcessPointers(this);
+        // Pointers reach world objects even in a scene without any canvas.
+        world.GetSystem<EventSystem>().ProcessPointers(this);
     }
 
     private void TakeSnapshot()

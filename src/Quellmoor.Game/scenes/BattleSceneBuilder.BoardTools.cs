@@ -9,7 +9,7 @@ namespace Quellmoor.Game;
 public static partial class BattleSceneBuilder
 {
     private static readonly Vector2 WallButtonSize = new(260, 120);
-    private static readonly Vector2 WallButtonAt = new(-500, 200);
+    private static readonly Vector2 WallButtonAt = new(-560, 100);
     private static readonly Vector2 TitleSize = new(1500, 120);
     private static readonly Vector2 TitleShownAt = new(0, -190), TitleHiddenAt = new(0, 160);
     private static readonly Vector2 ToolSize = new(330, 320);

@@ -21,6 +21,8 @@ public static partial class BattleSceneBuilder
             gm.objectManager ??= pool;
             gm.HealthBar_Prob ??= pool.canvas;
             SetDebuffTemplates(gm, scene);
+            gm.LastBossBackGround ??= MakeLastBossBackground();
+            scene.Objects["LastBossBackGround"] = gm.LastBossBackGround;
         }
     }
 

@@ -151,4 +151,17 @@ public class PointerEventTests
         UiFixture.Play();
         Assert.DoesNotContain("Cell:down", log);
     }
+
+    [Fact]
+    public void WorldObjectsGetPointerEventsInASceneWithoutAnyCanvas()
+    {
+        EngineHost.Reset();
+        var cell = new GameObject("Cell");
+        cell.AddComponent<SpriteRenderer>().sprite = "tile";
+        var log = new List<string>();
+        cell.AddComponent<ClickRecorder>().log = log;
+        InputSim.ClickWorld(Vector2.Zero);
+        UiFixture.Play();
+        Assert.Equal(["Cell:enter", "Cell:down", "Cell:up", "Cell:click"], log);
+    }
 }

@@ -14,10 +14,16 @@ public class SpecialSpawnTests
     {
         var f = new DamageFixture();
         var boss = f.Spawn(51);
+        var veil = f.Gm.LastBossBackGround!;
         f.Kill(boss);
         Assert.True(boss.gameObject.activeSelf);
         Assert.False(boss.IsOnBoard);
         Assert.Equal(0, boss.bossWaveLevel);
+        // Each wave is announced by the background's fade (2.6 s of real time).
+        Assert.True(veil.activeSelf);
+        Assert.Empty(f.Live(52));
+        f.StepSeconds(2.6f);
+        Assert.False(veil.activeSelf);
 
         int[] sizes = [2, 4, 8, 16];
         for (int level = 0; level < 4; level++)
@@ -29,7 +35,7 @@ public class SpecialSpawnTests
             // The first death replaces the wave; a second one in the meantime changes nothing.
             f.Kill(wave[0]);
             if (wave.Count > 1) f.Kill(wave[1]);
-            f.StepSeconds(0.2f);
+            f.StepSeconds(2.7f);
             Assert.Empty(f.Live(52 + level));
         }
         var last = f.Live(56);
@@ -57,6 +63,7 @@ public class SpecialSpawnTests
         f.Gm.waveInProgress = true;
         f.Gm.mopfull = 2;
         f.Kill(boss);
+        f.StepSeconds(2.7f);
         Assert.DoesNotContain(boss, f.Gm.activeMonsters);
         Assert.False(f.Gm.waveInProgress);
     }

@@ -31,6 +31,7 @@ public sealed class TowerSkillTests
         t.tower_level++;
         t.ApplyHunterBonusesToTower();
         t.tower_level--;
+        Assert.True(t.finalAttackSpeed < interval, "the skill's speed survives a recompute while it runs");
         f.StepSeconds(seconds);
 
         Assert.Equal(0f, t.SkillATS);

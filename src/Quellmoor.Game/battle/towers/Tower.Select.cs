@@ -1,0 +1,19 @@
+using Quellmoor.Engine;
+
+namespace Quellmoor.Game;
+
+// A click or tap on a placed tower selects it and opens its controls.
+public partial class Tower : IPointerClickHandler
+{
+    public void OnPointerClick(PointerEventData eventData) => ClickPreprefs();
+
+    /// <summary>Selects this tower: its range circle and the tower controls.</summary>
+    public void ClickPreprefs()
+    {
+        var gm = GameManager.Instance;
+        if (gm is null || !IsSetUp) return;
+        // Placement and wall editing own the board clicks while their cell layer is shown.
+        if (gm.TileMap_Wall is { activeSelf: true }) return;
+        gm.SelectTower(this);
+    }
+}
