@@ -13,7 +13,7 @@ public sealed class CalendarArt : ISpriteFamily
         "cal_bg_1", "cal_bg_2", "cal_bg_3", "cal_bg_4", "cal_bg_5",
         "cal_flag_1", "cal_flag_2", "cal_flag_3", "cal_flag_4", "cal_flag_5",
         "cal_slot", "cal_slot_today", "cal_hero_1", "cal_hero_2", "cal_hero_3", "cal_hero_4",
-        "cal_night_sky", "cal_day_sky", "cal_card",
+        "cal_night_sky", "cal_night_backdrop", "cal_day_sky", "cal_card",
     ];
 
     // Sky, far hills, near ground and accent of each region: meadow, desert, frost, marsh, ember.
@@ -45,6 +45,7 @@ public sealed class CalendarArt : ISpriteFamily
             case "cal_slot": Slot(c, Palette.InkSoft, Palette.StoneLight); return;
             case "cal_slot_today": Slot(c, Palette.GoldDark, Palette.GoldLight); return;
             case "cal_night_sky": Sky(c, Palette.Night, Palette.NightLight, night: true); return;
+            case "cal_night_backdrop": Backdrop(c); return;
             case "cal_day_sky": Sky(c, new Color(255, 196, 120, 255), new Color(255, 236, 180, 255), night: false); return;
             case "cal_card": Card(c); return;
         }
@@ -122,6 +123,21 @@ public sealed class CalendarArt : ISpriteFamily
         {
             for (int i = 0; i < 5; i++) c.Ellipse(x0 + w * (0.1f + 0.2f * i), y0 + h * (0.25f + 0.1f * (i % 2)), w * 0.06f, h * 0.05f, Palette.A(Palette.White, 150));
         }
+    }
+
+    // The night's full-screen sky: fine stars over a deep gradient, a moon in the corner.
+    private static void Backdrop(SpriteCanvas c)
+    {
+        float w = c.Width, h = c.Height, x0 = -c.HalfW, y0 = -c.HalfH;
+        c.GradientRect(x0, y0, w, h, Palette.Night, Palette.Dusk);
+        float s = MathF.Min(w, h);
+        for (int i = 0; i < 70; i++)
+        {
+            float sx = x0 + w * ((i * 37 % 100) / 100f + 0.003f * (i % 7)), sy = y0 + h * ((i * 53 % 97) / 100f);
+            c.Circle(sx, sy, s * (0.0025f + 0.0015f * (i % 3)), Palette.A(Palette.Glow, 140 + 30 * (i % 3)));
+        }
+        c.Circle(x0 + w * 0.88f, y0 + h * 0.16f, s * 0.07f, Palette.A(Palette.GoldLight, 220));
+        c.Circle(x0 + w * 0.9f, y0 + h * 0.14f, s * 0.062f, Palette.Night);
     }
 
     private static void Card(SpriteCanvas c)

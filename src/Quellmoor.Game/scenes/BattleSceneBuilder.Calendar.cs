@@ -32,6 +32,7 @@ public static partial class BattleSceneBuilder
         NightObjectsValidator.ValidateOnce();
         var gm = scene.Get(ManagersName)?.GetComponent<GameManager>();
         if (gm?.Panel_MapPanel?.transform is not RectTransform panel) return;
+        gm.dayEventIconIds = DayEventIcons;
         gm.Script_SoundController = GameObject.FindFirst<SoundController>(true);
 
         // Above the HUD and the wave buttons: the map, the card choice, the night and the banners.
@@ -184,6 +185,7 @@ public static partial class BattleSceneBuilder
         shade.GetComponent<Image>()!.cornerRadius = 0;
         HudLabel.Set(Label(shade, "Heading", Center, Center, new(0, 430), new(1400, 120), UiStyle.TitleSize * 0.8f, TextAnchor.MiddleCenter, UiStyle.Accent, bold: true).gameObject, "오늘의 사건을 고르세요");
         gm.dayCardLabels = new GameObject?[3];
+        gm.dayCardIcons = new Image?[3];
         for (int i = 0; i < 3; i++)
         {
             int index = i;
@@ -194,7 +196,7 @@ public static partial class BattleSceneBuilder
             var b = card.gameObject.AddComponent<Button>();
             b.targetGraphic = img;
             b.onClick.AddListener(() => gm.PickDayCard(index));
-            Icon(card, "Icon", "icon_star", new(0, 100), 220);
+            gm.dayCardIcons[i] = Icon(card, "Icon", "icon_star", new(0, 100), 220).GetComponent<Image>();
             gm.dayCardLabels[i] = Label(card, "Label", Center, Center, new(0, -180), new(420, 160), UiStyle.HeadingSize, TextAnchor.MiddleCenter, UiStyle.TextLight, bold: true).gameObject;
         }
         shade.gameObject.SetActive(false);
@@ -206,8 +208,9 @@ public static partial class BattleSceneBuilder
         var back = UiObject.Create("BackGround_NightEv", root);
         back.Stretch();
         var bimg = back.gameObject.AddComponent<Image>();
-        bimg.sprite = "cal_night_sky";
-        bimg.color = new Color(1, 1, 1, 0.94f);
+        bimg.sprite = "cal_night_backdrop";
+        // The counters show through: night cards cost gold and hearts.
+        bimg.color = new Color(1, 1, 1, 0.88f);
         HudLabel.Set(Label(back, "Heading", Top, Top, new(0, -90), new(1400, 120), UiStyle.TitleSize * 0.8f, TextAnchor.MiddleCenter, UiStyle.TextLight, bold: true).gameObject, "밤의 선택");
         back.gameObject.SetActive(false);
         gm.BackGround_NightEv = back.gameObject;

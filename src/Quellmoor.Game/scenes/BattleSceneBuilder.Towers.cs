@@ -248,6 +248,11 @@ public static partial class BattleSceneBuilder
         gm.Panel_HunterButton = panel.gameObject;
         gm.pos_Instantiate = content.gameObject;
         content.gameObject.AddComponent<HunterSpawnButtonKeys>().gm = gm;
+        var toggle = canvas.gameObject.AddComponent<HunterSpawnButtonPanelToggle>();
+        toggle.gm = gm;
+        var tab = UiKit.Button(root, "Button_ShowBench", "HUNTERS", UiAnchor.BottomLeft, new Vector2(36, 28), new Vector2(260, 100), toggle.Toggle, fontSize: UiStyle.SmallSize);
+        tab.gameObject.SetActive(false);
+        toggle.tab = tab.gameObject;
 
         gm.HunterPrefs = MakeHunterButtonTemplate("HunterButton");
         scene.Templates["HunterButton"] = gm.HunterPrefs;

@@ -34,7 +34,11 @@ public class StageSetUpTests
         h.StepSeconds(0.5f);
         Assert.Equal(stageBase + r, gm.valueMopSpawn);
         Assert.Equal(cameraMap, gm.value_maptotile);
-        Assert.Equal(new Vector2(cx, cy), gm.camMove!.center);
+        Assert.Equal(new Vector2(cx, cy), GameManager.MapCenterOf(cameraMap));
+        // The camera keeps the board's framing, inside its new free range.
+        var cam = gm.camMove!.transform.position;
+        Assert.InRange(cam.X, gm.camMove.boundsMin.X, gm.camMove.boundsMax.X);
+        Assert.InRange(cam.Y, gm.camMove.boundsMin.Y, gm.camMove.boundsMax.Y);
         Assert.False(gm.camMove.controlLocked);
     }
 

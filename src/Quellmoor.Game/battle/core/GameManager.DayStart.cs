@@ -20,6 +20,10 @@ public partial class GameManager
     public readonly int[] dealtDayCards = new int[3];
     /// <summary>The card labels of the choice panel (set by the scene builder).</summary>
     public GameObject?[] dayCardLabels = [];
+    /// <summary>The card pictures of the choice panel, and the icon id of each event (set by the scene builder).</summary>
+    public Image?[] dayCardIcons = [];
+    public string[] dayEventIconIds = [];
+
     /// <summary>The kind of the day's event (the last card or fixed day).</summary>
     public int gameEvent;
 
@@ -90,6 +94,7 @@ public partial class GameManager
             while (Array.IndexOf(dealtDayCards, k, 0, i) >= 0);
             dealtDayCards[i] = k;
             if (i < dayCardLabels.Length) HudLabel.Set(dayCardLabels[i], DayCardText(k));
+            if (i < dayCardIcons.Length && dayCardIcons[i] is { } img && k < dayEventIconIds.Length) img.sprite = dayEventIconIds[k];
         }
     }
 

@@ -230,13 +230,22 @@ public partial class GameManager
         _ => Vector2.Zero,
     };
 
+    /// <summary>
+    /// Camera and map art of a map id. Each board here is laid out in its own cells and framed by
+    /// the board view when the map is set, so the camera keeps that framing: its free range is
+    /// set around it, and the map art moves by the map's centre.
+    /// </summary>
     public void ApplyCameraByMap(int mapId)
     {
-        mapCamera ??= GetComponent<Camera>();
+        mapCamera ??= GetComponent<Camera>() ?? camMove?.GetComponent<Camera>();
         if (mapCamera is null && camMove is null) return;
         value_maptotile = mapId;
         var centre = MapCenterOf(mapId);
-        camMove?.ApplyMapCamera(centre, MapCameraHalfRange, true, true);
+        if (camMove is not null)
+        {
+            var framed = camMove.transform.position;
+            camMove.ApplyMapCamera(new Vector2(framed.X, framed.Y), MapCameraHalfRange, false, true);
+        }
         MoveMapRootByWorldCenter(centre.X, centre.Y);
     }
 
