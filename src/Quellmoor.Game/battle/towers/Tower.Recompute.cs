@@ -10,12 +10,14 @@ public partial class Tower
     public void ApplyHunterBonusesToTower()
     {
         fin_damage = MathF.Round(damage * (1 + value_buffAT), MidpointRounding.ToEven);
-        finalAttackSpeed = attackCooldown <= 0.25f ? 0.25f : attackCooldown;
+        float interval = attackCooldown / (1 + SkillATS);
+        finalAttackSpeed = interval <= 0.25f ? 0.25f : interval;
         finalRange = AR;
         finalPenetration = (int)penetration;
         finalHealth = Knight_HP;
         finalCC = CC;
         if (towerRange is not null) towerRange.transform.localScale = new System.Numerics.Vector3(finalRange, finalRange, 1);
+        PushStatsToSoldiers();
     }
 
     /// <summary>One level up, the recompute and the stat panel.</summary>
