@@ -364,6 +364,8 @@ public static partial class BattleSceneBuilder
     {
         var bg = UiKit.Block(root, "Panel_TalantPanel_background", UiAnchor.Center, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.03f, 0.06f, 0.7f));
         bg.rectTransform!.Stretch();
+        // It takes the pointer: nothing under a pausing offer may be pressed.
+        bg.raycastTarget = true;
         bg.gameObject.SetActive(false);
         gm.Panel_TalantPanel_background = bg.gameObject;
         var bg2 = UiObject.Create("Panel_TalantPanel_background2", root);
