@@ -63,6 +63,7 @@ public partial class GameManager
     {
         if (!TryStageOf(value, out int stage, out int mapId, out int camera)) { ShowAllPathsAnimatedHook(); return; }
         valueMopSpawn = stage;
+        if (GameModes.HasDayMap(gameMode) && stage > 0) SetWaveButtons(true);
         MapSetting(mapId);
         if (camera > 0) ApplyCameraByMap(camera);
         // The title follows the new map's wave count, so a raid never shows the lobby map's count.
@@ -189,11 +190,8 @@ public partial class GameManager
                 wall.SetActive(false);
             }
         }
-        if ((GameModes.IsRaid(gameMode) || GameModes.IsDefence(gameMode)) && first_TB == 1)
-        {
-            if (HasBoardLoader()) Invoke(BoardLoaderName, 1f);
-            first_TB = 0;
-        }
+        // The resumed raid or defence board is scheduled by the map set-up right after this
+        // (ScheduleResumedBoardLoad), once per resume.
     }
 
     /// <summary>The camera's centre of a map id, in world cells.</summary>
