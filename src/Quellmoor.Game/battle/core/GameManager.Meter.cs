@@ -1,0 +1,7 @@
+namespace Quellmoor.Game;
+
+// The damage meter shows one wave at a time.
+public partial class GameManager
+{
+    partial void ClearDamageMeterHook() => DamageGraphManager.Instance?.ClearAll();
+}
