@@ -65,12 +65,14 @@ public sealed class GameWindow(GameOptions options)
         if (options.Gallery) ArtGallery.Register(_ctx.Sprites);
         SceneManager.LoadScene(options.Gallery ? ArtGallery.SceneIndex : options.Scene);
 
+        Application.UrlOpener = UrlLauncher.Open;
         // The game's own exit button ends the session like the window's close button.
         Action quit = () => _quitRequested = true;
         Quellmoor.Game.GameManager.QuitRequested += quit;
         bool shot = false;
-        while (!Raylib.WindowShouldClose() && !_quitRequested)
+        while (!Raylib.WindowShouldClose() && !_quitRequested && !Application.QuitRequested)
         {
+            ApplyFrameRate();
             bool last = options.Frames > 0 && _ctx.Frame + 1 >= options.Frames;
             Frame(step: true, screenshot: last && options.ScreenshotPath is not null);
             if (last) { shot = true; break; }
@@ -140,6 +142,22 @@ public sealed class GameWindow(GameOptions options)
             _steadyBytes += GC.GetAllocatedBytesForCurrentThread() - allocBefore;
             _steadyFrames++;
         }
+    }
+
+    private int _frameRate = Application.DefaultFrameRate;
+
+    // The game may change its frame-rate cap (the options' choice); --profile stays uncapped.
+    private void ApplyFrameRate()
+    {
+        int want = Application.EffectiveFrameRate;
+        if (options.Profile || want == _frameRate) return;
+        _frameRate = want;
+        // Above the display's refresh rate the swap must not wait for it.
+        int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        if (hz > 0 && want > hz) Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+        else Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        Raylib.SetTargetFPS(want);
+        Log.Info($"[GameWindow] Frame rate capped at {want.ToString(System.Globalization.CultureInfo.InvariantCulture)} per second.");
     }
 
     private void RunPasses(Phase phase)

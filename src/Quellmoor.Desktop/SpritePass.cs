@@ -30,7 +30,14 @@ public sealed class SpritePass : IWindowPass
         }
         if (_slots.Count > 1) _slots.Sort(SlotOrder);
         _blend = null;
-        var sink = new Sink { Pass = this, Ctx = ctx, Ppu = ctx.PixelsPerUnit };
+        // The world rectangle in view, to skip sprites wholly outside it.
+        var a = ctx.ScreenToWorld(Vector2.Zero);
+        var b = ctx.ScreenToWorld(new Vector2(ctx.ScreenWidth, ctx.ScreenHeight));
+        var sink = new Sink
+        {
+            Pass = this, Ctx = ctx, Ppu = ctx.PixelsPerUnit,
+            MinX = MathF.Min(a.X, b.X), MaxX = MathF.Max(a.X, b.X), MinY = MathF.Min(a.Y, b.Y), MaxY = MathF.Max(a.Y, b.Y),
+        };
         DrawOrder.Merge(_sprites, _texts, _slots, ref sink);
         Raylib.EndBlendMode();
     }
@@ -40,14 +47,37 @@ public sealed class SpritePass : IWindowPass
         public SpritePass Pass;
         public WindowContext Ctx;
         public float Ppu;
+        public float MinX, MaxX, MinY, MaxY;
 
         public void Sprite(SpriteRenderer sprite)
         {
+            if (!InView(sprite)) return;
             Pass.Use(BlendMode.AlphaPremultiply);
             Ctx.Sprites.DrawSprite(sprite, Ppu);
         }
 
-        public void Text(WorldText text) => Pass.DrawText(Ctx, text, Ppu);
+        private readonly bool InView(SpriteRenderer sr)
+        {
+            var t = sr.transform;
+            var p = t.position;
+            var s = t.lossyScale;
+            float ps = MathF.Abs(sr.poseScale);
+            // A circle round the art, its rim margin and its pose offset; turning cannot take it outside.
+            float m = 2 * SpriteAtlas.Margin;
+            float r = 0.71f * ps * MathF.Max((MathF.Abs(sr.size.X) + m) * MathF.Abs(s.X), (MathF.Abs(sr.size.Y) + m) * MathF.Abs(s.Y));
+            float x = p.X + sr.poseOffset.X, y = p.Y + sr.poseOffset.Y;
+            // NaN positions fall through to the atlas, which refuses them.
+            return !(x + r < MinX || x - r > MaxX || y + r < MinY || y - r > MaxY);
+        }
+
+        public void Text(WorldText text)
+        {
+            // A loose bound: no glyph is wider than a line is high.
+            var p = text.transform.position;
+            float r = MathF.Abs(text.size * text.transform.lossyScale.Y) * (text.text.Length + 1);
+            if (p.X + r < MinX || p.X - r > MaxX || p.Y + r < MinY || p.Y - r > MaxY) return;
+            Pass.DrawText(Ctx, text, Ppu);
+        }
 
         public void Slot(in SortedSlot slot) => Pass.DrawSlot(Ctx, slot);
     }

@@ -245,8 +245,8 @@ public sealed class EventSystem : IFrameSystem
         if (!overUi && sendWorldEvents)
         {
             d.worldPosition = Camera.ScreenToWorldMain(pos);
-            // PERF: the world pick walks the sprites; only redo it when something changed.
-            if (d.delta != Vector2.Zero || pressed || released || d.lastOverUi || d.worldTarget is null || !d.worldTarget)
+            // PERF: the world pick can walk the sprites; redo it when the pointer acts, else every eighth frame.
+            if (d.delta != Vector2.Zero || pressed || released || d.lastOverUi || (d.worldTarget is not null && !d.worldTarget) || (Time.FrameCount & 7) == 0)
                 d.worldTarget = worldPicker.Pick(d.worldPosition);
             target = d.worldTarget;
         }

@@ -2,13 +2,13 @@ using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
 
-// The run keys of a saved run, so that "SaveGame" = 1 always has a run behind it. The board
-// (tiles, units) and the roster are saved by their own features.
+// The run keys of a saved run, so that "SaveGame" = 1 always has a run behind it. The board and
+// the roster are saved beside them (GameManager.BoardSave).
 public partial class GameManager
 {
     partial void DataSaveHook() => DataSave();
 
-    partial void TestDataSaveHook() => DataSave();
+    partial void TestDataSaveHook() => TestDataSave();
 
     /// <summary>Writes the run-state fields under their keys, then the relics, then flushes the store.</summary>
     public void DataSave()
@@ -38,6 +38,24 @@ public partial class GameManager
         Prefs.SetInt("currentRelicCost", currentRelicCost);
         Prefs.SetInt("currentWallCost", currentWallCost);
         Singleton<RelicManager>.Instance?.SaveRelicsToPrefs();
-        Prefs.Save();
+        if (!Prefs.Save()) Log.Error("[GameManager] 런 저장을 디스크에 쓰지 못했습니다; 다음 저장에서 다시 시도합니다.");
+        RunSaved?.Invoke();
+    }
+
+    /// <summary>Raised after every completed save point (the store is on disk).</summary>
+    public event Action? RunSaved;
+
+    /// <summary>The board, then the run: the save after a granted artifact.</summary>
+    public void TestDataSave()
+    {
+        if (tutorialRun) return;
+        SaveBoardHook();
+        DataSave();
+    }
+
+    /// <summary>Deletes the saved roster (a control of the bench).</summary>
+    public void deletehunter()
+    {
+        Prefs.DeleteKey(HUNTERS_KEY);
     }
 }

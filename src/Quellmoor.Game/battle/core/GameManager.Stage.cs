@@ -1,14 +1,31 @@
 using System.Collections;
+using System.Numerics;
+using System.Reflection;
 using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
 
-// Stage set-up by stage value: stage code, map and camera. The board reset between campaign
-// stages belongs to the day/night cycle and is reached through its hook.
+// Stage set-up by stage value (stage code, map and camera), the board reset between stages,
+// the defence board's repeat, and the map and camera by map id.
 public partial class GameManager
 {
-    /// <summary>Board reset between stages (units back to the bench, walls refunded).</summary>
-    partial void MapSettingSetHook();
+    /// <summary>Half the camera's free range around a map's centre, in cells.</summary>
+    public static readonly Vector2 MapCameraHalfRange = new(20f, 20f);
+
+    public GameObject?[] map_gird = [];
+    public GameObject?[] map_towerCheck = [];
+    public GameObject?[] map_WallChack = [];
+    /// <summary>The UI rectangle of the map art, moved with the camera's centre.</summary>
+    public RectTransform? mapRoot;
+    public Vector2 _mapRootBaseAnchored;
+    public bool _baseCaptured;
+    /// <summary>The camera the map framing uses; the manager's own when not set.</summary>
+    public Camera? mapCamera;
+
+    partial void MapActiveHook(int board) => MapActive(board);
+    partial void ApplyCameraByMapHook(int mapId) => ApplyCameraByMap(mapId);
+    partial void MopSetHook(int stage) => MopSet(stage);
+    partial void DF_RepeatHook(int wave) => StartRoutine(DF_Repeat(wave));
 
     public void MopSet(int value)
     {
@@ -24,7 +41,7 @@ public partial class GameManager
             current_Wave = 0;
             wave = 0;
             valueMopSpawn = 0;
-            MapSettingSetHook();
+            yield return Co_MapSettingSet();
         }
         else
         {
@@ -33,12 +50,22 @@ public partial class GameManager
         ApplyStage(value);
     }
 
+    /// <summary>The raid's next stage or replay: the same stage from wave 0, no board reset.</summary>
+    public IEnumerator Co_MopSet2(int value)
+    {
+        current_Wave = 0;
+        wave = 0;
+        valueMopSpawn = value;
+        ShowAllPathsAnimatedHook();
+        yield break;
+    }
+
     private void ApplyStage(int value)
     {
         if (!TryStageOf(value, out int stage, out int mapId, out int camera)) { ShowAllPathsAnimatedHook(); return; }
         valueMopSpawn = stage;
         MapSetting(mapId);
-        if (camera > 0) ApplyCameraByMapHook(camera);
+        if (camera > 0) ApplyCameraByMap(camera);
         // The title follows the new map's wave count, so a raid never shows the lobby map's count.
         ApplyWaveTitleText(wave);
         ShowAllPathsAnimatedHook();
@@ -105,6 +132,135 @@ public partial class GameManager
             return true;
         }
         return false;
+    }
+
+    // ---- board reset between stages ----
+
+    public void StartCo_MapSettingSet() => StartRoutine(Co_MapSettingSet());
+
+    /// <summary>Every unit back to the bench, every wall refunded, the roster's flags fixed, then the save.</summary>
+    public IEnumerator Co_MapSettingSet()
+    {
+        foreach (var name in ResetSteps)
+        {
+            var step = RoutineNamed(name);
+            if (step is not null) yield return step;
+        }
+        // Raids keep their board; the campaign-like modes from 10001 up save like the campaign.
+        if (!GameModes.IsRaid(gameMode))
+        {
+            if (GameModes.IsDefence(gameMode))
+            {
+                placedUnits.Clear();
+                Prefs.DeleteKey(UNITS_KEY);
+                Prefs.Save();
+            }
+            NextDataSave();
+        }
+        yield return null;
+    }
+
+    /// <summary>The defence board's repeat after waves 10 and 20 of mode 50001.</summary>
+    public IEnumerator DF_Repeat(int value)
+    {
+        TB_Panel?.SetActive(false);
+        yield return Co_MapSettingSet();
+        if (value == 10) MapSetting(500012);
+        else if (value == 20) MapSetting(50002);
+    }
+
+    private static readonly string[] ResetSteps =
+        ["Co_SellAllHunters", "Co_DeleteAllTile", "Co_FixSavedHuntersPlacedFlags_AndSpawnButtons"];
+
+    // The reset's steps belong to the bench and the board save; a step whose feature is not in
+    // this build is skipped (logged once).
+    private static readonly Dictionary<string, MethodInfo?> _resetStepMethods = new();
+
+    private IEnumerator? RoutineNamed(string name)
+    {
+        if (!_resetStepMethods.TryGetValue(name, out var m))
+        {
+            m = typeof(GameManager).GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            if (m is not null && !typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) m = null;
+            if (m is null) Log.Info($"[GameManager] 보드 초기화 단계 {name} 가 없습니다; 건너뜁니다.");
+            _resetStepMethods[name] = m;
+        }
+        return m?.Invoke(this, null) as IEnumerator;
+    }
+
+    // ---- map and camera ----
+
+    /// <summary>Shows the grid, tower-cell and wall-cell layers of one map and hides the others.</summary>
+    public void MapActive(int save_map)
+    {
+        for (int i = 0; i < map_gird.Length; i++)
+        {
+            SetShown(map_gird, i, false);
+            SetShown(map_towerCheck, i, false);
+            SetShown(map_WallChack, i, false);
+        }
+        if (save_map >= 0 && save_map < map_gird.Length)
+        {
+            SetShown(map_gird, save_map, true);
+            SetShown(map_towerCheck, save_map, true);
+            SetShown(map_WallChack, save_map, true);
+            if (save_map < map_WallChack.Length && map_WallChack[save_map] is { } wall)
+            {
+                TileMap_Wall = wall;
+                wall.SetActive(false);
+            }
+        }
+        if ((GameModes.IsRaid(gameMode) || GameModes.IsDefence(gameMode)) && first_TB == 1)
+        {
+            if (HasBoardLoader()) Invoke(BoardLoaderName, 1f);
+            first_TB = 0;
+        }
+    }
+
+    /// <summary>The camera's centre of a map id, in world cells.</summary>
+    public static Vector2 MapCenterOf(int mapId) => mapId switch
+    {
+        32 => new(5, 5),
+        33 => new(11, -33),
+        41 or 43 => new(16, -48),
+        42 => new(53, -38),
+        51 => new(72, 25),
+        52 => new(72, 7),
+        53 => new(93, 30),
+        _ => Vector2.Zero,
+    };
+
+    /// <summary>
+    /// Camera and map art of a map id. Each board here is laid out in its own cells and framed by
+    /// the board view when the map is set, so the camera keeps that framing: its free range is
+    /// set around it, and the map art moves by the map's centre.
+    /// </summary>
+    public void ApplyCameraByMap(int mapId)
+    {
+        mapCamera ??= GetComponent<Camera>() ?? camMove?.GetComponent<Camera>();
+        if (mapCamera is null && camMove is null) return;
+        value_maptotile = mapId;
+        var centre = MapCenterOf(mapId);
+        if (camMove is not null)
+        {
+            var framed = camMove.transform.position;
+            camMove.ApplyMapCamera(new Vector2(framed.X, framed.Y), MapCameraHalfRange, false, true);
+        }
+        MoveMapRootByWorldCenter(centre.X, centre.Y);
+    }
+
+    public void MoveMapRootByWorldCenter(float x, float y)
+    {
+        if (mapRoot is null) return;
+        CaptureMapRootBaseOnce();
+        mapRoot.anchoredPosition = _mapRootBaseAnchored + new Vector2(x, y);
+    }
+
+    public void CaptureMapRootBaseOnce()
+    {
+        if (_baseCaptured || mapRoot is null) return;
+        _mapRootBaseAnchored = mapRoot.anchoredPosition;
+        _baseCaptured = true;
     }
 
     // The board's registries made anew at start.

@@ -255,6 +255,7 @@ public partial class GameManager
         {
             MapActiveHook(row.Board);
             MapPositionHook(row.RouteMap);
+            ScheduleResumedBoardLoad();
         }
         ApplyWaveCounterText();
     }
