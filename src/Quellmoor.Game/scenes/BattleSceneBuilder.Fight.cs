@@ -10,8 +10,9 @@ public static partial class BattleSceneBuilder
     /// <summary>Job codes whose towers fire homing shots ("Pro" + job).</summary>
     public static readonly int[] ShootingJobs = [11, 12, 13, 14, 15, 21, 22, 23, 24, 25, 31, 32, 33, 34, 35, 51, 52, 102, 103, 104];
 
-    private static readonly Vector2 MeterRowSize = new(470, 58);
-    private const int MeterRowsShown = 8;
+    // The meter stands in the margin right of the board, under the speed buttons.
+    private static readonly Vector2 MeterRowSize = new(250, 64);
+    private const int MeterRowsShown = 10;
 
     static partial void BuildFight(BattleScene scene)
     {
@@ -77,8 +78,8 @@ public static partial class BattleSceneBuilder
         if (canvas is null) return;
         var root = canvas.transform;
         float h = MeterRowSize.Y * MeterRowsShown + 70;
-        var panel = UiKit.Panel(root, "Panel_DamageGraph", UiAnchor.TopRight, new Vector2(-24 - MeterRowSize.X / 2 - 10, -170 - h / 2), new Vector2(MeterRowSize.X + 20, h), new Color(0.11f, 0.13f, 0.18f, 0.7f));
-        UiKit.Label(panel.transform, "Title", "DAMAGE", UiStyle.SmallSize, UiAnchor.Top, new Vector2(0, -30), new Vector2(MeterRowSize.X, 44), TextAnchor.MiddleCenter, UiStyle.Accent, bold: true);
+        var panel = UiKit.Panel(root, "Panel_DamageGraph", UiAnchor.TopRight, new Vector2(-14 - MeterRowSize.X / 2 - 6, -250 - h / 2), new Vector2(MeterRowSize.X + 12, h), new Color(0.11f, 0.13f, 0.18f, 0.78f));
+        UiKit.Label(panel.transform, "Title", "DAMAGE", UiStyle.SmallSize * 0.8f, UiAnchor.Top, new Vector2(0, -30), new Vector2(MeterRowSize.X, 44), TextAnchor.MiddleCenter, UiStyle.Accent, bold: true);
         var rows = UiKit.Rect(panel.transform, "Rows", UiAnchor.Top, new Vector2(0, -60 - MeterRowSize.Y * MeterRowsShown / 2), new Vector2(MeterRowSize.X, MeterRowSize.Y * MeterRowsShown));
         var layout = rows.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.spacing = 4;
@@ -89,15 +90,17 @@ public static partial class BattleSceneBuilder
 
         var row = UiKit.Rect(panel.transform, "DamageGraphItem", UiAnchor.Top, Vector2.Zero, MeterRowSize);
         var item = row.gameObject.AddComponent<DamageGraphItem>();
-        item.portrait = UiKit.Icon(row.transform, "Portrait", "unit_11", UiAnchor.Left, new Vector2(30, 0), new Vector2(52, 52));
-        item.damageBar = UiKit.Bar(row.transform, "Bar", UiAnchor.Left, new Vector2(70 + 150, -14), new Vector2(300, 16), UiStyle.Accent, 0f);
-        item.damageText = UiKit.Label(row.transform, "Damage", "0", UiStyle.SmallSize * 0.8f, UiAnchor.Left, new Vector2(70 + 150, 12), new Vector2(300, 34), TextAnchor.MiddleLeft, UiStyle.TextLight, bold: true);
+        item.portrait = UiKit.Icon(row.transform, "Portrait", "unit_11", UiAnchor.Left, new Vector2(30, 0), new Vector2(56, 56));
+        item.damageBar = UiKit.Bar(row.transform, "Bar", UiAnchor.Left, new Vector2(64 + 90, -16), new Vector2(180, 14), UiStyle.Accent, 0f);
+        item.damageText = UiKit.Label(row.transform, "Damage", "0", UiStyle.SmallSize * 0.75f, UiAnchor.Left, new Vector2(64 + 90, 10), new Vector2(180, 34), TextAnchor.MiddleLeft, UiStyle.TextLight, bold: true);
         row.gameObject.SetActive(false);
 
         var managers = scene.Get(ManagersName);
         var meter = (managers ?? canvas).AddComponent<DamageGraphManager>();
         meter.itemPrefab = row.gameObject;
         meter.itemParent = rows;
+        meter.panel = panel.gameObject;
+        panel.gameObject.SetActive(false);
         scene.Objects["Panel_DamageGraph"] = panel.gameObject;
     }
 }

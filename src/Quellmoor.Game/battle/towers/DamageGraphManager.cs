@@ -19,6 +19,8 @@ public class DamageGraphManager : Behaviour, IDamageMeter
     /// <summary>Row template (inactive) and the row container, whose child order is the display order.</summary>
     public GameObject? itemPrefab;
     public Transform? itemParent;
+    /// <summary>The meter's panel, shown while it has rows.</summary>
+    public GameObject? panel;
     public readonly Dictionary<string, DamageGraphItem> itemDict = new();
     public readonly Dictionary<string, float> damageDict = new();
 
@@ -113,6 +115,7 @@ public class DamageGraphManager : Behaviour, IDamageMeter
 
     protected override void LateUpdate()
     {
+        if (panel is not null && panel.activeSelf != (_keys.Count > 0)) panel.SetActive(_keys.Count > 0);
         if (!_dirty || Time.UnscaledSceneTime < _nextRefresh) return;
         _nextRefresh = Time.UnscaledSceneTime + RefreshSeconds;
         RefreshBars();
