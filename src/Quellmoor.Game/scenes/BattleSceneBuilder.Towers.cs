@@ -248,6 +248,11 @@ public static partial class BattleSceneBuilder
         gm.Panel_HunterButton = panel.gameObject;
         gm.pos_Instantiate = content.gameObject;
         content.gameObject.AddComponent<HunterSpawnButtonKeys>().gm = gm;
+        var toggle = canvas.gameObject.AddComponent<HunterSpawnButtonPanelToggle>();
+        toggle.gm = gm;
+        var tab = UiKit.Button(root, "Button_ShowBench", "HUNTERS", UiAnchor.BottomLeft, new Vector2(36, 28), new Vector2(260, 100), toggle.Toggle, fontSize: UiStyle.SmallSize);
+        tab.gameObject.SetActive(false);
+        toggle.tab = tab.gameObject;
 
         gm.HunterPrefs = MakeHunterButtonTemplate("HunterButton");
         scene.Templates["HunterButton"] = gm.HunterPrefs;
@@ -359,6 +364,8 @@ public static partial class BattleSceneBuilder
     {
         var bg = UiKit.Block(root, "Panel_TalantPanel_background", UiAnchor.Center, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.03f, 0.06f, 0.7f));
         bg.rectTransform!.Stretch();
+        // It takes the pointer: nothing under a pausing offer may be pressed.
+        bg.raycastTarget = true;
         bg.gameObject.SetActive(false);
         gm.Panel_TalantPanel_background = bg.gameObject;
         var bg2 = UiObject.Create("Panel_TalantPanel_background2", root);

@@ -68,10 +68,11 @@ public class AttackTests
         t.ApplyHunterBonusesToTower();
         Assert.Equal(2, t.save_TPA_a);
         Assert.Equal(3, t.save_SPA_a);
+        // A few frames let the range trigger see the monsters (the routine's first attack found none).
+        f.H.Step(3);
         f.Gm.activeProjectiles.Clear();
-
-        // The attack routine's first attack comes with the first frame.
-        f.H.Step();
+        t.canAttack = true;
+        t.Attack();
         Assert.Equal(2, f.Gm.activeProjectiles.Count);
         f.StepSeconds(0.2f);
         Assert.Equal(4, f.Gm.activeProjectiles.Count);
@@ -110,6 +111,7 @@ public class AttackTests
     {
         var (f, t) = Archer(12);
         f.Monster(Near(t, 1));
+        f.H.Step(3);
         t.value_Maxmana = 5;
         t.value_mana = 0;
         var kinds = new List<int>();
@@ -127,6 +129,7 @@ public class AttackTests
     {
         var (f, t) = Archer(12);
         f.Monster(Near(t, 1));
+        f.H.Step(3);
         t.SPR = 0;
         t.ApplyHunterBonusesToTower();
         f.Gm.activeProjectiles.Clear();
@@ -154,9 +157,10 @@ public class AttackTests
     {
         var (f, t) = Archer();
         f.Monster(Near(t, 1));
+        // The first attack comes at once, before the range trigger has seen the monster; then one per interval.
+        f.H.Step(3);
         f.Gm.activeProjectiles.Clear();
-        // One attack at once, then one per interval.
         f.StepSeconds(t.finalAttackSpeed * 2 + 0.05f);
-        Assert.Equal(3, f.Gm.activeProjectiles.Count);
+        Assert.Equal(2, f.Gm.activeProjectiles.Count);
     }
 }

@@ -180,4 +180,30 @@ public class BenchTests
         Assert.Contains((15, "1"), bench);
         Assert.Equal(stored.Count, HunterManager.Instance!.spawnedHunters.Count);
     }
+
+    [Fact]
+    public void AnUnknownJobGetsADeadButtonAndKeepsItsEntry()
+    {
+        using var b = new HunterBattle();
+        b.Gm.LoadSpecificCharacter(6, 2);
+        var button = b.Bench()[0];
+        Assert.False(button.thisButton!.interactable);
+        Assert.Equal(3f, button.save_AR);
+        Assert.DoesNotContain(button.Image_Class, g => g!.activeSelf);
+        Assert.Contains(b.log, m => m == "Unknown jobCode: 6");
+        Assert.Equal(6, b.Roster.spawnedHunters[0].jobCode);
+    }
+
+    [Fact]
+    public void TheBenchComesBackWithTheNextButton()
+    {
+        using var b = new HunterBattle();
+        b.Gm.LoadSpecificCharacter(21, 0);
+        b.Gm.HideHunterButtonPanel(0.25f);
+        var t = b.Place(11, 2, 2);
+        b.Gm.InGameMony = 50;
+        b.Select(t);
+        b.Gm.SellHunter();
+        Assert.True(b.Gm.Panel_HunterButton!.activeSelf);
+    }
 }

@@ -95,6 +95,8 @@ public partial class GameManager
         obj.transform.SetAsFirstSibling();
         var b = obj.GetComponent<HunterSpawnButton>();
         b?.UISet(character);
+        // A hunter back on the bench brings the bench back into view.
+        ShowHunterButtonPanel();
         return (true, b);
     }
 

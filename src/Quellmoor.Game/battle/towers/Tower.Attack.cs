@@ -38,8 +38,13 @@ public partial class Tower
     /// <summary>The range list brought up to date: living monsters in the range circle, each once.</summary>
     public void RefreshTargets()
     {
-        var p = transform.position;
-        targetList.Refresh(monsterList, new Vector2(p.X, p.Y), finalRange);
+        if (range is not null && range.IsAlive && range.Collider is { enabled: true })
+            targetList.Prune(monsterList);
+        else
+        {
+            var p = transform.position;
+            targetList.Refresh(monsterList, new Vector2(p.X, p.Y), finalRange);
+        }
         // The facing target is dropped as soon as it leaves the range.
         if (target is not null && !monsterList.Contains(target)) target = null;
     }
@@ -68,28 +73,20 @@ public partial class Tower
         canAttack = false;
     }
 
-    /// <summary>Set by skill 112: the next attack empties the mana bar before it shoots.</summary>
-    public bool tower12_skill;
-
     public void Shoot()
     {
         SetYdyd();
         IsSpecialProjectile();
-        switch (Projectile_Skill)
+        if (Projectile_Skill == 2)
         {
-            case 2:
-                HandleMonsterTargeting(save_TPA_a, BurstSpacingSeconds);
-                break;
-            case 112:
-                // The skill's own volley has three more targets; the skill effects come with the mana skills.
-                HandleMonsterTargeting(save_TPA_a + 3, BurstSpacingSeconds);
-                break;
-            case 115:
-                InvokeCreateProjectile2();
-                break;
-            default:
-                HandleMonsterTargeting(save_TPA_a, BurstSpacingSeconds);
-                break;
+            if (projectileNum == 52) Relic52Growth();
+            HandleMonsterTargeting(save_TPA_a, BurstSpacingSeconds);
+        }
+        else
+        {
+            // The skill runs first; it says how many monsters the volley then takes (none for 115).
+            int targets = UseManaSkill(Projectile_Skill);
+            if (targets > 0) HandleMonsterTargeting(targets, BurstSpacingSeconds);
         }
         PlayAttackAnimation();
     }
@@ -98,17 +95,8 @@ public partial class Tower
     public void SetYdyd()
     {
         if (value_Maxmana <= 0 || value_mana != value_Maxmana) return;
-        Projectile_Skill = projectileNum switch
-        {
-            12 => 112,
-            15 => 115,
-            22 => 122,
-            23 => 123,
-            25 => 125,
-            102 => 1102,
-            103 => 1103,
-            _ => Projectile_Skill,
-        };
+        int code = TowerSkillCode(projectileNum);
+        if (code != 2) Projectile_Skill = code;
     }
 
     /// <summary>Mana jobs count one per attack.</summary>

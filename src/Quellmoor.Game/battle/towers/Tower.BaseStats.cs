@@ -41,5 +41,4 @@ public partial class Tower
     public float value_buffAT;
     public GameObject? Effect_ATUP;
     public GameObject? Effect_PENUP, Effect_CriticalUP, Ice_Range, Breaker2_Range, s1;
-    public GameObject? effectInstances, effectInstances_core;
 }

@@ -125,8 +125,8 @@ public partial class Tower
         gm?.RegisterProjectile2(shot);
     }
 
-    /// <summary>Target of the delayed straight shots: dropped when the tower is no longer on the board.</summary>
-    public void InvokeCreateProjectile2()
+    // The straight shots of skill 115; a tower no longer on the board fires none.
+    partial void StraightShotHook()
     {
         var gm = GameManager.Instance;
         if (gm is null || !gm.Towers.TryGetValue(Cell, out var t) || !ReferenceEquals(t, this)) return;

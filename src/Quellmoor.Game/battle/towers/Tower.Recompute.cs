@@ -82,6 +82,9 @@ public partial class Tower
             };
         int allAttack = gm?.All_AttackBonus ?? 0;
         int flatAttack = gA + h.attack + classAttack + allAttack + SkillAT + rAt;
+        // A skill's attack points (skill 122) count as flat attack on towers that are not shooters;
+        // shooters take them as a percent below.
+        if (towerType != TowerType.Shooter) flatAttack += (int)SkillAT_per;
         ApplyAttackBuff_WithExtraPercent(flatAttack, wPercent + auraPercent);
 
         float ats = wAts + h.ats + rAts + gS + SkillATS + (gm?.All_ATSBonus ?? 0f);
@@ -109,16 +112,7 @@ public partial class Tower
         ApplyCriticalBuff(rCri);
 
         if (towerType == TowerType.Solider) ResetSoldierStats(1);
-    }
-
-    /// <summary>Shows the core effect of an engraved element (child i of the core effect object).</summary>
-    public void ShowEffect_core(int i)
-    {
-        var core = effectInstances_core;
-        if (core is null || !core.IsAlive) return;
-        core.SetActive(true);
-        var t = core.transform;
-        if (i >= 0 && i < t.childCount) t.GetChild(i).gameObject.SetActive(true);
+        PushStatsToSoldiers();
     }
 
     // ---- bonus sources ----
@@ -385,9 +379,7 @@ public partial class Tower
             Log.Warning(string.Format(CultureInfo.InvariantCulture, "Soldier {0}를 찾을 수 없습니다. Soldiers Dictionary를 확인하세요.", index));
             return;
         }
-        // The soldier takes the tower's final values; its own fighting fields come with the soldier feature.
-        s.maxHealth = finalHealth;
-        s.health = finalHealth;
+        CopyStatsTo(s, save_SPA_a, save_TPA_a);
     }
 
     // ---- level-up and refresh ----

@@ -14,24 +14,9 @@ public partial class Tower : IPointerClickHandler
         if (gm is null || !IsSetUp) return;
         // Placement and wall editing own the board clicks while their cell layer is shown.
         if (gm.TileMap_Wall is { activeSelf: true }) return;
+        // The panel shows the numbers of a fresh recompute, never stale ones.
+        ApplyHunterBonusesToTower();
+        Log.Info("클릭 프리팹");
         gm.SelectTower(this);
-    }
-
-    /// <summary>Releases the tower from the board: its mana bar, soldiers and mines go with it.</summary>
-    public void TestRelease()
-    {
-        var gm = GameManager.Instance;
-        if (gm is not null)
-        {
-            if (gm.Towers.TryGetValue(Cell, out var t) && ReferenceEquals(t, this)) gm.Towers.Remove(Cell);
-            gm.RemoveBoardUnitRecord(Cell.x, Cell.y);
-        }
-        if (manaBar is not null) manaBar.gameObject.SetActive(false);
-        manaBar = null;
-        ManaSetting = false;
-        foreach (var s in Soldiers.Values) if (s is not null && s.IsAlive) s.gameObject.SetActive(false);
-        Soldiers.Clear();
-        MineDestroy();
-        Destroy(gameObject);
     }
 }

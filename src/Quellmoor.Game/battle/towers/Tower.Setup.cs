@@ -225,37 +225,4 @@ public partial class Tower
         manaBar.value_Maxmana = value_Maxmana;
         manaBar.UpdateValue();
     }
-
-    /// <summary>The first soldier of a barracks stands beside the tower.</summary>
-    public System.Collections.IEnumerator CreateSoldier(int index, Vector3 pos, bool haveTimer, bool isLevelUp, List<Monster>? initialTargets)
-    {
-        var gm = GameManager.Instance;
-        var obj = gm?.objectManager?.GetObject(Projectile);
-        if (obj is null)
-        {
-            Log.Warning("[Tower] 병사 오브젝트가 없습니다: " + Projectile);
-            yield break;
-        }
-        var s = obj.GetComponent<Soldier>() ?? obj.AddComponent<Soldier>();
-        obj.transform.position = pos + Soldier.StandOffset(index);
-        s.owner = this;
-        s.index = index;
-        s.maxHealth = s.health = finalHealth > 0 ? finalHealth : Knight_HP;
-        Soldiers[index] = s;
-        if (projectileNum == 101) obj.GetComponentInChildren<CharacterSkillActive>(includeInactive: true)?.CharacterSkillSet(1);
-        yield break;
-    }
-
-    /// <summary>Target of the delayed call that starts the mine routine of job 35.</summary>
-    public void DelayMineSpawn() => MineRoutineStarted = true;
-
-    /// <summary>Set when the first mine routine would start; the mines themselves come with the mine feature.</summary>
-    public bool MineRoutineStarted { get; private set; }
-
-    /// <summary>Destroys every mine the tower laid.</summary>
-    public void MineDestroy()
-    {
-        foreach (var m in activeMines) if (m is not null && m.IsAlive) Destroy(m);
-        activeMines.Clear();
-    }
 }

@@ -60,10 +60,8 @@ public partial class Tower : IDamageDealer
     public int ShooterARBonus;
     /// <summary>Seconds taken off the base interval by <see cref="PurcentAs"/>.</summary>
     public float Save_as;
-    /// <summary>Temporary skill bonuses: flat attack, attack speed, attack percent.</summary>
+    /// <summary>Temporary flat attack of a skill.</summary>
     public int SkillAT;
-    public float SkillATS;
-    public float SkillAT_per;
     /// <summary>Damage base of the straight shot; equal to <see cref="fin_damage"/> after each recompute.</summary>
     public float save_pro1001_damage;
     private bool _isApplyingStats;

@@ -4,9 +4,9 @@ using Quellmoor.Engine;
 namespace Quellmoor.Game;
 
 /// <summary>
-/// Keeps a tower's range list: the living monsters within its range circle, in the order they came
-/// into range, each once. Refreshed before each attack by one overlap query; the range trigger of
-/// the tower can take this over and keep the same list.
+/// Keeps a tower's range list sound before each attack: living monsters only, each once, in the
+/// order they came into range. The range trigger fills the list; a tower without one (a bare copy
+/// in a test or a tool) gets its list from one overlap query instead.
 /// </summary>
 public sealed class TowerTargetList
 {
@@ -19,6 +19,20 @@ public sealed class TowerTargetList
 
     /// <summary>A monster a tower may shoot: present, active and not dead.</summary>
     public static bool IsLiving(Monster? m) => m is not null && m.IsAlive && m.gameObject.activeInHierarchy && !m.isDie;
+
+    /// <summary>Drops missing, inactive and dead monsters and second entries; the rest keep their order.</summary>
+    public void Prune(List<Monster> list)
+    {
+        _inRange.Clear();
+        int w = 0;
+        for (int r = 0; r < list.Count; r++)
+        {
+            var m = list[r];
+            if (IsLiving(m) && _inRange.Add(m!)) list[w++] = m!;
+        }
+        list.RemoveRange(w, list.Count - w);
+        _inRange.Clear();
+    }
 
     /// <summary>
     /// Brings <paramref name="list"/> up to date: monsters that left the circle, died or were released
