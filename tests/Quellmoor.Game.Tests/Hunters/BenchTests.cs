@@ -206,4 +206,21 @@ public class BenchTests
         b.Gm.SellHunter();
         Assert.True(b.Gm.Panel_HunterButton!.activeSelf);
     }
+
+    [Fact]
+    public void PlacingTheLastButtonHidesTheBenchAndAnEarlierOneKeepsIt()
+    {
+        using var b = new HunterBattle();
+        b.Gm.LoadSpecificCharacter(1, 0);
+        b.Gm.LoadSpecificCharacter(2, 0);
+        b.Gm.ShowHunterButtonPanel();
+        var first = FreeCell(b, wall: false);
+        PlaceFromBench(b, first);
+        Assert.True(b.Gm.Panel_HunterButton!.activeSelf);
+        b.Gm.TileMap_Wall!.SetActive(true);
+        var second = GameObject.FindAll<TileMapManager>().First(c => c.IsAlive && !c.SetWall && !c.setHunter);
+        PlaceFromBench(b, second);
+        Assert.False(b.Gm.Panel_HunterButton.activeSelf);
+        Assert.Equal(2, b.Gm.Towers.Count);
+    }
 }

@@ -189,11 +189,8 @@ public partial class GameManager
                 wall.SetActive(false);
             }
         }
-        if ((GameModes.IsRaid(gameMode) || GameModes.IsDefence(gameMode)) && first_TB == 1)
-        {
-            if (HasBoardLoader()) Invoke(BoardLoaderName, 1f);
-            first_TB = 0;
-        }
+        // The resumed raid or defence board is scheduled by the map set-up right after this
+        // (ScheduleResumedBoardLoad), once per resume.
     }
 
     /// <summary>The camera's centre of a map id, in world cells.</summary>
