@@ -63,6 +63,7 @@ public partial class GameManager
     {
         if (!TryStageOf(value, out int stage, out int mapId, out int camera)) { ShowAllPathsAnimatedHook(); return; }
         valueMopSpawn = stage;
+        if (GameModes.HasDayMap(gameMode) && stage > 0) SetWaveButtons(true);
         MapSetting(mapId);
         if (camera > 0) ApplyCameraByMap(camera);
         // The title follows the new map's wave count, so a raid never shows the lobby map's count.
