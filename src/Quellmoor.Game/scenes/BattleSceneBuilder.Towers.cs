@@ -332,8 +332,8 @@ public static partial class BattleSceneBuilder
             return t.gameObject;
         }
         gm.text_TowerTitle = Text("text_TowerTitle", "", UiStyle.HeadingSize, new Vector2(-30, -50), new Vector2(560, 70), UiStyle.Accent);
-        gm.text_TowerStats = Text("text_TowerStats", "", UiStyle.SmallSize, new Vector2(0, -165), new Vector2(600, 140), UiStyle.TextLight);
-        gm.text_TalantState = Text("text_TalantState", "", UiStyle.SmallSize, new Vector2(0, -262), new Vector2(600, 40), UiStyle.TextDim);
+        gm.text_TowerStats = Text("text_TowerStats", "", UiStyle.SmallSize, new Vector2(0, -150), new Vector2(600, 120), UiStyle.TextLight);
+        gm.text_TalantState = Text("text_TalantState", "", UiStyle.SmallSize, new Vector2(0, -238), new Vector2(600, 40), UiStyle.TextDim);
         var up = UiKit.Button(p.transform, "Button_LevelUp", "", UiAnchor.Bottom, new Vector2(-205, 75), new Vector2(220, 100), gm.TowerLevelUp, primary: true, fontSize: UiStyle.SmallSize);
         up.gameObject.AddComponent<ButtonShortcut>().keys = [KeyCode.U];
         gm.Button_LevelUp = up.gameObject;

@@ -46,6 +46,26 @@ public class DayStartTests
     }
 
     [Fact]
+    public void NoWaveStartsFromTheDayMapUntilABattleIsChosen()
+    {
+        var h = Campaign(3);
+        var gm = h.Gm;
+        InputSim.PressKey(KeyCode.Space);
+        h.Step(3);
+        InputSim.PressKey(KeyCode.Space);
+        h.Step(3);
+        Assert.Equal(0, gm.current_Wave);
+        gm.SpawnRandomEventCards();
+        gm.PickDayEvent(1);
+        h.StepSeconds(3.5f);
+        InputSim.PressKey(KeyCode.Space);
+        h.Step(3);
+        InputSim.PressKey(KeyCode.Space);
+        h.Step(3);
+        Assert.Equal(1, gm.current_Wave);
+    }
+
+    [Fact]
     public void AGoldEventPaysAndBringsTheNight()
     {
         var h = Campaign(3);

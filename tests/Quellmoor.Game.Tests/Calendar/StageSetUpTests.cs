@@ -87,6 +87,25 @@ public class StageSetUpTests
         if (!saves) Assert.Equal("1,1,5,11", Prefs.GetString(GameManager.UNITS_KEY, ""));
     }
 
+    // A campaign stage resets the board through MopSet; a defence run through its repeat.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(50001, 10)]
+    public void ANewStageStartsOnAnEmptyBoard(int mode, int value)
+    {
+        using var b = new Hunters.HunterBattle(("gameMode", mode));
+        b.h.StepSeconds(1.5f);
+        b.Place(21, 2, 2, level: 6);
+        b.Gm.value_Day = 2;
+        Assert.Single(b.Gm.Towers);
+        if (GameModes.IsDefence(mode)) b.Gm.StartRoutine(b.Gm.DF_Repeat(value));
+        else b.Gm.MopSet(value);
+        b.h.StepSeconds(1f);
+        Assert.Empty(b.Gm.Towers);
+        Assert.Equal([21], b.Bench().Select(x => x.currentCharacter!.jobCode));
+        Assert.All(GameManager.LoadSavedRoster(), r => Assert.False(r.isPlaced));
+    }
+
     [Fact]
     public void TheDefenceBoardRepeatsOnItsNextMap()
     {

@@ -78,18 +78,33 @@ public class BenchTests
         Assert.False(cell.SetWall);
     }
 
-    [Fact]
-    public void AHunterSoldOffAWallLeavesTheWall()
+    // A unit restored from a save stands on a cell marked as a wall; one placed by the player on a
+    // wall keeps that wall when sold.
+    [Theory]
+    [InlineData(11, false, true)]
+    [InlineData(11, true, true)]
+    [InlineData(101, true, false)]
+    [InlineData(2, true, false)]
+    public void ASaleFreesTheCellByItsPlacementMode(int job, bool restored, bool wallAfter)
     {
         using var b = new HunterBattle();
-        b.Gm.LoadSpecificCharacter(11, 0);
-        var cell = FreeCell(b, wall: true);
-        var t = PlaceFromBench(b, cell);
+        b.Gm.LoadSpecificCharacter(job, 0);
+        var cell = FreeCell(b, wall: job == 11 && !restored);
+        Tower t;
+        if (restored)
+        {
+            b.Roster.SaveHunters();
+            var c = cell.Cell;
+            cell.LoadHunterSet(c, b.Roster.spawnedHunters[0].summonOrder, job);
+            t = b.Gm.Towers[new Vector2Int(c.x, c.y)];
+            Assert.True(cell.SetWall);
+        }
+        else t = PlaceFromBench(b, cell);
         b.Gm.InGameMony = 50;
         b.Select(t);
         b.Gm.SellHunter();
         Assert.False(cell.setHunter);
-        Assert.True(cell.SetWall);
+        Assert.Equal(wallAfter, cell.SetWall);
     }
 
     [Fact]
@@ -205,5 +220,22 @@ public class BenchTests
         b.Select(t);
         b.Gm.SellHunter();
         Assert.True(b.Gm.Panel_HunterButton!.activeSelf);
+    }
+
+    [Fact]
+    public void PlacingTheLastButtonHidesTheBenchAndAnEarlierOneKeepsIt()
+    {
+        using var b = new HunterBattle();
+        b.Gm.LoadSpecificCharacter(1, 0);
+        b.Gm.LoadSpecificCharacter(2, 0);
+        b.Gm.ShowHunterButtonPanel();
+        var first = FreeCell(b, wall: false);
+        PlaceFromBench(b, first);
+        Assert.True(b.Gm.Panel_HunterButton!.activeSelf);
+        b.Gm.TileMap_Wall!.SetActive(true);
+        var second = GameObject.FindAll<TileMapManager>().First(c => c.IsAlive && !c.SetWall && !c.setHunter);
+        PlaceFromBench(b, second);
+        Assert.False(b.Gm.Panel_HunterButton.activeSelf);
+        Assert.Equal(2, b.Gm.Towers.Count);
     }
 }

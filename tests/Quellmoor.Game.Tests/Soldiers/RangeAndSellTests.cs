@@ -138,4 +138,19 @@ public sealed class RangeAndSellTests
         f.H.Step();
         Assert.False(bar!.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void A_click_on_a_tower_opens_its_panel_with_freshly_recomputed_numbers()
+    {
+        var f = new SoldierFixture();
+        var route = f.Route();
+        var t = f.Place(31, At(route[0]).X, At(route[0]).Y + 3);
+        f.Gm.TileMap_Wall?.SetActive(false);
+        t.damage += 40;
+        float stale = t.fin_damage;
+        t.ClickPreprefs();
+        Assert.True(t.fin_damage > stale);
+        Assert.True(f.Gm.Panel_TowerInfo!.activeSelf);
+        Assert.Same(t, f.Gm.SelectedTowerShown);
+    }
 }

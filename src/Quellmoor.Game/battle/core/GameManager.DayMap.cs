@@ -112,6 +112,8 @@ public partial class GameManager
         Script_SoundController?.UpdateAudioMixer();
         if (value_repeat > 0) Button_GameoverFast?.SetActive(true);
         if (eventStartButton is not null) eventStartButton.interactable = true;
+        // No wave may start (the Space key included) until the day's battle is chosen.
+        if (GameModes.HasDayMap(gameMode)) SetWaveButtons(false);
         DaySet();
 
         if (!MapRefsOk("MapOpen", out var panelRt)) return;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using System.Reflection;
 using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
@@ -64,6 +63,7 @@ public partial class GameManager
     {
         if (!TryStageOf(value, out int stage, out int mapId, out int camera)) { ShowAllPathsAnimatedHook(); return; }
         valueMopSpawn = stage;
+        if (GameModes.HasDayMap(gameMode) && stage > 0) SetWaveButtons(true);
         MapSetting(mapId);
         if (camera > 0) ApplyCameraByMap(camera);
         // The title follows the new map's wave count, so a raid never shows the lobby map's count.
@@ -141,11 +141,10 @@ public partial class GameManager
     /// <summary>Every unit back to the bench, every wall refunded, the roster's flags fixed, then the save.</summary>
     public IEnumerator Co_MapSettingSet()
     {
-        foreach (var name in ResetSteps)
-        {
-            var step = RoutineNamed(name);
-            if (step is not null) yield return step;
-        }
+        yield return Co_SellAllHunters();
+        yield return Co_DeleteAllTile();
+        yield return Co_FixSavedHuntersPlacedFlags_AndSpawnButtons();
+        HunterManager.Instance?.SaveHunters();
         // Raids keep their board; the campaign-like modes from 10001 up save like the campaign.
         if (!GameModes.IsRaid(gameMode))
         {
@@ -167,25 +166,6 @@ public partial class GameManager
         yield return Co_MapSettingSet();
         if (value == 10) MapSetting(500012);
         else if (value == 20) MapSetting(50002);
-    }
-
-    private static readonly string[] ResetSteps =
-        ["Co_SellAllHunters", "Co_DeleteAllTile", "Co_FixSavedHuntersPlacedFlags_AndSpawnButtons"];
-
-    // The reset's steps belong to the bench and the board save; a step whose feature is not in
-    // this build is skipped (logged once).
-    private static readonly Dictionary<string, MethodInfo?> _resetStepMethods = new();
-
-    private IEnumerator? RoutineNamed(string name)
-    {
-        if (!_resetStepMethods.TryGetValue(name, out var m))
-        {
-            m = typeof(GameManager).GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-            if (m is not null && !typeof(IEnumerator).IsAssignableFrom(m.ReturnType)) m = null;
-            if (m is null) Log.Info($"[GameManager] 보드 초기화 단계 {name} 가 없습니다; 건너뜁니다.");
-            _resetStepMethods[name] = m;
-        }
-        return m?.Invoke(this, null) as IEnumerator;
     }
 
     // ---- map and camera ----
@@ -210,11 +190,8 @@ public partial class GameManager
                 wall.SetActive(false);
             }
         }
-        if ((GameModes.IsRaid(gameMode) || GameModes.IsDefence(gameMode)) && first_TB == 1)
-        {
-            if (HasBoardLoader()) Invoke(BoardLoaderName, 1f);
-            first_TB = 0;
-        }
+        // The resumed raid or defence board is scheduled by the map set-up right after this
+        // (ScheduleResumedBoardLoad), once per resume.
     }
 
     /// <summary>The camera's centre of a map id, in world cells.</summary>

@@ -14,6 +14,9 @@ public partial class Tower : IPointerClickHandler
         if (gm is null || !IsSetUp) return;
         // Placement and wall editing own the board clicks while their cell layer is shown.
         if (gm.TileMap_Wall is { activeSelf: true }) return;
+        // The panel shows the numbers of a fresh recompute, never stale ones.
+        ApplyHunterBonusesToTower();
+        Log.Info("클릭 프리팹");
         gm.SelectTower(this);
     }
 }
