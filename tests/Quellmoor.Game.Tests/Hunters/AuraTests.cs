@@ -23,7 +23,8 @@ public class AuraTests
         var aura = b.Place(24, 2, 0);
         var archer = b.Place(11, 1, 1);
         Assert.Equal((2, 0.4f), (archer.value_CheckBuffAT, archer.value_buffAT), new ShareComparer());
-        Assert.Equal(MathF.Round(7 * 1.4f, MidpointRounding.ToEven), archer.fin_damage);
+        // Attack 7 plus level-1 growth 2, with the two shares' 40 %.
+        Assert.Equal(MathF.Round((7 + 2) * 1.4f, MidpointRounding.ToEven), archer.fin_damage);
         Assert.Equal(1, far.value_CheckBuffAT);
 
         b.Gm.InGameMony = 100;

@@ -87,7 +87,8 @@ public class JobStatsTests
     {
         using var b = new HunterBattle(("value_orb1_5", 21));   // 20 + 21 = 41 attack
         var t = b.Place(35, 2, 2, level: 11);
-        Assert.Equal((20, 11), (t.save_mineDamage1, t.maxMines));
+        // The recompute's attack: 41 + level-11 growth 11 x 5 + 2 x 15 = 126, so mines of 63.
+        Assert.Equal((63, 11), (t.save_mineDamage1, t.maxMines));
         b.h.StepSeconds(4.5f);
         Assert.False(t.MineRoutineStarted);
         b.h.StepSeconds(1f);

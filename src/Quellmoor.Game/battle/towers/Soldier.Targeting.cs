@@ -62,11 +62,15 @@ public partial class Soldier
         if (_candidates.Count == 0) return;
 
         int take = Math.Min(_candidates.Count, CC);
+        // Held ones stay held; an earlier newcomer only fills a free place.
         for (int i = 0; i < take; i++)
         {
             var m = _candidates[i];
-            if (Targets.Count >= CC) break;
-            if (!Targets.Contains(m)) Targets.Add(m);
+            if (!Targets.Contains(m))
+            {
+                if (Targets.Count >= CC) continue;
+                Targets.Add(m);
+            }
             m.moveStop = true;
         }
         if (Targets.Count > CC) Targets.RemoveRange(CC, Targets.Count - CC);
