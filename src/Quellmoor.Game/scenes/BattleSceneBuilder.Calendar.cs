@@ -13,8 +13,9 @@ public static partial class BattleSceneBuilder
     private const float NightCardWidth = 520f, NightCardHeight = 700f, NightCardSpacing = 620f;
     private const float NightCardY = 40f, NightCardDownY = -1300f;
     private const float MapPanelDownY = -1500f;
-    /// <summary>Above the wave canvas (50): the map covers the wave button while it is up.</summary>
-    public const int CalendarCanvasOrder = 55;
+    /// <summary>Above the HUD and the wall tools, below the wave canvas (50) whose result panels
+    /// must show over a night; its wave buttons are locked while the map is up.</summary>
+    public const int CalendarCanvasOrder = 45;
 
     /// <summary>Region names shown as the map's title.</summary>
     private static readonly string[] RegionNames = ["1지역 · 초록 들판", "2지역 · 모래 협곡", "3지역 · 서리 고원", "4지역 · 안개 늪", "5지역 · 불꽃 성채"];
@@ -35,8 +36,8 @@ public static partial class BattleSceneBuilder
         gm.dayEventIconIds = DayEventIcons;
         gm.Script_SoundController = GameObject.FindFirst<SoundController>(true);
 
-        // Above the HUD and the wave buttons: the map, the card choice, the night and the banners.
-        // The backdrop takes the pointer while the map is up, so no wave starts under it.
+        // Above the HUD: the map, the card choice, the night and the banners. The backdrop takes
+        // the pointer while the map is up.
         var canvas = Canvas.Create("CalendarCanvas", sortingOrder: CalendarCanvasOrder, matchWidthOrHeight: 0f);
         scene.Objects["CalendarCanvas"] = canvas.gameObject;
         var root = canvas.rectTransform;
