@@ -85,6 +85,7 @@ public static partial class BattleSceneBuilder
         layout.spacing = 4;
         layout.childControlHeight = false;
         layout.childControlWidth = false;
+        layout.childForceExpandHeight = false;
         layout.childAlignment = TextAnchor.UpperCenter;
         rows.gameObject.AddComponent<RectMask>();
 
