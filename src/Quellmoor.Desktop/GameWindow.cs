@@ -65,6 +65,7 @@ public sealed class GameWindow(GameOptions options)
         if (options.Gallery) ArtGallery.Register(_ctx.Sprites);
         SceneManager.LoadScene(options.Gallery ? ArtGallery.SceneIndex : options.Scene);
 
+        Application.UrlOpener = UrlLauncher.Open;
         // The game's own exit button ends the session like the window's close button.
         Action quit = () => _quitRequested = true;
         Quellmoor.Game.GameManager.QuitRequested += quit;

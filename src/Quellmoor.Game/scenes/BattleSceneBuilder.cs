@@ -19,6 +19,7 @@ public static partial class BattleSceneBuilder
         BuildTowers(scene);
         BuildProgression(scene);
         BuildHud(scene);
+        BuildFight(scene);
         BuildCalendar(scene);
         WireUp(scene);
         // The meadow under the board, unless a step made a backdrop of its own.
@@ -48,6 +49,8 @@ public static partial class BattleSceneBuilder
     static partial void BuildProgression(BattleScene scene);
     /// <summary>The HUD canvas: counters, wave text, buttons, panels.</summary>
     static partial void BuildHud(BattleScene scene);
+    /// <summary>Shot templates and the damage meter (after the HUD canvas exists).</summary>
+    static partial void BuildFight(BattleScene scene);
     /// <summary>The campaign day map.</summary>
     static partial void BuildCalendar(BattleScene scene);
     /// <summary>Last: cross-wiring of fields between the parts.</summary>

@@ -109,9 +109,11 @@ public class PresetTests
     {
         var h = BattleHarness.Start(("gameMode", 1), ("Hero1Set", 1), ("Level_Hero1", 7), ("Hero2Set", 1), ("Hero4Set", 0));
         var roster = GameManager.LoadSavedRoster();
-        Assert.Equal([(0, 101, 7), (1, 102, 1)], roster.Select(r => (r.summonOrder, r.jobCode, r.hunterLv)).ToArray());
+        // The heroes come first; the hunters the preset grants follow them and are saved too.
+        Assert.Equal([(0, 101, 7), (1, 102, 1)], roster.Take(2).Select(r => (r.summonOrder, r.jobCode, r.hunterLv)).ToArray());
+        Assert.DoesNotContain(roster.Skip(2), r => r.jobCode > 100);
         Assert.All(roster, r => Assert.False(r.isPlaced));
-        Assert.Equal("{\"list\":[{\"summonOrder\":0,\"jobCode\":101,\"hunterLv\":7,\"isPlaced\":false},{\"summonOrder\":1,\"jobCode\":102,\"hunterLv\":1,\"isPlaced\":false}]}",
+        Assert.StartsWith("{\"list\":[{\"summonOrder\":0,\"jobCode\":101,\"hunterLv\":7,\"isPlaced\":false},{\"summonOrder\":1,\"jobCode\":102,\"hunterLv\":1,\"isPlaced\":false}",
             Engine.Prefs.GetString("SavedHunters"));
     }
 

@@ -61,6 +61,18 @@ public partial class GameManager
     /// <summary>Rebuilds the roster with the heroes chosen in the lobby and saves it.</summary>
     public void EnsureStartHeroesOwned()
     {
+        // The roster owner takes the heroes when the scene has one; the store text is its save.
+        if (HunterManager.Instance is { } hm)
+        {
+            hm.LoadHuntersFromPrefsAndInitNextOrder();
+            var stored = LoadSavedRoster();
+            for (int n = 1; n <= 4; n++) EnsureOneHero(stored, "Hero" + n + "Set", 100 + n, "Level_Hero" + n);
+            startRoster.Clear();
+            startRoster.AddRange(hm.spawnedHunters);
+            SaveRun();
+            hm.SaveHunters();
+            return;
+        }
         startRoster.Clear();
         _nextSummonOrder = 0;
         var saved = LoadSavedRoster();

@@ -62,6 +62,13 @@ public class EngravingChoiceSpawner : Behaviour
         if (!panelOpen) return;
         if (index >= 0 && index < offered.Count) Prefs.SetInt("Engraving_" + offered[index], 1);
         ClosePanel();
+        // The day-11 engraving is the day's event: its pick brings the night.
+        var gm = Singleton<GameManager>.Instance;
+        if (gm is not null && gm.dayEvent)
+        {
+            gm.dayEvent = false;
+            gm.NextDay();
+        }
     }
 
     /// <summary>Closes the panel and gives back the player's chosen speed.</summary>

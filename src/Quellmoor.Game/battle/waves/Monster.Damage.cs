@@ -50,6 +50,8 @@ public partial class Monster
     public void TakeDamage_Critical(float damage, int dmgSource, float penetration, int boss, int Fire_Lv, int Ice_Lv, int Knife_Lv, IDamageDealer? attacker = null)
         => Hit(damage, dmgSource, penetration, boss, Fire_Lv, Ice_Lv, Knife_Lv, attacker, true);
 
+    // PERF: hundreds of hits a second at speed 5; table reads and a pooled number, nothing allocated
+    // on a plain hit (a burn or a bleed starts its timer).
     private void Hit(float damage, int dmgSource, float penetration, int boss, int fireLv, int iceLv, int knifeLv, IDamageDealer? attacker, bool critical)
     {
         // A hidden parent or a released copy is not on the board: a late shot must not give it a bar again.

@@ -43,6 +43,7 @@ public partial class Monster
     partial void AchieveCheckHook() => AchieveCheck();
 
     /// <summary>The death routine (scaled time): flash to white, fade out, release.</summary>
+    // PERF: each frame touches the cached sprites only; colours are structs.
     public IEnumerator DeathSequence()
     {
         moveStop = true;

@@ -1,0 +1,136 @@
+using Quellmoor.Engine;
+
+namespace Quellmoor.Game;
+
+/// <summary>
+/// The run's roster of owned hunters and heroes: one entry per summon order, saved as
+/// "SavedHunters". The first one made in a scene is the live owner; a second one removes itself.
+/// </summary>
+public class HunterManager : Behaviour
+{
+    public const string KEY = "SavedHunters";
+
+    private static HunterManager? _instance;
+
+    static HunterManager() => StaticCache.Register(static () => _instance = null);
+
+    /// <summary>The live roster owner; one destroyed with an earlier scene counts as absent.</summary>
+    public static HunterManager? Instance => _instance is not null && _instance.IsAlive ? _instance : null;
+
+    public readonly List<HunterData> spawnedHunters = new();
+    public int _nextSummonOrder;
+
+    /// <summary>Same text as <see cref="HunterDataWrapper"/>.</summary>
+    public sealed class HunterSaveWrapper
+    {
+        public List<HunterData> list = new();
+    }
+
+    protected override void Awake()
+    {
+        if (Instance is not null && !ReferenceEquals(Instance, this))
+        {
+            Destroy(gameObject);
+            return;
+        }
+        _instance = this;
+        LoadHuntersFromPrefsAndInitNextOrder();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_instance, this)) _instance = null;
+    }
+
+    public void LoadHuntersFromPrefsAndInitNextOrder()
+    {
+        spawnedHunters.Clear();
+        _nextSummonOrder = 0;
+        if (!Prefs.HasKey(KEY)) return;
+        var parsed = Json.FromJson<HunterSaveWrapper>(Prefs.GetString(KEY, ""));
+        if (!parsed.Ok)
+        {
+            // The text stays in the store untouched until the next save, so nothing more is lost.
+            Log.Warning("SavedHunters 파싱 실패: " + parsed.Error);
+            return;
+        }
+        if (parsed.Value?.list is not { } list) return;
+        int max = -1;
+        foreach (var h in list)
+        {
+            if (h is null) continue;
+            spawnedHunters.Add(h);
+            if (h.summonOrder > max) max = h.summonOrder;
+        }
+        _nextSummonOrder = max + 1;
+    }
+
+    public int AllocateSummonOrder() => _nextSummonOrder++;
+
+    public void RegisterHunter(int summonOrder, int jobCode, int hunterLv)
+    {
+        var h = Find(summonOrder);
+        if (h is not null)
+        {
+            h.jobCode = jobCode;
+            h.hunterLv = hunterLv;
+        }
+        else spawnedHunters.Add(new HunterData(summonOrder, jobCode, hunterLv, false));
+        if (summonOrder >= _nextSummonOrder) _nextSummonOrder = summonOrder + 1;
+    }
+
+    public void SetHunterPlaced(int summonOrder) { var h = Find(summonOrder); if (h is not null) h.isPlaced = true; }
+
+    public void SetHunterUnplaced(int summonOrder) { var h = Find(summonOrder); if (h is not null) h.isPlaced = false; }
+
+    public List<HunterData> ForceUnplaceAllHunters_ReturnChanged()
+    {
+        var changed = new List<HunterData>();
+        foreach (var h in spawnedHunters)
+        {
+            if (!h.isPlaced) continue;
+            h.isPlaced = false;
+            changed.Add(h);
+        }
+        return changed;
+    }
+
+    public void SaveHunters()
+    {
+        SyncHunterLevelsFromScene();
+        Prefs.SetString(KEY, Json.ToJson(new HunterSaveWrapper { list = spawnedHunters }));
+        Prefs.Save();
+    }
+
+    public void SyncHunterLevelsFromScene()
+    {
+        foreach (var t in GameObject.FindAll<Tower>(includeInactive: true))
+        {
+            if (t.character is null) continue;
+            var h = Find(t.character.summonOrder);
+            if (h is not null) h.hunterLv = t.tower_level;
+        }
+    }
+
+    public void DeleteData()
+    {
+        spawnedHunters.Clear();
+        _nextSummonOrder = 0;
+    }
+
+    public List<HunterData> GetHuntersSnapshot() => new(spawnedHunters);
+
+    public bool TrySetHunterLevel(int summonOrder, int newLevel)
+    {
+        var h = Find(summonOrder);
+        if (h is null) return false;
+        h.hunterLv = newLevel;
+        return true;
+    }
+
+    public HunterData? Find(int summonOrder)
+    {
+        foreach (var h in spawnedHunters) if (h.summonOrder == summonOrder) return h;
+        return null;
+    }
+}

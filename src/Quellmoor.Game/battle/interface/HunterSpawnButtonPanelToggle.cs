@@ -1,0 +1,29 @@
+using Quellmoor.Engine;
+
+namespace Quellmoor.Game;
+
+/// <summary>
+/// The tab that brings a hidden bench back (it hides itself after the last placement and, with
+/// "autohidehunter", after every one). Shown only while the bench is hidden; H toggles the bench.
+/// </summary>
+public class HunterSpawnButtonPanelToggle : Behaviour
+{
+    public GameManager? gm;
+    public GameObject? tab;
+
+    protected override void Update()
+    {
+        var panel = gm?.Panel_HunterButton;
+        if (panel is null) return;
+        if (Input.GetKeyDown(KeyCode.H)) Toggle();
+        bool hidden = !panel.activeSelf;
+        if (tab is not null && tab.activeSelf != hidden) tab.SetActive(hidden);
+    }
+
+    public void Toggle()
+    {
+        var panel = gm?.Panel_HunterButton;
+        if (panel is null) return;
+        panel.SetActive(!panel.activeSelf);
+    }
+}

@@ -1,0 +1,465 @@
+using System.Collections;
+using System.Numerics;
+using Quellmoor.Engine;
+
+namespace Quellmoor.Game;
+
+/// <summary>
+/// The soldier of a barracks tower: stands at the tower, holds up to CC monsters inside the tower's
+/// range, walks to the one furthest along its route and hits what it holds. Jobs 3, 4, 5 and 101
+/// carry a mana bar and a skill. Dies, and the tower sends a new one 20 s later.
+/// </summary>
+public partial class Soldier : Behaviour, IMonsterBlocker
+{
+    /// <summary>Walking speed, cells per second.</summary>
+    public const float WalkSpeed = 2f;
+    /// <summary>Distance at which a walk has arrived, cells.</summary>
+    public const float ArriveCells = 0.1f;
+    /// <summary>Seconds between two hits of one attack.</summary>
+    public const float HitSpacingSeconds = 0.3f;
+    /// <summary>Seconds of the death animation before the release.</summary>
+    public const float DeathDelaySeconds = 2f;
+    /// <summary>Shortest time between two attacks, seconds.</summary>
+    public const float MinAttackSeconds = 0.25f;
+    /// <summary>How far below the soldier its bars sit, cells.</summary>
+    public const float HealthBarDrop = 0.1f, ManaBarDrop = 0.3f;
+
+    private static readonly WaitSeconds PollWait = new(0.01f);
+
+    public int skill_hero1, skill_hero2, skill_hero3, skill_hero4, skill_hero5, skill_hero6, skill_hero7;
+    /// <summary>Hit power added by skill 1101 while it runs.</summary>
+    public float save_SkillAT_per;
+    public Vector3 initialDetectionCenter;
+    /// <summary>Radius of the hold circle, cells.</summary>
+    public float detectionRadius;
+    /// <summary>Seconds between two target searches.</summary>
+    public float targetUpdateInterval = 0.01f;
+    public float lastTargetUpdateTime;
+    /// <summary>0 attack flash, 1 skill flash, 2 skill aura.</summary>
+    public GameObject?[] effectInstances = [];
+    public bool isTargetLocked;
+    /// <summary>Pool key of the soldier object.</summary>
+    public string Projectile = "";
+    public int SoldierIndex = 1;
+    public bool spawn;
+    public bool isMoved;
+    /// <summary>Damage of one hit (base plus a running skill's bonus).</summary>
+    public float hitPower;
+    /// <summary>Seconds between two attacks (a running speed skill included).</summary>
+    public float ATS;
+    /// <summary>Interval the speed skill restores at its end.</summary>
+    public float Save_as;
+    public int SPR = 1, TPA = 1, CC = 1;
+    /// <summary>Critical chance, percent.</summary>
+    public int Critical;
+    /// <summary>Life steal, percent of each hit.</summary>
+    public int Blood_value;
+    public int PEN;
+    /// <summary>The job code.</summary>
+    public int PTN;
+    public Vector3 SpawnPos;
+    /// <summary>Held monsters, earliest held first.</summary>
+    public readonly List<Monster> Targets = new(8);
+    public float health, currentHealth;
+    public HealthBar? healthBar;
+    public Tower? parent;
+    public Element elementType;
+    public VOXA_Prefabs? voxaPrefab;
+    public GameObject? anim_sp1;
+    public ManaBar? manaBar;
+    public int value_mana, value_Maxmana;
+    public bool ManaSetting;
+    public int Projectile_Skill = 2;
+    public bool isRunningAnimation;
+    private bool _dying, _released, _deathScheduled;
+
+    // The tower's values without a running skill; the skill's effect is laid on top of them, so a
+    // recompute of the tower while a skill runs cannot leave the soldier wrong after its end.
+    private float _baseHitPower, _baseATS;
+    private bool _speedSkill;
+
+    private readonly WaitSeconds _atsWait = new(1f);
+    private readonly List<Monster> _attackCopy = new(8);
+    private Routine? _attackRoutine;
+    private GameManager? _gm;
+
+    public bool IsDie => currentHealth <= 0;
+
+    /// <summary>Alive, not released and its object active: a monster may keep fighting it.</summary>
+    public bool IsHoldingAlive => IsAlive && !_released && !_dying && currentHealth > 0 && gameObject.activeInHierarchy;
+
+    /// <summary>Base hit power without a running skill.</summary>
+    public float BaseHitPower => _baseHitPower;
+    /// <summary>Base interval without a running skill, seconds.</summary>
+    public float BaseAttackSeconds => _baseATS;
+
+    protected override void Awake()
+    {
+        if (gameObject.Tag == "Untagged") gameObject.Tag = "Soldier";
+        if (anim_sp1 is null && transform.childCount > 0) anim_sp1 = transform.GetChild(0).gameObject;
+        voxaPrefab ??= anim_sp1?.GetComponent<VOXA_Prefabs>();
+        _gfx = anim_sp1?.GetComponent<SpriteRenderer>();
+        if (effectInstances.Length == 0) effectInstances = SkillEffect.AttachSoldierEffects(transform);
+    }
+
+    /// <summary>The tower's stats for one hit and the interval; a running skill stays laid on top.</summary>
+    public void SetBaseStats(float hit, float attackSeconds)
+    {
+        _baseHitPower = hit;
+        _baseATS = attackSeconds;
+        RefreshSkillStats();
+    }
+
+    private void RefreshSkillStats()
+    {
+        hitPower = _baseHitPower + save_SkillAT_per;
+        float baseAts = MathF.Max(_baseATS, MinAttackSeconds);
+        Save_as = baseAts;
+        ATS = _speedSkill ? MathF.Max(baseAts / 1.5f, MinAttackSeconds) : baseAts;
+    }
+
+    public void Initialize(Tower parentTower, bool levelUp, float hp)
+    {
+        Targets.Clear();
+        isTargetLocked = false;
+        _dying = _released = _deathScheduled = false;
+        _speedSkill = false;
+        save_SkillAT_per = 0f;
+        _pendingHits.Clear();
+        parent = parentTower;
+        elementType = parentTower.elementType;
+        _gm = GameManager.Instance;
+
+        initialDetectionCenter = transform.position;
+        var ring = parentTower.towerRange;
+        detectionRadius = ring is null ? 0f : ring.size.X * MathF.Abs(ring.transform.lossyScale.X) * 0.5f;
+
+        health = currentHealth = hp;
+        if (healthBar is not null && healthBar.IsAlive)
+        {
+            healthBar.value_hp = (int)hp;
+            healthBar.value_MaxHp = (int)hp;
+            healthBar.Setpar_Active(gameObject, _gm?.HealthBar_Prob?.transform);
+            healthBar.transform.position = transform.position - new Vector3(0, HealthBarDrop, 0);
+            healthBar.UpdateValue();
+        }
+
+        SetUpMana();
+        if (PTN == 101)
+        {
+            skill_hero1 = Prefs.GetInt("Hero1Skill_1", 0);
+            skill_hero2 = Prefs.GetInt("Hero1Skill_2", 0);
+            skill_hero3 = Prefs.GetInt("Hero1Skill_3", 0);
+            skill_hero4 = Prefs.GetInt("Hero1Skill_4", 0);
+            skill_hero5 = Prefs.GetInt("Hero1Skill_5", 0);
+            skill_hero6 = Prefs.GetInt("Hero1Skill_6", 0);
+            skill_hero7 = Prefs.GetInt("Hero1Skill_7", 0);
+        }
+        if (anim_sp1 is null && transform.childCount > 0) anim_sp1 = transform.GetChild(0).gameObject;
+        voxaPrefab = anim_sp1?.GetComponent<VOXA_Prefabs>();
+        if (voxaPrefab is null) Log.Error("VOXA_Prefabs 컴포넌트를 anim_sp1에서 찾을 수 없습니다!");
+
+        _gm?.RegisterSoldier(this);
+        StartSpawn(levelUp);
+        if (_attackRoutine is not null) StopRoutine(_attackRoutine);
+        _attackRoutine = StartRoutine(Attack());
+    }
+
+    /// <summary>Full health of the given amount.</summary>
+    public void HPRESET(float hp)
+    {
+        health = currentHealth = hp;
+        RefreshHealthBar();
+    }
+
+    private void SetUpMana()
+    {
+        value_Maxmana = PTN switch { 3 or 4 => 10, 5 or 101 => 20, _ => 0 };
+        value_mana = 0;
+        if (value_Maxmana == 0) { ManaSetting = false; manaBar = null; return; }
+        var obj = _gm?.objectManager?.GetObject("ManaBar");
+        manaBar = obj?.GetComponent<ManaBar>();
+        if (obj is null || manaBar is null) { ManaSetting = false; return; }
+        if (_gm!.HealthBar_Prob is not null) obj.transform.SetParent(_gm.HealthBar_Prob.transform, true);
+        obj.transform.position = transform.position - new Vector3(0, ManaBarDrop, 0);
+        obj.SetActive(true);
+        ManaSetting = true;
+        SetManaBar();
+    }
+
+    private void SetManaBar()
+    {
+        if (manaBar is null) return;
+        manaBar.value_mana = value_mana;
+        manaBar.value_Maxmana = value_Maxmana;
+        manaBar.UpdateValue();
+    }
+
+    private void RefreshHealthBar()
+    {
+        if (healthBar is null || !healthBar.IsAlive) return;
+        healthBar.value_MaxHp = (int)health;
+        healthBar.value_hp = (int)currentHealth;
+        healthBar.UpdateValue();
+    }
+
+    // ---- the attack routine ----
+
+    /// <summary>Holds, walks to the furthest held monster and attacks, while alive.</summary>
+    public IEnumerator Attack()
+    {
+        while (currentHealth > 0)
+        {
+            if (!spawn) { yield return PollWait; continue; }
+            UpdateTargets();
+            FindNewTargets();
+            if (Targets.Count == 0)
+            {
+                StartMoveBackToSpawn();
+                yield return PollWait;
+                continue;
+            }
+            var furthest = Furthest();
+            if (!isMoved || (furthest is not null && Vector3.Distance(furthest.transform.position, transform.position) > ArriveCells))
+            {
+                MoveToFurthestTarget();
+                while (!isMoved && currentHealth > 0) yield return null;
+                RunOff();
+            }
+
+            _attackCopy.Clear();
+            _attackCopy.AddRange(Targets);
+            for (int i = 0; i < _attackCopy.Count; i++)
+            {
+                var m = _attackCopy[i];
+                if (m is null || !m.IsAlive || m.isDie) continue;
+                m.moveStop = true;
+                m.StartAttack(this);
+                _atsWait.Seconds = ATS;
+                yield return _atsWait;
+                if (currentHealth <= 0) yield break;
+                StarAT();
+            }
+
+            UpdateTargets();
+            if (Targets.Count == 0) StartMoveBackToSpawn();
+            yield return PollWait;
+        }
+    }
+
+    private Monster? Furthest()
+    {
+        Monster? best = null;
+        for (int i = 0; i < Targets.Count; i++)
+        {
+            var m = Targets[i];
+            if (m is null || !m.IsAlive) continue;
+            if (best is null || m.currentNodeIndex > best.currentNodeIndex) best = m;
+        }
+        return best;
+    }
+
+    /// <summary>One attack: mana, the skill of a full bar, the flash and the hits.</summary>
+    public void StarAT()
+    {
+        RunOff();
+        Projectile_Skill = 2;
+        if (value_Maxmana > 0 && value_mana == value_Maxmana)
+            Projectile_Skill = PTN switch { 3 => 103, 4 => 104, 5 => 105, 101 => 1101, _ => 2 };
+        if (ManaSetting)
+        {
+            value_mana++;
+            SetManaBar();
+        }
+        UseSkill(Projectile_Skill);
+        if (anim_sp1 is not null) voxaPrefab?.Attack2();
+        ShowEffect(0, 1f);
+        HandleSoldierTargeting(TPA, SPR);
+    }
+
+    /// <summary>Gives a held monster one hit.</summary>
+    public void Hit(Monster? target)
+    {
+        var relics = Singleton<RelicManager>.Instance;
+        int blade = relics?.GetTraitLevel(RelicManager.TraitType.Blade) ?? 0;
+        int fire = relics?.GetTraitLevel(RelicManager.TraitType.Fire) ?? 0;
+        int freeze = relics?.GetTraitLevel(RelicManager.TraitType.Freeze) ?? 0;
+        if (target is null || !target.IsAlive || target.isDie)
+        {
+            Log.Warning("Hit() 호출 실패: Target이 null이거나 이미 죽음");
+            return;
+        }
+        var dealer = parent as IDamageDealer;
+        var sound = SoundPlay.instance;
+        if (PTN == 101)
+        {
+            int knife = (skill_hero1 == 1 || skill_hero4 == 1) && blade >= 1 ? blade : 0;
+            int fireLv = (skill_hero1 == 3 || skill_hero4 == 3) && fire >= 1 ? fire : 0;
+            int ice = skill_hero1 == 2 || skill_hero4 == 2 ? Math.Max(freeze, 0) : 0;
+            float dealt = hitPower;
+            if (Rng.Range(0, 100) < Critical)
+            {
+                dealt = 1.5f * hitPower;
+                target.TakeDamage_Critical(dealt, 15, PEN, 3, fireLv, ice, knife, dealer);
+            }
+            else target.TakeDamage(hitPower, 15, PEN, 3, fireLv, ice, knife, dealer);
+            if (Blood_value > 0) healthUp((int)dealt);
+            sound?.PlayAttackByIndex(1);
+            return;
+        }
+        if (Rng.Range(0, 100) < Critical)
+        {
+            target.TakeDamage_Critical(1.5f * hitPower, 8, PEN, 1, 0, 0, 0, dealer);
+            return;
+        }
+        if (PTN is >= 1 and <= 7) sound?.PlayAttackByIndex(0);
+        target.TakeDamage(hitPower, 8, PEN, 1, 0, 0, 0, dealer);
+    }
+
+    /// <summary>Life steal: a share of the hit's damage back as health.</summary>
+    public void healthUp(float value)
+    {
+        ShowEffect(2, 20f);
+        currentHealth = MathF.Min(health, currentHealth + Blood_value / 100f * value);
+        RefreshHealthBar();
+    }
+
+    // ---- damage, death and release ----
+
+    public void TakeDamage(float damage)
+    {
+        if (!IsAlive || !gameObject.activeInHierarchy || _released || _dying) return;
+        currentHealth -= damage;
+        ShowDamageNumber(damage);
+        if (currentHealth <= 0)
+        {
+            currentHealth = 0;
+            _dying = true;
+            StopAllRoutines();
+            CancelInvoke();
+            _attackRoutine = null;
+            _walk = WalkMode.None;
+            _pendingHits.Clear();
+            DetachAll();
+            if (!_deathScheduled)
+            {
+                _deathScheduled = true;
+                if (anim_sp1 is not null && voxaPrefab is not null)
+                {
+                    voxaPrefab.Death2();
+                    Invoke(nameof(HandleDeath), DeathDelaySeconds);
+                }
+                else HandleDeath();
+            }
+        }
+        if (healthBar is not null && healthBar.IsAlive)
+        {
+            healthBar.value_MaxHp = (int)health;
+            healthBar.value_hp = (int)currentHealth;
+            healthBar.UpdateValue();
+        }
+    }
+
+    private void ShowDamageNumber(float damage)
+    {
+        var obj = _gm?.objectManager?.GetObject("DamageText");
+        if (obj is null) return;
+        var parentObj = _gm!.HealthBar_Prob;
+        if (parentObj is not null && parentObj.IsAlive) obj.transform.SetParent(parentObj.transform, false);
+        obj.transform.position = transform.position;
+        obj.GetComponent<DamageText>()?.Setup((int)damage, 3);
+    }
+
+    public void HandleDeath()
+    {
+        if (_released) return;
+        DetachAll();
+        Release(false, false);
+    }
+
+    /// <summary>Animation-event target of the unit.</summary>
+    public void RS2() => Release(true, false);
+
+    /// <summary>Leaves the board for good; the tower sends a new soldier 20 s later while it stands.</summary>
+    public void Release(bool haveTimer, bool isLevelUp)
+    {
+        if (_released) return;
+        var tower = ReleaseCommon();
+        Destroy(gameObject);
+        if (tower is not null && tower.IsAlive && tower.gameObject.activeInHierarchy)
+            tower.RecreateSoldier(SoldierIndex, haveTimer, isLevelUp, null);
+    }
+
+    /// <summary>Wave end: the soldier is replaced at once with full health and an empty bar.</summary>
+    public void NextStage()
+    {
+        if (_released) return;
+        StopAllRoutines();
+        CancelInvoke();
+        DetachAll();
+        var tower = ReleaseCommon();
+        Destroy(gameObject);
+        if (tower is not null && tower.IsAlive && tower.gameObject.activeInHierarchy)
+            tower.RecreateSoldier_NextStge(SoldierIndex, false, false, null);
+    }
+
+    /// <summary>Selling: the soldier goes back to the pool and is not replaced.</summary>
+    public void Release2(bool haveTimer, bool isLevelUp)
+    {
+        if (_released) return;
+        StopAllRoutines();
+        CancelInvoke();
+        ReleaseCommon();
+        gameObject.SetActive(false);
+    }
+
+    private Tower? ReleaseCommon()
+    {
+        _released = true;
+        _attackRoutine = null;
+        _walk = WalkMode.None;
+        _pendingHits.Clear();
+        if (manaBar is not null && manaBar.IsAlive) manaBar.gameObject.SetActive(false);
+        manaBar = null;
+        ManaSetting = false;
+        if (healthBar is not null && healthBar.IsAlive)
+        {
+            healthBar.ParentObj = null;
+            healthBar.haveParent = false;
+            healthBar.gameObject.SetActive(false);
+        }
+        healthBar = null;
+        DetachAll();
+        spawn = false;
+        isMoved = false;
+        isTargetLocked = true;
+        _gm?.UnregisterSoldier(this);
+        var tower = parent;
+        if (tower is not null && tower.Soldiers.TryGetValue(SoldierIndex, out var s) && ReferenceEquals(s, this))
+            tower.Soldiers.Remove(SoldierIndex);
+        return tower;
+    }
+
+    /// <summary>Lets go of every held monster; one left with no fighter walks on.</summary>
+    private void DetachAll()
+    {
+        for (int i = 0; i < Targets.Count; i++)
+        {
+            var m = Targets[i];
+            if (m is null || !m.IsAlive) continue;
+            Detach(m);
+        }
+        Targets.Clear();
+    }
+
+    private void Detach(Monster m)
+    {
+        m.TargetSoldiers.Remove(this);
+        // A monster that another soldier still holds stays put.
+        if (m.TargetSoldiers.Count == 0 && m.moveStop && !IsHeldByOther(m))
+        {
+            m.moveStop = false;
+            m.CoroutineReStart();
+        }
+    }
+}

@@ -1,0 +1,136 @@
+using System.Collections;
+using System.Numerics;
+using Quellmoor.Engine;
+
+namespace Quellmoor.Game;
+
+// The mine shooter's mines, and the one-second area ticks a tower template may run on its range.
+public partial class Tower
+{
+    /// <summary>Seconds between two mine-laying steps.</summary>
+    public const float MineStepSeconds = 5f;
+    /// <summary>Draws of a free point before the mine goes to the centre.</summary>
+    public const int MinePointTries = 100;
+    /// <summary>Seconds between two area ticks.</summary>
+    public const float AreaTickSeconds = 1f;
+
+    private static readonly WaitSeconds MineWait = new(MineStepSeconds);
+    private static readonly WaitSeconds TickWait = new(AreaTickSeconds);
+    private static readonly int WallMask = Layers.MaskOf(Layers.Wall);
+
+    private Routine? _mineRoutine;
+
+    /// <summary>Starts the mine routine (once per tower).</summary>
+    public void DelayMineSpawn()
+    {
+        if (_mineRoutine is not null && !_mineRoutine.IsDone) return;
+        _mineRoutine = StartRoutine(MineRoutine());
+    }
+
+    public bool MineRoutineStarted => _mineRoutine is not null && !_mineRoutine.IsDone;
+
+    private IEnumerator MineRoutine()
+    {
+        while (true)
+        {
+            if (activeMines.Count < maxMines) LayMine();
+            yield return MineWait;
+        }
+    }
+
+    private void LayMine()
+    {
+        minePrefab ??= Mine.MakeTemplate();
+        var obj = Instantiate(minePrefab, GetRandomPositionInRange());
+        var mine = obj.GetComponent<Mine>();
+        if (mine is null) { Destroy(obj); return; }
+        mine.damage = save_mineDamage1;
+        if (mine.explosionRange is not null) mine.explosionRange.enabled = false;
+        activeMines.Add(obj);
+        mine.OnMineDeactivated.Add(() => activeMines.Remove(obj));
+        obj.SetActive(true);
+    }
+
+    /// <summary>A point inside the range box with no wall on it; the centre after 100 misses.</summary>
+    public Vector3 GetRandomPositionInRange()
+    {
+        var col = range?.Collider;
+        Bounds2D b = col is not null ? col.bounds : new Bounds2D(new Vector2(transform.position.X, transform.position.Y), new Vector2(2 * finalRange, 2 * finalRange));
+        var c = b.center;
+        var e = b.extents;
+        for (int i = 0; i < MinePointTries; i++)
+        {
+            float x = Rng.Range(c.X - e.X, c.X + e.X);
+            float y = Rng.Range(c.Y - e.Y, c.Y + e.Y);
+            if (Physics2D.OverlapPoint(new Vector2(x, y), WallMask) is null) return new Vector3(x, y, 0);
+        }
+        Log.Warning("지뢰를 설치할 적절한 위치를 찾지 못했습니다.");
+        return new Vector3(c.X, c.Y, 0);
+    }
+
+    /// <summary>Removes every mine of the tower.</summary>
+    public void MineDestroy()
+    {
+        for (int i = 0; i < activeMines.Count; i++)
+        {
+            var m = activeMines[i];
+            if (m is not null && m.IsAlive) Destroy(m);
+        }
+        activeMines.Clear();
+        Log.Info("모든 지뢰가 삭제되었습니다.");
+    }
+
+    // ---- area ticks ----
+
+    public void StartSlowRoutine()
+    {
+        if (IceCoroutine is not null && !IceCoroutine.IsDone) { Log.Info("비상"); return; }
+        IceCoroutine = StartRoutine(AreaTick(0));
+    }
+
+    public void StartDamageRoutine()
+    {
+        if (damageCoroutine is not null && !damageCoroutine.IsDone) return;
+        damageCoroutine = StartRoutine(AreaTick(1));
+    }
+
+    public void StopDamageRoutine()
+    {
+        if (damageCoroutine is not null) StopRoutine(damageCoroutine);
+        damageCoroutine = null;
+    }
+
+    public void StartPENMinusRoutine()
+    {
+        if (PENMinusCoroutine is not null && !PENMinusCoroutine.IsDone) return;
+        PENMinusCoroutine = StartRoutine(AreaTick(2));
+    }
+
+    // kind 0 slow, 1 burn, 2 armour break; on the base attack and penetration.
+    private IEnumerator AreaTick(int kind)
+    {
+        while (true)
+        {
+            for (int i = 0; i < monsterList.Count; i++)
+            {
+                var m = monsterList[i];
+                if (m is null || !m.IsAlive || !m.gameObject.activeInHierarchy) continue;
+                switch (kind)
+                {
+                    case 0:
+                        m.ApplySlow(damage / 50f, 1f, 1);
+                        m.ApplySlow(damage / 25f, 1f, 2);
+                        break;
+                    case 1:
+                        m.TakeDamage_Fire(damage / 10f, penetration, 2);
+                        m.TakeDamage_Fire(3f * damage / 10f, penetration, 2);
+                        break;
+                    default:
+                        m.PENMinus(1);
+                        break;
+                }
+            }
+            yield return TickWait;
+        }
+    }
+}

@@ -1,0 +1,124 @@
+using System.Collections;
+using System.Numerics;
+using Quellmoor.Engine;
+
+namespace Quellmoor.Game;
+
+// The barracks side of soldiers: sending one out, sending a new one after a death, and the
+// replacement at every wave end.
+public partial class Tower
+{
+    /// <summary>Seconds after a death before the new soldier stands at the tower.</summary>
+    public const float SoldierRespawnSeconds = 20f;
+    /// <summary>Real seconds a timed creation waits (scaled by the speed at its start).</summary>
+    public const float SoldierCreateWaitSeconds = 3f;
+
+    private static readonly WaitSeconds RespawnWait = new(SoldierRespawnSeconds);
+
+    /// <summary>Makes soldier index at pos with the tower's current stats.</summary>
+    public IEnumerator CreateSoldier(int index, Vector3 pos, bool haveTimer, bool isLevelUp, List<Monster>? initialTargets)
+    {
+        Log.Info("소환 완료");
+        if (haveTimer && !isLevelUp) yield return new WaitSeconds(SoldierCreateWaitSeconds * Time.TimeScale);
+        var gm = GameManager.Instance;
+        var pool = gm?.objectManager;
+        var obj = pool?.GetObject(Projectile);
+        var s = obj?.GetComponent<Soldier>();
+        if (obj is null || s is null)
+        {
+            Log.Warning("[Tower] 병사 오브젝트가 없습니다: " + Projectile);
+            yield break;
+        }
+        var barObj = pool!.GetObject("HealthBar");
+        var bar = barObj?.GetComponent<HealthBar>();
+        if (barObj is not null)
+        {
+            if (gm!.HealthBar_Prob is not null) barObj.transform.SetParent(gm.HealthBar_Prob.transform, true);
+            bar?.Setpar_Active(obj, gm.HealthBar_Prob?.transform);
+            barObj.SetActive(true);
+        }
+        s.healthBar = bar;
+
+        obj.transform.position = worldPos_save;
+        obj.SetActive(true);
+        s.Projectile = Projectile;
+        s.PTN = character?.jobCode ?? projectileNum;
+        if (s.PTN == 101) obj.GetComponentInChildren<CharacterSkillActive>(includeInactive: true)?.CharacterSkillSet(1);
+
+        s.SoldierIndex = index;
+        s.SpawnPos = pos;
+        s.spawn = false;
+        s.isMoved = false;
+        CopyStatsTo(s, SPR, TPA);
+        s.Targets.Clear();
+        if (initialTargets is not null) s.Targets.AddRange(initialTargets);
+
+        Soldiers[index] = s;
+        s.Initialize(this, !isLevelUp, finalHealth);
+        s.HPRESET(finalHealth);
+        if (index == 1) s1 = obj;
+    }
+
+    private void CopyStatsTo(Soldier s, int spr, int tpa)
+    {
+        s.SPR = spr;
+        s.TPA = tpa;
+        s.SetBaseStats(fin_damage, finalAttackSpeed);
+        s.CC = finalCC;
+        s.Critical = Critical;
+        s.Blood_value = Blood_value;
+        s.PEN = finalPenetration;
+    }
+
+    /// <summary>The recompute's final values into the living soldiers; a running skill stays on top.</summary>
+    public void PushStatsToSoldiers()
+    {
+        foreach (var s in Soldiers.Values)
+            if (s is not null && s.IsAlive) CopyStatsTo(s, save_SPA_a, save_TPA_a);
+    }
+
+    /// <summary>A new soldier 20 s from now.</summary>
+    public void RecreateSoldier(int index, bool haveTimer, bool isLevelUp, List<Monster>? targets)
+    {
+        if (!IsAlive || !gameObject.activeInHierarchy) return;
+        StartRoutine(RecreateAfterWait(index, haveTimer, isLevelUp, targets));
+    }
+
+    private IEnumerator RecreateAfterWait(int index, bool haveTimer, bool isLevelUp, List<Monster>? targets)
+    {
+        yield return RespawnWait;
+        if (index == 1) StartRoutine(CreateSoldier(1, worldPos_save, haveTimer, isLevelUp, targets));
+    }
+
+    /// <summary>A new soldier at once (wave end).</summary>
+    public void RecreateSoldier_NextStge(int index, bool haveTimer, bool isLevelUp, List<Monster>? targets)
+    {
+        Log.Info("접근 완료 다음 전사 소환 함수 접근");
+        DelayedRecreateSoldier_NextStage(index, haveTimer, isLevelUp, targets);
+        Log.Info("접근 완료 다음 전사 소환 함수 접근 완료");
+    }
+
+    public void DelayedRecreateSoldier_NextStage(int index, bool haveTimer, bool isLevelUp, List<Monster>? targets)
+    {
+        if (index != 1 || !IsAlive || !gameObject.activeInHierarchy) return;
+        Log.Info("접근 완료 다음 전사 소환");
+        StartRoutine(CreateSoldier(1, worldPos_save, false, true, targets));
+    }
+
+    /// <summary>Wave-end hook: a barracks replaces its soldier with a fresh one.</summary>
+    public void Soldier_NextStage()
+    {
+        if (projectileNum is (>= 1 and <= 7) or 101)
+        {
+            Log.Info("솔져 리셋 함수 접근");
+            Solider_Reset();
+        }
+    }
+
+    public void Solider_Reset()
+    {
+        if (!Soldiers.TryGetValue(1, out var s) || s is null || !s.IsAlive) return;
+        Log.Info("넥스트 스테이지 함수 접근");
+        s.NextStage();
+    }
+}

@@ -1,0 +1,181 @@
+using System.Diagnostics;
+using Quellmoor.Engine;
+using Quellmoor.Game;
+
+namespace Quellmoor.Sim;
+
+/// <summary>
+/// The fighting battle: 40 towers of mixed jobs at level 30 against a defence wave of 500 monsters,
+/// at time scale 5. Frame cost (mean and p99), bytes allocated per frame once the fight is on, and
+/// frames per second of wall time; then a whole raid stage played headless, timed by the wall clock.
+/// </summary>
+public sealed class BattleBench : IBenchmark
+{
+    public const int Towers = 40;
+    public const int Monsters = 500;
+    public const int TowerLevel = 30;
+    public const float TimeScale = 5f;
+    private const int WarmupFrames = 180;
+    private const int Frames = 900;
+    private const float Dt = 1f / 60f;
+    /// <summary>Game time a raid may take before it is called off, seconds.</summary>
+    private const float RaidLimitSeconds = 3600f;
+
+    /// <summary>Shooting jobs in turn, heroes included.</summary>
+    private static readonly int[] Jobs = [11, 21, 31, 12, 22, 32, 13, 23, 33, 14, 24, 34, 15, 25, 35, 51, 52, 102, 103, 104];
+    private static readonly int[] GroundRoutes = [1, 2, 4];
+
+    public string Name => "battle";
+
+    public Dictionary<string, double> Run()
+    {
+        var r = new Dictionary<string, double>();
+        SteadyFight(r);
+        Raid(r);
+        return r;
+    }
+
+    private static GameManager? LoadBattle(int mode, int map)
+    {
+        EngineHost.Reset();
+        Log.ToConsole = false;
+        Log.ToFile = false;
+        Rng.Init(1234);
+        DataPaths.SetDataDir(Path.Combine(Path.GetTempPath(), "quellmoor-battlebench"));
+        Prefs.ResetMemory();
+        Prefs.SetInt("gameMode", mode);
+        Prefs.SetInt("Map", map);
+        Prefs.SetInt("StartSet", 1);
+        Prefs.SetInt("TB_TTClear", 1);
+        GameScenes.RegisterAll();
+        SceneManager.LoadScene(GameScenes.Battle);
+        EngineHost.World.Step(Dt);
+        return GameObject.FindFirst<GameManager>(includeInactive: true);
+    }
+
+    /// <summary>Places the towers through the loader's placement on free cells beside the ground routes.</summary>
+    private static int PlaceTowers(GameManager gm, int count)
+    {
+        var taken = new HashSet<(int, int)>();
+        var onRoute = new HashSet<(int, int)>();
+        var routes = new List<List<Node>>();
+        if (gm.aStarAlgorithm is { } a)
+            foreach (int route in GroundRoutes)
+            {
+                MonsterRoute.Search(a, route);
+                if (a.FinalNodeList is { Count: > 0 } list)
+                {
+                    routes.Add(new List<Node>(list));
+                    foreach (var n in list) onRoute.Add((n.x, n.y));
+                }
+            }
+        int placed = 0, order = 1;
+        (int dx, int dy)[] sides = [(0, 1), (0, -1), (1, 0), (-1, 0), (1, 1), (-1, -1), (1, -1), (-1, 1)];
+        for (int step = 0; placed < count && step < 400; step++)
+            foreach (var route in routes)
+            {
+                if (placed >= count) break;
+                var n = route[(step * 2) % route.Count];
+                foreach (var (dx, dy) in sides)
+                {
+                    var c = (n.x + dx, n.y + dy);
+                    if (onRoute.Contains(c) || !taken.Add(c)) continue;
+                    gm.currentCharacter = new Character(order++, Jobs[placed % Jobs.Length], TowerLevel, 0);
+                    gm.Set_Hero_Hunter = 1;
+                    gm.SetHunter(c.Item1, c.Item2, 0);
+                    if (gm.LastPlacedTower is not null) placed++;
+                    break;
+                }
+            }
+        return placed;
+    }
+
+    private static void SteadyFight(Dictionary<string, double> r)
+    {
+        var gm = LoadBattle(50002, 50002);
+        if (gm is null) { r["error_no_battle_scene"] = 1; return; }
+        var world = EngineHost.World;
+        gm.InGamelife = int.MaxValue / 2;
+        gm.mopfull = 2;
+        gm.waveInProgress = true;
+        r["towers_placed"] = PlaceTowers(gm, Towers);
+        for (int i = 0; i < Monsters; i++) gm.MonsterSpawn(i % 10, GroundRoutes[i % GroundRoutes.Length]);
+        // Monsters that cannot die keep the crowd at 500, so every measured frame is the full fight.
+        for (int i = 0; i < gm.activeMonsters.Count; i++)
+        {
+            var m = gm.activeMonsters[i];
+            m.health = m.maxHealth = m.currentHealth = 1e9f;
+            m.speed = 0.6f + 0.02f * (i % 50);
+        }
+        r["monsters_spawned"] = gm.activeMonsters.Count;
+        Time.TimeScale = TimeScale;
+        for (int i = 0; i < WarmupFrames; i++) world.Step(Dt);
+
+        var ticks = new long[Frames];
+        double damage0 = MeterTotal();
+        GC.Collect();
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        var wall = Stopwatch.StartNew();
+        long last = 0;
+        for (int i = 0; i < Frames; i++)
+        {
+            world.Step(Dt);
+            long now = wall.ElapsedTicks;
+            ticks[i] = now - last;
+            last = now;
+        }
+        wall.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+        Array.Sort(ticks);
+        double usPerTick = 1e6 / Stopwatch.Frequency;
+        r["us_per_frame_mean"] = Math.Round(wall.Elapsed.TotalMilliseconds * 1000.0 / Frames, 1);
+        r["us_per_frame_p99"] = Math.Round(ticks[(int)(Frames * 0.99)] * usPerTick, 1);
+        r["bytes_per_frame"] = Math.Round((double)bytes / Frames, 1);
+        r["fps_wall"] = Math.Round(Frames / wall.Elapsed.TotalSeconds, 0);
+        r["meter_damage_per_game_second"] = Math.Round((MeterTotal() - damage0) / (Frames * Dt * TimeScale), 0);
+        Time.TimeScale = 1f;
+    }
+
+    private static double MeterTotal()
+    {
+        var meter = DamageGraphManager.Instance;
+        if (meter is null) return 0;
+        double sum = 0;
+        foreach (var kv in meter.damageDict) sum += kv.Value;
+        return sum;
+    }
+
+    /// <summary>Raid 1001 with the same towers, each wave started as soon as the last one ended, at time scale 5.</summary>
+    private static void Raid(Dictionary<string, double> r)
+    {
+        var gm = LoadBattle(1001, 11);
+        if (gm is null) { r["raid_error_no_battle_scene"] = 1; return; }
+        var world = EngineHost.World;
+        r["raid_towers_placed"] = PlaceTowers(gm, Towers);
+        var wall = Stopwatch.StartNew();
+        // The stage is set up by delayed calls after the scene starts; the first wave waits for it.
+        for (int i = 0; i < 120; i++) world.Step(Dt);
+        float game = 0f;
+        int maxWave = 0;
+        while (game < RaidLimitSeconds && !gm.gameOver && gm.InGamelife > 0)
+        {
+            // The raid's result panel ends the stage.
+            if (gm.ClearPanel_TB is { activeInHierarchy: true } || gm.TB_Panel is { activeInHierarchy: true }) break;
+            if (!gm.waveInProgress)
+            {
+                gm.StartWave();
+                Time.TimeScale = TimeScale;
+            }
+            world.Step(Dt);
+            game += Dt * Time.TimeScale;
+            if (gm.wave > maxWave) maxWave = gm.wave;
+        }
+        wall.Stop();
+        r["raid_waves_reached"] = maxWave;
+        r["raid_wave_max"] = gm.waveMax;
+        r["raid_hearts_left"] = gm.InGamelife;
+        r["raid_wall_seconds"] = Math.Round(wall.Elapsed.TotalSeconds, 2);
+        r["raid_game_seconds"] = Math.Round(game, 0);
+        Time.TimeScale = 1f;
+    }
+}
