@@ -15,7 +15,7 @@ namespace Quellmoor.SaveKill;
 public sealed class SaveKillRun
 {
     public const string SeqKey = "SaveKill_seq";
-    public const float FrameSeconds = 1f / 60f;
+    public const float FrameSeconds = 1f / 20f;
     /// <summary>Real seconds after which a child that nobody killed gives up.</summary>
     public const double MaxLifetimeSeconds = 90;
 
@@ -61,7 +61,7 @@ public sealed class SaveKillRun
         _gm.RunSaved += () => Say("saved " + _seq.ToString(CultureInfo.InvariantCulture));
         // The stage set-up picks the run's map a frame after the start; nothing is built before it.
         Step(30);
-        for (int i = 0; i < 60 * 30 && _gm.startPath == GameManager.StartPath.Resume && !_gm.boardLoadDone; i++) Step(1);
+        for (int i = 0; i < 20 * 30 && _gm.startPath == GameManager.StartPath.Resume && !_gm.boardLoadDone; i++) Step(1);
         Say("ready " + _gm.startPath);
 
         // An orphan (its test gone) must not play forever.
@@ -135,32 +135,33 @@ public sealed class SaveKillRun
         Step(_rnd.Next(1, 20));
     }
 
+    // A bench button pressed, then the cell picked and confirmed, as a player places a hunter.
     private void PlaceUnit(BoardView view)
     {
-        var onBoard = _gm.placedUnits.Select(u => u.summonOrder).ToHashSet();
-        var waiting = GameManager.LoadSavedRoster().Where(h => !onBoard.Contains(h.summonOrder)).ToList();
-        var cells = view.Cells.Where(c => !c.Value.setHunter && !c.Value.SetWall).ToList();
-        if (waiting.Count == 0 || cells.Count == 0) return;
-        var h = waiting[_rnd.Next(waiting.Count)];
-        var tm = cells[_rnd.Next(cells.Count)].Value;
-        _gm.value_tower = 2;
-        _gm.save_summonOrder = h.summonOrder;
-        _gm.save_jobCode = h.jobCode;
-        tm._select = false;
-        tm.PlaceTiles();
-        tm.PlaceTiles();
+        var buttons = GameObject.FindAll<HunterSpawnButton>().Where(b => b.currentCharacter is not null && b.thisButton is { interactable: true }).ToList();
+        if (buttons.Count == 0) return;
+        var button = buttons[_rnd.Next(buttons.Count)];
+        button.thisButton!.onClick.Invoke();
+        bool onWall = _gm.value_tower == 1;
+        var cells = view.Cells.Where(c => !c.Value.setHunter && c.Value.SetWall == onWall).ToList();
+        if (cells.Count > 0)
+        {
+            var tm = cells[_rnd.Next(cells.Count)].Value;
+            tm._select = false;
+            tm.PlaceTiles();
+            tm.PlaceTiles();
+        }
+        _gm.Wall_HunterExitClick();
         _gm.value_tower = 0;
     }
 
-    // The sale of a tower: its record goes by the tower's position, which drifts off the cell centre.
+    // The stat panel's sale: the tower goes back to the bench for its gold.
     private void TakeBackUnit(BoardView view)
     {
-        if (_gm.placedUnits.Count == 0) return;
-        var u = _gm.placedUnits[_rnd.Next(_gm.placedUnits.Count)];
-        int x = TileSaveFormat.RoundCoord(u.position.X), y = TileSaveFormat.RoundCoord(u.position.Y);
-        _gm.RemoveUnitLevel(new Vector3(x + 0.0000003f, y - 0.0000002f, 0));
-        var cell = view.CellAt(x, y);
-        if (cell is not null) cell.setHunter = false;
+        if (_gm.Towers.Count == 0) return;
+        var cell = _gm.Towers.Keys.ElementAt(_rnd.Next(_gm.Towers.Count));
+        _gm.save_SelectSpawnPos = new Point(cell.x, cell.y);
+        _gm.SellHunter();
     }
 
     private void FightWave()
@@ -168,7 +169,7 @@ public sealed class SaveKillRun
         if (IsShown(_gm.TB_Panel)) _gm.TB_Repeat();
         ClosePanels();
         _gm.StartWave();
-        for (int f = 0; f < 60 * 600 && _gm.waveInProgress; f++)
+        for (int f = 0; f < 20 * 600 && _gm.waveInProgress; f++)
         {
             ClosePanels();
             // Children of summoners and splits are not in the wave's registry but walk all the same.

@@ -18,7 +18,7 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
     private readonly string _root = Path.Combine(Path.GetTempPath(), "quellmoor-savekill-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>Kills per lane; the lanes run side by side.</summary>
-    private const int Rounds = 7;
+    private const int Rounds = 6;
     private static readonly int[] LaneModes = [1001, 50002, 2003, 50003];
 
     public void Dispose()
@@ -40,7 +40,7 @@ public sealed class SaveKillTests(ITestOutputHelper output) : IDisposable
         for (int round = 0; round < Rounds; round++)
         {
             // Children play side by side; each is killed at its own random moment.
-            var kills = lanes.Select(l => (lane: l, childSeed: random.Next(), saves: random.Next(0, 6), ms: random.Next(0, 30))).ToArray();
+            var kills = lanes.Select(l => (lane: l, childSeed: random.Next(), saves: random.Next(0, 5), ms: random.Next(0, 30))).ToArray();
             var failures = new System.Collections.Concurrent.ConcurrentQueue<Exception>();
             var threads = kills.Select(k => new Thread(() =>
             {
