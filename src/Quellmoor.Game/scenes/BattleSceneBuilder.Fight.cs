@@ -10,9 +10,9 @@ public static partial class BattleSceneBuilder
     /// <summary>Job codes whose towers fire homing shots ("Pro" + job).</summary>
     public static readonly int[] ShootingJobs = [11, 12, 13, 14, 15, 21, 22, 23, 24, 25, 31, 32, 33, 34, 35, 51, 52, 102, 103, 104];
 
-    // The meter stands in the margin right of the board, under the speed buttons.
+    // The meter stands in the margin left of the board, between the counters and the bench.
     private static readonly Vector2 MeterRowSize = new(250, 64);
-    private const int MeterRowsShown = 10;
+    private const int MeterRowsShown = 8;
 
     static partial void BuildFight(BattleScene scene)
     {
@@ -78,9 +78,9 @@ public static partial class BattleSceneBuilder
         if (canvas is null) return;
         var root = canvas.transform;
         float h = MeterRowSize.Y * MeterRowsShown + 70;
-        var panel = UiKit.Panel(root, "Panel_DamageGraph", UiAnchor.TopRight, new Vector2(-14 - MeterRowSize.X / 2 - 6, -250 - h / 2), new Vector2(MeterRowSize.X + 12, h), new Color(0.11f, 0.13f, 0.18f, 0.78f));
+        var panel = UiKit.Panel(root, "Panel_DamageGraph", UiAnchor.TopLeft, new Vector2(14, -262), new Vector2(MeterRowSize.X + 12, h), new Color(0.11f, 0.13f, 0.18f, 0.78f));
         UiKit.Label(panel.transform, "Title", "DAMAGE", UiStyle.SmallSize * 0.8f, UiAnchor.Top, new Vector2(0, -30), new Vector2(MeterRowSize.X, 44), TextAnchor.MiddleCenter, UiStyle.Accent, bold: true);
-        var rows = UiKit.Rect(panel.transform, "Rows", UiAnchor.Top, new Vector2(0, -60 - MeterRowSize.Y * MeterRowsShown / 2), new Vector2(MeterRowSize.X, MeterRowSize.Y * MeterRowsShown));
+        var rows = UiKit.Rect(panel.transform, "Rows", UiAnchor.Top, new Vector2(0, -60), new Vector2(MeterRowSize.X, MeterRowSize.Y * MeterRowsShown));
         var layout = rows.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.spacing = 4;
         layout.childControlHeight = false;

@@ -18,6 +18,9 @@ public static partial class BattleSceneBuilder
     private static readonly Vector2 Right = new(1, 0.5f), Left = new(0, 0.5f), Bottom = new(0.5f, 0);
     private static readonly Vector2 Center = new(0.5f, 0.5f);
 
+    /// <summary>Above the wave (50) and calendar (55) canvases, below the talent offer (90).</summary>
+    public const int HudModalCanvasOrder = 80;
+
     static partial void BuildHud(BattleScene scene)
     {
         var gm = scene.Get(ManagersName)?.GetComponent<GameManager>();
@@ -98,11 +101,17 @@ public static partial class BattleSceneBuilder
         gm.warning_text_Hunter = Label(root, "warning_text_Hunter", Bottom, Bottom, new(0, 420), new(1200, 80), UiStyle.BodySize, TextAnchor.MiddleCenter, UiStyle.Bad, bold: true).gameObject;
         gm.warning_text_Hunter.SetActive(false);
 
+        // Choices, the pause menu and the loading panel are modal: they sit on a canvas above every
+        // other battle canvas (waves, calendar, bench), so nothing underneath takes a press or a key.
+        var modal = Canvas.Create("HudModalCanvas", sortingOrder: HudModalCanvasOrder, matchWidthOrHeight: 0f);
+        var modalRoot = modal.rectTransform;
+        scene.Objects["HudModalCanvas"] = modal.gameObject;
+
         // The relic and engraving choices: three cards and a paid reroll each.
         var rm = gm.GetComponent<RelicManager>();
         if (rm is not null)
         {
-            var (panel, labels, dice, stone, diceText, stoneText) = ChoicePanel(root, "RelicChoicePanel", "RELIC", "icon_relic", rm.PickRelicChoice, gm.Reroll_Relic);
+            var (panel, labels, dice, stone, diceText, stoneText) = ChoicePanel(modalRoot, "RelicChoicePanel", "RELIC", "icon_relic", rm.PickRelicChoice, gm.Reroll_Relic);
             rm.relicChoicePanel = panel;
             rm.relicChoiceLabels = labels;
             (gm.P_Relic_Dice, gm.P_Relic_Stone, gm.rerollText1, gm.StoneCostText1) = (dice, stone, diceText, stoneText);
@@ -110,14 +119,14 @@ public static partial class BattleSceneBuilder
         var eng = gm.GetComponent<EngravingChoiceSpawner>();
         if (eng is not null)
         {
-            var (panel, labels, dice, stone, diceText, stoneText) = ChoicePanel(root, "EngravingChoicePanel", "ENGRAVING", "icon_book", eng.Choose, gm.Reroll_Engraving);
+            var (panel, labels, dice, stone, diceText, stoneText) = ChoicePanel(modalRoot, "EngravingChoicePanel", "ENGRAVING", "icon_book", eng.Choose, gm.Reroll_Engraving);
             eng.engravingPanel = panel;
             eng.engravingLabels = labels;
             (gm.P_Engraving_Dice, gm.P_Engraving_Stone, gm.rerollText2, gm.StoneCostText2) = (dice, stone, diceText, stoneText);
         }
 
         // Pause menu.
-        var pause = Panel(root, "pauseUI", Center, Center, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.03f, 0.06f, 0.7f));
+        var pause = Panel(modalRoot, "pauseUI", Center, Center, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.03f, 0.06f, 0.7f));
         pause.Stretch();
         var card = Panel(pause, "PauseCard", Center, Center, Vector2.Zero, new(720, 420), UiStyle.Panel);
         card.GetComponent<Image>()!.outlineColor = UiStyle.PanelOutline;
@@ -127,7 +136,7 @@ public static partial class BattleSceneBuilder
         gm.pauseUI.SetActive(false);
 
         // The loading panel covers everything and fades out when the board is ready.
-        var loading = Panel(root, "LodingTextPanel", Center, Center, Vector2.Zero, Vector2.Zero, new Color(0.03f, 0.04f, 0.07f, 1f));
+        var loading = Panel(modalRoot, "LodingTextPanel", Center, Center, Vector2.Zero, Vector2.Zero, new Color(0.03f, 0.04f, 0.07f, 1f));
         loading.Stretch();
         loading.GetComponent<Image>()!.cornerRadius = 0;
         loading.gameObject.AddComponent<CanvasGroup>();

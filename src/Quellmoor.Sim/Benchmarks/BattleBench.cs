@@ -21,8 +21,8 @@ public sealed class BattleBench : IBenchmark
     /// <summary>Game time a raid may take before it is called off, seconds.</summary>
     private const float RaidLimitSeconds = 3600f;
 
-    /// <summary>Shooting jobs in turn, heroes included.</summary>
-    private static readonly int[] Jobs = [11, 21, 31, 12, 22, 32, 13, 23, 33, 14, 24, 34, 15, 25, 35, 51, 52, 102, 103, 104];
+    /// <summary>Jobs in turn: every shooting job, the barracks and the heroes.</summary>
+    private static readonly int[] Jobs = [11, 21, 31, 1, 12, 22, 32, 3, 13, 23, 33, 5, 14, 24, 34, 101, 15, 25, 35, 4, 51, 52, 102, 103, 104, 2];
     private static readonly int[] GroundRoutes = [1, 2, 4];
 
     public string Name => "battle";

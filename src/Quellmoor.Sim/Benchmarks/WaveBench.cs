@@ -12,10 +12,14 @@ namespace Quellmoor.Sim;
 public sealed class WaveBench : IBenchmark
 {
     public const int Monsters = 300;
-    private const int WarmupFrames = 120;
+    // Long enough for the crowd to have walked its routes once: the spatial hash has made the
+    // buckets it will keep, so the measurement is the steady state.
+    private const int WarmupFrames = 900;
     private const int Frames = 600;
     private const float Dt = 1f / 60f;
     private static readonly int[] GroundRoutes = [1, 2, 4];
+    // Hearts are topped up between frames to stay in a run's range: the wave costs about two a frame.
+    private const int HeartsTop = 999, HeartsFloor = 500;
 
     public string Name => "waves";
 
@@ -37,7 +41,7 @@ public sealed class WaveBench : IBenchmark
 
         var gm = GameObject.FindFirst<GameManager>(includeInactive: true);
         if (gm is null) return new() { ["error_no_battle_scene"] = 1 };
-        gm.InGamelife = int.MaxValue / 2;
+        gm.InGamelife = HeartsTop;
         // A wave with nothing left to spawn: the monsters below are the whole of it.
         gm.mopfull = 2;
         gm.waveInProgress = true;
@@ -54,21 +58,21 @@ public sealed class WaveBench : IBenchmark
             var m = gm.activeMonsters[i];
             m.speed = 0.6f + 0.02f * (i % 50);
         }
-        for (int i = 0; i < WarmupFrames; i++) world.Step(Dt);
+        for (int i = 0; i < WarmupFrames; i++) Step(world, gm);
 
-        int livesBefore = gm.InGamelife;
+        int heartsLost = 0;
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         var sw = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++) world.Step(Dt);
+        for (int i = 0; i < Frames; i++) heartsLost += Step(world, gm);
         sw.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
 
         // The same crowd with its trigger colliders off: what the walking itself costs.
         foreach (var m in gm.activeMonsters) if (m.GetComponent<CircleCollider2D>() is { } c) c.enabled = false;
-        for (int i = 0; i < WarmupFrames; i++) world.Step(Dt);
+        for (int i = 0; i < WarmupFrames; i++) Step(world, gm);
         long walk0 = GC.GetAllocatedBytesForCurrentThread();
         var walkSw = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++) world.Step(Dt);
+        for (int i = 0; i < Frames; i++) Step(world, gm);
         walkSw.Stop();
         long walkBytes = GC.GetAllocatedBytesForCurrentThread() - walk0;
 
@@ -80,10 +84,20 @@ public sealed class WaveBench : IBenchmark
             ["monsters_walking_at_end"] = walking,
             ["us_per_frame"] = Math.Round(sw.Elapsed.TotalMilliseconds * 1000.0 / Frames, 1),
             ["bytes_per_frame"] = Math.Round((double)bytes / Frames, 1),
-            ["hearts_lost"] = livesBefore - gm.InGamelife,
+            ["hearts_lost"] = heartsLost,
             ["us_per_frame_without_triggers"] = Math.Round(walkSw.Elapsed.TotalMilliseconds * 1000.0 / Frames, 1),
             ["bytes_per_frame_without_triggers"] = Math.Round((double)walkBytes / Frames, 1),
         };
+    }
+
+    // One frame; returns the hearts it cost.
+    private static int Step(World world, GameManager gm)
+    {
+        int before = gm.InGamelife;
+        world.Step(Dt);
+        int lost = before - gm.InGamelife;
+        if (gm.InGamelife < HeartsFloor) gm.InGamelife = HeartsTop;
+        return lost;
     }
 
     private static bool HasRoute(ASTARAL a, int route)

@@ -24,8 +24,8 @@ public class WallEditingTests
         new("sale refused under a unit", 0, 1, true, 0, true, true, 2, true, 1, false, true),
         new("placement on a wall: free cell ignored", 0, 1, false, 1, false, false, 1, false, 1, false, false),
         new("placement on a free cell: wall cell ignored", 0, 1, false, 2, true, false, 1, true, 1, false, false),
-        new("placement on a free cell in two clicks", 0, 1, false, 2, false, false, 2, false, 1, false, true),
-        new("placement on a wall in two clicks", 0, 1, false, 1, true, false, 2, true, 1, false, true),
+        new("placement with no hunter chosen leaves a free cell free", 0, 1, false, 2, false, false, 2, false, 1, false, false),
+        new("placement with no hunter chosen leaves a wall bare", 0, 1, false, 1, true, false, 2, true, 1, false, false),
         new("a unit's cell ignores placement", 0, 1, false, 2, false, true, 1, false, 1, false, true),
     };
 

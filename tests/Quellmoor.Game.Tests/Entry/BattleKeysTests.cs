@@ -19,6 +19,24 @@ public class BattleKeysTests
     }
 
     [Fact]
+    public void SpaceStartsNoWaveUnderTheModalPanels()
+    {
+        var h = BattleHarness.Start(("gameMode", 1001));
+        h.Step(150);
+        int before = h.Gm.wave;
+        h.Gm.ShowGameMenu();
+        InputSim.PressKey(KeyCode.Space);
+        h.Step(3);
+        Assert.Equal(before, h.Gm.wave);
+        Assert.False(h.Gm.waveInProgress);
+        h.Gm.CloseGameMenu();
+        h.Step(3);
+        InputSim.PressKey(KeyCode.Space);
+        h.Step(3);
+        Assert.True(h.Gm.waveInProgress);
+    }
+
+    [Fact]
     public void EscapeNeverOpensThePauseMenuOverAChoice()
     {
         var h = BattleHarness.Start(("gameMode", 1), ("Speed", 3));

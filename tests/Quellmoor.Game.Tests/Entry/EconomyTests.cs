@@ -148,6 +148,42 @@ public class EconomyTests
     }
 
     [Fact]
+    public void KillGoldDuringACountRetargetsItAndMakesNothingNew()
+    {
+        var h = BattleHarness.Start(("gameMode", 77));
+        var gm = h.Gm;
+        h.Step(120);
+        gm.PlusMoneyWall(5);
+        h.Step(3);
+        var running = gm._textAnimCo;
+        Assert.NotNull(running);
+        // The first text of each gold value is made once; these are made before measuring.
+        for (int v = 0; v <= gm.InGameMony + 200; v++) HudNumbers.GoldText(v);
+        long bytes = 0;
+        for (int i = 0; i < 20; i++)
+        {
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            gm.PlusMoneyWall(5);
+            gm.Pluslife(1);
+            gm.MinusLife(1);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
+            h.Step(2);
+        }
+        Assert.Equal(0, bytes);
+        Assert.Same(running, gm._textAnimCo);
+        // A retarget counts from the shown value over the full 1.5 s, as a fresh start does.
+        int shown = gm._dispMoney;
+        gm.PlusMoneyWall(300);
+        h.Step(45);
+        Assert.InRange(gm._dispMoney, shown + 100, shown + 200);
+        h.Step(60);
+        Assert.Equal(gm.InGameMony, gm._dispMoney);
+        Assert.Equal(gm.InGameMony + "G", GameManager.LabelText(gm.moneyText));
+        Assert.Equal(GameManager.LabelText(gm.livesText), gm.InGamelife.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Null(gm._textAnimCo);
+    }
+
+    [Fact]
     public void ChoicePanelsCloseToTheChosenSpeed()
     {
         var h = BattleHarness.Start(("gameMode", 1), ("Speed", 3));

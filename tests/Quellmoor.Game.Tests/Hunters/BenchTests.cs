@@ -26,6 +26,21 @@ public class BenchTests
     }
 
     [Fact]
+    public void ARefusedPlacementLeavesTheCellFreeAndRecordsNoUnit()
+    {
+        using var b = new HunterBattle();
+        var cell = FreeCell(b, wall: false);
+        b.Gm.value_tower = 2;
+        int units = b.Gm.placedUnits.Count;
+        cell.PlaceTiles();
+        cell.PlaceTiles();
+        b.h.Step();
+        Assert.False(cell.setHunter);
+        Assert.Equal(units, b.Gm.placedUnits.Count);
+        Assert.Empty(b.Gm.Towers);
+    }
+
+    [Fact]
     public void NewestButtonsComeFirstAndLevel30ShowsMax()
     {
         using var b = new HunterBattle();

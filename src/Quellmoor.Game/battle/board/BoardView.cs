@@ -142,8 +142,8 @@ public class BoardView : Behaviour
 
     /// <summary>Cells of margin around the board in the camera's view.</summary>
     public const float ViewMargin = 0.6f;
-    /// <summary>Shares of the view's height kept free above the board (HUD bar, mode title) and below it.</summary>
-    public const float ViewTopShare = 0.2f, ViewBottomShare = 0.02f;
+    /// <summary>Shares of the view's height kept free above the board (HUD bar, mode title) and below it (bench, wall and wave buttons).</summary>
+    public const float ViewTopShare = 0.18f, ViewBottomShare = 0.14f;
 
     /// <summary>The camera looking at the board; it is moved to frame each board as it is laid out.</summary>
     public Camera? boardCamera;

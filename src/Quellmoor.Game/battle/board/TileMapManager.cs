@@ -84,7 +84,13 @@ public partial class TileMapManager : Behaviour, IPointerDownHandler, IPointerUp
                 _select = true;
                 return;
             }
-            gm.BoardPlaceHunter(cell.x, cell.y, reindex);
+            if (!gm.BoardPlaceHunter(cell.x, cell.y, reindex))
+            {
+                // A refused placement leaves the cell free: no unit record, no phantom hunter on resume.
+                _select = false;
+                MoveMarker(gm.Select_CheckImage, ParkedPosition);
+                return;
+            }
             setHunter = true;
             gm.placedUnits.Add(new UnitData(new Vector2(cell.x, cell.y), gm.save_summonOrder, gm.save_jobCode));
             gm.BoardHunterPlaced(gm.save_summonOrder);

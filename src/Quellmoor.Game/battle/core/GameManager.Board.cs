@@ -64,10 +64,13 @@ public partial class GameManager
     public void BoardCellSelected(GameObject cell) => MapButtonDownHook(cell);
     public void BoardCellSelectedByCell(Vector3Int cell) => MapButtonDown2Hook(cell);
 
-    public void BoardPlaceHunter(int x, int y, int reindex)
+    /// <summary>Places the selected hunter; false when the placement was refused (no hunter chosen, unknown job).</summary>
+    public bool BoardPlaceHunter(int x, int y, int reindex)
     {
         SetHunter2Hook(x, y, reindex);
+        if (LastPlacedTower is null) return false;
         HideAutoHunterButtonPanelHook(0.25f);
+        return true;
     }
 
     public void BoardRestoreHunter(Character character, int x, int y, int reindex) => RestoreHunterHook(character, x, y, reindex);

@@ -23,6 +23,9 @@ public partial class GameManager
     public Routine? warningCoroutine;
     // Ends of the running count; the heart operations move the hearts' ends to the new value.
     private int _animFromLife, _animToLife;
+    private int _animFromMoney, _animToMoney, _animFromReroll, _animToReroll;
+    private float _animT, _animDuration;
+    private int _animRetargetFrame = -1;
 
     /// <summary>Gold multiplier of the run's engravings, read at every gain.</summary>
     public static float GoldMultiplier()
@@ -195,6 +198,15 @@ public partial class GameManager
             ApplyTexts(InGameMony, InGamelife, reroll_point);
             return;
         }
+        if (_textAnimCo is { IsDone: false } && isActiveAndEnabled)
+        {
+            // PERF: gold changes with every kill; the running count is retargeted, not restarted,
+            // so a burst of kills makes no new routine. It counts as a fresh start would.
+            SetCounterEnds(_dispMoney, _dispLife, _dispReroll, InGameMony, InGamelife, reroll_point, CounterAnimSeconds);
+            if (_animT < _animDuration) StepCounter();
+            _animRetargetFrame = Time.FrameCount;
+            return;
+        }
         if (_textAnimCo is not null) StopRoutine(_textAnimCo);
         _textAnimCo = null;
         if (!isActiveAndEnabled)
@@ -208,22 +220,35 @@ public partial class GameManager
 
     public IEnumerator Co_AnimateTexts(int fromMoney, int fromLife, int fromReroll, int toMoney, int toLife, int toReroll, float duration)
     {
-        _animFromLife = fromLife;
-        _animToLife = toLife;
-        float t = 0f;
-        while (t < duration)
+        SetCounterEnds(fromMoney, fromLife, fromReroll, toMoney, toLife, toReroll, duration);
+        while (_animT < _animDuration)
         {
-            t += Time.UnscaledDeltaTime;
-            float p = Math.Clamp(duration > 0 ? t / duration : 1f, 0f, 1f);
-            _dispMoney = Lerp(fromMoney, toMoney, p);
-            _dispLife = Lerp(_animFromLife, _animToLife, p);
-            _dispReroll = Lerp(fromReroll, toReroll, p);
-            ApplyTexts(_dispMoney, _dispLife, _dispReroll);
-            yield return null;
+            StepCounter();
+            // A retarget in this frame has already taken this frame's step.
+            do yield return null; while (_animRetargetFrame == Time.FrameCount);
         }
-        _dispMoney = toMoney; _dispLife = _animToLife; _dispReroll = toReroll;
+        _dispMoney = _animToMoney; _dispLife = _animToLife; _dispReroll = _animToReroll;
         ApplyTexts(_dispMoney, _dispLife, _dispReroll);
         _textAnimCo = null;
+    }
+
+    private void SetCounterEnds(int fromMoney, int fromLife, int fromReroll, int toMoney, int toLife, int toReroll, float duration)
+    {
+        _animFromMoney = fromMoney; _animToMoney = toMoney;
+        _animFromLife = fromLife; _animToLife = toLife;
+        _animFromReroll = fromReroll; _animToReroll = toReroll;
+        _animDuration = duration;
+        _animT = 0f;
+    }
+
+    private void StepCounter()
+    {
+        _animT += Time.UnscaledDeltaTime;
+        float p = Math.Clamp(_animDuration > 0 ? _animT / _animDuration : 1f, 0f, 1f);
+        _dispMoney = Lerp(_animFromMoney, _animToMoney, p);
+        _dispLife = Lerp(_animFromLife, _animToLife, p);
+        _dispReroll = Lerp(_animFromReroll, _animToReroll, p);
+        ApplyTexts(_dispMoney, _dispLife, _dispReroll);
     }
 
     private static int Lerp(int from, int to, float p) => (int)Math.Round(from + ((double)to - from) * p, MidpointRounding.ToEven);

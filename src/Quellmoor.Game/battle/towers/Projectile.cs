@@ -13,6 +13,8 @@ public class Projectile : Behaviour, ObjectManager.IReusable
     public const float TouchCells = 0.12f;
     /// <summary>How long the impact shows before the shot goes back, seconds (without an impact clip).</summary>
     public const float ImpactSeconds = 0.15f;
+    /// <summary>Length of the drawn streak per cell moved in a frame.</summary>
+    public const float StreakPerStep = 1.5f;
     /// <summary>How long the hit guard holds after a damaging hit, seconds.</summary>
     public const float GuardSeconds = 0.15f;
 
@@ -124,6 +126,12 @@ public class Projectile : Behaviour, ObjectManager.IReusable
         float dist = d.Length();
         float step = parent.projectileSpeed * Time.DeltaTime;
         transform.position = dist <= step || dist < 1e-6f ? to : from + d * (step / dist);
+        // A fast shot is drawn as a streak as long as its step, so it reads at five times speed too.
+        if (sr is not null)
+        {
+            float len = MathF.Min(dist, step) * StreakPerStep;
+            sr.size = new Vector2(len > flightSize.X ? len : flightSize.X, flightSize.Y);
+        }
         if (!(elementType == Element.BOMB && level == 6) && dist > 1e-6f)
             transform.localRotationZ = MathF.Atan2(d.Y, d.X) * (180f / MathF.PI);
         // PERF: the shot touches its own target by distance; it carries no collider to test against the crowd.

@@ -53,9 +53,23 @@ public class DamageText : Behaviour, ObjectManager.IReusable
         _ => new Color(1f, 1f, 1f, 1f),
     };
 
+    // Late towers hit for more than 9999, mostly the same few values again and again: the last text
+    // of each slot is kept, keyed by its number.
+    private const int BigSlots = 1024;
+    private static readonly int[] BigValues = new int[BigSlots];
+    private static readonly string?[] BigTexts = new string?[BigSlots];
+
     /// <summary>The text of a number, without allocating for the common ones.</summary>
     public static string TextOf(int value)
-        => value >= 0 && value < SmallNumbers.Length ? SmallNumbers[value] : value.ToString(CultureInfo.InvariantCulture);
+    {
+        if (value >= 0 && value < SmallNumbers.Length) return SmallNumbers[value];
+        int slot = (int)((uint)value * 2654435769u >> 22);
+        if (BigTexts[slot] is { } hit && BigValues[slot] == value) return hit;
+        string t = value.ToString(CultureInfo.InvariantCulture);
+        BigValues[slot] = value;
+        BigTexts[slot] = t;
+        return t;
+    }
 
     public void Setup(int newDamage, int colorCode)
     {
