@@ -153,4 +153,37 @@ public sealed class RangeAndSellTests
         Assert.True(f.Gm.Panel_TowerInfo!.activeSelf);
         Assert.Same(t, f.Gm.SelectedTowerShown);
     }
+
+    [Fact]
+    public void Selling_towers_with_shots_in_flight_and_a_soldier_out_leaves_nothing_dangling()
+    {
+        var f = new SoldierFixture();
+        var route = f.Route();
+        var post = At(route[6]);
+        var m = f.Spawn(post + new Vector3(0.4f, 0, 0));
+        Physics2D.SyncTransforms();
+        var shooter = f.Place(32, post.X - 3, post.Y + 1, 10);
+        var barracks = f.Place(1, post.X, post.Y);
+        var s = f.SoldierOf(barracks);
+        f.StepUntil(() => Flying(f.Gm) > 0 && s.Targets.Contains(m), 10f, "a shot is in flight and the soldier holds the monster");
+
+        shooter.TestRelease();
+        barracks.TestRelease();
+        f.StepSeconds(3f);
+        Assert.Equal(0, Flying(f.Gm));
+        Assert.Empty(f.Gm.Towers);
+        Assert.Empty(f.Gm.activeSoldiers);
+        Assert.False(m.moveStop);
+        float health = m.currentHealth;
+        f.StepSeconds(2f);
+        Assert.Equal(health, m.currentHealth);
+    }
+
+    private static int Flying(GameManager gm)
+    {
+        int n = 0;
+        foreach (var p in gm.activeProjectiles) if (p is not null && p.IsAlive && p.gameObject.activeInHierarchy) n++;
+        foreach (var p in gm.activeProjectiles2) if (p is not null && p.IsAlive && p.gameObject.activeInHierarchy) n++;
+        return n;
+    }
 }
