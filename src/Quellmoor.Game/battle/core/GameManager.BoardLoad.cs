@@ -197,8 +197,8 @@ public partial class GameManager
         if (gameMode < 100)
         {
             // A campaign stage always begins with an empty board: the hunters wait on the bench.
-            BenchAllRosterEntries();
-            if (HasMethod(StageResetCall)) Invoke(StageResetCall, 0.1f);
+            SpawnAllHunterButtonsFromPrefs();
+            Invoke(nameof(StartCo_MapSettingSet), 0.1f);
             SetActive(TileMap_Wall, false);
             if (lodingTextPanel is { activeSelf: true }) FadeOut(lodingTextPanel);
             boardLoadDone = true;
@@ -309,27 +309,12 @@ public partial class GameManager
         }
     }
 
-    private void BenchAllRosterEntries()
-    {
-        foreach (var h in LoadSavedRoster())
-        {
-            SpawnCharacterButtonHook(new Character(h.summonOrder, h.jobCode, h.hunterLv, 0));
-            RosterSetUnplacedHook(h.summonOrder);
-        }
-    }
-
     private static void FadeOut(GameObject panel)
     {
         var fade = panel.GetComponent<PanelFadeIn>();
         if (fade is not null) fade.StartFadeOut();
         else panel.SetActive(false);
     }
-
-    /// <summary>The stage reset run after a campaign preset's resume.</summary>
-    private const string StageResetCall = "StartCo_MapSettingSet";
-
-    private bool HasMethod(string name)
-        => GetType().GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes) is not null;
 
     /// <summary>The cell object at a board point: the first collider there that carries a cell.</summary>
     private TileMapManager? FindCellAt(float x, float y)
