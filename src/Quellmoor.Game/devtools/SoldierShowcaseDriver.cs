@@ -7,7 +7,7 @@ namespace Quellmoor.Game;
 public sealed class SoldierShowcaseDriver : Behaviour
 {
     /// <summary>Job codes placed, in order along the route.</summary>
-    public static readonly int[] Jobs = [1, 35, 3, 23, 5, 12, 101, 25, 4, 15];
+    public static readonly int[] Jobs = [5, 23, 3, 12, 101, 35, 1, 25, 4, 15];
 
     private static readonly WaitSeconds Pause = new(1f);
 

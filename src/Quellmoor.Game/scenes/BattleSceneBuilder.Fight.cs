@@ -51,17 +51,17 @@ public static partial class BattleSceneBuilder
         p.sr = sr;
         (p.flightSprite, p.flightSize) = job switch
         {
-            14 or 102 => ("shot_arrow_green", new Vector2(0.5f, 0.2f)),
-            15 => ("shot_arrow_purple", new Vector2(0.55f, 0.22f)),
-            >= 11 and <= 13 or 104 => ("shot_arrow", new Vector2(0.5f, 0.2f)),
-            22 => ("shot_bolt_fire", new Vector2(0.42f, 0.26f)),
-            23 => ("shot_bolt_ice", new Vector2(0.42f, 0.26f)),
-            24 => ("shot_bolt_gold", new Vector2(0.42f, 0.26f)),
-            >= 21 and <= 25 => ("shot_bolt", new Vector2(0.42f, 0.26f)),
-            34 or 103 => ("shot_bomb", new Vector2(0.3f, 0.3f)),
+            14 or 102 => ("shot_arrow_green", new Vector2(0.62f, 0.26f)),
+            15 => ("shot_arrow_purple", new Vector2(0.68f, 0.28f)),
+            >= 11 and <= 13 or 104 => ("shot_arrow", new Vector2(0.62f, 0.26f)),
+            22 => ("shot_bolt_fire", new Vector2(0.52f, 0.36f)),
+            23 => ("shot_bolt_ice", new Vector2(0.52f, 0.36f)),
+            24 => ("shot_bolt_gold", new Vector2(0.52f, 0.36f)),
+            >= 21 and <= 25 => ("shot_bolt", new Vector2(0.52f, 0.36f)),
+            34 or 103 => ("shot_bomb", new Vector2(0.36f, 0.36f)),
             51 => ("shot_card", new Vector2(0.24f, 0.3f)),
-            52 => ("shot_rune", new Vector2(0.3f, 0.3f)),
-            _ => ("shot_bullet", new Vector2(0.3f, 0.16f)),
+            52 => ("shot_rune", new Vector2(0.36f, 0.36f)),
+            _ => ("shot_bullet", new Vector2(0.38f, 0.22f)),
         };
         bool bomb = job is 34 or 103;
         p.impactSprite = bomb ? "shot_blast" : "shot_impact";
@@ -85,6 +85,7 @@ public static partial class BattleSceneBuilder
         layout.spacing = 4;
         layout.childControlHeight = false;
         layout.childControlWidth = false;
+        layout.childForceExpandHeight = false;
         layout.childAlignment = TextAnchor.UpperCenter;
         rows.gameObject.AddComponent<RectMask>();
 

@@ -112,7 +112,6 @@ public sealed class BattleBench : IBenchmark
         for (int i = 0; i < WarmupFrames; i++) world.Step(Dt);
 
         var ticks = new long[Frames];
-        double damage0 = MeterTotal();
         GC.Collect();
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         var wall = Stopwatch.StartNew();
@@ -132,17 +131,8 @@ public sealed class BattleBench : IBenchmark
         r["us_per_frame_p99"] = Math.Round(ticks[(int)(Frames * 0.99)] * usPerTick, 1);
         r["bytes_per_frame"] = Math.Round((double)bytes / Frames, 1);
         r["fps_wall"] = Math.Round(Frames / wall.Elapsed.TotalSeconds, 0);
-        r["meter_damage_per_game_second"] = Math.Round((MeterTotal() - damage0) / (Frames * Dt * TimeScale), 0);
+        r["units_on_the_meter"] = DamageGraphManager.Instance?.damageDict.Count ?? 0;
         Time.TimeScale = 1f;
-    }
-
-    private static double MeterTotal()
-    {
-        var meter = DamageGraphManager.Instance;
-        if (meter is null) return 0;
-        double sum = 0;
-        foreach (var kv in meter.damageDict) sum += kv.Value;
-        return sum;
     }
 
     /// <summary>Raid 1001 with the same towers, each wave started as soon as the last one ended, at time scale 5.</summary>

@@ -27,6 +27,28 @@ internal static class SaveBoard
         return built;
     }
 
+    /// <summary>Presses the bench button of the first waiting hunter, then picks and confirms a cell for it.</summary>
+    public static Vector2Int? PlaceHunter(BattleHarness h, int skipCells = 0)
+    {
+        var gm = h.Gm;
+        var button = Bench().FirstOrDefault(b => b.thisButton is { interactable: true });
+        if (button is null) return null;
+        button.thisButton!.onClick.Invoke();
+        bool onWall = gm.value_tower == 1;
+        var cell = View.Cells.Where(c => !c.Value.setHunter && c.Value.SetWall == onWall).OrderBy(c => c.Key.y).ThenBy(c => c.Key.x).Skip(skipCells).FirstOrDefault();
+        if (cell.Value is null) return null;
+        cell.Value._select = false;
+        cell.Value.PlaceTiles();
+        cell.Value.PlaceTiles();
+        gm.Wall_HunterExitClick();
+        h.Step();
+        return cell.Key;
+    }
+
+    /// <summary>The bench's buttons that still stand.</summary>
+    public static List<HunterSpawnButton> Bench()
+        => GameObject.FindAll<HunterSpawnButton>().Where(b => b.IsAlive && b.currentCharacter is not null).ToList();
+
     /// <summary>The walls of the records, in order.</summary>
     public static List<(int x, int y)> Walls(GameManager gm) => gm.placedTiles.Select(t => (t.x, t.y)).ToList();
 

@@ -197,8 +197,8 @@ public partial class GameManager
         if (gameMode < 100)
         {
             // A campaign stage always begins with an empty board: the hunters wait on the bench.
-            BenchAllRosterEntries();
-            if (HasMethod(StageResetCall)) Invoke(StageResetCall, 0.1f);
+            SpawnAllHunterButtonsFromPrefs();
+            Invoke(nameof(StartCo_MapSettingSet), 0.1f);
             SetActive(TileMap_Wall, false);
             if (lodingTextPanel is { activeSelf: true }) FadeOut(lodingTextPanel);
             boardLoadDone = true;
@@ -266,9 +266,14 @@ public partial class GameManager
         {
             Log.Error($"[GameManager] 유닛 복원 중 오류 ({x}, {y}): {e.GetType().Name}: {e.Message}");
         }
-        if (!cell.setHunter || placedUnits.Count == before)
+        var key = new Vector2Int(x, y);
+        bool towerStands = Towers.TryGetValue(key, out var tower) && tower is not null && tower.IsAlive;
+        if (!cell.setHunter || placedUnits.Count == before || !towerStands)
         {
-            // The cell keeps what it had; the hunter goes back to the bench at the end of the load.
+            // The cell keeps what it had and no record stays without its tower; the hunter goes
+            // back to the bench at the end of the load.
+            if (placedUnits.Count > before) placedUnits.RemoveRange(before, placedUnits.Count - before);
+            if (towerStands && tower is not null) tower.TestRelease();
             cell.setHunter = false;
             cell.SetWall = hadWall;
             Log.Warning($"[GameManager] 유닛을 복원하지 못해 벤치로 돌립니다: summonOrder={summonOrder}, jobCode={jobCode}, ({x}, {y})");
@@ -298,21 +303,9 @@ public partial class GameManager
         foreach (var h in LoadSavedRoster())
         {
             if (restored.Contains(h.summonOrder)) continue;
-            if (h.isPlaced)
-            {
-                Log.Warning($"[GameManager] 보드에 없는 배치 헌터를 벤치로 돌립니다: summonOrder={h.summonOrder}");
-                RosterSetUnplacedHook(h.summonOrder);
-            }
-            SpawnCharacterButtonHook(new Character(h.summonOrder, h.jobCode, h.hunterLv, 0));
-        }
-    }
-
-    private void BenchAllRosterEntries()
-    {
-        foreach (var h in LoadSavedRoster())
-        {
-            SpawnCharacterButtonHook(new Character(h.summonOrder, h.jobCode, h.hunterLv, 0));
+            if (h.isPlaced) Log.Warning($"[GameManager] 보드에 없는 배치 헌터를 벤치로 돌립니다: summonOrder={h.summonOrder}");
             RosterSetUnplacedHook(h.summonOrder);
+            SpawnCharacterButtonHook(new Character(h.summonOrder, h.jobCode, h.hunterLv, 0));
         }
     }
 
@@ -322,12 +315,6 @@ public partial class GameManager
         if (fade is not null) fade.StartFadeOut();
         else panel.SetActive(false);
     }
-
-    /// <summary>The stage reset run after a campaign preset's resume.</summary>
-    private const string StageResetCall = "StartCo_MapSettingSet";
-
-    private bool HasMethod(string name)
-        => GetType().GetMethod(name, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes) is not null;
 
     /// <summary>The cell object at a board point: the first collider there that carries a cell.</summary>
     private TileMapManager? FindCellAt(float x, float y)

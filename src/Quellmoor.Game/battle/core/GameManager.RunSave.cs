@@ -38,9 +38,13 @@ public partial class GameManager
         Prefs.SetInt("currentRelicCost", currentRelicCost);
         Prefs.SetInt("currentWallCost", currentWallCost);
         Singleton<RelicManager>.Instance?.SaveRelicsToPrefs();
+        RunSaving?.Invoke();
         if (!Prefs.Save()) Log.Error("[GameManager] 런 저장을 디스크에 쓰지 못했습니다; 다음 저장에서 다시 시도합니다.");
         RunSaved?.Invoke();
     }
+
+    /// <summary>Raised when a save point's keys are all in the store, just before it is written to disk.</summary>
+    public event Action? RunSaving;
 
     /// <summary>Raised after every completed save point (the store is on disk).</summary>
     public event Action? RunSaved;

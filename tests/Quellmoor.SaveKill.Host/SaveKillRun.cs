@@ -1,0 +1,210 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Quellmoor.Engine;
+using Quellmoor.Game;
+
+namespace Quellmoor.SaveKill;
+
+/// <summary>
+/// A scripted run on a real data folder, as a player would play it: walls built and sold, hunters
+/// placed and taken back, gold and hearts changed, waves started and won, relics taken. Before each
+/// save point reaches the disk its snapshot is appended to a journal (fsynced) under a sequence
+/// number that the save itself carries, so whoever finds the save on disk knows what it must hold.
+/// </summary>
+public sealed class SaveKillRun
+{
+    public const string SeqKey = "SaveKill_seq";
+    public const float FrameSeconds = 1f / 20f;
+    /// <summary>Real seconds after which a child that nobody killed gives up.</summary>
+    public const double MaxLifetimeSeconds = 90;
+
+    private readonly Random _rnd;
+    private readonly string _journal;
+    private readonly TextWriter _out;
+    private GameManager _gm = null!;
+    private int _seq;
+
+    public SaveKillRun(int seed, string journal, TextWriter output)
+    {
+        _rnd = new Random(seed);
+        _journal = journal;
+        _out = output;
+        _seq = Journal.Read(journal).Keys.DefaultIfEmpty(0).Max();
+    }
+
+    /// <summary>Opens the data folder and plays until killed (or for maxWaves waves, for a dry run).</summary>
+    public int Play(string dataDir, int seed, int mode, int maxWaves = int.MaxValue)
+    {
+        Log.ToConsole = false;
+        Log.ToFile = false;
+        GameScenes.RegisterAll();
+        DataPaths.SetDataDir(dataDir);
+        DataPaths.EnsureDataDir();
+        Rng.Init(seed);
+        Prefs.Load();
+        if (Prefs.GetInt("SaveGame", 0) != 1)
+        {
+            Prefs.SetInt("gameMode", mode);
+            for (int n = 1; n <= 4; n++)
+            {
+                Prefs.SetInt("Hero" + n + "Set", 1);
+                Prefs.SetInt("Level_Hero" + n, _rnd.Next(1, 6));
+            }
+        }
+        Prefs.SetInt("StartSet", 1);
+        Prefs.SetInt("AutoStart", 0);
+
+        SceneManager.LoadScene(GameScenes.Battle);
+        _gm = GameObject.FindFirst<GameManager>(includeInactive: true) ?? throw new InvalidOperationException("no GameManager");
+        _gm.RunSaving += OnSaving;
+        _gm.RunSaved += () => Say("saved " + _seq.ToString(CultureInfo.InvariantCulture));
+        // The stage set-up picks the run's map a frame after the start; nothing is built before it.
+        Step(30);
+        for (int i = 0; i < 20 * 30 && _gm.startPath == GameManager.StartPath.Resume && !_gm.boardLoadDone; i++) Step(1);
+        Say("ready " + _gm.startPath);
+
+        // An orphan (its test gone) must not play forever.
+        var lifetime = System.Diagnostics.Stopwatch.StartNew();
+        for (int w = 0; w < maxWaves; w++)
+        {
+            if (lifetime.Elapsed.TotalSeconds > MaxLifetimeSeconds) return 3;
+            BetweenWaves();
+            FightWave();
+        }
+        Prefs.Save();
+        return 0;
+    }
+
+    private void OnSaving()
+    {
+        _seq++;
+        Prefs.SetInt(SeqKey, _seq);
+        Journal.Append(_journal, _seq, SaveSnapshot.Saved(_gm));
+    }
+
+    private void Say(string line)
+    {
+        _out.WriteLine(line);
+        _out.Flush();
+    }
+
+    private void Step(int frames)
+    {
+        for (int i = 0; i < frames; i++) EngineHost.World.Step(FrameSeconds);
+    }
+
+    private static BoardView? View => GameObject.FindFirst<BoardView>(includeInactive: true);
+
+    private void BetweenWaves()
+    {
+        ClosePanels();
+        var view = View;
+        if (view is null) return;
+        var free = view.Cells.Where(c => !c.Value.SetWall && !c.Value.setHunter).ToList();
+        if (_rnd.NextDouble() < 0.4) _gm.PlusWallPoint(_rnd.Next(1, 3));
+        int build = _rnd.Next(0, 3);
+        _gm.value_tower = 0;
+        _gm.WallSell = false;
+        for (int i = 0; i < build && free.Count > 0 && _gm.wall_point > 0; i++)
+        {
+            var (cell, tm) = free[_rnd.Next(free.Count)];
+            free.RemoveAll(c => c.Key == cell);
+            tm._select = false;
+            tm.PlaceTiles();
+            tm.PlaceTiles();
+        }
+        if (_rnd.NextDouble() < 0.3)
+        {
+            var walls = view.Cells.Where(c => c.Value.SetWall && !c.Value.setHunter).ToList();
+            if (walls.Count > 0)
+            {
+                var tm = walls[_rnd.Next(walls.Count)].Value;
+                _gm.WallSell = true;
+                tm._select2 = false;
+                tm.TowerDelete();
+                tm.TowerDelete();
+                _gm.WallSell = false;
+            }
+        }
+        if (_rnd.NextDouble() < 0.5) PlaceUnit(view);
+        if (_rnd.NextDouble() < 0.15) TakeBackUnit(view);
+        if (_rnd.NextDouble() < 0.4) _gm.PlusMoney(_rnd.Next(1, 60));
+        if (_rnd.NextDouble() < 0.15 && _gm.InGamelife > 3) _gm.MinusLife(1);
+        if (_rnd.NextDouble() < 0.2) _gm.reroll_point = Math.Max(0, _gm.reroll_point + _rnd.Next(-1, 2));
+        Step(_rnd.Next(1, 20));
+    }
+
+    // A bench button pressed, then the cell picked and confirmed, as a player places a hunter.
+    private void PlaceUnit(BoardView view)
+    {
+        var buttons = GameObject.FindAll<HunterSpawnButton>().Where(b => b.currentCharacter is not null && b.thisButton is { interactable: true }).ToList();
+        if (buttons.Count == 0) return;
+        var button = buttons[_rnd.Next(buttons.Count)];
+        button.thisButton!.onClick.Invoke();
+        bool onWall = _gm.value_tower == 1;
+        var cells = view.Cells.Where(c => !c.Value.setHunter && c.Value.SetWall == onWall).ToList();
+        if (cells.Count > 0)
+        {
+            var tm = cells[_rnd.Next(cells.Count)].Value;
+            tm._select = false;
+            tm.PlaceTiles();
+            tm.PlaceTiles();
+        }
+        _gm.Wall_HunterExitClick();
+        _gm.value_tower = 0;
+    }
+
+    // The stat panel's sale: the tower goes back to the bench for its gold.
+    private void TakeBackUnit(BoardView view)
+    {
+        if (_gm.Towers.Count == 0) return;
+        var cell = _gm.Towers.Keys.ElementAt(_rnd.Next(_gm.Towers.Count));
+        _gm.save_SelectSpawnPos = new Point(cell.x, cell.y);
+        _gm.SellHunter();
+    }
+
+    private void FightWave()
+    {
+        if (IsShown(_gm.TB_Panel)) _gm.TB_Repeat();
+        ClosePanels();
+        _gm.StartWave();
+        for (int f = 0; f < 20 * 600 && _gm.waveInProgress; f++)
+        {
+            ClosePanels();
+            // Children of summoners and splits are not in the wave's registry but walk all the same.
+            KillAll(_gm.activeMonsters);
+            KillAll(_gm.activeMonsters2);
+            int hearts = _gm.InGamelife;
+            Step(1);
+            if (_gm.InGamelife < hearts && Environment.GetEnvironmentVariable("SAVEKILL_TRACE") == "1")
+                Say($"hearts lost at frame {f}: live={string.Join(",", _gm.activeMonsters.Select(m => m.gameObject.Name + (m.isDead ? "(dead)" : "") + m.transform.position))} all2={_gm.activeMonsters2.Count}");
+        }
+        ClosePanels();
+        if (Environment.GetEnvironmentVariable("SAVEKILL_TRACE") == "1")
+            Say($"wave {_gm.current_Wave} inProgress={_gm.waveInProgress} live={_gm.activeMonsters.Count} mopfull={_gm.mopfull} scale={Time.TimeScale} over={_gm.gameOver} hearts={_gm.InGamelife}");
+    }
+
+    private void KillAll(List<Monster> monsters)
+    {
+        if (monsters.Count == 0) return;
+        foreach (var m in monsters.ToArray())
+        {
+            if (m is null || !m.IsAlive || m.isDead || !m.gameObject.activeInHierarchy) continue;
+            m.TakeDamage(1e9f, 0, 1e9f, 0, 0, 0, 0);
+            // A monster that shrugs the hit off (a shield, a phase) is finished directly.
+            if (!m.isDead) m.Die();
+        }
+    }
+
+    private void ClosePanels()
+    {
+        var relics = Singleton<RelicManager>.Instance;
+        if (relics is { choiceOpen: true }) relics.PickRelicChoice(_rnd.Next(0, 3));
+        var engr = EngravingChoiceSpawner.instance;
+        if (engr is { panelOpen: true }) engr.Choose(_rnd.Next(0, 3));
+        if (Time.TimeScale == 0f && relics is not { choiceOpen: true } && engr is not { panelOpen: true }) Time.TimeScale = 1f;
+    }
+
+    private static bool IsShown(GameObject? panel) => panel is not null && panel.activeInHierarchy;
+}
