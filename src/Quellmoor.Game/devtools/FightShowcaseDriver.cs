@@ -47,5 +47,7 @@ public class FightShowcaseDriver : Behaviour
         gm.current_Wave = wave - 1;
         Log.Info("[FightShowcase] " + placed + " hunters placed; wave " + wave + " starts.");
         gm.StartWave();
+        // The first press only warns while hunters wait on the bench; the second one starts the wave.
+        if (!gm.waveInProgress) gm.StartWave();
     }
 }

@@ -62,6 +62,10 @@ public sealed class SoldierTests
         Assert.True(early1.moveStop && early2.moveStop);
         Assert.False(late1.moveStop);
         Assert.False(late2.moveStop);
+        // Freed, they walk: a cleared flag alone would leave a stopped monster standing for good.
+        var from = late1.transform.position;
+        f.StepSeconds(0.5f);
+        Assert.True(Vector3.Distance(from, late1.transform.position) > 0.05f, "a released monster walks on");
 
         // A held monster keeps its place against a later one while it lives.
         var earliest = f.Spawn(near, spawnTime: 0f);
