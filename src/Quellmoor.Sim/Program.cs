@@ -113,6 +113,7 @@ public static class Program
     private static int Bench(string[] args)
     {
         if (args.Length > 1) return Fail($"bench takes at most one benchmark name ('{args[1]}')");
+        if (args.Length == 1 && !BenchRunner.Discover().Exists(b => b.Name == args[0])) return Fail($"no benchmark named '{args[0]}'");
         Log.ToFile = false;
         Log.ToConsole = false;
         Console.WriteLine(BenchRunner.RunAll(args.Length == 1 ? args[0] : null));
