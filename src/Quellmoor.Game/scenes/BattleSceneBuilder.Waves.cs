@@ -35,7 +35,6 @@ public static partial class BattleSceneBuilder
         waveBtn.gameObject.AddComponent<CanvasGroup>();
         waveBtn.gameObject.AddComponent<ButtonShortcut>().keys = [KeyCode.Space];
         gm.waveBtn = waveBtn.gameObject;
-        HudButton.Bind(gm.waveBtn, gm.StartWave);
         // The wall button dims and locks with it during a wave.
         gm.Wall_Btn ??= scene.Get("WallToolsCanvas")?.transform.Find("UIButton/Button_Wall")?.gameObject;
         var spawnCount = Label(root, "Text_SpawnCount", "", 46, UiAnchor.Top, new Vector2(0, -200), new Vector2(400, 64), UiStyle.TextLight);

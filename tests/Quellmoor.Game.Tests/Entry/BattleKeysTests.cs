@@ -21,7 +21,8 @@ public class BattleKeysTests
     [Fact]
     public void SpaceStartsNoWaveUnderTheModalPanels()
     {
-        var h = BattleHarness.Start(("gameMode", 1001));
+        // StartSet: the first press starts the wave instead of asking for a second one.
+        var h = BattleHarness.Start(("gameMode", 1001), ("StartSet", 1));
         h.Step(150);
         int before = h.Gm.wave;
         h.Gm.ShowGameMenu();

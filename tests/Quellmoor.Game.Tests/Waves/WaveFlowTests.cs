@@ -177,6 +177,22 @@ public class WaveFlowTests
     }
 
     [Fact]
+    public void OnePressOfTheWaveButtonIsOneStart()
+    {
+        var h = WaveScene.Load(1001, 11, ("StartSet", 0), ("AutoStart", 0));
+        var gm = h.Gm;
+        gm.valueMopSpawn = 1001;
+        var button = gm.waveBtn!.GetComponent<Button>()!;
+        Log.ResetCounts();
+        Assert.True(button.Press());
+        Assert.Equal(0, gm.current_Wave);
+        Assert.True(gm.Panel_Warning!.activeSelf);
+        Assert.True(button.Press());
+        Assert.Equal(1, gm.current_Wave);
+        Assert.Equal(0, Log.WarningCount);
+    }
+
+    [Fact]
     public void FirstPressOnlyWarnsThenAutoStartFollowsTwoSecondsAfterAWaveEnd()
     {
         var h = WaveScene.Load(1001, 11, ("StartSet", 0), ("AutoStart", 0));
