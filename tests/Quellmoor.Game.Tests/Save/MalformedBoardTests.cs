@@ -39,6 +39,19 @@ public class MalformedBoardTests
     }
 
     [Fact]
+    public void AResumedStageWithAnUnknownMapStillDropsTheLoadingPanel()
+    {
+        var h = BattleHarness.Start(("gameMode", 1001));
+        h.StepSeconds(0.5f);
+        h.Gm.first_TB = 1;
+        h.Gm.LodingTextPanel!.SetActive(true);
+        h.Gm.MapSetting(-12345);
+        h.StepSeconds(PanelFadeIn.FadeSeconds + 0.5f);
+        Assert.False(h.Gm.LodingTextPanel.activeSelf, "the loading panel stayed up");
+        Assert.Equal(0, h.Gm.first_TB);
+    }
+
+    [Fact]
     public void TheTutorialBoardComesFromItsStrings()
     {
         var h = BattleHarness.Start(("gameMode", 1001));

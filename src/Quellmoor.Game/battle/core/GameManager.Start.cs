@@ -257,6 +257,13 @@ public partial class GameManager
             MapPositionHook(row.RouteMap);
             ScheduleResumedBoardLoad();
         }
+        else if (first_TB == 1 && !tutorialRun && !GameModes.HasDayMap(gameMode))
+        {
+            // A resumed stage whose map is unknown has no board to load; the loading panel must not wait for one.
+            Log.Warning("[GameManager] 맵 설정이 없습니다 (" + value.ToString(System.Globalization.CultureInfo.InvariantCulture) + "); 저장된 보드 없이 계속합니다.");
+            first_TB = 0;
+            FadeOutLoadingPanel();
+        }
         ApplyWaveCounterText();
     }
 
