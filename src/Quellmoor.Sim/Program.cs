@@ -11,8 +11,8 @@ public static class Program
         Usage:
           Quellmoor.Sim run SCENARIO.json [--report OUT.json] [--seed N] [--log]
               runs the scenario and prints its JSON report (or writes it to OUT.json)
-          Quellmoor.Sim bench
-              prints the performance figures as JSON
+          Quellmoor.Sim bench [NAME]
+              prints the performance figures as JSON (only benchmark NAME when given)
           Quellmoor.Sim --help
 
         Exit codes: 0 the scenario ran; 1 an exception stopped the run early; 2 bad usage or a bad scenario.
@@ -112,10 +112,11 @@ public static class Program
 
     private static int Bench(string[] args)
     {
-        if (args.Length > 0) return Fail($"bench takes no options ('{args[0]}')");
+        if (args.Length > 1) return Fail($"bench takes at most one benchmark name ('{args[1]}')");
+        if (args.Length == 1 && !BenchRunner.Discover().Exists(b => b.Name == args[0])) return Fail($"no benchmark named '{args[0]}'");
         Log.ToFile = false;
         Log.ToConsole = false;
-        Console.WriteLine(BenchRunner.RunAll());
+        Console.WriteLine(BenchRunner.RunAll(args.Length == 1 ? args[0] : null));
         return 0;
     }
 }

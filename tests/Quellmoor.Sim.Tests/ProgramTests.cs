@@ -49,6 +49,7 @@ public sealed class ProgramTests : IDisposable
     [InlineData("run a.json --seed x")]
     [InlineData("run a.json --frobnicate")]
     [InlineData("bench --fast")]
+    [InlineData("bench battle extra")]
     public void Bad_usage_exits_two(string line) => Assert.Equal(2, Program.Main(line.Split(' ', StringSplitOptions.RemoveEmptyEntries)));
 
     [Fact]

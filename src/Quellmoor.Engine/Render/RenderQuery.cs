@@ -17,6 +17,13 @@ public static class RenderQuery
     /// <summary>Every visible world sprite, sorted by layer, order, then height.</summary>
     public static void CollectSprites(World world, List<SpriteRenderer> into)
     {
+        CollectSpritesUnsorted(world, into);
+        into.Sort(ByLayerThenOrder);
+    }
+
+    /// <summary>Every visible world sprite, in object order.</summary>
+    internal static void CollectSpritesUnsorted(World world, List<SpriteRenderer> into)
+    {
         into.Clear();
         var objs = world.Objects;
         for (int i = 0; i < objs.Count; i++)
@@ -30,8 +37,10 @@ public static class RenderQuery
                     into.Add(sr);
             }
         }
-        into.Sort(ByLayerThenOrder);
     }
+
+    /// <summary>Sorts sprites into draw order; the order is total, so any subset keeps its relative order.</summary>
+    internal static void SortSprites(List<SpriteRenderer> list) => list.Sort(ByLayerThenOrder);
 
     private static readonly Comparison<WorldText> TextByLayerThenOrder = (x, y) =>
     {

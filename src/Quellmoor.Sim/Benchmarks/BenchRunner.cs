@@ -16,7 +16,8 @@ public static class BenchRunner
         return list;
     }
 
-    public static string RunAll()
+    /// <param name="only">When set, only the benchmark of this name runs.</param>
+    public static string RunAll(string? only = null)
     {
         using var ms = new MemoryStream();
         using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true }))
@@ -24,6 +25,7 @@ public static class BenchRunner
             w.WriteStartObject();
             foreach (var b in Discover())
             {
+                if (only is not null && b.Name != only) continue;
                 w.WriteStartObject(b.Name);
                 try
                 {
