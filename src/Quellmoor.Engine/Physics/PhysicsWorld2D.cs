@@ -25,6 +25,8 @@ public sealed class PhysicsWorld2D : IFrameSystem
     private List<TriggerContact> _found = new(4096);
     private HashSet<long> _foundKeys = new(4096);
     private readonly List<TriggerContact> _enters = new(256);
+    // Pairs of the last step found again in this one.
+    private int _kept;
 
     private readonly List<TriggerContact> _events = new(256);
     private bool _dispatching;
@@ -176,6 +178,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
     {
         _found.Clear();
         _foundKeys.Clear();
+        _kept = 0;
         for (int i = 0; i < _slots.Count; i++)
         {
             var a = _slots[i];
@@ -202,11 +205,13 @@ public sealed class PhysicsWorld2D : IFrameSystem
         }
 
         // Exits first, then enters in a stable order.
-        for (int i = 0; i < _contacts.Count; i++)
-            if (!_foundKeys.Contains(_contacts[i].Key)) _events.Add(_contacts[i].AsEvent(false));
+        // PERF: with every old pair found again there are no exits; a found pair's Enter says it is new.
+        if (_kept < _contacts.Count)
+            for (int i = 0; i < _contacts.Count; i++)
+                if (!_foundKeys.Contains(_contacts[i].Key)) _events.Add(_contacts[i].AsEvent(false));
         _enters.Clear();
         for (int i = 0; i < _found.Count; i++)
-            if (!_contactKeys.Contains(_found[i].Key)) _enters.Add(_found[i].AsEvent(true));
+            if (_found[i].Enter) _enters.Add(_found[i].AsEvent(true));
         if (_enters.Count > 1) _enters.Sort(ByKey);
         _events.AddRange(_enters);
 
@@ -222,10 +227,12 @@ public sealed class PhysicsWorld2D : IFrameSystem
         if (b.isTrigger && b._slot < a._slot) return;
         if (!Pairs(a, b) || !a.Touches(b)) return;
         long key = TriggerContact.KeyOf(a, b);
+        bool old = _contactKeys.Contains(key);
         // A listener made this frame hears its first enter after its Start, at the next step.
-        if (!_contactKeys.Contains(key) && (AwaitsStart(a.gameObject) || AwaitsStart(b.gameObject))) return;
+        if (!old && (AwaitsStart(a.gameObject) || AwaitsStart(b.gameObject))) return;
         if (!_foundKeys.Add(key)) return;
-        _found.Add(new TriggerContact(a, b, key, true));
+        if (old) _kept++;
+        _found.Add(new TriggerContact(a, b, key, enter: !old));
     }
 
     private static bool AwaitsStart(GameObject go)
