@@ -9,6 +9,8 @@ public partial class Soldier
     private static readonly int MonsterMask = Layers.MaskOf(Layers.Monster);
     private readonly List<Collider2D> _hits = new(32);
     private readonly List<Monster> _candidates = new(32);
+    // PERF: mirrors _candidates, so a crowd in the circle is not scanned once per monster.
+    private readonly HashSet<Monster> _candidateSet = new();
 
     // PERF: every soldier runs this each frame; plain loops over cached lists, no allocation.
     protected override void Update()
@@ -46,6 +48,7 @@ public partial class Soldier
         var c = new Vector2(initialDetectionCenter.X, initialDetectionCenter.Y);
         Physics2D.OverlapCircleAll(c, detectionRadius, _hits, MonsterMask);
         _candidates.Clear();
+        _candidateSet.Clear();
         float r2 = detectionRadius * detectionRadius;
         for (int i = 0; i < _hits.Count; i++)
         {
@@ -56,7 +59,7 @@ public partial class Soldier
             var p = m.transform.position;
             float dx = p.X - c.X, dy = p.Y - c.Y;
             if (dx * dx + dy * dy > r2) continue;
-            if (_candidates.Contains(m)) continue;
+            if (!_candidateSet.Add(m)) continue;
             InsertBySpawnTime(m);
         }
         if (_candidates.Count == 0) return;
