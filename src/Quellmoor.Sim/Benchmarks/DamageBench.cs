@@ -22,20 +22,8 @@ public sealed class DamageBench : IBenchmark
 
     public Dictionary<string, double> Run()
     {
-        EngineHost.Reset();
-        Log.ToConsole = false;
-        Log.ToFile = false;
-        Rng.Init(2468);
-        DataPaths.SetDataDir(Path.Combine(Path.GetTempPath(), "quellmoor-damagebench"));
-        Prefs.ResetMemory();
-        Prefs.SetInt("gameMode", 1001);
-        Prefs.SetInt("Map", 11);
-        Prefs.SetInt("StartSet", 1);
-        GameScenes.RegisterAll();
-        SceneManager.LoadScene(GameScenes.Battle);
+        var gm = BenchBattle.Load(2468, "quellmoor-damagebench", 1001, 11);
         var world = EngineHost.World;
-        world.Step(Dt);
-        var gm = GameObject.FindFirst<GameManager>(includeInactive: true);
         if (gm is null) return new() { ["error_no_battle_scene"] = 1 };
         gm.InGamelife = int.MaxValue / 2;
         gm.mopfull = 1;

@@ -21,20 +21,8 @@ public sealed class SoldierBench : IBenchmark
 
     public Dictionary<string, double> Run()
     {
-        EngineHost.Reset();
-        Log.ToConsole = false;
-        Log.ToFile = false;
-        Rng.Init(1357);
-        DataPaths.SetDataDir(Path.Combine(Path.GetTempPath(), "quellmoor-soldierbench"));
-        Prefs.ResetMemory();
-        Prefs.SetInt("gameMode", 1001);
-        Prefs.SetInt("Map", 11);
-        Prefs.SetInt("StartSet", 1);
-        GameScenes.RegisterAll();
-        SceneManager.LoadScene(GameScenes.Battle);
+        var gm = BenchBattle.Load(1357, "quellmoor-soldierbench", 1001, 11);
         var world = EngineHost.World;
-        world.Step(Dt);
-        var gm = GameObject.FindFirst<GameManager>(includeInactive: true);
         if (gm?.aStarAlgorithm is null) return new() { ["error_no_battle_scene"] = 1 };
         gm.InGamelife = int.MaxValue / 2;
         gm.mopfull = 1;

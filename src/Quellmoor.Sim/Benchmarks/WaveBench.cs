@@ -25,21 +25,8 @@ public sealed class WaveBench : IBenchmark
 
     public Dictionary<string, double> Run()
     {
-        EngineHost.Reset();
-        Log.ToConsole = false;
-        Log.ToFile = false;
-        Rng.Init(4321);
-        DataPaths.SetDataDir(Path.Combine(Path.GetTempPath(), "quellmoor-wavebench"));
-        Prefs.ResetMemory();
-        Prefs.SetInt("gameMode", 50002);
-        Prefs.SetInt("Map", 50002);
-        Prefs.SetInt("StartSet", 1);
-        GameScenes.RegisterAll();
-        SceneManager.LoadScene(GameScenes.Battle);
+        var gm = BenchBattle.Load(4321, "quellmoor-wavebench", 50002, 50002);
         var world = EngineHost.World;
-        world.Step(Dt);
-
-        var gm = GameObject.FindFirst<GameManager>(includeInactive: true);
         if (gm is null) return new() { ["error_no_battle_scene"] = 1 };
         gm.InGamelife = HeartsTop;
         // A wave with nothing left to spawn: the monsters below are the whole of it.
