@@ -61,14 +61,14 @@ public class ShotTests
         t.projectileSpeed = 0.5f;
         var shot = Fire(t, m);
         float hp = m.currentHealth;
-        UnityLikeDestroy(t.gameObject);
+        QueueDestroy(t.gameObject);
         f.StepSeconds(0.5f);
         Assert.False(shot.gameObject.activeSelf);
         Assert.Equal(hp, m.currentHealth);
         Assert.Empty(meter.Credits);
     }
 
-    private static void UnityLikeDestroy(GameObject go) => EngineObject.Destroy(go);
+    private static void QueueDestroy(GameObject go) => EngineObject.Destroy(go);
 
     [Fact]
     public void A_shot_touching_another_monster_first_hits_only_its_target()
