@@ -22,7 +22,10 @@ public static class RenderQuery
     }
 
     /// <summary>Every visible world sprite, in object order.</summary>
-    internal static void CollectSpritesUnsorted(World world, List<SpriteRenderer> into)
+    internal static void CollectSpritesUnsorted(World world, List<SpriteRenderer> into) => CollectVisible(world, into);
+
+    // One walk for every kind of world model; the hierarchy test runs once per object, not per component.
+    private static void CollectVisible<T>(World world, List<T> into) where T : Component, IWorldDrawable
     {
         into.Clear();
         var objs = world.Objects;
@@ -31,10 +34,12 @@ public static class RenderQuery
             var go = objs[i];
             if (!go.IsAlive) continue;
             var comps = go.Components;
+            bool? active = null;
             for (int j = 0; j < comps.Count; j++)
             {
-                if (comps[j] is SpriteRenderer sr && sr.enabled && !string.IsNullOrEmpty(sr.sprite) && go.activeInHierarchy)
-                    into.Add(sr);
+                if (comps[j] is not T m || !m.HasSomethingToDraw) continue;
+                active ??= go.activeInHierarchy;
+                if (active.Value) into.Add(m);
             }
         }
     }
@@ -53,19 +58,7 @@ public static class RenderQuery
     /// <summary>Every visible world text, sorted by layer then order.</summary>
     public static void CollectTexts(World world, List<WorldText> into)
     {
-        into.Clear();
-        var objs = world.Objects;
-        for (int i = 0; i < objs.Count; i++)
-        {
-            var go = objs[i];
-            if (!go.IsAlive) continue;
-            var comps = go.Components;
-            for (int j = 0; j < comps.Count; j++)
-            {
-                if (comps[j] is WorldText t && t.enabled && !string.IsNullOrEmpty(t.text) && go.activeInHierarchy)
-                    into.Add(t);
-            }
-        }
+        CollectVisible(world, into);
         into.Sort(TextByLayerThenOrder);
     }
 }

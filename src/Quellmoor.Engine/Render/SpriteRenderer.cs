@@ -6,8 +6,10 @@ namespace Quellmoor.Engine;
 /// A world sprite. The host draws the sprite id procedurally; <see cref="size"/> is its size in
 /// world units (cells are one unit) before the transform's scale.
 /// </summary>
-public class SpriteRenderer : Component
+public class SpriteRenderer : Component, IWorldDrawable
 {
+    bool IWorldDrawable.HasSomethingToDraw => enabled && !string.IsNullOrEmpty(sprite);
+
     public bool enabled = true;
     /// <summary>The sprite id the host draws ("tile_wall", "hunter_11", ...). Empty draws nothing.</summary>
     public string sprite = "";

@@ -4,8 +4,10 @@ namespace Quellmoor.Engine;
 /// Text drawn in the world among the sprites (damage numbers, labels), centred vertically on the
 /// transform. It sorts with the sprites by layer and order and draws after sprites of equal rank.
 /// </summary>
-public class WorldText : Component
+public class WorldText : Component, IWorldDrawable
 {
+    bool IWorldDrawable.HasSomethingToDraw => enabled && !string.IsNullOrEmpty(text);
+
     public bool enabled = true;
     public string text = "";
     /// <summary>Height of a line in world units before the transform's scale.</summary>

@@ -3,7 +3,7 @@ using Quellmoor.Engine;
 namespace Quellmoor.Game.Tests.Damage;
 
 /// <summary>Summoners, chains, splits and the last boss's waves: who is on the board, and when the wave may end.</summary>
-public class SpecialSpawnTests
+public class ChildSpawnTests
 {
     // A template the pool can copy but that is no monster: every child asked of it fails.
     private static void BreakTemplate(GameManager gm, string key)
