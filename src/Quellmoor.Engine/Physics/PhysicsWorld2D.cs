@@ -389,40 +389,36 @@ public sealed class PhysicsWorld2D : IFrameSystem
 
     /// <summary>Every collider that overlaps the circle, into results (cleared first), in registration order. Returns the count.</summary>
     public int OverlapCircleAll(Vector2 center, float radius, List<Collider2D> results, int layerMask = Layers.All)
-    {
-        results.Clear();
-        int stamp = ++_stamp;
-        _hash.Range(center - new Vector2(radius), center + new Vector2(radius), out int x0, out int y0, out int x1, out int y1);
-        for (int y = y0; y <= y1; y++)
-            for (int x = x0; x <= x1; x++)
-            for (int m = layerMask & _hash.LayersInUse; m != 0; m &= m - 1)
-            {
-                var bucket = _hash.Bucket(x, y, BitOperations.TrailingZeroCount(m));
-                if (bucket is null) continue;
-                for (int i = 0; i < bucket.Count; i++)
-                {
-                    var c = bucket[i];
-                    if (c._stamp == stamp) continue;
-                    c._stamp = stamp;
-                    if (Accepts(c, layerMask) && c.TouchesCircle(center, radius)) results.Add(c);
-                }
-            }
-        for (int i = 0; i < _oversize.Count; i++)
-        {
-            var c = _oversize[i];
-            if (Accepts(c, layerMask) && c.TouchesCircle(center, radius)) results.Add(c);
-        }
-        SortBySlot(results);
-        return results.Count;
-    }
+        => OverlapAll(new CircleShape(center, radius), center - new Vector2(radius), center + new Vector2(radius), results, layerMask);
 
     /// <summary>Every collider that overlaps the axis-aligned box, into results (cleared first). Returns the count.</summary>
     public int OverlapBoxAll(Vector2 center, Vector2 size, List<Collider2D> results, int layerMask = Layers.All)
     {
-        results.Clear();
         var half = Vector2.Abs(size) * 0.5f;
+        return OverlapAll(new BoxShape(center, half), center - half, center + half, results, layerMask);
+    }
+
+    private interface IQueryShape
+    {
+        bool Touches(Collider2D c);
+    }
+
+    private readonly struct CircleShape(Vector2 center, float radius) : IQueryShape
+    {
+        public bool Touches(Collider2D c) => c.TouchesCircle(center, radius);
+    }
+
+    private readonly struct BoxShape(Vector2 center, Vector2 half) : IQueryShape
+    {
+        public bool Touches(Collider2D c) => c.TouchesBox(center, half);
+    }
+
+    // PERF: the shape is a struct type argument, so each query gets its own inlined test and nothing is boxed.
+    private int OverlapAll<TShape>(TShape shape, Vector2 min, Vector2 max, List<Collider2D> results, int layerMask) where TShape : struct, IQueryShape
+    {
+        results.Clear();
         int stamp = ++_stamp;
-        _hash.Range(center - half, center + half, out int x0, out int y0, out int x1, out int y1);
+        _hash.Range(min, max, out int x0, out int y0, out int x1, out int y1);
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
             for (int m = layerMask & _hash.LayersInUse; m != 0; m &= m - 1)
@@ -434,13 +430,13 @@ public sealed class PhysicsWorld2D : IFrameSystem
                     var c = bucket[i];
                     if (c._stamp == stamp) continue;
                     c._stamp = stamp;
-                    if (Accepts(c, layerMask) && c.TouchesBox(center, half)) results.Add(c);
+                    if (Accepts(c, layerMask) && shape.Touches(c)) results.Add(c);
                 }
             }
         for (int i = 0; i < _oversize.Count; i++)
         {
             var c = _oversize[i];
-            if (Accepts(c, layerMask) && c.TouchesBox(center, half)) results.Add(c);
+            if (Accepts(c, layerMask) && shape.Touches(c)) results.Add(c);
         }
         SortBySlot(results);
         return results.Count;
