@@ -8,7 +8,7 @@ public sealed class InvokeRunner
     // Repeats faster than this fire once a frame.
     private const float MinRepeatSeconds = 1e-4f;
 
-    private static readonly Dictionary<(Type, string), Action<Behaviour>?> Cache = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string), Action<Behaviour>?> Cache = new();
     private readonly List<InvokeCall> _entries = new(128);
     private readonly Stack<InvokeCall> _free = new(64);
     private int _pending;
@@ -18,24 +18,21 @@ public sealed class InvokeRunner
 
     internal static Action<Behaviour>? Resolve(Type type, string name)
     {
-        lock (Cache)
+        // Lock-free once resolved; the first resolve of a name may run twice on two threads, which is harmless.
+        if (Cache.TryGetValue((type, name), out var cached)) return cached;
+        MethodInfo? m = null;
+        for (var t = type; t is not null && m is null; t = t.BaseType)
+            m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, null, Type.EmptyTypes, null);
+        Action<Behaviour>? call = null;
+        if (m is not null && !m.ContainsGenericParameters)
         {
-            if (Cache.TryGetValue((type, name), out var cached)) return cached;
-            MethodInfo? m = null;
-            for (var t = type; t is not null && m is null; t = t.BaseType)
-                m = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, null, Type.EmptyTypes, null);
-            Action<Behaviour>? call = null;
-            if (m is not null && !m.ContainsGenericParameters)
-            {
-                // Bind an open instance delegate once; every later call is a plain delegate call.
-                var maker = m.ReturnType == typeof(void)
-                    ? typeof(InvokeRunner).GetMethod(nameof(MakeCaller), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(m.DeclaringType!)
-                    : typeof(InvokeRunner).GetMethod(nameof(MakeFuncCaller), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(m.DeclaringType!, m.ReturnType);
-                call = (Action<Behaviour>)maker.Invoke(null, [m])!;
-            }
-            Cache[(type, name)] = call;
-            return call;
+            // Bind an open instance delegate once; every later call is a plain delegate call.
+            var maker = m.ReturnType == typeof(void)
+                ? typeof(InvokeRunner).GetMethod(nameof(MakeCaller), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(m.DeclaringType!)
+                : typeof(InvokeRunner).GetMethod(nameof(MakeFuncCaller), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(m.DeclaringType!, m.ReturnType);
+            call = (Action<Behaviour>)maker.Invoke(null, [m])!;
         }
+        return Cache.GetOrAdd((type, name), call);
     }
 
     private static Action<Behaviour> MakeCaller<T>(MethodInfo m) where T : Behaviour

@@ -300,20 +300,13 @@ public sealed class World
         Safe(b, static x => x.OnDisable(), "OnDisable");
     }
 
-    private static readonly Dictionary<Type, (bool upd, bool late)> HookCache = new();
+    // Read on every enable (pooled shots and monsters come and go all battle long): a lock-free
+    // read keeps that path cheap while worlds on other test threads share the cache.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (bool upd, bool late)> HookCache = new();
 
     private void AddUpdater(Behaviour b)
     {
-        var t = b.GetType();
-        (bool upd, bool late) hooks;
-        lock (HookCache)
-        {
-            if (!HookCache.TryGetValue(t, out hooks))
-            {
-                hooks = (Behaviour.Overrides(t, "Update"), Behaviour.Overrides(t, "LateUpdate"));
-                HookCache[t] = hooks;
-            }
-        }
+        var hooks = HookCache.GetOrAdd(b.GetType(), static t => (Behaviour.Overrides(t, "Update"), Behaviour.Overrides(t, "LateUpdate")));
         if (hooks.upd && b._updateSlot < 0) { b._updateSlot = _updaters.Count; _updaters.Add(b); }
         if (hooks.late && b._lateSlot < 0) { b._lateSlot = _lateUpdaters.Count; _lateUpdaters.Add(b); }
     }

@@ -16,7 +16,8 @@ public sealed class BattleBench : IBenchmark
     public const int TowerLevel = 30;
     public const float TimeScale = 5f;
     private const int WarmupFrames = 180;
-    private const int Frames = 900;
+    // Knobs for profiling runs: QM_FRAMES sets the measured frames, QM_NORAID leaves the raid out.
+    private static readonly int Frames = int.TryParse(Environment.GetEnvironmentVariable("QM_FRAMES"), out int f) && f > 0 ? f : 900;
     private const float Dt = 1f / 60f;
     /// <summary>Game time a raid may take before it is called off, seconds.</summary>
     private const float RaidLimitSeconds = 3600f;
@@ -31,7 +32,7 @@ public sealed class BattleBench : IBenchmark
     {
         var r = new Dictionary<string, double>();
         SteadyFight(r);
-        Raid(r);
+        if (Environment.GetEnvironmentVariable("QM_NORAID") is null) Raid(r);
         return r;
     }
 
