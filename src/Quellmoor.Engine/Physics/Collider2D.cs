@@ -19,15 +19,29 @@ public abstract class Collider2D : Behaviour
     internal int _cx0, _cy0, _cx1, _cy1;
     internal bool _oversize;
     internal int _hashLayer;
+    /// <summary>The object's layer as of the last sync (<see cref="_hashLayer"/> is it clamped to the table).</summary>
+    internal int _layer;
     internal bool _inHash;
-    /// <summary>Synced world centre and half extents of the shape's box, in world units.</summary>
+    /// <summary>World centre and half extents of the shape's box, in world units, as last computed.</summary>
     internal Vector2 _center, _half;
+    // Owned by PhysicsWorld2D's trigger search: the shape its pairs were last tested at, the step
+    // that must test them again, the step it last did, its first pair link, and a mark telling a
+    // walk over its neighbours which pair it already shares with the walker.
+    internal Vector2 _pairCenter, _pairHalf;
+    internal int _dirtyStep = -1, _walkedStep = -1;
+    internal int _firstLink = -1;
+    internal int _partnerMark, _partnerPair;
 
     /// <summary>Raises trigger enter and exit instead of being a solid shape.</summary>
     public bool isTrigger
     {
         get => _isTrigger;
-        set => _isTrigger = value;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            _physics?.MarkDirty(this);
+        }
     }
 
     /// <summary>Shift of the shape from the object's position, in local units.</summary>
@@ -90,7 +104,7 @@ public abstract class Collider2D : Behaviour
     }
 
     /// <summary>Called by setters of shape fields, so that a change shows in queries at once.</summary>
-    protected void ShapeChanged() => _physics?.Resync(this);
+    protected void ShapeChanged() => _physics?.Resync(this, shapeChanged: true);
 
     protected internal override void OnEnable() => EngineHost.World.GetSystem<PhysicsWorld2D>().Register(this);
 
@@ -99,6 +113,7 @@ public abstract class Collider2D : Behaviour
     protected internal override void OnCloned()
     {
         _physics = null; _slot = -1; _stamp = 0; _inHash = false; _oversize = false;
+        _dirtyStep = -1; _walkedStep = -1; _firstLink = -1; _partnerMark = 0;
     }
 
     // Slab test of a ray against a box; shared by the shapes.

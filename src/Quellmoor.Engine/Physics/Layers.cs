@@ -23,6 +23,9 @@ public static class Layers
     // Bit b of _ignore[a] set: layers a and b raise no triggers with each other.
     private static readonly int[] Ignore = new int[Count];
 
+    /// <summary>Moves on whenever the ignore table changes, so that pairs kept from earlier steps are tested again.</summary>
+    internal static int Version { get; private set; }
+
     static Layers()
     {
         ResetTable();
@@ -44,6 +47,7 @@ public static class Layers
         Names[Projectile] = "Projectile";
         Names[Effect] = "Effect";
         Array.Clear(Ignore);
+        Version++;
         // Nothing listens to monsters touching monsters, and a crowd would cost a pair per neighbour.
         IgnoreCollision(Monster, Monster);
     }
@@ -101,6 +105,7 @@ public static class Layers
         if (a is < 0 or >= Count || b is < 0 or >= Count) return;
         if (ignore) { Ignore[a] |= 1 << b; Ignore[b] |= 1 << a; }
         else { Ignore[a] &= ~(1 << b); Ignore[b] &= ~(1 << a); }
+        Version++;
     }
 
     /// <summary>The layers that raise triggers with the given one.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Quellmoor.Engine;
 
@@ -7,6 +8,7 @@ namespace Quellmoor.Engine;
 /// last step, and the overlap queries. Each step syncs the colliders to their transforms, finds
 /// the overlapping pairs that hold a trigger and raises enter and exit for the pairs that changed.
 /// A collider that is disabled, deactivated or destroyed leaves at once, raising its exits.
+/// Exits come before enters, and each of the two in the order the pairs' colliders were made.
 /// </summary>
 public sealed class PhysicsWorld2D : IFrameSystem
 {
@@ -19,21 +21,42 @@ public sealed class PhysicsWorld2D : IFrameSystem
     private readonly SpatialHash2D _hash = new(HashCellSize);
     private int _stamp;
 
-    // The trigger pairs of the last step, and the ones being found in this step.
-    private List<TriggerContact> _contacts = new(4096);
-    private HashSet<long> _contactKeys = new(4096);
-    private List<TriggerContact> _found = new(4096);
-    private HashSet<long> _foundKeys = new(4096);
-    private readonly List<TriggerContact> _enters = new(256);
-    // Pairs of the last step found again in this one.
-    private int _kept;
+    // PERF: the trigger pairs live on from step to step. A pair is tested again only when one of
+    // its colliders moved, changed or arrived, so still towers, walls and ranges cost nothing and
+    // a walker only looks around itself. Each collider heads a chain of links to its pairs (pair i
+    // owns links 2i, on its P0's chain, and 2i + 1, on its P1's), so a walker finds what it already
+    // shares and a leaver finds its exits without a search or a set.
+    // A heavy battle holds about 4000 pairs; room for twice that keeps it from ever growing mid-fight.
+    private Pair[] _pairs = new Pair[8192];
+    private int[] _linkNext = new int[16384];
+    private int[] _linkPrev = new int[16384];
+    private int _pairsMade;
+    private int _freePair = -1;
+    private int _pairCount;
 
+    // The step the next trigger search settles, and the colliders it must walk.
+    private int _step = 1;
+    private List<Collider2D> _dirty = new(1024);
+    private List<Collider2D> _walking = new(1024);
+    private int _layersVersion = Layers.Version;
+
+    private readonly List<TriggerContact> _exits = new(256);
+    private readonly List<TriggerContact> _enters = new(256);
     private readonly List<TriggerContact> _events = new(256);
     private bool _dispatching;
 
     private Vector2 _extentMin = new(float.MaxValue), _extentMax = new(float.MinValue);
 
     private static readonly Comparison<TriggerContact> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
+
+    private struct Pair
+    {
+        public Collider2D? P0, P1;
+        /// <summary>The last step that found the two touching.</summary>
+        public int Step;
+        /// <summary>Whether P0 is the side told first (A).</summary>
+        public bool P0IsA;
+    }
 
     static PhysicsWorld2D()
     {
@@ -65,7 +88,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
     public int ColliderCount { get; private set; }
 
     /// <summary>Trigger pairs overlapping as of the last step.</summary>
-    public int ContactCount => _contacts.Count;
+    public int ContactCount => _pairCount;
 
     public void Step(World world)
     {
@@ -86,7 +109,13 @@ public sealed class PhysicsWorld2D : IFrameSystem
         c._slot = slot;
         ColliderCount++;
         c.ComputeShape();
+        c._pairCenter = c._center;
+        c._pairHalf = c._half;
+        c._firstLink = -1;
+        c._dirtyStep = -1;
+        c._walkedStep = -1;
         Insert(c);
+        MarkDirty(c);
     }
 
     internal void Unregister(Collider2D c, bool deliverToOwnObject)
@@ -99,33 +128,47 @@ public sealed class PhysicsWorld2D : IFrameSystem
         c._physics = null;
         ColliderCount--;
         var quiet = deliverToOwnObject ? null : c;
-        int w = 0;
-        for (int i = 0; i < _contacts.Count; i++)
+        int first = _events.Count;
+        while (c._firstLink >= 0)
         {
-            var k = _contacts[i];
-            if (ReferenceEquals(k.A, c) || ReferenceEquals(k.B, c))
-            {
-                _contactKeys.Remove(k.Key);
-                _events.Add(k.AsEvent(false, quiet));
-                continue;
-            }
-            _contacts[w++] = k;
+            int p = c._firstLink >> 1;
+            _events.Add(EventOf(p, enter: false, quiet));
+            RemovePair(p);
         }
-        if (w < _contacts.Count) _contacts.RemoveRange(w, _contacts.Count - w);
+        if (_events.Count - first > 1) CollectionsMarshal.AsSpan(_events)[first..].Sort(ByKey);
         Dispatch();
     }
 
     /// <summary>Takes up a changed shape or place of one collider at once.</summary>
-    internal void Resync(Collider2D c)
+    internal void Resync(Collider2D c, bool shapeChanged)
     {
         if (c._slot < 0) return;
         c.ComputeShape();
-        _hash.Range(c._center - c._half, c._center + c._half, out int x0, out int y0, out int x1, out int y1);
+        if (shapeChanged || c._center != c._pairCenter || c._half != c._pairHalf)
+        {
+            c._pairCenter = c._center;
+            c._pairHalf = c._half;
+            MarkDirty(c);
+        }
+        var min = c._center - c._half;
+        var max = c._center + c._half;
+        _hash.Range(min, max, out int x0, out int y0, out int x1, out int y1);
         bool oversize = SpatialHash2D.TooBig(x0, y0, x1, y1);
-        if (!oversize && !c._oversize && c._hashLayer == c.gameObject.Layer
-            && x0 == c._cx0 && y0 == c._cy0 && x1 == c._cx1 && y1 == c._cy1) return;
+        if (c._layer == c.gameObject.Layer && oversize == c._oversize)
+        {
+            if (!oversize && x0 == c._cx0 && y0 == c._cy0 && x1 == c._cx1 && y1 == c._cy1) return;
+            if (oversize)
+            {
+                // Still on the list of its own: only the box it spans moved.
+                _extentMin = Vector2.Min(_extentMin, min);
+                _extentMax = Vector2.Max(_extentMax, max);
+                c._cx0 = x0; c._cy0 = y0; c._cx1 = x1; c._cy1 = y1;
+                return;
+            }
+        }
         RemoveFromHash(c);
         Insert(c);
+        MarkDirty(c);
     }
 
     /// <summary>Makes every collider take up its transform's current place (moved and new colliders).</summary>
@@ -134,7 +177,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
         for (int i = 0; i < _slots.Count; i++)
         {
             var c = _slots[i];
-            if (c is not null) Resync(c);
+            if (c is not null) Resync(c, shapeChanged: false);
         }
     }
 
@@ -145,7 +188,8 @@ public sealed class PhysicsWorld2D : IFrameSystem
         _extentMin = Vector2.Min(_extentMin, min);
         _extentMax = Vector2.Max(_extentMax, max);
         _hash.Range(min, max, out c._cx0, out c._cy0, out c._cx1, out c._cy1);
-        c._hashLayer = Math.Clamp(c.gameObject.Layer, 0, Layers.Count - 1);
+        c._layer = c.gameObject.Layer;
+        c._hashLayer = Math.Clamp(c._layer, 0, Layers.Count - 1);
         _hash.CountLayer(c._hashLayer, 1);
         if (SpatialHash2D.TooBig(c._cx0, c._cy0, c._cx1, c._cy1))
         {
@@ -169,70 +213,132 @@ public sealed class PhysicsWorld2D : IFrameSystem
         c._inHash = false;
     }
 
+    /// <summary>Has the next trigger search test every pair of this collider again.</summary>
+    internal void MarkDirty(Collider2D c)
+    {
+        if (c._slot < 0 || c._dirtyStep == _step) return;
+        c._dirtyStep = _step;
+        _dirty.Add(c);
+    }
+
     // ---- triggers ----
 
+    // The layers as of the sync that came just before the search.
     private static bool Pairs(Collider2D a, Collider2D b)
-        => !ReferenceEquals(a.gameObject, b.gameObject) && !Layers.GetIgnoreCollision(a.gameObject.Layer, b.gameObject.Layer);
+        => !ReferenceEquals(a.gameObject, b.gameObject) && !Layers.GetIgnoreCollision(a._layer, b._layer);
 
     private void FindContacts()
     {
-        _found.Clear();
-        _foundKeys.Clear();
-        _kept = 0;
-        for (int i = 0; i < _slots.Count; i++)
+        if (_layersVersion != Layers.Version)
         {
-            var a = _slots[i];
-            if (a is null || !a.isTrigger) continue;
-            int stamp = ++_stamp;
-            a._stamp = stamp;
-            if (a._oversize)
-            {
-                for (int j = 0; j < _slots.Count; j++)
-                    if (_slots[j] is { } b) Consider(a, b, stamp);
-                continue;
-            }
+            // Layers that paired may not any more (or the other way round): every pair is in question.
+            _layersVersion = Layers.Version;
+            for (int i = 0; i < _slots.Count; i++)
+                if (_slots[i] is { } c) MarkDirty(c);
+        }
+        int step = _step;
+        _exits.Clear();
+        _enters.Clear();
+        // The colliders that must be walked again next step (a pair held back for a Start) are
+        // marked once this step is over, into the other list.
+        (_dirty, _walking) = (_walking, _dirty);
+        _step++;
+        var dirty = _walking;
+        for (int i = 0; i < dirty.Count; i++)
+        {
+            var a = dirty[i];
+            if (ReferenceEquals(a._physics, this) && a._walkedStep != step) Walk(a, step);
+        }
+        dirty.Clear();
+
+        // Exits first, then enters, each in a stable order.
+        if (_exits.Count > 1) CollectionsMarshal.AsSpan(_exits).Sort(ByKey);
+        if (_enters.Count > 1) CollectionsMarshal.AsSpan(_enters).Sort(ByKey);
+        _events.AddRange(_exits);
+        _events.AddRange(_enters);
+    }
+
+    /// <summary>
+    /// Settles every pair of one collider that moved or changed: finds the ones it touches now and
+    /// ends the ones it does not. Pairs with a collider that walked earlier in this step were
+    /// settled by that walk.
+    /// </summary>
+    private void Walk(Collider2D a, int step)
+    {
+        var (items, count, next) = (_hash._items, _hash._count, _hash._next);
+        int mark = ++_stamp;
+        a._stamp = mark;
+        // The partners of the pairs it has, marked so that its walk knows them on sight.
+        for (int l = a._firstLink; l >= 0; l = _linkNext[l])
+        {
+            ref var p = ref _pairs[l >> 1];
+            var other = (l & 1) == 0 ? p.P1! : p.P0!;
+            other._partnerMark = mark;
+            other._partnerPair = l >> 1;
+        }
+
+        if (a._oversize)
+        {
+            for (int j = 0; j < _slots.Count; j++)
+                if (_slots[j] is { } b) Consider(a, b, mark, step);
+        }
+        else
+        {
             // Only the buckets of layers this one pairs with: a monster never looks at monsters.
-            int layers = Layers.CollisionMask(a.gameObject.Layer) & _hash.LayersInUse;
+            int layers = Layers.CollisionMask(a._layer) & _hash.LayersInUse;
             for (int y = a._cy0; y <= a._cy1; y++)
                 for (int x = a._cx0; x <= a._cx1; x++)
                     for (int m = layers; m != 0; m &= m - 1)
-                    {
-                        var bucket = _hash.Bucket(x, y, BitOperations.TrailingZeroCount(m));
-                        if (bucket is null) continue;
-                        for (int j = 0; j < bucket.Count; j++) Consider(a, bucket[j], stamp);
-                    }
-            for (int j = 0; j < _oversize.Count; j++) Consider(a, _oversize[j], stamp);
+                        for (int blk = _hash.Head(x, y, BitOperations.TrailingZeroCount(m)); blk >= 0; blk = next[blk])
+                            for (int k = blk * SpatialHash2D.BlockSize, end = k + count[blk]; k < end; k++)
+                                Consider(a, items[k], mark, step);
+            for (int j = 0; j < _oversize.Count; j++) Consider(a, _oversize[j], mark, step);
         }
 
-        // Exits first, then enters in a stable order.
-        // PERF: with every old pair found again there are no exits; a found pair's Enter says it is new.
-        if (_kept < _contacts.Count)
-            for (int i = 0; i < _contacts.Count; i++)
-                if (!_foundKeys.Contains(_contacts[i].Key)) _events.Add(_contacts[i].AsEvent(false));
-        _enters.Clear();
-        for (int i = 0; i < _found.Count; i++)
-            if (_found[i].Enter) _enters.Add(_found[i].AsEvent(true));
-        if (_enters.Count > 1) _enters.Sort(ByKey);
-        _events.AddRange(_enters);
-
-        (_contacts, _found) = (_found, _contacts);
-        (_contactKeys, _foundKeys) = (_foundKeys, _contactKeys);
+        for (int l = a._firstLink; l >= 0;)
+        {
+            int after = _linkNext[l];
+            int p = l >> 1;
+            if (_pairs[p].Step != step)
+            {
+                _exits.Add(EventOf(p, enter: false));
+                RemovePair(p);
+            }
+            l = after;
+        }
+        a._walkedStep = step;
     }
 
-    private void Consider(Collider2D a, Collider2D b, int stamp)
+    private void Consider(Collider2D a, Collider2D b, int mark, int step)
     {
-        if (b._stamp == stamp) return;
-        b._stamp = stamp;
-        // Two triggers: the pair is found once, from the lower slot.
-        if (b.isTrigger && b._slot < a._slot) return;
-        if (!Pairs(a, b) || !a.Touches(b)) return;
-        long key = TriggerContact.KeyOf(a, b);
-        bool old = _contactKeys.Contains(key);
-        // A listener made this frame hears its first enter after its Start, at the next step.
-        if (!old && (AwaitsStart(a.gameObject) || AwaitsStart(b.gameObject))) return;
-        if (!_foundKeys.Add(key)) return;
-        if (old) _kept++;
-        _found.Add(new TriggerContact(a, b, key, enter: !old));
+        if (b._stamp == mark) return;
+        b._stamp = mark;
+        if (b._walkedStep == step) return;
+        bool at = a.isTrigger, bt = b.isTrigger;
+        if (!at && !bt) return;
+        // The trigger is told first; of two triggers, the one registered first.
+        var (first, second) = at && (!bt || a._slot < b._slot) ? (a, b) : (b, a);
+        if (!Pairs(first, second)) return;
+        // PERF: circle against circle, the crowd's case, without the two virtual hops of Touches.
+        bool touching = first is CircleCollider2D fc && second is CircleCollider2D sc
+            ? fc.TouchesCircle(sc._center, sc._worldRadius)
+            : first.Touches(second);
+        if (!touching) return;
+        if (b._partnerMark == mark)
+        {
+            ref var p = ref _pairs[b._partnerPair];
+            p.Step = step;
+            p.P0IsA = ReferenceEquals(p.P0, first);
+            return;
+        }
+        // A listener made this step hears its first enter after its Start, at the next step.
+        if (AwaitsStart(first.gameObject) || AwaitsStart(second.gameObject))
+        {
+            MarkDirty(a);
+            return;
+        }
+        AddPair(first, second, step);
+        _enters.Add(new TriggerContact(first, second, TriggerContact.KeyOf(first, second), enter: true));
     }
 
     private static bool AwaitsStart(GameObject go)
@@ -241,6 +347,65 @@ public sealed class PhysicsWorld2D : IFrameSystem
         for (int i = 0; i < comps.Count; i++)
             if (comps[i] is Behaviour { _pendingStart: true, _started: false } b && b is ITriggerEnter2D && b.enabled) return true;
         return false;
+    }
+
+    private TriggerContact EventOf(int p, bool enter, Collider2D? quiet = null)
+    {
+        ref var pair = ref _pairs[p];
+        var (a, b) = pair.P0IsA ? (pair.P0!, pair.P1!) : (pair.P1!, pair.P0!);
+        return new TriggerContact(a, b, TriggerContact.KeyOf(a, b), enter, quiet);
+    }
+
+    private void AddPair(Collider2D a, Collider2D b, int step)
+    {
+        int p;
+        if (_freePair >= 0)
+        {
+            p = _freePair;
+            _freePair = _linkNext[2 * p];
+        }
+        else
+        {
+            if (_pairsMade == _pairs.Length)
+            {
+                Array.Resize(ref _pairs, _pairs.Length * 2);
+                Array.Resize(ref _linkNext, _pairs.Length * 2);
+                Array.Resize(ref _linkPrev, _pairs.Length * 2);
+            }
+            p = _pairsMade++;
+        }
+        _pairs[p] = new Pair { P0 = a, P1 = b, Step = step, P0IsA = true };
+        Link(2 * p, a);
+        Link(2 * p + 1, b);
+        _pairCount++;
+    }
+
+    private void RemovePair(int p)
+    {
+        ref var pair = ref _pairs[p];
+        Unlink(2 * p, pair.P0!);
+        Unlink(2 * p + 1, pair.P1!);
+        pair = default;
+        _linkNext[2 * p] = _freePair;
+        _freePair = p;
+        _pairCount--;
+    }
+
+    private void Link(int l, Collider2D owner)
+    {
+        int head = owner._firstLink;
+        _linkPrev[l] = -1;
+        _linkNext[l] = head;
+        if (head >= 0) _linkPrev[head] = l;
+        owner._firstLink = l;
+    }
+
+    private void Unlink(int l, Collider2D owner)
+    {
+        int prev = _linkPrev[l], next = _linkNext[l];
+        if (prev >= 0) _linkNext[prev] = next;
+        else owner._firstLink = next;
+        if (next >= 0) _linkPrev[next] = prev;
     }
 
     private void Dispatch()
@@ -294,15 +459,19 @@ public sealed class PhysicsWorld2D : IFrameSystem
     }
 
     /// <summary>Whether a collider is in a trigger pair as of the last step.</summary>
-    public bool InAnyContact(Collider2D c)
-    {
-        for (int i = 0; i < _contacts.Count; i++)
-            if (ReferenceEquals(_contacts[i].A, c) || ReferenceEquals(_contacts[i].B, c)) return true;
-        return false;
-    }
+    public bool InAnyContact(Collider2D c) => ReferenceEquals(c._physics, this) && c._firstLink >= 0;
 
     /// <summary>Whether the two colliders overlapped as a trigger pair at the last step.</summary>
-    public bool AreTouching(Collider2D a, Collider2D b) => _contactKeys.Contains(TriggerContact.KeyOf(a, b));
+    public bool AreTouching(Collider2D a, Collider2D b)
+    {
+        if (!ReferenceEquals(a._physics, this) || !ReferenceEquals(b._physics, this)) return false;
+        for (int l = a._firstLink; l >= 0; l = _linkNext[l])
+        {
+            ref var p = ref _pairs[l >> 1];
+            if (ReferenceEquals((l & 1) == 0 ? p.P1 : p.P0, b)) return true;
+        }
+        return false;
+    }
 
     // ---- queries ----
 
@@ -312,15 +481,15 @@ public sealed class PhysicsWorld2D : IFrameSystem
     /// <summary>The collider at a world point (the earliest registered when several are), or null.</summary>
     public Collider2D? OverlapPoint(Vector2 point, int layerMask = Layers.All)
     {
+        var (items, count, next) = (_hash._items, _hash._count, _hash._next);
         Collider2D? best = null;
         int cx = _hash.Cell(point.X), cy = _hash.Cell(point.Y);
         for (int m = layerMask & _hash.LayersInUse; m != 0; m &= m - 1)
         {
-            var bucket = _hash.Bucket(cx, cy, BitOperations.TrailingZeroCount(m));
-            if (bucket is null) continue;
-            for (int i = 0; i < bucket.Count; i++)
+            for (int blk = _hash.Head(cx, cy, BitOperations.TrailingZeroCount(m)); blk >= 0; blk = next[blk])
+            for (int k = blk * SpatialHash2D.BlockSize, end = k + count[blk]; k < end; k++)
             {
-                var c = bucket[i];
+                var c = items[k];
                 if ((best is null || c._slot < best._slot) && Accepts(c, layerMask) && c.ContainsPoint(point)) best = c;
             }
         }
@@ -335,16 +504,16 @@ public sealed class PhysicsWorld2D : IFrameSystem
     /// <summary>Every collider at a world point, into results (cleared first), in registration order. Returns the count.</summary>
     public int OverlapPointAll(Vector2 point, List<Collider2D> results, int layerMask = Layers.All)
     {
+        var (items, count, next) = (_hash._items, _hash._count, _hash._next);
         results.Clear();
         int stamp = ++_stamp;
         int cx = _hash.Cell(point.X), cy = _hash.Cell(point.Y);
         for (int m = layerMask & _hash.LayersInUse; m != 0; m &= m - 1)
         {
-            var bucket = _hash.Bucket(cx, cy, BitOperations.TrailingZeroCount(m));
-            if (bucket is null) continue;
-            for (int i = 0; i < bucket.Count; i++)
+            for (int blk = _hash.Head(cx, cy, BitOperations.TrailingZeroCount(m)); blk >= 0; blk = next[blk])
+            for (int k = blk * SpatialHash2D.BlockSize, end = k + count[blk]; k < end; k++)
             {
-                var c = bucket[i];
+                var c = items[k];
                 if (c._stamp == stamp) continue;
                 c._stamp = stamp;
                 if (Accepts(c, layerMask) && c.ContainsPoint(point)) results.Add(c);
@@ -362,6 +531,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
     /// <summary>The first collider (in registration order) that overlaps the circle, or null.</summary>
     public Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask = Layers.All)
     {
+        var (items, count, next) = (_hash._items, _hash._count, _hash._next);
         Collider2D? best = null;
         int stamp = ++_stamp;
         _hash.Range(center - new Vector2(radius), center + new Vector2(radius), out int x0, out int y0, out int x1, out int y1);
@@ -369,11 +539,10 @@ public sealed class PhysicsWorld2D : IFrameSystem
             for (int x = x0; x <= x1; x++)
             for (int m = layerMask & _hash.LayersInUse; m != 0; m &= m - 1)
             {
-                var bucket = _hash.Bucket(x, y, BitOperations.TrailingZeroCount(m));
-                if (bucket is null) continue;
-                for (int i = 0; i < bucket.Count; i++)
+                for (int blk = _hash.Head(x, y, BitOperations.TrailingZeroCount(m)); blk >= 0; blk = next[blk])
+                for (int k = blk * SpatialHash2D.BlockSize, end = k + count[blk]; k < end; k++)
                 {
-                    var c = bucket[i];
+                    var c = items[k];
                     if (c._stamp == stamp) continue;
                     c._stamp = stamp;
                     if ((best is null || c._slot < best._slot) && Accepts(c, layerMask) && c.TouchesCircle(center, radius)) best = c;
@@ -416,6 +585,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
     // PERF: the shape is a struct type argument, so each query gets its own inlined test and nothing is boxed.
     private int OverlapAll<TShape>(TShape shape, Vector2 min, Vector2 max, List<Collider2D> results, int layerMask) where TShape : struct, IQueryShape
     {
+        var (items, count, next) = (_hash._items, _hash._count, _hash._next);
         results.Clear();
         int stamp = ++_stamp;
         _hash.Range(min, max, out int x0, out int y0, out int x1, out int y1);
@@ -423,11 +593,10 @@ public sealed class PhysicsWorld2D : IFrameSystem
             for (int x = x0; x <= x1; x++)
             for (int m = layerMask & _hash.LayersInUse; m != 0; m &= m - 1)
             {
-                var bucket = _hash.Bucket(x, y, BitOperations.TrailingZeroCount(m));
-                if (bucket is null) continue;
-                for (int i = 0; i < bucket.Count; i++)
+                for (int blk = _hash.Head(x, y, BitOperations.TrailingZeroCount(m)); blk >= 0; blk = next[blk])
+                for (int k = blk * SpatialHash2D.BlockSize, end = k + count[blk]; k < end; k++)
                 {
-                    var c = bucket[i];
+                    var c = items[k];
                     if (c._stamp == stamp) continue;
                     c._stamp = stamp;
                     if (Accepts(c, layerMask) && shape.Touches(c)) results.Add(c);
@@ -455,6 +624,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
         }
         float best = float.PositiveInfinity;
         int stamp = ++_stamp;
+        var (items, count, next) = (_hash._items, _hash._count, _hash._next);
 
         for (int i = 0; i < _oversize.Count; i++) TryRay(_oversize[i], origin, d, distance, layerMask, ref best, ref hit);
 
@@ -471,11 +641,10 @@ public sealed class PhysicsWorld2D : IFrameSystem
         {
             for (int m = layerMask & _hash.LayersInUse; m != 0; m &= m - 1)
             {
-                var bucket = _hash.Bucket(x, y, BitOperations.TrailingZeroCount(m));
-                if (bucket is null) continue;
-                for (int i = 0; i < bucket.Count; i++)
+                for (int blk = _hash.Head(x, y, BitOperations.TrailingZeroCount(m)); blk >= 0; blk = next[blk])
+                for (int k = blk * SpatialHash2D.BlockSize, end = k + count[blk]; k < end; k++)
                 {
-                    var c = bucket[i];
+                    var c = items[k];
                     if (c._stamp == stamp) continue;
                     c._stamp = stamp;
                     TryRay(c, origin, d, distance, layerMask, ref best, ref hit);

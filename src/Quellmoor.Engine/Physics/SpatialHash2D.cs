@@ -6,15 +6,32 @@ namespace Quellmoor.Engine;
 /// A fixed table of buckets over the plane, keyed by grid cell and layer. A collider sits in the
 /// bucket of every cell its box touches, on its object's layer, so a query looks only at the
 /// colliders near it on the layers it asks for. Far cells may share a bucket; the shape tests sort
-/// them out. Buckets are kept once made, so a steady scene allocates nothing.
+/// them out. Order inside a bucket means nothing.
 /// </summary>
 internal sealed class SpatialHash2D
 {
     /// <summary>Colliders whose box would span more cells than this go to a list of their own.</summary>
     public const int MaxCellsPerCollider = 4096;
     private const int TableSize = 1 << 14;
+    /// <summary>Colliders per block; a bucket is a chain of blocks.</summary>
+    public const int BlockSize = 8;
+    // Two thousand walkers and their ranges fill about 1500 blocks.
+    private const int InitialBlocks = 2048;
 
-    private readonly List<Collider2D>?[] _table = new List<Collider2D>?[TableSize];
+    // PERF: a bucket is a chain of fixed blocks from one shared pool rather than a list of its own,
+    // so colliders crowding into a cell or walking into new ones reuse freed blocks instead of
+    // growing lists. Only the head block of a chain may be part full; the pool grows only when
+    // more cells are filled at once than ever before. Readers walk the arrays themselves:
+    //   for (int b = hash.Head(x, y, layer); b >= 0; b = next[b])
+    //       for (int k = b * BlockSize, end = k + count[b]; k < end; k++) ... items[k] ...
+    private readonly int[] _head = new int[TableSize];
+    /// <summary>Block b holds items[b × BlockSize ..] up to count[b] of them; next[b] is the next block or -1.</summary>
+    internal Collider2D[] _items = new Collider2D[InitialBlocks * BlockSize];
+    internal int[] _count = new int[InitialBlocks];
+    internal int[] _next = new int[InitialBlocks];
+    private int _freeBlock = -1;
+    private int _blocksMade;
+
     private readonly int[] _perLayer = new int[Layers.Count];
     private readonly float _inv;
 
@@ -28,6 +45,7 @@ internal sealed class SpatialHash2D
     {
         CellSize = cellSize;
         _inv = 1f / cellSize;
+        Array.Fill(_head, -1);
     }
 
     private static int Index(int x, int y, int layer)
@@ -43,7 +61,8 @@ internal sealed class SpatialHash2D
     public static bool TooBig(int x0, int y0, int x1, int y1)
         => (long)(x1 - x0 + 1) * (y1 - y0 + 1) > MaxCellsPerCollider;
 
-    public List<Collider2D>? Bucket(int x, int y, int layer) => _table[Index(x, y, layer)];
+    /// <summary>The first block of one cell and layer's bucket (shared with any cell hashing alike), or -1.</summary>
+    public int Head(int x, int y, int layer) => _head[Index(x, y, layer)];
 
     public void CountLayer(int layer, int delta)
     {
@@ -58,9 +77,14 @@ internal sealed class SpatialHash2D
             for (int x = x0; x <= x1; x++)
             {
                 int i = Index(x, y, layer);
-                var b = _table[i];
-                if (b is null) _table[i] = b = new List<Collider2D>(32);
-                b.Add(c);
+                int b = _head[i];
+                if (b < 0 || _count[b] == BlockSize)
+                {
+                    int nb = TakeBlock();
+                    _next[nb] = b;
+                    _head[i] = b = nb;
+                }
+                _items[b * BlockSize + _count[b]++] = c;
             }
     }
 
@@ -69,13 +93,52 @@ internal sealed class SpatialHash2D
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
             {
-                var b = _table[Index(x, y, layer)];
-                if (b is null) continue;
-                int i = b.IndexOf(c);
-                if (i < 0) continue;
-                int last = b.Count - 1;
-                b[i] = b[last];
-                b.RemoveAt(last);
+                int i = Index(x, y, layer);
+                int head = _head[i];
+                if (head < 0) continue;
+                int at = Find(head, c);
+                if (at < 0) continue;
+                // The head block's last collider fills the hole.
+                int last = head * BlockSize + --_count[head];
+                _items[at] = _items[last];
+                _items[last] = null!;
+                if (_count[head] == 0)
+                {
+                    _head[i] = _next[head];
+                    _next[head] = _freeBlock;
+                    _freeBlock = head;
+                }
             }
+    }
+
+    private int Find(int block, Collider2D c)
+    {
+        for (; block >= 0; block = _next[block])
+        {
+            int start = block * BlockSize, end = start + _count[block];
+            for (int k = start; k < end; k++)
+                if (ReferenceEquals(_items[k], c)) return k;
+        }
+        return -1;
+    }
+
+    private int TakeBlock()
+    {
+        if (_freeBlock >= 0)
+        {
+            int b = _freeBlock;
+            _freeBlock = _next[b];
+            _count[b] = 0;
+            return b;
+        }
+        if (_blocksMade == _count.Length)
+        {
+            int size = _count.Length * 2;
+            Array.Resize(ref _items, size * BlockSize);
+            Array.Resize(ref _count, size);
+            Array.Resize(ref _next, size);
+        }
+        _count[_blocksMade] = 0;
+        return _blocksMade++;
     }
 }
