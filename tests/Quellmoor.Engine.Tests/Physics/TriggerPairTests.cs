@@ -112,6 +112,94 @@ public class TriggerPairTests
             rangeLog.Events);
     }
 
+    /// <summary>How many more enters than exits its object heard from each other collider.</summary>
+    public sealed class Ledger : Behaviour, ITriggerEnter2D, ITriggerExit2D
+    {
+        public readonly Dictionary<Collider2D, int> Balance = new();
+        public void OnTriggerEnter2D(Collider2D other) => Balance[other] = Balance.GetValueOrDefault(other) + 1;
+        public void OnTriggerExit2D(Collider2D other) => Balance[other] = Balance.GetValueOrDefault(other) - 1;
+    }
+
+    // Colliders of every shape wander, jump, grow and switch off at random; after each step the
+    // kept pairs and what each side heard must match a search of every pair from scratch.
+    [Theory]
+    [InlineData(7)]
+    [InlineData(42)]
+    [InlineData(2024)]
+    public void KeptPairsMatchAFullSearchWhileEverythingMoves(int seed)
+    {
+        EngineHost.Reset();
+        var rng = new Random(seed);
+        float Next(float min, float max) => min + (max - min) * (float)rng.NextDouble();
+        var walls = new GameObject("Walls") { Layer = Layers.Wall };
+        walls.transform.position = new Vector3(-0.5f, -0.5f, 0);
+        var grid = walls.AddComponent<GridCollider2D>();
+        for (int i = 0; i < 60; i++) grid.SetCell(rng.Next(-15, 15), rng.Next(-15, 15), true);
+        var colliders = new List<Collider2D> { grid };
+        // A trigger too wide for the hash, over the whole field.
+        var sky = new GameObject("Sky") { Layer = Layers.Effect };
+        sky.AddComponent<Ledger>();
+        var skyBox = sky.AddComponent<BoxCollider2D>();
+        skyBox.size = new Vector2(300, 300);
+        skyBox.isTrigger = true;
+        colliders.Add(skyBox);
+        int[] layers = [Layers.Default, Layers.Unit, Layers.Monster, Layers.Monster];
+        for (int i = 0; i < 70; i++)
+        {
+            var go = new GameObject("C" + i) { Layer = layers[rng.Next(layers.Length)] };
+            go.transform.position = new Vector3(Next(-15, 15), Next(-15, 15), 0);
+            go.AddComponent<Ledger>();
+            Collider2D c;
+            if (rng.Next(3) == 0) c = go.AddComponent<BoxCollider2D>();
+            else c = go.AddComponent<CircleCollider2D>();
+            if (c is BoxCollider2D box) box.size = new Vector2(Next(0.2f, 2.5f), Next(0.2f, 2.5f));
+            if (c is CircleCollider2D circle) circle.radius = Next(0.1f, 3f);
+            c.isTrigger = rng.Next(4) != 0;
+            colliders.Add(c);
+        }
+        // A third stand still; the rest wander at their own pace, up to most of a hash cell a step.
+        var pace = colliders.Select(_ => rng.Next(3) == 0 ? 0f : Next(0f, 1.5f)).ToArray();
+
+        for (int step = 0; step < 200; step++)
+        {
+            for (int i = 2; i < colliders.Count; i++)
+            {
+                var c = colliders[i];
+                int roll = rng.Next(100);
+                if (roll < 2) c.transform.position = new Vector3(Next(-15, 15), Next(-15, 15), 0);
+                else if (roll < 4 && c is CircleCollider2D circle) circle.radius = Next(0.1f, 3f);
+                else if (roll < 5) c.enabled = !c.enabled;
+                else if (roll < 6) c.isTrigger = !c.isTrigger;
+                else if (pace[i] > 0) c.transform.position += new Vector3(Next(-1, 1) * pace[i], Next(-1, 1) * pace[i], 0);
+            }
+            if (step % 50 == 25) grid.SetCell(rng.Next(-15, 15), rng.Next(-15, 15), true);
+            EngineHost.World.Step(Dt);
+
+            int expected = 0;
+            for (int i = 0; i < colliders.Count; i++)
+                for (int j = i + 1; j < colliders.Count; j++)
+                {
+                    var (a, b) = (colliders[i], colliders[j]);
+                    bool touching = a.IsRegistered && b.IsRegistered && (a.isTrigger || b.isTrigger)
+                        && !Layers.GetIgnoreCollision(a.layer, b.layer) && Touch(a, b);
+                    if (touching) expected++;
+                    Assert.True(touching == Physics2D.World.AreTouching(a, b),
+                        $"step {step}: {a.gameObject.Name} and {b.gameObject.Name} should {(touching ? "" : "not ")}be a pair");
+                    int want = touching ? 1 : 0;
+                    if (a.GetComponent<Ledger>() is { } la) Assert.True(la.Balance.GetValueOrDefault(b) == want, $"step {step}: {a.gameObject.Name} heard {la.Balance.GetValueOrDefault(b)} of {b.gameObject.Name}");
+                    if (b.GetComponent<Ledger>() is { } lb) Assert.True(lb.Balance.GetValueOrDefault(a) == want, $"step {step}: {b.gameObject.Name} heard {lb.Balance.GetValueOrDefault(a)} of {a.gameObject.Name}");
+                }
+            Assert.Equal(expected, Physics2D.World.ContactCount);
+        }
+    }
+
+    // The trigger tests the other; of two triggers, the one registered first.
+    private static bool Touch(Collider2D a, Collider2D b)
+    {
+        var (first, second) = a.isTrigger && (!b.isTrigger || a._slot < b._slot) ? (a, b) : (b, a);
+        return first.Touches(second);
+    }
+
     [Fact]
     public void AWideRangeKeepsOnePairPerWalkerAcrossManyCells()
     {
