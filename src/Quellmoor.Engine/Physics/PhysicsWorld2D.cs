@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Quellmoor.Engine;
@@ -277,10 +278,16 @@ public sealed class PhysicsWorld2D : IFrameSystem
             other._partnerPair = l >> 1;
         }
 
+        // Each neighbour once (a wide one sits in several of its cells); those that walked
+        // earlier in this step settled their pair with this one.
         if (a._oversize)
         {
             for (int j = 0; j < _slots.Count; j++)
-                if (_slots[j] is { } b) Consider(a, b, mark, step);
+                if (_slots[j] is { } b && b._stamp != mark)
+                {
+                    b._stamp = mark;
+                    if (b._walkedStep != step) Consider(a, b, mark, step);
+                }
         }
         else
         {
@@ -291,8 +298,19 @@ public sealed class PhysicsWorld2D : IFrameSystem
                     for (int m = layers; m != 0; m &= m - 1)
                         for (int blk = _hash.Head(x, y, BitOperations.TrailingZeroCount(m)); blk >= 0; blk = next[blk])
                             for (int k = blk * SpatialHash2D.BlockSize, end = k + count[blk]; k < end; k++)
-                                Consider(a, items[k], mark, step);
-            for (int j = 0; j < _oversize.Count; j++) Consider(a, _oversize[j], mark, step);
+                            {
+                                var b = items[k];
+                                if (b._stamp == mark) continue;
+                                b._stamp = mark;
+                                if (b._walkedStep != step) Consider(a, b, mark, step);
+                            }
+            for (int j = 0; j < _oversize.Count; j++)
+            {
+                var b = _oversize[j];
+                if (b._stamp == mark) continue;
+                b._stamp = mark;
+                if (b._walkedStep != step) Consider(a, b, mark, step);
+            }
         }
 
         for (int l = a._firstLink; l >= 0;)
@@ -311,9 +329,6 @@ public sealed class PhysicsWorld2D : IFrameSystem
 
     private void Consider(Collider2D a, Collider2D b, int mark, int step)
     {
-        if (b._stamp == mark) return;
-        b._stamp = mark;
-        if (b._walkedStep == step) return;
         bool at = a.isTrigger, bt = b.isTrigger;
         if (!at && !bt) return;
         // The trigger is told first; of two triggers, the one registered first.
@@ -331,10 +346,17 @@ public sealed class PhysicsWorld2D : IFrameSystem
             p.P0IsA = ReferenceEquals(p.P0, first);
             return;
         }
+        Begin(a, first, second, step);
+    }
+
+    // Kept apart from Consider, which runs for every neighbour, while this runs for few.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private void Begin(Collider2D walker, Collider2D first, Collider2D second, int step)
+    {
         // A listener made this step hears its first enter after its Start, at the next step.
         if (AwaitsStart(first.gameObject) || AwaitsStart(second.gameObject))
         {
-            MarkDirty(a);
+            MarkDirty(walker);
             return;
         }
         AddPair(first, second, step);
