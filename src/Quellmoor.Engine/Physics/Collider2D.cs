@@ -24,11 +24,15 @@ public abstract class Collider2D : Behaviour
     internal bool _inHash;
     /// <summary>World centre and half extents of the shape's box, in world units, as last computed.</summary>
     internal Vector2 _center, _half;
-    // Owned by PhysicsWorld2D's trigger search: the shape its pairs were last tested at, the step
-    // that must test them again, the step it last did, its first pair link, and a mark telling a
-    // walk over its neighbours which pair it already shares with the walker.
-    internal Vector2 _pairCenter, _pairHalf;
+    // Owned by PhysicsWorld2D's trigger search: the shape as last synced; where its pairs were last
+    // tested and how far it may move from there before they must be tested again; the step that
+    // must test them, whether that walk is forced, the step it last walked; its first pair link,
+    // and a mark telling a walk over its neighbours which pair it already shares with the walker.
+    internal Vector2 _syncCenter, _syncHalf;
+    internal Vector2 _walkCenter;
+    internal float _slack;
     internal int _dirtyStep = -1, _walkedStep = -1;
+    internal bool _forcedWalk;
     internal int _firstLink = -1;
     internal int _partnerMark, _partnerPair;
 
@@ -113,7 +117,7 @@ public abstract class Collider2D : Behaviour
     protected internal override void OnCloned()
     {
         _physics = null; _slot = -1; _stamp = 0; _inHash = false; _oversize = false;
-        _dirtyStep = -1; _walkedStep = -1; _firstLink = -1; _partnerMark = 0;
+        _dirtyStep = -1; _walkedStep = -1; _firstLink = -1; _partnerMark = 0; _slack = 0f; _forcedWalk = false;
     }
 
     // Slab test of a ray against a box; shared by the shapes.

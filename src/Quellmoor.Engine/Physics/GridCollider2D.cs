@@ -138,6 +138,57 @@ public sealed class GridCollider2D : Collider2D
         return false;
     }
 
+    /// <summary>Most cells a slack look-up reads before it gives up and grants none.</summary>
+    private const int GapCellLimit = 36;
+
+    /// <summary>
+    /// How far a circle can move, up to limit, before it begins or stops touching the filled cells:
+    /// a lower bound, as the trigger search needs it (0 when that would take too many look-ups).
+    /// </summary>
+    internal float GapToCircle(Vector2 c, float r, float limit)
+    {
+        if (_cells.Count == 0) return limit;
+        float reach = r + limit;
+        int x0 = Math.Max(CellX(c.X - reach), _minX), x1 = Math.Min(CellX(c.X + reach), _maxX);
+        int y0 = Math.Max(CellY(c.Y - reach), _minY), y1 = Math.Min(CellY(c.Y + reach), _maxY);
+        if ((long)(x1 - x0 + 1) * (y1 - y0 + 1) > GapCellLimit) return 0f;
+        var half = _worldCell * 0.5f;
+        float gap = limit, deepest = -1f;
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+            {
+                if (!_cells.Contains(Key(x, y))) continue;
+                var cc = CellCenter(x, y);
+                float d = Vector2.Distance(Vector2.Clamp(c, cc - half, cc + half), c);
+                // Touching, it stays so until every touching cell is left behind; apart, until the nearest is met.
+                if (d <= r) deepest = MathF.Max(deepest, r - d);
+                else gap = MathF.Min(gap, d - r);
+            }
+        return deepest >= 0f ? deepest : gap;
+    }
+
+    /// <summary>
+    /// How far a box can move, up to limit, before it could begin or stop touching the filled cells:
+    /// it touches them by the cells its edges fall in, so until an edge crosses into another cell.
+    /// </summary>
+    internal float GapToBox(Vector2 c, Vector2 half, float limit)
+    {
+        if (_cells.Count == 0) return limit;
+        float gap = limit;
+        gap = MathF.Min(gap, EdgeRoom(c.X - half.X, _origin.X, _worldCell.X));
+        gap = MathF.Min(gap, EdgeRoom(c.X + half.X, _origin.X, _worldCell.X));
+        gap = MathF.Min(gap, EdgeRoom(c.Y - half.Y, _origin.Y, _worldCell.Y));
+        gap = MathF.Min(gap, EdgeRoom(c.Y + half.Y, _origin.Y, _worldCell.Y));
+        return gap;
+    }
+
+    private static float EdgeRoom(float edge, float origin, float cell)
+    {
+        float t = (edge - origin) / cell;
+        float f = t - MathF.Floor(t);
+        return MathF.Min(f, 1f - f) * cell;
+    }
+
     internal override bool Touches(Collider2D other)
     {
         if (other is not GridCollider2D g) return base.Touches(other);

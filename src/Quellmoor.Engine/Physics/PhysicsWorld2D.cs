@@ -42,13 +42,15 @@ public sealed class PhysicsWorld2D : IFrameSystem
     private int _layersVersion = Layers.Version;
 
     private readonly List<TriggerContact> _exits = new(256);
+    private readonly List<TriggerContact> _leaving = new(64);
+    private long[] _sortKeys = new long[256];
+    private int[] _sortOrder = new int[256];
+    private int[] _slotKeys = new int[256];
     private readonly List<TriggerContact> _enters = new(256);
     private readonly List<TriggerContact> _events = new(256);
     private bool _dispatching;
 
     private Vector2 _extentMin = new(float.MaxValue), _extentMax = new(float.MinValue);
-
-    private static readonly Comparison<TriggerContact> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
 
     private struct Pair
     {
@@ -110,13 +112,14 @@ public sealed class PhysicsWorld2D : IFrameSystem
         c._slot = slot;
         ColliderCount++;
         c.ComputeShape();
-        c._pairCenter = c._center;
-        c._pairHalf = c._half;
+        c._syncCenter = c._walkCenter = c._center;
+        c._syncHalf = c._half;
+        c._slack = 0f;
         c._firstLink = -1;
         c._dirtyStep = -1;
         c._walkedStep = -1;
         Insert(c);
-        MarkDirty(c);
+        MarkDirty(c, forced: true);
     }
 
     internal void Unregister(Collider2D c, bool deliverToOwnObject)
@@ -129,14 +132,14 @@ public sealed class PhysicsWorld2D : IFrameSystem
         c._physics = null;
         ColliderCount--;
         var quiet = deliverToOwnObject ? null : c;
-        int first = _events.Count;
+        _leaving.Clear();
         while (c._firstLink >= 0)
         {
             int p = c._firstLink >> 1;
-            _events.Add(EventOf(p, enter: false, quiet));
+            _leaving.Add(EventOf(p, enter: false, quiet));
             RemovePair(p);
         }
-        if (_events.Count - first > 1) CollectionsMarshal.AsSpan(_events)[first..].Sort(ByKey);
+        QueueByKey(_leaving);
         Dispatch();
     }
 
@@ -145,17 +148,24 @@ public sealed class PhysicsWorld2D : IFrameSystem
     {
         if (c._slot < 0) return;
         c.ComputeShape();
-        if (shapeChanged || c._center != c._pairCenter || c._half != c._pairHalf)
+        if (shapeChanged || c._half != c._syncHalf)
         {
-            c._pairCenter = c._center;
-            c._pairHalf = c._half;
-            MarkDirty(c);
+            c._syncCenter = c._center;
+            c._syncHalf = c._half;
+            MarkDirty(c, forced: true);
+        }
+        else if (c._center != c._syncCenter)
+        {
+            c._syncCenter = c._center;
+            // PERF: within the slack its last walk left it, a moving collider begins and ends no pair.
+            if (Vector2.DistanceSquared(c._center, c._walkCenter) >= c._slack * c._slack) MarkDirty(c, forced: false);
         }
         var min = c._center - c._half;
         var max = c._center + c._half;
         _hash.Range(min, max, out int x0, out int y0, out int x1, out int y1);
         bool oversize = SpatialHash2D.TooBig(x0, y0, x1, y1);
-        if (c._layer == c.gameObject.Layer && oversize == c._oversize)
+        bool sameLayer = c._layer == c.gameObject.Layer;
+        if (sameLayer && oversize == c._oversize)
         {
             if (!oversize && x0 == c._cx0 && y0 == c._cy0 && x1 == c._cx1 && y1 == c._cy1) return;
             if (oversize)
@@ -167,9 +177,11 @@ public sealed class PhysicsWorld2D : IFrameSystem
                 return;
             }
         }
+        // New cells alone come of moving past the slack; a new layer changes which pairs may be.
+        bool forced = !sameLayer || oversize != c._oversize;
         RemoveFromHash(c);
         Insert(c);
-        MarkDirty(c);
+        MarkDirty(c, forced);
     }
 
     /// <summary>Makes every collider take up its transform's current place (moved and new colliders).</summary>
@@ -214,10 +226,16 @@ public sealed class PhysicsWorld2D : IFrameSystem
         c._inHash = false;
     }
 
-    /// <summary>Has the next trigger search test every pair of this collider again.</summary>
-    internal void MarkDirty(Collider2D c)
+    /// <summary>
+    /// Has the next trigger search test every pair of this collider again. A forced walk (a new
+    /// collider, shape, layer or trigger flag) earns no slack, so that still colliders keep none
+    /// and leave the movers around them all the room there is.
+    /// </summary>
+    internal void MarkDirty(Collider2D c, bool forced = true)
     {
-        if (c._slot < 0 || c._dirtyStep == _step) return;
+        if (c._slot < 0) return;
+        if (forced) c._forcedWalk = true;
+        if (c._dirtyStep == _step) return;
         c._dirtyStep = _step;
         _dirty.Add(c);
     }
@@ -253,10 +271,32 @@ public sealed class PhysicsWorld2D : IFrameSystem
         dirty.Clear();
 
         // Exits first, then enters, each in a stable order.
-        if (_exits.Count > 1) CollectionsMarshal.AsSpan(_exits).Sort(ByKey);
-        if (_enters.Count > 1) CollectionsMarshal.AsSpan(_enters).Sort(ByKey);
-        _events.AddRange(_exits);
-        _events.AddRange(_enters);
+        QueueByKey(_exits);
+        QueueByKey(_enters);
+    }
+
+    /// <summary>Queues the events in the order of their pairs' keys.</summary>
+    private void QueueByKey(List<TriggerContact> from)
+    {
+        int n = from.Count;
+        if (n <= 1)
+        {
+            if (n == 1) _events.Add(from[0]);
+            return;
+        }
+        if (_sortKeys.Length < n)
+        {
+            _sortKeys = new long[n * 2];
+            _sortOrder = new int[n * 2];
+        }
+        // PERF: sorting bare keys spares moving the events, and their references, about.
+        for (int i = 0; i < n; i++)
+        {
+            _sortKeys[i] = from[i].Key;
+            _sortOrder[i] = i;
+        }
+        Array.Sort(_sortKeys, _sortOrder, 0, n);
+        for (int i = 0; i < n; i++) _events.Add(from[_sortOrder[i]]);
     }
 
     /// <summary>
@@ -278,15 +318,20 @@ public sealed class PhysicsWorld2D : IFrameSystem
             other._partnerPair = l >> 1;
         }
 
-        // Each neighbour once (a wide one sits in several of its cells); those that walked
-        // earlier in this step settled their pair with this one.
+        // A walk that moving earned gives the walker what slack its neighbours leave it. Others
+        // are met again by moving into new cells, which always walks.
+        _walkEps = 1e-3f + 1e-5f * (MathF.Abs(a._center.X) + MathF.Abs(a._center.Y));
+        _walkSlack = a._forcedWalk ? 0f : float.MaxValue;
+        a._forcedWalk = false;
+
+        // Each neighbour once (a wide one sits in several of its cells).
         if (a._oversize)
         {
             for (int j = 0; j < _slots.Count; j++)
                 if (_slots[j] is { } b && b._stamp != mark)
                 {
                     b._stamp = mark;
-                    if (b._walkedStep != step) Consider(a, b, mark, step);
+                    Consider(a, b, mark, step);
                 }
         }
         else
@@ -302,14 +347,14 @@ public sealed class PhysicsWorld2D : IFrameSystem
                                 var b = items[k];
                                 if (b._stamp == mark) continue;
                                 b._stamp = mark;
-                                if (b._walkedStep != step) Consider(a, b, mark, step);
+                                Consider(a, b, mark, step);
                             }
             for (int j = 0; j < _oversize.Count; j++)
             {
                 var b = _oversize[j];
                 if (b._stamp == mark) continue;
                 b._stamp = mark;
-                if (b._walkedStep != step) Consider(a, b, mark, step);
+                Consider(a, b, mark, step);
             }
         }
 
@@ -324,8 +369,13 @@ public sealed class PhysicsWorld2D : IFrameSystem
             }
             l = after;
         }
+        a._walkCenter = a._center;
+        a._slack = _walkSlack > 0f ? _walkSlack : 0f;
         a._walkedStep = step;
     }
+
+    // The walk in progress: the slack left to the walker so far, and the error allowed for.
+    private float _walkSlack, _walkEps;
 
     private void Consider(Collider2D a, Collider2D b, int mark, int step)
     {
@@ -334,11 +384,24 @@ public sealed class PhysicsWorld2D : IFrameSystem
         // The trigger is told first; of two triggers, the one registered first.
         var (first, second) = at && (!bt || a._slot < b._slot) ? (a, b) : (b, a);
         if (!Pairs(first, second)) return;
+        // A neighbour that walked earlier in this step settled their pair; only the slack is left.
+        bool settled = b._walkedStep == step;
+        bool limits = _walkSlack > 0f || b._slack > 0f;
+        bool touching;
         // PERF: circle against circle, the crowd's case, without the two virtual hops of Touches.
-        bool touching = first is CircleCollider2D fc && second is CircleCollider2D sc
-            ? fc.TouchesCircle(sc._center, sc._worldRadius)
-            : first.Touches(second);
-        if (!touching) return;
+        if (first is CircleCollider2D fc && second is CircleCollider2D sc)
+        {
+            float sum = sc._worldRadius + fc._worldRadius;
+            float d2 = Vector2.DistanceSquared(sc._center, fc._center);
+            touching = d2 <= sum * sum;
+            if (limits) Limit(b, MathF.Abs(MathF.Sqrt(d2) - sum));
+        }
+        else
+        {
+            if (limits) Limit(b, Gap(first, second, MathF.Min(_walkSlack, SlackCap)));
+            touching = !settled && first.Touches(second);
+        }
+        if (settled || !touching) return;
         if (b._partnerMark == mark)
         {
             ref var p = ref _pairs[b._partnerPair];
@@ -349,6 +412,72 @@ public sealed class PhysicsWorld2D : IFrameSystem
         Begin(a, first, second, step);
     }
 
+    /// <summary>Most slack a walk hands out against a wall map, in world units: its cells are looked up one by one.</summary>
+    private const float SlackCap = 0.5f;
+
+    /// <summary>
+    /// Shares the distance that the walker and one neighbour can move together before their pair
+    /// could begin or end: a neighbour holding slack of its own keeps at most half, counted from
+    /// where it stands now, and the walker may have the rest.
+    /// </summary>
+    private void Limit(Collider2D b, float gap)
+    {
+        gap -= _walkEps;
+        float held = b._slack;
+        if (held > 0f)
+        {
+            held = MathF.Min(held - Vector2.Distance(b._center, b._walkCenter), gap * 0.5f);
+            if (held < 0f) held = 0f;
+            b._walkCenter = b._center;
+            b._slack = held;
+        }
+        float room = gap - held;
+        if (room < _walkSlack) _walkSlack = room > 0f ? room : 0f;
+    }
+
+    /// <summary>
+    /// How far two shapes can move against each other before they begin or stop touching: a lower
+    /// bound, up to limit for a wall map; 0 where there is none to give.
+    /// </summary>
+    private static float Gap(Collider2D p, Collider2D q, float limit)
+    {
+        if (p is GridCollider2D || q is GridCollider2D)
+        {
+            if (p is GridCollider2D && q is GridCollider2D) return 0f;
+            var (g, o) = p is GridCollider2D pg ? (pg, q) : ((GridCollider2D)q, p);
+            return o switch
+            {
+                CircleCollider2D c => g.GapToCircle(c._center, c._worldRadius, limit),
+                BoxCollider2D b => g.GapToBox(b._center, b._half, limit),
+                _ => 0f,
+            };
+        }
+        if (p is CircleCollider2D pc)
+        {
+            if (q is CircleCollider2D qc) return MathF.Abs(Vector2.Distance(pc._center, qc._center) - pc._worldRadius - qc._worldRadius);
+            if (q is BoxCollider2D qb) return CircleBoxGap(pc, qb);
+        }
+        if (p is BoxCollider2D pb)
+        {
+            if (q is CircleCollider2D qc) return CircleBoxGap(qc, pb);
+            if (q is BoxCollider2D qb)
+            {
+                var d = Vector2.Abs(pb._center - qb._center);
+                var reach = pb._half + qb._half;
+                return d.X <= reach.X && d.Y <= reach.Y
+                    ? MathF.Min(reach.X - d.X, reach.Y - d.Y)
+                    : MathF.Max(d.X - reach.X, d.Y - reach.Y);
+            }
+        }
+        return 0f;
+    }
+
+    private static float CircleBoxGap(CircleCollider2D c, BoxCollider2D b)
+    {
+        var closest = Vector2.Clamp(c._center, b._center - b._half, b._center + b._half);
+        return MathF.Abs(Vector2.Distance(closest, c._center) - c._worldRadius);
+    }
+
     // Kept apart from Consider, which runs for every neighbour, while this runs for few.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private void Begin(Collider2D walker, Collider2D first, Collider2D second, int step)
@@ -356,7 +485,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
         // A listener made this step hears its first enter after its Start, at the next step.
         if (AwaitsStart(first.gameObject) || AwaitsStart(second.gameObject))
         {
-            MarkDirty(walker);
+            MarkDirty(walker, forced: true);
             return;
         }
         AddPair(first, second, step);
@@ -686,15 +815,19 @@ public sealed class PhysicsWorld2D : IFrameSystem
         hit = new RaycastHit2D { collider = c, distance = dist, point = o + d * dist, normal = n };
     }
 
-    // Query results are short: insertion sort keeps them in registration order without allocating.
-    private static void SortBySlot(List<Collider2D> list)
+    // Query results in registration order: their slots, sorted with the results alongside.
+    private void SortBySlot(List<Collider2D> list)
     {
-        for (int i = 1; i < list.Count; i++)
+        int n = list.Count;
+        if (n <= 1) return;
+        var items = CollectionsMarshal.AsSpan(list);
+        if (_slotKeys.Length < n) _slotKeys = new int[n * 2];
+        var keys = _slotKeys.AsSpan(0, n);
+        bool sorted = true;
+        for (int i = 0; i < n; i++)
         {
-            var c = list[i];
-            int j = i - 1;
-            while (j >= 0 && list[j]._slot > c._slot) { list[j + 1] = list[j]; j--; }
-            list[j + 1] = c;
+            keys[i] = items[i]._slot;
+            if (i > 0 && keys[i] < keys[i - 1]) sorted = false;
         }
-    }
-}
+        if (!sorted) keys.Sort(items);
+    }}

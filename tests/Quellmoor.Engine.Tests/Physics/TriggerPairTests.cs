@@ -120,34 +120,40 @@ public class TriggerPairTests
         public void OnTriggerExit2D(Collider2D other) => Balance[other] = Balance.GetValueOrDefault(other) - 1;
     }
 
-    // Colliders of every shape wander, jump, grow and switch off at random; after each step the
-    // kept pairs and what each side heard must match a search of every pair from scratch.
+    // Colliders of every shape drift, wander, jump, grow and switch off at random; after each step
+    // the kept pairs and what each side heard must match a search of every pair from scratch.
     [Theory]
-    [InlineData(7)]
-    [InlineData(42)]
-    [InlineData(2024)]
-    public void KeptPairsMatchAFullSearchWhileEverythingMoves(int seed)
+    [InlineData(7, true)]
+    [InlineData(42, false)]
+    [InlineData(2024, false)]
+    [InlineData(99, true)]
+    public void KeptPairsMatchAFullSearchWhileEverythingMoves(int seed, bool withSky)
     {
         EngineHost.Reset();
         var rng = new Random(seed);
         float Next(float min, float max) => min + (max - min) * (float)rng.NextDouble();
+        const float Field = 20f;
         var walls = new GameObject("Walls") { Layer = Layers.Wall };
         walls.transform.position = new Vector3(-0.5f, -0.5f, 0);
         var grid = walls.AddComponent<GridCollider2D>();
-        for (int i = 0; i < 60; i++) grid.SetCell(rng.Next(-15, 15), rng.Next(-15, 15), true);
+        for (int i = 0; i < 80; i++) grid.SetCell(rng.Next(-20, 20), rng.Next(-20, 20), true);
         var colliders = new List<Collider2D> { grid };
-        // A trigger too wide for the hash, over the whole field.
-        var sky = new GameObject("Sky") { Layer = Layers.Effect };
-        sky.AddComponent<Ledger>();
-        var skyBox = sky.AddComponent<BoxCollider2D>();
-        skyBox.size = new Vector2(300, 300);
-        skyBox.isTrigger = true;
-        colliders.Add(skyBox);
+        if (withSky)
+        {
+            // A trigger too wide for the hash, over the whole field.
+            var sky = new GameObject("Sky") { Layer = Layers.Effect };
+            sky.AddComponent<Ledger>();
+            var skyBox = sky.AddComponent<BoxCollider2D>();
+            skyBox.size = new Vector2(300, 300);
+            skyBox.isTrigger = true;
+            colliders.Add(skyBox);
+        }
+        int still = colliders.Count;
         int[] layers = [Layers.Default, Layers.Unit, Layers.Monster, Layers.Monster];
-        for (int i = 0; i < 70; i++)
+        for (int i = 0; i < 60; i++)
         {
             var go = new GameObject("C" + i) { Layer = layers[rng.Next(layers.Length)] };
-            go.transform.position = new Vector3(Next(-15, 15), Next(-15, 15), 0);
+            go.transform.position = new Vector3(Next(-Field, Field), Next(-Field, Field), 0);
             go.AddComponent<Ledger>();
             Collider2D c;
             if (rng.Next(3) == 0) c = go.AddComponent<BoxCollider2D>();
@@ -157,22 +163,30 @@ public class TriggerPairTests
             c.isTrigger = rng.Next(4) != 0;
             colliders.Add(c);
         }
-        // A third stand still; the rest wander at their own pace, up to most of a hash cell a step.
-        var pace = colliders.Select(_ => rng.Next(3) == 0 ? 0f : Next(0f, 1.5f)).ToArray();
+        // A third stand still; the rest keep a heading at their own pace, slow or quick, and turn now and then.
+        var velocity = colliders.Select(_ => rng.Next(3) == 0 ? Vector2.Zero
+            : new Vector2(Next(-1, 1), Next(-1, 1)) * (rng.Next(2) == 0 ? Next(0f, 0.1f) : Next(0.1f, 1.2f))).ToArray();
 
-        for (int step = 0; step < 200; step++)
+        for (int step = 0; step < 240; step++)
         {
-            for (int i = 2; i < colliders.Count; i++)
+            for (int i = still; i < colliders.Count; i++)
             {
                 var c = colliders[i];
-                int roll = rng.Next(100);
-                if (roll < 2) c.transform.position = new Vector3(Next(-15, 15), Next(-15, 15), 0);
+                var p = c.transform.position;
+                int roll = rng.Next(200);
+                if (roll < 2) c.transform.position = new Vector3(Next(-Field, Field), Next(-Field, Field), 0);
                 else if (roll < 4 && c is CircleCollider2D circle) circle.radius = Next(0.1f, 3f);
                 else if (roll < 5) c.enabled = !c.enabled;
                 else if (roll < 6) c.isTrigger = !c.isTrigger;
-                else if (pace[i] > 0) c.transform.position += new Vector3(Next(-1, 1) * pace[i], Next(-1, 1) * pace[i], 0);
+                else if (roll < 10) velocity[i] = new Vector2(velocity[i].Y, -velocity[i].X);
+                else
+                {
+                    if (MathF.Abs(p.X) > Field) velocity[i].X = -MathF.Sign(p.X) * MathF.Abs(velocity[i].X);
+                    if (MathF.Abs(p.Y) > Field) velocity[i].Y = -MathF.Sign(p.Y) * MathF.Abs(velocity[i].Y);
+                    c.transform.position = p + new Vector3(velocity[i], 0);
+                }
             }
-            if (step % 50 == 25) grid.SetCell(rng.Next(-15, 15), rng.Next(-15, 15), true);
+            if (step % 40 == 20) grid.SetCell(rng.Next(-20, 20), rng.Next(-20, 20), rng.Next(2) == 0);
             EngineHost.World.Step(Dt);
 
             int expected = 0;
@@ -191,6 +205,60 @@ public class TriggerPairTests
                 }
             Assert.Equal(expected, Physics2D.World.ContactCount);
         }
+    }
+
+    public enum Shape { Circle, Box, WallMap }
+
+    // A slow mover crosses a still shape and hash cells on the way, alone on the board: each step
+    // must tell touching from apart just as a full test would, on the step it changes.
+    [Theory]
+    [InlineData(Shape.Circle, Shape.Circle)]
+    [InlineData(Shape.Circle, Shape.Box)]
+    [InlineData(Shape.Box, Shape.Circle)]
+    [InlineData(Shape.Box, Shape.Box)]
+    [InlineData(Shape.Circle, Shape.WallMap)]
+    [InlineData(Shape.Box, Shape.WallMap)]
+    public void ASlowMoverBeginsAndEndsItsPairOnTheStepItShould(Shape moving, Shape still)
+    {
+        EngineHost.Reset();
+        var target = new GameObject("Still") { Layer = Layers.Wall };
+        Collider2D other;
+        if (still == Shape.WallMap)
+        {
+            target.transform.position = new Vector3(-0.5f, -0.5f, 0);
+            var grid = target.AddComponent<GridCollider2D>();
+            for (int x = 4; x <= 6; x++) grid.SetCell(x, x == 5 ? 1 : 0, true);
+            other = grid;
+        }
+        else
+        {
+            target.transform.position = new Vector3(5, 0.4f, 0);
+            other = still == Shape.Circle ? target.AddComponent<CircleCollider2D>() : target.AddComponent<BoxCollider2D>();
+            if (other is BoxCollider2D b) b.size = new Vector2(1.2f, 0.7f);
+        }
+        var mover = new GameObject("Mover");
+        mover.transform.position = new Vector3(-1, 0, 0);
+        var log = mover.AddComponent<TriggerLog>();
+        Collider2D self = moving == Shape.Circle ? mover.AddComponent<CircleCollider2D>() : mover.AddComponent<BoxCollider2D>();
+        if (self is CircleCollider2D c) c.radius = 0.3f;
+        if (self is BoxCollider2D box) box.size = new Vector2(0.5f, 0.3f);
+        self.isTrigger = true;
+
+        // Along a slant, so that both axes matter, then back the same way.
+        var stride = new Vector3(0.037f, 0.004f, 0);
+        int changes = 0;
+        bool was = false;
+        for (int step = 0; step < 700; step++)
+        {
+            mover.transform.position += step < 350 ? stride : -stride;
+            EngineHost.World.Step(Dt);
+            bool touching = self.Touches(other);
+            Assert.True(touching == Physics2D.World.AreTouching(self, other), $"step {step} at {mover.transform.position.X}");
+            if (touching != was) changes++;
+            was = touching;
+        }
+        Assert.True(changes >= 4, $"{changes} changes");
+        Assert.Equal(changes, log.Events.Count);
     }
 
     // The trigger tests the other; of two triggers, the one registered first.
