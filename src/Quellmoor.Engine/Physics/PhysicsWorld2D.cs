@@ -22,12 +22,13 @@ public sealed class PhysicsWorld2D : IFrameSystem
     private readonly SpatialHash2D _hash = new(HashCellSize);
     private int _stamp;
 
-    // PERF: the trigger pairs live on from step to step. A pair is tested again only when one of
-    // its colliders moved, changed or arrived, so still towers, walls and ranges cost nothing and
-    // a walker only looks around itself. Each collider heads a chain of links to its pairs (pair i
-    // owns links 2i, on its P0's chain, and 2i + 1, on its P1's), so a walker finds what it already
-    // shares and a leaver finds its exits without a search or a set.
-    // A heavy battle holds about 4000 pairs; room for twice that keeps it from ever growing mid-fight.
+    // PERF: the trigger pairs live on from step to step. Only a collider that changed, arrived,
+    // moved into new cells or out of the slack its last walk left it walks its neighbours again,
+    // so still towers, walls and ranges cost nothing and a walker only looks around itself. Each
+    // collider heads a chain of links to its pairs (pair i owns links 2i, on its P0's chain, and
+    // 2i + 1, on its P1's), so a walker finds what it already shares and a leaver finds its exits
+    // without a search or a set. A heavy battle holds about 4000 pairs; room for twice that keeps
+    // the arrays from growing mid-fight.
     private Pair[] _pairs = new Pair[8192];
     private int[] _linkNext = new int[16384];
     private int[] _linkPrev = new int[16384];
@@ -258,8 +259,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
         int step = _step;
         _exits.Clear();
         _enters.Clear();
-        // The colliders that must be walked again next step (a pair held back for a Start) are
-        // marked once this step is over, into the other list.
+        // From here on, marking a collider (one whose pair waits for a Start) is for the next step.
         (_dirty, _walking) = (_walking, _dirty);
         _step++;
         var dirty = _walking;
