@@ -8,14 +8,14 @@ public class TriggerPairTests
 {
     private const float Dt = 1f / 60f;
 
-    private static (GameObject go, CircleCollider2D col, TriggerLog log) Circle(string name, Vector2 at, float radius, int layer = Layers.Default, bool trigger = true)
+    private static (GameObject go, CircleCollider2D col, TriggerLog log) Circle(string name, Vector2 at, float radius, int layer = Layers.Default)
     {
         var go = new GameObject(name) { Layer = layer };
         go.transform.position = new Vector3(at, 0);
         var log = go.AddComponent<TriggerLog>();
         var c = go.AddComponent<CircleCollider2D>();
         c.radius = radius;
-        c.isTrigger = trigger;
+        c.isTrigger = true;
         return (go, c, log);
     }
 
