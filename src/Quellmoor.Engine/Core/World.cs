@@ -236,6 +236,7 @@ public sealed class World
     internal void OnComponentAdded(Component c)
     {
         FindVersion++;
+        if (c is ILayoutController) LayoutRebuilder.OnComponentAdded(c);
         if (c is not Behaviour b) return;
         if (_deferDepth > 0) { _pendingAwake.Add(b); return; }
         // On an inactive object Awake waits for the object's activation (OnHierarchyActiveChanged).
