@@ -24,6 +24,8 @@ public sealed class World
 
     public RoutineRunner Routines { get; } = new();
     public InvokeRunner Invokes { get; } = new();
+    // Switched-on pointer handlers, for the world picker.
+    internal PointerHandlerSet PointerHandlers { get; } = new();
 
     /// <summary>Raised after each Step, before the host draws.</summary>
     public event Action? FrameEnded;
@@ -288,6 +290,7 @@ public sealed class World
         if (b._enabledCalled || b._destroying) return;
         b._enabledCalled = true;
         AddUpdater(b);
+        if (b is IEventSystemHandler) PointerHandlers.Add(b);
         if (!b._started && !b._pendingStart) { b._pendingStart = true; _pendingStart.Add(b); }
         Safe(b, static x => x.OnEnable(), "OnEnable");
     }
@@ -298,6 +301,7 @@ public sealed class World
         b._enabledCalled = false;
         b._pendingStart = false;
         RemoveUpdater(b);
+        if (b is IEventSystemHandler) PointerHandlers.Remove(b);
         Safe(b, static x => x.OnDisable(), "OnDisable");
     }
 
