@@ -27,20 +27,23 @@ public class RectTransform : Transform
     // Set when a layout controller may sit on this element or under it; the layout pass skips the rest.
     internal bool _layoutBelow;
 
-    public Vector2 anchorMin { get { Sync(); return _anchorMin; } set { Sync(); if (_anchorMin != value) { _anchorMin = value; MarkPlacementChanged(); } } }
-    public Vector2 anchorMax { get { Sync(); return _anchorMax; } set { Sync(); if (_anchorMax != value) { _anchorMax = value; MarkPlacementChanged(); } } }
-    public Vector2 pivot { get { Sync(); return _pivot; } set { Sync(); if (_pivot != value) { _pivot = value; MarkPlacementChanged(); } } }
+    public Vector2 anchorMin { get { Sync(); return _anchorMin; } set { Sync(); Assign(ref _anchorMin, value); } }
+    public Vector2 anchorMax { get { Sync(); return _anchorMax; } set { Sync(); Assign(ref _anchorMax, value); } }
+    public Vector2 pivot { get { Sync(); return _pivot; } set { Sync(); Assign(ref _pivot, value); } }
 
     /// <summary>Size minus the size of the anchor rectangle (the plain size when both anchors meet).</summary>
     public Vector2 sizeDelta
     {
         get => _sizeDelta;
-        set
-        {
-            if (_sizeDelta == value) return;
-            _sizeDelta = value;
-            MarkPlacementChanged();
-        }
+        set => Assign(ref _sizeDelta, value);
+    }
+
+    // Writes a placement field; the walk hears of it only when the value really changed.
+    private void Assign(ref Vector2 field, Vector2 value)
+    {
+        bool changed = field != value;
+        field = value;
+        if (changed) MarkPlacementChanged();
     }
 
     /// <summary>Where the pivot sits relative to the anchors' reference point.</summary>
