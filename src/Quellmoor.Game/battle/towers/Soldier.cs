@@ -385,7 +385,7 @@ public partial class Soldier : Behaviour, IMonsterBlocker
     {
         if (_released) return;
         var tower = ReleaseCommon();
-        Destroy(gameObject);
+        Retire();
         if (tower is not null && tower.IsAlive && tower.gameObject.activeInHierarchy)
             tower.RecreateSoldier(SoldierIndex, haveTimer, isLevelUp, null);
     }
@@ -398,7 +398,7 @@ public partial class Soldier : Behaviour, IMonsterBlocker
         CancelInvoke();
         DetachAll();
         var tower = ReleaseCommon();
-        Destroy(gameObject);
+        Retire();
         if (tower is not null && tower.IsAlive && tower.gameObject.activeInHierarchy)
             tower.RecreateSoldier_NextStge(SoldierIndex, false, false, null);
     }
@@ -411,6 +411,34 @@ public partial class Soldier : Behaviour, IMonsterBlocker
         CancelInvoke();
         ReleaseCommon();
         gameObject.SetActive(false);
+    }
+
+    /// <summary>
+    /// This soldier is gone for good (it reads as destroyed), but its object, with the visual and
+    /// the effects, goes back to the pool with a fresh soldier on it for the next one the pool hands
+    /// out under the same key. An object the pool did not make is destroyed.
+    /// </summary>
+    private void Retire()
+    {
+        var obj = gameObject;
+        var item = obj.GetComponent<ObjectManagerItem>();
+        if (item is null)
+        {
+            Destroy(obj);
+            return;
+        }
+        // As a new copy would be: effects hidden, facing right.
+        for (int i = 0; i < effectInstances.Length; i++)
+            if (effectInstances[i] is { } fx && fx.IsAlive) fx.SetActive(false);
+        if (_gfx is not null) _gfx.flipX = false;
+        // Inactive first, so the fresh part wakes up only when the pool hands the object out again.
+        if (obj.activeSelf) obj.SetActive(false);
+        else item.GiveBack();
+        var next = obj.AddComponent<Soldier>();
+        next.anim_sp1 = anim_sp1;
+        next.voxaPrefab = voxaPrefab;
+        next.effectInstances = effectInstances;
+        DestroyImmediate(this);
     }
 
     private Tower? ReleaseCommon()
@@ -437,6 +465,8 @@ public partial class Soldier : Behaviour, IMonsterBlocker
         var tower = parent;
         if (tower is not null && tower.Soldiers.TryGetValue(SoldierIndex, out var s) && ReferenceEquals(s, this))
             tower.Soldiers.Remove(SoldierIndex);
+        // The object may serve another tower's soldier next; this tower must not reach it through s1.
+        if (tower is not null && ReferenceEquals(tower.s1, gameObject)) tower.s1 = null;
         return tower;
     }
 
