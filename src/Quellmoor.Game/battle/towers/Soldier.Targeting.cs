@@ -15,6 +15,31 @@ public partial class Soldier
     {
         public readonly List<Collider2D> Hits = new(256);
         public readonly List<Monster> Candidates = new(256);
+        // A bit per hash of a monster's id: a clear bit proves the monster is not a candidate yet,
+        // so the list is walked only on the rare set bit (a monster with two colliders, or a clash).
+        private readonly ulong[] _seen = new ulong[64];
+
+        public void Begin()
+        {
+            Candidates.Clear();
+            Array.Clear(_seen);
+        }
+
+        /// <summary>False when the monster is a candidate already.</summary>
+        public bool FirstSight(Monster m)
+        {
+            uint h = ((uint)m.InstanceId * 0x9E3779B1u) >> 20;
+            ref ulong word = ref _seen[h >> 6];
+            ulong bit = 1UL << (int)(h & 63);
+            if ((word & bit) != 0)
+            {
+                var list = Candidates;
+                for (int i = 0; i < list.Count; i++)
+                    if (ReferenceEquals(list[i], m)) return false;
+            }
+            word |= bit;
+            return true;
+        }
     }
 
     private static SearchBuffers?[] _searchBuffers = new SearchBuffers?[2];
@@ -56,7 +81,7 @@ public partial class Soldier
         if (_searchDepth == _searchBuffers.Length) Array.Resize(ref _searchBuffers, _searchDepth * 2);
         var buffers = _searchBuffers[_searchDepth] ??= new SearchBuffers();
         _searchDepth++;
-        try { Search(buffers.Hits, buffers.Candidates); }
+        try { Search(buffers); }
         finally
         {
             _searchDepth--;
@@ -65,13 +90,13 @@ public partial class Soldier
         }
     }
 
-    private void Search(List<Collider2D> hits, List<Monster> candidates)
+    private void Search(SearchBuffers buffers)
     {
+        var hits = buffers.Hits;
+        var candidates = buffers.Candidates;
         var c = new Vector2(initialDetectionCenter.X, initialDetectionCenter.Y);
         Physics2D.OverlapCircleAll(c, detectionRadius, hits, MonsterMask);
-        candidates.Clear();
-        var marks = TowerMonsterMarks.Shared;
-        marks.BeginPass();
+        buffers.Begin();
         float r2 = detectionRadius * detectionRadius;
         for (int i = 0; i < hits.Count; i++)
         {
@@ -82,7 +107,7 @@ public partial class Soldier
             var p = m.transform.position;
             float dx = p.X - c.X, dy = p.Y - c.Y;
             if (dx * dx + dy * dy > r2) continue;
-            if (!marks.Mark(m)) continue;
+            if (!buffers.FirstSight(m)) continue;
             InsertBySpawnTime(candidates, m);
         }
         if (candidates.Count == 0) return;
@@ -148,8 +173,8 @@ public partial class Soldier
         for (int i = 0; i < all.Count; i++)
         {
             var s = all[i];
-            if (ReferenceEquals(s, this) || !s.IsHoldingAlive) continue;
-            if (s.Holds(m)) return true;
+            // The cheap test first: most soldiers do not hold it.
+            if (!ReferenceEquals(s, this) && s.Holds(m) && s.IsHoldingAlive) return true;
         }
         return false;
     }

@@ -78,8 +78,10 @@ public partial class Soldier : Behaviour, IMonsterBlocker
     private float _baseHitPower, _baseATS;
     private bool _speedSkill;
 
-    private readonly WaitSeconds _atsWait = new(1f);
-    private readonly List<Monster> _attackCopy = new(8);
+    // The attack's buffers pass from soldier to soldier on one object (see Retire), so a soldier
+    // sent again makes none; they are made on first use.
+    private WaitSeconds? _atsWait;
+    private List<Monster>? _attackCopy;
     private Routine? _attackRoutine;
     private GameManager? _gm;
 
@@ -125,7 +127,7 @@ public partial class Soldier : Behaviour, IMonsterBlocker
         _dying = _released = _deathScheduled = false;
         _speedSkill = false;
         save_SkillAT_per = 0f;
-        _pendingHits.Clear();
+        _pendingHits?.Clear();
         parent = parentTower;
         elementType = parentTower.elementType;
         _gm = GameManager.Instance;
@@ -227,16 +229,18 @@ public partial class Soldier : Behaviour, IMonsterBlocker
                 RunOff();
             }
 
-            _attackCopy.Clear();
-            _attackCopy.AddRange(Targets);
-            for (int i = 0; i < _attackCopy.Count; i++)
+            var copy = _attackCopy ??= new List<Monster>(8);
+            var wait = _atsWait ??= new WaitSeconds(1f);
+            copy.Clear();
+            copy.AddRange(Targets);
+            for (int i = 0; i < copy.Count; i++)
             {
-                var m = _attackCopy[i];
+                var m = copy[i];
                 if (m is null || !m.IsAlive || m.isDie) continue;
                 m.moveStop = true;
                 m.StartAttack(this);
-                _atsWait.Seconds = ATS;
-                yield return _atsWait;
+                wait.Seconds = ATS;
+                yield return wait;
                 if (currentHealth <= 0) yield break;
                 StarAT();
             }
@@ -339,7 +343,7 @@ public partial class Soldier : Behaviour, IMonsterBlocker
             CancelInvoke();
             _attackRoutine = null;
             _walk = WalkMode.None;
-            _pendingHits.Clear();
+            _pendingHits?.Clear();
             DetachAll();
             if (!_deathScheduled)
             {
@@ -438,6 +442,10 @@ public partial class Soldier : Behaviour, IMonsterBlocker
         next.anim_sp1 = anim_sp1;
         next.voxaPrefab = voxaPrefab;
         next.effectInstances = effectInstances;
+        _pendingHits?.Clear();
+        _attackCopy?.Clear();
+        (next._pendingHits, next._attackCopy, next._atsWait) = (_pendingHits, _attackCopy, _atsWait);
+        (_pendingHits, _attackCopy, _atsWait) = (null, null, null);
         DestroyImmediate(this);
     }
 
@@ -446,7 +454,7 @@ public partial class Soldier : Behaviour, IMonsterBlocker
         _released = true;
         _attackRoutine = null;
         _walk = WalkMode.None;
-        _pendingHits.Clear();
+        _pendingHits?.Clear();
         if (manaBar is not null && manaBar.IsAlive) manaBar.gameObject.SetActive(false);
         manaBar = null;
         ManaSetting = false;
