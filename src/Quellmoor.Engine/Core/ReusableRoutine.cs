@@ -16,8 +16,11 @@ namespace Quellmoor.Engine;
 /// </summary>
 public abstract class ReusableRoutine : IEnumerator
 {
-    private WaitSeconds? _scaled;
-    private WaitRealtime? _real;
+    // What the timed yields stand for: the runner reads the seconds from the body, so a body needs
+    // no wait object of its own.
+    internal sealed class TimedWait;
+    internal static readonly TimedWait ScaledWait = new(), RealWait = new();
+    internal float TimedSeconds;
 
     protected ReusableRoutine() => Handle = new Routine { IsDone = true };
 
@@ -46,19 +49,19 @@ public abstract class ReusableRoutine : IEnumerator
         return true;
     }
 
+    /// <summary>Waits scaled seconds.</summary>
     protected bool YieldSeconds(float seconds)
     {
-        if (_scaled is null) _scaled = new WaitSeconds(seconds);
-        else _scaled.Seconds = seconds;
-        Current = _scaled;
+        TimedSeconds = seconds;
+        Current = ScaledWait;
         return true;
     }
 
+    /// <summary>Waits real seconds, whatever the time scale.</summary>
     protected bool YieldRealtime(float seconds)
     {
-        if (_real is null) _real = new WaitRealtime(seconds);
-        else _real.Seconds = seconds;
-        Current = _real;
+        TimedSeconds = seconds;
+        Current = RealWait;
         return true;
     }
 

@@ -153,6 +153,13 @@ public sealed class RoutineRunner
                     r.Kind = RoutineWait.RealSeconds;
                     r.WakeAt = Time.RealClock + Sanitize(w.Seconds);
                     return;
+                case ReusableRoutine.TimedWait timed:
+                {
+                    bool real = ReferenceEquals(timed, ReusableRoutine.RealWait);
+                    r.Kind = real ? RoutineWait.RealSeconds : RoutineWait.ScaledSeconds;
+                    r.WakeAt = (real ? Time.RealClock : Time.ScaledClock) + Sanitize(body is ReusableRoutine timedBody ? timedBody.TimedSeconds : 0f);
+                    return;
+                }
                 case WaitUntil w:
                     r.Kind = RoutineWait.Until;
                     r.Condition = w.Condition;
