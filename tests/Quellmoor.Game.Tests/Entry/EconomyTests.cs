@@ -182,6 +182,31 @@ public class EconomyTests
     }
 
     [Fact]
+    public void ADisabledManagerStopsCountingAndShowsChangesAtOnce()
+    {
+        var h = BattleHarness.Start(("gameMode", 77));
+        var gm = h.Gm;
+        h.Step(120);
+        gm.PlusMoneyWall(100);
+        h.Step(10);
+        int midway = gm._dispMoney;
+        Assert.True(gm._countersRunning);
+        gm.enabled = false;
+        Assert.False(gm._countersRunning);
+        h.Step(120);
+        Assert.Equal(midway, gm._dispMoney);
+        gm.PlusMoneyWall(7);
+        Assert.Equal(gm.InGameMony, gm._dispMoney);
+        Assert.Equal(gm.InGameMony + "G", GameManager.LabelText(gm.moneyText));
+        gm.enabled = true;
+        gm.PlusMoneyWall(60);
+        Assert.True(gm._countersRunning);
+        h.Step(100);
+        Assert.False(gm._countersRunning);
+        Assert.Equal(gm.InGameMony + "G", GameManager.LabelText(gm.moneyText));
+    }
+
+    [Fact]
     public void ChoicePanelsCloseToTheChosenSpeed()
     {
         var h = BattleHarness.Start(("gameMode", 1), ("Speed", 3));
