@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quellmoor.Engine;
+using Quellmoor.Game;
 
 namespace Quellmoor.Sim;
 

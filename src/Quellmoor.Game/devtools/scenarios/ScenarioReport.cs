@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
-namespace Quellmoor.Sim;
+namespace Quellmoor.Game;
 
 /// <summary>The outcome of a scenario run, written as JSON by <see cref="ToJson"/>.</summary>
 public sealed class ScenarioReport
@@ -130,7 +130,7 @@ public sealed class ScenarioReport
                 }
                 w.WriteEndArray();
                 break;
-            default: w.WriteStringValue(global::Quellmoor.Sim.Scenario.Format(v)); break;
+            default: w.WriteStringValue(global::Quellmoor.Game.Scenario.Format(v)); break;
         }
     }
 }
