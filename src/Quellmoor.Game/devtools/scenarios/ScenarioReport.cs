@@ -35,6 +35,15 @@ public sealed class ScenarioReport
     /// <summary>True when every step ran and succeeded and nothing was logged as an error.</summary>
     public bool Clean => !Aborted && ErrorCount == 0 && Steps.TrueForAll(s => s.Ok);
 
+    /// <summary>One line for the console: frames, time, errors and failed steps.</summary>
+    public string Summary()
+    {
+        int failed = 0;
+        foreach (var s in Steps) if (!s.Ok) failed++;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{Scenario}: {Frames} frames, {SimulatedSeconds:F1} s simulated in {WallMilliseconds:F0} ms; {ErrorCount} errors, {ExceptionCount} exceptions, {failed} failed steps");
+    }
+
     public StepResult? Step(int index) => index >= 0 && index < Steps.Count ? Steps[index] : null;
 
     /// <summary>The last value of a watched path.</summary>
