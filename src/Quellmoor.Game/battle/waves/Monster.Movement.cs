@@ -78,25 +78,36 @@ public partial class Monster
             DiscardFromWave("경로가 비어 있습니다 (route " + a + ")");
             return;
         }
-        StartRoutine(ImmediateMove());
+        RestartRoutine(ImmediateMove());
         StartMoveStopChecker();
         StartRegenIfNeeded();
         SetupSummonerIfNeededHook();
     }
 
-    /// <summary>The move routine: one walking step per frame until dead, blocked or at the end of the route.</summary>
-    public IEnumerator ImmediateMove()
+    private Walker? _walker;
+
+    /// <summary>
+    /// The move routine: one walking step per frame until dead, blocked or at the end of the route.
+    /// One body per monster; starting it again ends a run still going.
+    /// </summary>
+    public ReusableRoutine ImmediateMove() => _walker ??= new Walker(this);
+
+    private sealed class Walker(Monster m) : ReusableRoutine
     {
-        if (isMoving) yield break;
-        while (true)
+        public override bool MoveNext()
         {
-            if (isDie || moveStop || path is null || currentNodeIndex >= path.Count)
+            if (State == 0)
             {
-                isMoving = false;
-                yield break;
+                State = 1;
+                if (m.isMoving) return false;
             }
-            MoveTowardsNextNode();
-            yield return null;
+            if (m.isDie || m.moveStop || m.path is null || m.currentNodeIndex >= m.path.Count)
+            {
+                m.isMoving = false;
+                return false;
+            }
+            m.MoveTowardsNextNode();
+            return YieldFrame();
         }
     }
 
@@ -104,7 +115,7 @@ public partial class Monster
     public void CoroutineReStart()
     {
         if (isMoving || !gameObject.activeInHierarchy) return;
-        moveCoroutine = StartRoutine(ImmediateMove());
+        moveCoroutine = RestartRoutine(ImmediateMove());
     }
 
     // PERF: runs for every walking monster every frame; field reads and vector maths only.
@@ -286,7 +297,7 @@ public partial class Monster
         bool active = gameObject.activeInHierarchy;
         if (moveStop)
         {
-            if (attackCoroutine is null && active) attackCoroutine = StartRoutine(Attack());
+            if (attackCoroutine is null && active) StartAttackLoop();
             return;
         }
         if (!active) return;
@@ -296,7 +307,15 @@ public partial class Monster
         moveStop = true;
         if (enemyDetails?.animator is { } prm) prm.Move = false;
         enemyDetails?.PlayIdle();
-        if (attackCoroutine is null) attackCoroutine = StartRoutine(Attack());
+        if (attackCoroutine is null) StartAttackLoop();
+    }
+
+    private void StartAttackLoop()
+    {
+        var h = RestartRoutine(_attackLoop ??= new AttackLoop(this));
+        // A loop that found no blocker ended inside its first part; keeping its handle would read
+        // as an attack still going, and no later blocker would ever be fought.
+        attackCoroutine = h.IsDone ? null : h;
     }
 
     /// <summary>A blocker lets go (died, released or sold); with none left the monster walks on.</summary>
@@ -310,38 +329,55 @@ public partial class Monster
 
     private bool StillBlockedAndAlive => moveStop && gameObject.activeInHierarchy && !isDead && currentHealth > 0;
 
+    private AttackLoop? _attackLoop;
+
     /// <summary>The attack routine: a hit on the first blocker every attackCoolDown seconds while one holds.</summary>
-    public IEnumerator Attack()
+    private sealed class AttackLoop(Monster m) : ReusableRoutine
     {
-        while (StillBlockedAndAlive)
+        private IMonsterBlocker? _target;
+        private float _t;
+
+        public override bool MoveNext()
         {
-            RemoveInvalidBlockers();
-            if (TargetSoldiers.Count == 0) break;
-            var target = TargetSoldiers[0];
-            float t = 0f;
-            bool broke = false;
-            while (t < attackCoolDown)
+            // State 1: resumed inside the wait between two hits.
+            bool waiting = State == 1;
+            while (true)
             {
-                if (!StillBlockedAndAlive) { broke = true; break; }
-                RemoveInvalidBlockers();
-                if (TargetSoldiers.Count == 0) { broke = true; break; }
-                if (!ReferenceEquals(TargetSoldiers[0], target)) target = TargetSoldiers[0];
-                t += Time.DeltaTime;
-                yield return null;
+                if (!waiting)
+                {
+                    if (!m.StillBlockedAndAlive) break;
+                    m.RemoveInvalidBlockers();
+                    if (m.TargetSoldiers.Count == 0) break;
+                    _target = m.TargetSoldiers[0];
+                    _t = 0f;
+                }
+                waiting = false;
+                if (_t < m.attackCoolDown)
+                {
+                    if (!m.StillBlockedAndAlive) break;
+                    m.RemoveInvalidBlockers();
+                    if (m.TargetSoldiers.Count == 0) break;
+                    if (!ReferenceEquals(m.TargetSoldiers[0], _target)) _target = m.TargetSoldiers[0];
+                    _t += Time.DeltaTime;
+                    State = 1;
+                    return YieldFrame();
+                }
+                var target = _target!;
+                if (target.IsHoldingAlive)
+                {
+                    if (m.enemyDetails is not null && m.enemyDetails.IsAlive) m.enemyDetails.PlayAttackOnce();
+                    target.TakeDamage(m.damage);
+                }
             }
-            if (broke) break;
-            if (target.IsHoldingAlive)
+            _target = null;
+            m.attackCoroutine = null;
+            if (m.gameObject.activeInHierarchy && !m.isDead && m.currentHealth > 0)
             {
-                if (enemyDetails is not null && enemyDetails.IsAlive) enemyDetails.PlayAttackOnce();
-                target.TakeDamage(damage);
+                m.moveStop = false;
+                if (m.enemyDetails?.animator is { } prm) prm.Move = true;
+                m.CoroutineReStart();
             }
-        }
-        attackCoroutine = null;
-        if (gameObject.activeInHierarchy && !isDead && currentHealth > 0)
-        {
-            moveStop = false;
-            if (enemyDetails?.animator is { } prm) prm.Move = true;
-            CoroutineReStart();
+            return false;
         }
     }
 
