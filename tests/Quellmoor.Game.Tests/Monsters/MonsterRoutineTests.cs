@@ -23,7 +23,7 @@ public class MonsterRoutineTests
     }
 
     [Fact]
-    public void TimedEffectsWalkingAndFightingAllocateNothingOnceWarm()
+    public void TimedEffectsWalkingFightingAndDyingAllocateNothingOnceWarm()
     {
         // A monster on its own, without a battle around it: what is measured is its routines.
         EngineHost.Reset();
@@ -36,14 +36,18 @@ public class MonsterRoutineTests
         var m = root.AddComponent<Monster>();
         m.knifeObj = Fx("knife");
         m.knifeObj2 = Fx("knife2");
+        m.monsterIndex = 5;
         m.health = m.maxHealth = m.currentHealth = 100_000f;
         m.speed = m.speedset = 1f;
         m.attackCoolDown = 0.2f;
-        m.path = Enumerable.Range(0, 400).Select(i => new Node(false, i, 0)).ToList();
+        var route = Enumerable.Range(0, 400).Select(i => new Node(false, i, 0)).ToList();
+        m.path = route;
+        m.StartMoveStopChecker();
         var blocker = new Blocker();
         Time.TimeScale = 5f;
 
-        int attacksSeen = 0;
+        float walked = 0f, burnt = 0f;
+        int attacksSeen = 0, deaths = 0;
         void Frame(int f)
         {
             if (f % 7 == 0) m.ApplySlow(0.5f, 0.5f, 1);
@@ -54,12 +58,28 @@ public class MonsterRoutineTests
             if (f % 23 == 0) m.StartDotDamage(1f, 3, 0.1f);
             if (f % 60 == 0) m.StartAttack(blocker);
             if (f % 60 == 40) m.ReleaseBlocker(blocker);
+            // A life every 150 frames: grow in, die, go back to the pool, come out again.
+            if (f % 150 == 0) m.RestartRoutine(m.Scale(new(0.1f, 0.1f, 0f), new(1f, 1f, 0f), true));
+            if (f % 150 == 100) m.PlayDeathAndDisable();
+            if (f % 150 == 149)
+            {
+                if (!m.gameObject.activeSelf) deaths++;
+                m.gameObject.SetActive(true);
+                m._releaseState = Monster.ReleaseLive;
+                m.isDead = false;
+                m.path = route;
+                m.StartMoveStopChecker();
+            }
+            float x = m.transform.position.X, health = m.currentHealth;
             EngineHost.World.Step(1 / 60f);
+            if (m.transform.position.X > x) walked += m.transform.position.X - x;
+            if (m.currentHealth < health) burnt += health - m.currentHealth;
             if (d.animator.Attack) attacksSeen++;
         }
 
         for (int f = 0; f < 300; f++) Frame(f);
-        float x = m.transform.position.X, health = m.currentHealth;
+        walked = burnt = 0f;
+        attacksSeen = deaths = 0;
         int hits = blocker.hits;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int f = 300; f < 900; f++) Frame(f);
@@ -67,11 +87,12 @@ public class MonsterRoutineTests
         Time.TimeScale = 1f;
 
         Assert.Equal(0, allocated);
-        // Everything ran: the walk, the burns, the blows and their attack animation.
-        Assert.True(m.transform.position.X > x + 1f);
-        Assert.True(m.currentHealth < health - 20f);
+        // Everything ran: the walk, the burns, the blows, their attack animation and the deaths.
+        Assert.True(walked > 1f);
+        Assert.True(burnt > 20f);
         Assert.True(blocker.hits > hits + 10);
         Assert.True(attacksSeen > 0);
+        Assert.Equal(4, deaths);
     }
 
     [Fact]

@@ -23,7 +23,8 @@ public class EnemyDetails : Behaviour
 
     private Monster? _owner;
     private bool _keepsAlpha;
-    // One timer per attack still playing: attacks closer together than the clip each end on their own.
+    // PERF: one reusable timer per attack still playing, not an iterator per attack. Attacks closer
+    // together than the clip each end on their own.
     private List<AttackTimer>? _attackTimers;
 
     protected override void OnCloned()

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Quellmoor.Engine;
 
@@ -16,8 +15,8 @@ public partial class Monster
     /// <summary>Grow-in speed: progress per scaled second (about 0.77 s in all).</summary>
     public const float GrowInRate = 1.3f;
 
-    private static readonly WaitSeconds GrowInWait = new(0.01f);
-    private static readonly WaitSeconds WatchdogWait = new(WatchdogPollSeconds);
+    /// <summary>Scaled seconds between two grow-in steps.</summary>
+    private const float GrowInStepSeconds = 0.01f;
     private static readonly Vector3 GrowFrom = new(0.1f, 0.1f, 0f);
     private static readonly Vector3 GrowTo = new(1f, 1f, 0f);
 
@@ -71,7 +70,7 @@ public partial class Monster
         currentNodeIndex = 0;
         moveStop = false;
 
-        StartRoutine(Scale(GrowFrom, GrowTo, true));
+        RestartRoutine(Scale(GrowFrom, GrowTo, true));
         if (path is null || path.Count == 0)
         {
             // A monster that can never move would hold its wave open for ever.
@@ -84,6 +83,8 @@ public partial class Monster
         SetupSummonerIfNeededHook();
     }
 
+    // PERF: the move, attack, grow-in and watchdog routines are bodies made once per monster and
+    // run again in each life and after each stop; iterators would allocate at every start.
     private Walker? _walker;
 
     /// <summary>
@@ -270,20 +271,46 @@ public partial class Monster
         if (knifeObj2 is not null) knifeObj2.transform.position = new Vector3(p.X + FX_KNIFE_OFFSET.X, p.Y + FX_KNIFE_OFFSET.Y, p.Z);
     }
 
-    /// <summary>The grow-in: scales from→to over about 0.77 s, then shows the monster (or releases it).</summary>
-    public IEnumerator Scale(Vector3 from, Vector3 to, bool isActive)
+    private GrowIn? _growIn;
+
+    /// <summary>
+    /// The grow-in: scales from→to over about 0.77 s, then shows the monster (or releases it). One body
+    /// per monster, set up here for its next run.
+    /// </summary>
+    public ReusableRoutine Scale(Vector3 from, Vector3 to, bool isActive)
     {
-        float progress = 0f;
-        while (progress <= 1f)
+        var g = _growIn ??= new GrowIn(this);
+        g.from = from;
+        g.to = to;
+        g.isActive = isActive;
+        return g;
+    }
+
+    private sealed class GrowIn(Monster m) : ReusableRoutine
+    {
+        public Vector3 from, to;
+        public bool isActive;
+        private float _progress;
+
+        public override bool MoveNext()
         {
-            float k = Math.Clamp(progress, 0f, 1f);
-            transform.localScale = from + (to - from) * k;
-            progress += Time.DeltaTime * GrowInRate;
-            yield return GrowInWait;
+            if (State == 0)
+            {
+                State = 1;
+                _progress = 0f;
+            }
+            if (_progress <= 1f)
+            {
+                float k = Math.Clamp(_progress, 0f, 1f);
+                m.transform.localScale = from + (to - from) * k;
+                _progress += Time.DeltaTime * GrowInRate;
+                return YieldSeconds(GrowInStepSeconds);
+            }
+            m.transform.localScale = to;
+            if (isActive) m.gameObject.SetActive(true);
+            else m.DiscardFromWave(null);
+            return false;
         }
-        transform.localScale = to;
-        if (isActive) gameObject.SetActive(true);
-        else DiscardFromWave(null);
     }
 
     // ---- blocking ----
@@ -391,41 +418,47 @@ public partial class Monster
         }
     }
 
+    private Watchdog? _watchdog;
+
     /// <summary>Starts the blocking watchdog unless one is running for this life of the object.</summary>
     public void StartMoveStopChecker()
     {
         // Deactivation ends routines, so a finished handle means a pooled object spawned again.
         if (moveStopCoroutine is not null && !moveStopCoroutine.IsDone) return;
-        moveStopCoroutine = StartRoutine(MoveStopCheckCoroutine());
+        moveStopCoroutine = RestartRoutine(_watchdog ??= new Watchdog(this));
     }
 
     /// <summary>Frees a monster that stays blocked with no blocker for 2 s.</summary>
-    public IEnumerator MoveStopCheckCoroutine()
+    private sealed class Watchdog(Monster m) : ReusableRoutine
     {
-        while (true)
+        private float _blocked;
+
+        public override bool MoveNext()
         {
-            RemoveInvalidBlockers();
-            if (!moveStop || TargetSoldiers.Count > 0)
+            // State 0: polling; state 1: counting the time blocked with no blocker.
+            if (State == 0)
             {
-                yield return WatchdogWait;
-                continue;
+                m.RemoveInvalidBlockers();
+                if (!m.moveStop || m.TargetSoldiers.Count > 0) return YieldSeconds(WatchdogPollSeconds);
+                _blocked = 0f;
+                State = 1;
             }
-            float blocked = 0f;
-            while (moveStop && blocked < WatchdogSeconds)
+            if (m.moveStop && _blocked < WatchdogSeconds)
             {
-                blocked += Time.DeltaTime;
-                yield return null;
+                _blocked += Time.DeltaTime;
+                return YieldFrame();
             }
-            if (moveStop && blocked >= WatchdogSeconds)
+            if (m.moveStop && _blocked >= WatchdogSeconds)
             {
-                RemoveInvalidBlockers();
-                if (TargetSoldiers.Count == 0)
+                m.RemoveInvalidBlockers();
+                if (m.TargetSoldiers.Count == 0)
                 {
-                    moveStop = false;
-                    CoroutineReStart();
+                    m.moveStop = false;
+                    m.CoroutineReStart();
                 }
             }
-            yield return WatchdogWait;
+            State = 0;
+            return YieldSeconds(WatchdogPollSeconds);
         }
     }
 

@@ -13,7 +13,9 @@ public partial class Monster
 
     private float _speedBeforeBind;
 
-    // One reusable body per timer: each timer runs one run at a time, and a hit restarts it.
+    // PERF: hits restart these timers hundreds of times a second at speed 5. Each is a body made once
+    // per monster and run again (hand-written state machines); an iterator would allocate every time.
+    // Each timer runs one run at a time, and a hit restarts it.
     private DotQueue? _dotQueue;
     private StatusTimer? _slowTimer, _bindTimer, _penTimer;
 
@@ -31,6 +33,9 @@ public partial class Monster
         if (_knife2Sticks is null) IdleKnife2Follow();
         _walker ??= new Walker(this);
         _attackLoop ??= new AttackLoop(this);
+        _growIn ??= new GrowIn(this);
+        _watchdog ??= new Watchdog(this);
+        _deathFade ??= new DeathFade(this);
         // Burns wait their turn, and under steady fire the queue runs long.
         if (activeDotCoroutines.Capacity < DotQueueCapacity) activeDotCoroutines.Capacity = DotQueueCapacity;
     }
@@ -46,6 +51,9 @@ public partial class Monster
         _knife2Sticks = null;
         _walker = null;
         _attackLoop = null;
+        _growIn = null;
+        _watchdog = null;
+        _deathFade = null;
     }
 
     // ---- burn queue ----
