@@ -65,8 +65,10 @@ public sealed class EnemyDetailsParams
     {
         if (target is not null && target.IsAlive)
         {
-            foreach (var clip in target.AnimationClips)
-                if (clip.name.Contains("Attack", StringComparison.Ordinal)) return clip.length;
+            // By index: the clips come as an interface, whose enumerator would be boxed.
+            var clips = target.AnimationClips;
+            for (int i = 0; i < clips.Count; i++)
+                if (clips[i].name.Contains("Attack", StringComparison.Ordinal)) return clips[i].length;
             return 0.3f;
         }
         foreach (var c in Clips)
