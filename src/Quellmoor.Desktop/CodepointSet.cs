@@ -40,9 +40,8 @@ public sealed class CodepointSet
     }
 
     /// <summary>Every codepoint of the text (control characters left out).</summary>
-    public void AddText(string? text)
+    public void AddText(ReadOnlySpan<char> text)
     {
-        if (text is null) return;
         for (int i = 0; i < text.Length; i++)
         {
             int cp = text[i];

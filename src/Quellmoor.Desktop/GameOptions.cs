@@ -18,6 +18,13 @@ public sealed class GameOptions
     public bool Gallery;
     /// <summary>Run uncapped and log what each pass costs per frame.</summary>
     public bool Profile;
+    /// <summary>A scenario file to play in the window, as the headless runner plays it.</summary>
+    public string? ScenarioPath;
+    /// <summary>Scenario steps per drawn frame while the script plays.</summary>
+    public int Fast = 1;
+    public const int MaxFast = 100;
+    /// <summary>Where the scenario's JSON report goes when the script ends.</summary>
+    public string? ReportPath;
 
     public const string Usage = """
         Quellmoor — tower-defence roguelite
@@ -31,6 +38,10 @@ public sealed class GameOptions
           --size WxH         window size at start; default 1280x720
           --gallery          show every procedural sprite, for checking the art
           --profile          run without the frame cap and log the cost of each pass at quit
+          --scenario FILE    play a scenario script in the window (the headless runner's files),
+                             one fixed step of it per drawn frame; the player's input waits until it ends
+          --fast N           with --scenario: N steps per drawn frame, 1 to 100; default 1
+          --report PATH      with --scenario: write its JSON report to PATH when the script ends
           --help             show this text
         """;
 
@@ -39,6 +50,7 @@ public sealed class GameOptions
     {
         var o = new GameOptions();
         error = "";
+        bool sceneGiven = false, fastGiven = false;
         for (int i = 0; i < args.Length; i++)
         {
             string a = args[i];
@@ -59,6 +71,19 @@ public sealed class GameOptions
                 case "--profile": o.Profile = true; break;
                 case "--scene":
                     if (!TryInt(Next(), out o.Scene) || o.Scene < 0) { error = "--scene needs a scene number (0 or more)"; return null; }
+                    sceneGiven = true;
+                    break;
+                case "--scenario":
+                    o.ScenarioPath = Next();
+                    if (string.IsNullOrWhiteSpace(o.ScenarioPath)) { error = "--scenario needs a scenario file"; return null; }
+                    break;
+                case "--fast":
+                    if (!TryInt(Next(), out o.Fast) || o.Fast < 1 || o.Fast > MaxFast) { error = $"--fast needs a number of steps per frame, 1 to {MaxFast}"; return null; }
+                    fastGiven = true;
+                    break;
+                case "--report":
+                    o.ReportPath = Next();
+                    if (string.IsNullOrWhiteSpace(o.ReportPath)) { error = "--report needs a file"; return null; }
                     break;
                 case "--data-dir":
                     o.DataDir = Next();
@@ -88,6 +113,17 @@ public sealed class GameOptions
                     return null;
             }
             if (inline is not null) { error = $"{a} takes no value"; return null; }
+        }
+        if (o.ScenarioPath is null)
+        {
+            if (fastGiven) { error = "--fast goes with --scenario"; return null; }
+            if (o.ReportPath is not null) { error = "--report goes with --scenario"; return null; }
+        }
+        else
+        {
+            // The scenario names its scene.
+            if (sceneGiven) { error = "--scenario and --scene do not go together: the scenario names its scene"; return null; }
+            if (o.Gallery) { error = "--scenario and --gallery do not go together"; return null; }
         }
         return o;
     }

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Quellmoor.Desktop;
 
 /// <summary>The game's window: runs the world one step per frame and draws it through the passes.</summary>
-public sealed class GameWindow(GameOptions options)
+public sealed class GameWindow(GameOptions options, WindowScenario? scenario = null)
 {
     private enum Phase { Load, BeforeStep, BeforeDraw, DrawWorld, DrawScreen, Unload, Count }
 
@@ -63,7 +63,8 @@ public sealed class GameWindow(GameOptions options)
         RunPasses(Phase.Load);
 
         if (options.Gallery) ArtGallery.Register(_ctx.Sprites);
-        SceneManager.LoadScene(options.Gallery ? ArtGallery.SceneIndex : options.Scene);
+        if (scenario is not null) scenario.Start(options.Seed, _ctx.ScreenWidth, _ctx.ScreenHeight);
+        else SceneManager.LoadScene(options.Gallery ? ArtGallery.SceneIndex : options.Scene);
 
         Application.UrlOpener = UrlLauncher.Open;
         // The game's own exit button ends the session like the window's close button.
@@ -79,6 +80,7 @@ public sealed class GameWindow(GameOptions options)
         }
         // Closed by the player: the last frame is already on screen, so draw it once more to capture it.
         if (!shot && options.ScreenshotPath is not null) Frame(step: false, screenshot: true);
+        scenario?.End();
 
         if (_steadyFrames > 0)
             Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
@@ -91,7 +93,7 @@ public sealed class GameWindow(GameOptions options)
         _ctx.Text.Unload();
         if (_ctx.AudioReady) Raylib.CloseAudioDevice();
         Raylib.CloseWindow();
-        return 0;
+        return scenario?.ExitCode ?? 0;
     }
 
     private void Frame(bool step, bool screenshot)
@@ -102,6 +104,7 @@ public sealed class GameWindow(GameOptions options)
         _ctx.ScreenWidth = Raylib.GetScreenWidth();
         _ctx.ScreenHeight = Raylib.GetScreenHeight();
         _ctx.CameraSet = false;
+        _ctx.ScriptedInput = scenario is { Playing: true };
         // F11 only: Enter already starts things in the game.
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         // The fixed view holds unless a camera pass replaces it in BeforeStep.
@@ -114,8 +117,13 @@ public sealed class GameWindow(GameOptions options)
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
             if (_ctx.Frame == 0) dt = 1f / 60f;
             long t0 = System.Diagnostics.Stopwatch.GetTimestamp(), b0 = GC.GetAllocatedBytesForCurrentThread();
-            try { EngineHost.World.Step(dt); }
-            catch (Exception e) { Log.Exception(e, "[GameWindow] World.Step"); }
+            // A playing script steps the world at its own fixed dt and reports its own exceptions.
+            if (scenario is { Playing: true }) scenario.StepFrame();
+            else
+            {
+                try { EngineHost.World.Step(dt); }
+                catch (Exception e) { Log.Exception(e, "[GameWindow] World.Step"); }
+            }
             _profile?.AddStep(System.Diagnostics.Stopwatch.GetTimestamp() - t0, GC.GetAllocatedBytesForCurrentThread() - b0);
         }
         RunPasses(Phase.BeforeDraw);

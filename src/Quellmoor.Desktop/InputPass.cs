@@ -51,6 +51,7 @@ public sealed class InputPass : IWindowPass
     public void BeforeStep(WindowContext ctx)
     {
         Engine.Screen.SetSize(ctx.ScreenWidth, ctx.ScreenHeight);
+        if (ctx.ScriptedInput) return;
         var raw = Engine.Input.Raw;
         int h = ctx.ScreenHeight;
 

@@ -20,7 +20,23 @@ public static class Program
             return 0;
         }
         GameScenes.RegisterAll();
-        if (!options.Gallery && !SceneManager.IsRegistered(options.Scene))
+        WindowScenario? scenario = null;
+        if (options.ScenarioPath is { } file)
+        {
+            // A bad script is refused before a window opens, as the headless runner refuses it.
+            try
+            {
+                var player = new ScenarioPlayer(Scenario.Load(file));
+                if (!SceneManager.IsRegistered(player.Scenario.Scene)) throw new ScenarioException($"there is no scene {player.Scenario.Scene}");
+                scenario = new WindowScenario(player, options.Fast, options.ReportPath);
+            }
+            catch (ScenarioException e)
+            {
+                Console.Error.WriteLine($"quellmoor: {file}: {e.Message}");
+                return 2;
+            }
+        }
+        else if (!options.Gallery && !SceneManager.IsRegistered(options.Scene))
         {
             Console.Error.WriteLine($"quellmoor: there is no scene {options.Scene}");
             return 2;
@@ -37,7 +53,13 @@ public static class Program
             return 2;
         }
         Rng.Init(options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7fffffff));
-        Prefs.Load();
+        // A script writes its own prefs and plays a run of its own: the player's saves stay out of it.
+        if (scenario is null) Prefs.Load();
+        else
+        {
+            Prefs.ResetMemory();
+            Log.Info($"[Program] Playing the scenario {options.ScenarioPath}; settings stay in memory and the saves in {DataPaths.DataDir} are not touched.");
+        }
         // Progress is written on every way out: a normal quit, Ctrl+C, a kill, a crash.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => SaveQuietly();
         Console.CancelKeyPress += (_, _) => SaveQuietly();
@@ -48,7 +70,7 @@ public static class Program
         };
         try
         {
-            return new GameWindow(options).Run();
+            return new GameWindow(options, scenario).Run();
         }
         catch (Exception e)
         {

@@ -74,7 +74,7 @@ public sealed class SpritePass : IWindowPass
         {
             // A loose bound: no glyph is wider than a line is high.
             var p = text.transform.position;
-            float r = MathF.Abs(text.size * text.transform.lossyScale.Y) * (text.text.Length + 1);
+            float r = MathF.Abs(text.size * text.transform.lossyScale.Y) * (text.Chars.Length + 1);
             if (p.X + r < MinX || p.X - r > MaxX || p.Y + r < MinY || p.Y - r > MaxY) return;
             Pass.DrawText(Ctx, text, Ppu);
         }
@@ -119,7 +119,7 @@ public sealed class SpritePass : IWindowPass
         if (col.A == 0) return;
         Use(BlendMode.Alpha);
         var at = new Vector2(p.X, -p.Y);
-        if (t.outline) ctx.Text.DrawOutlinedAt(t.text, at, size, size * ppu, col, Palette.Ink, t.alignment, 0.5f, t.bold);
-        else ctx.Text.DrawAt(t.text, at, size, size * ppu, col, t.alignment, 0.5f, t.bold);
+        if (t.outline) ctx.Text.DrawOutlinedAt(t.Chars, at, size, size * ppu, col, Palette.Ink, t.alignment, 0.5f, t.bold);
+        else ctx.Text.DrawAt(t.Chars, at, size, size * ppu, col, t.alignment, 0.5f, t.bold);
     }
 }

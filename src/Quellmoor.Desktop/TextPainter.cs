@@ -133,13 +133,13 @@ public sealed class TextPainter
     // ---- measuring ----
 
     /// <summary>Width and height of the text at a line height of <paramref name="size"/> screen pixels.</summary>
-    public Vector2 Measure(string? text, float size, bool bold = false, float spacing = 0f)
+    public Vector2 Measure(ReadOnlySpan<char> text, float size, bool bold = false, float spacing = 0f)
         => MeasureAt(text, size, size, bold, spacing);
 
     /// <summary>Measure in any unit: <paramref name="size"/> in that unit, <paramref name="pixelSize"/> as it shows on screen.</summary>
-    public Vector2 MeasureAt(string? text, float size, float pixelSize, bool bold = false, float spacing = 0f)
+    public Vector2 MeasureAt(ReadOnlySpan<char> text, float size, float pixelSize, bool bold = false, float spacing = 0f)
     {
-        if (string.IsNullOrEmpty(text) || !(size > 0)) return Vector2.Zero;
+        if (text.IsEmpty || !(size > 0)) return Vector2.Zero;
         var slot = SlotFor(pixelSize, bold);
         int n = Decode(text, slot);
         float scale = size / slot.Font.BaseSize;
@@ -170,18 +170,18 @@ public sealed class TextPainter
     /// Draws in screen pixels. <paramref name="pos"/> is the top of the text, at its left edge, centre or
     /// right edge by <paramref name="align"/>. Lines break at '\n'.
     /// </summary>
-    public void Draw(string? text, Vector2 pos, float size, Color color, TextAlign align = TextAlign.Left, bool bold = false, float spacing = 0f)
+    public void Draw(ReadOnlySpan<char> text, Vector2 pos, float size, Color color, TextAlign align = TextAlign.Left, bool bold = false, float spacing = 0f)
         => DrawAt(text, pos, size, size, color, align, 0f, bold, spacing);
 
     /// <summary>Draws inside a rectangle: <paramref name="align"/> across, <paramref name="vAlign"/> from 0 (top) to 1 (bottom).</summary>
-    public void DrawInRect(string? text, Rectangle rect, float size, Color color, TextAlign align = TextAlign.Center, float vAlign = 0.5f, bool bold = false)
+    public void DrawInRect(ReadOnlySpan<char> text, Rectangle rect, float size, Color color, TextAlign align = TextAlign.Center, float vAlign = 0.5f, bool bold = false)
     {
         float x = align switch { TextAlign.Left => rect.X, TextAlign.Right => rect.X + rect.Width, _ => rect.X + rect.Width / 2 };
         DrawAt(text, new Vector2(x, rect.Y + rect.Height * vAlign), size, size, color, align, vAlign, bold);
     }
 
     /// <summary>Draws with a dark rim, for text over busy ground.</summary>
-    public void DrawOutlined(string? text, Vector2 pos, float size, Color color, Color rim, TextAlign align = TextAlign.Left, bool bold = true)
+    public void DrawOutlined(ReadOnlySpan<char> text, Vector2 pos, float size, Color color, Color rim, TextAlign align = TextAlign.Left, bool bold = true)
         => DrawOutlinedAt(text, pos, size, size, color, rim, align, 0f, bold);
 
     /// <summary>
@@ -189,11 +189,35 @@ public sealed class TextPainter
     /// line height as it shows on screen (it picks the atlas); <paramref name="vAnchor"/> places
     /// <paramref name="anchor"/> from the top (0) to the bottom (1) of the text block.
     /// </summary>
-    public unsafe void DrawAt(string? text, Vector2 anchor, float size, float pixelSize, Color color, TextAlign align, float vAnchor, bool bold, float spacing = 0f)
+    public void DrawAt(ReadOnlySpan<char> text, Vector2 anchor, float size, float pixelSize, Color color, TextAlign align, float vAnchor, bool bold, float spacing = 0f)
     {
-        if (string.IsNullOrEmpty(text) || color.A == 0 || !(size > 0) || !float.IsFinite(size)) return;
+        if (text.IsEmpty || color.A == 0 || !(size > 0) || !float.IsFinite(size)) return;
         var slot = SlotFor(pixelSize, bold);
         int n = Decode(text, slot);
+        DrawDecoded(slot, n, anchor, size, color, align, vAnchor, spacing);
+    }
+
+    public void DrawOutlinedAt(ReadOnlySpan<char> text, Vector2 anchor, float size, float pixelSize, Color color, Color rim, TextAlign align, float vAnchor, bool bold)
+    {
+        if (text.IsEmpty || color.A == 0 || !(size > 0) || !float.IsFinite(size)) return;
+        var slot = SlotFor(pixelSize, bold);
+        // Decoded once for the rim's four offsets and the face.
+        int n = Decode(text, slot);
+        float o = size * 0.06f;
+        var r = new Color(rim.R, rim.G, rim.B, (byte)(rim.A * color.A / 255));
+        if (r.A > 0)
+        {
+            DrawDecoded(slot, n, anchor + new Vector2(-o, 0), size, r, align, vAnchor, 0f);
+            DrawDecoded(slot, n, anchor + new Vector2(o, 0), size, r, align, vAnchor, 0f);
+            DrawDecoded(slot, n, anchor + new Vector2(0, -o), size, r, align, vAnchor, 0f);
+            DrawDecoded(slot, n, anchor + new Vector2(0, o), size, r, align, vAnchor, 0f);
+        }
+        DrawDecoded(slot, n, anchor, size, color, align, vAnchor, 0f);
+    }
+
+    // Draws the first n codepoints of the decode buffer.
+    private unsafe void DrawDecoded(FontSlot slot, int n, Vector2 anchor, float size, Color color, TextAlign align, float vAnchor, float spacing)
+    {
         float scale = size / slot.Font.BaseSize;
         int lines = 1;
         for (int i = 0; i < n; i++) if (_cps[i] == '\n') lines++;
@@ -218,20 +242,8 @@ public sealed class TextPainter
         }
     }
 
-    public void DrawOutlinedAt(string? text, Vector2 anchor, float size, float pixelSize, Color color, Color rim, TextAlign align, float vAnchor, bool bold)
-    {
-        if (string.IsNullOrEmpty(text) || color.A == 0) return;
-        float o = size * 0.06f;
-        var r = new Color(rim.R, rim.G, rim.B, (byte)(rim.A * color.A / 255));
-        DrawAt(text, anchor + new Vector2(-o, 0), size, pixelSize, r, align, vAnchor, bold);
-        DrawAt(text, anchor + new Vector2(o, 0), size, pixelSize, r, align, vAnchor, bold);
-        DrawAt(text, anchor + new Vector2(0, -o), size, pixelSize, r, align, vAnchor, bold);
-        DrawAt(text, anchor + new Vector2(0, o), size, pixelSize, r, align, vAnchor, bold);
-        DrawAt(text, anchor, size, pixelSize, color, align, vAnchor, bold);
-    }
-
     // Text to codepoints in the reused buffer; notes the ones the atlas lacks for the next rebuild.
-    private int Decode(string text, FontSlot slot)
+    private int Decode(ReadOnlySpan<char> text, FontSlot slot)
     {
         if (_cps.Length < text.Length) _cps = new int[Math.Max(text.Length, _cps.Length * 2)];
         int n = 0;

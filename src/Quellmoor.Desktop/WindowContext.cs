@@ -18,6 +18,11 @@ public sealed class WindowContext
     public int ScreenHeight;
     /// <summary>Frames drawn so far.</summary>
     public int Frame;
+    /// <summary>
+    /// True while a scenario plays: its own key and click steps are the only input, so the run is the
+    /// one the headless runner makes. The input pass leaves the engine's raw input alone then.
+    /// </summary>
+    public bool ScriptedInput;
     /// <summary>Maps world units to screen pixels for the world passes.</summary>
     public Camera2D WorldCamera;
     /// <summary>Pixels per world unit at the current window size.</summary>

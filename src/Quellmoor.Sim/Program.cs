@@ -1,5 +1,6 @@
 using System.Globalization;
 using Quellmoor.Engine;
+using Quellmoor.Game;
 
 namespace Quellmoor.Sim;
 
@@ -68,12 +69,10 @@ public static class Program
         }
         if (scenarioPath is null) return Fail("run needs a scenario file");
 
-        Scenario scenario;
         ScenarioReport report;
         try
         {
-            scenario = Scenario.Load(scenarioPath);
-            report = new ScenarioRunner { EchoLog = echo }.Run(scenario, seed);
+            report = new ScenarioRunner { EchoLog = echo }.Run(Scenario.Load(scenarioPath), seed);
         }
         catch (ScenarioException e)
         {
@@ -100,8 +99,7 @@ public static class Program
                 return 2;
             }
         }
-        Console.Error.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{scenario.Name}: {report.Frames} frames, {report.SimulatedSeconds:F1} s simulated in {report.WallMilliseconds:F0} ms; {report.ErrorCount} errors, {report.ExceptionCount} exceptions, {report.Steps.Count(s => !s.Ok)} failed steps"));
+        Console.Error.WriteLine(report.Summary());
         if (report.Aborted)
         {
             Console.Error.WriteLine($"quellmoor-sim: the run stopped early: {report.AbortReason}");

@@ -17,6 +17,13 @@ public sealed class ProgramFlagTests
     [InlineData("--help=yes", "takes no value")]
     [InlineData("--fullscreen", "unknown option '--fullscreen'")]
     [InlineData("battle", "unknown option 'battle'")]
+    [InlineData("--scenario", "--scenario needs")]
+    [InlineData("--scenario a.json --fast 0", "--fast needs")]
+    [InlineData("--scenario a.json --fast 101", "--fast needs")]
+    [InlineData("--fast 4", "--fast goes with --scenario")]
+    [InlineData("--report r.json", "--report goes with --scenario")]
+    [InlineData("--scenario a.json --scene 1", "the scenario names its scene")]
+    [InlineData("--scenario a.json --gallery", "do not go together")]
     public void Bad_flags_are_refused_with_a_reason(string line, string expected)
     {
         var o = GameOptions.Parse(line.Split(' '), out var error);
@@ -37,15 +44,22 @@ public sealed class ProgramFlagTests
         Assert.Equal((800, 600), (o.Width, o.Height));
         Assert.Null(o.DataDir);
 
+        var sc = GameOptions.Parse(["--scenario", "s.json", "--fast=8", "--report", "out/r.json"], out error)!;
+        Assert.Equal("", error);
+        Assert.Equal(("s.json", 8, "out/r.json"), (sc.ScenarioPath, sc.Fast, sc.ReportPath));
+
         var d = GameOptions.Parse([], out _)!;
         Assert.Equal((0, 0, 1280, 720), (d.Scene, d.Frames, d.Width, d.Height));
         Assert.Null(d.Seed);
+        Assert.Equal(1, d.Fast);
+        Assert.Null(d.ScenarioPath);
     }
 
     [Theory]
     [InlineData("--frames nope", 2, "--frames needs")]
     [InlineData("--scene 99", 2, "there is no scene 99")]
     [InlineData("--help", 0, "--screenshot PATH")]
+    [InlineData("--help", 0, "--scenario FILE")]
     public void The_program_exits_before_opening_a_window_on_help_and_bad_flags(string line, int exit, string expected)
     {
         var r = DesktopProgram.RunHeadless([.. line.Split(' '), "--data-dir", Path.Combine(Path.GetTempPath(), "quellmoor-flags-test")]);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Quellmoor.Engine;
+using Quellmoor.Game;
 
 namespace Quellmoor.Sim.Tests;
 

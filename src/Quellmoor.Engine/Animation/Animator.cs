@@ -84,6 +84,17 @@ public sealed class Animator : Behaviour
     public void SetTrigger(string name) { int i = Param(name, AnimatorControllerParameterType.Trigger); if (i >= 0) _values[i] = 1f; }
     public void ResetTrigger(string name) { int i = Param(name, AnimatorControllerParameterType.Trigger); if (i >= 0) _values[i] = 0f; }
 
+    // By index: for code that sets the same parameters every frame (a walking crowd), the name is
+    // looked up once per controller with ParameterIndex and the value set straight after.
+    /// <summary>The controller the parameters belong to (binding it first, as a set by name would).</summary>
+    public AnimatorController? BoundController { get { Bind(); return _boundTo; } }
+    /// <summary>Index of a parameter in the bound controller, or -1 when it has none of that name.</summary>
+    public int ParameterIndex(string name) { Bind(); return controller?.IndexOfParameter(name) ?? -1; }
+    public void SetBoolAt(int index, bool value) { Bind(); if ((uint)index < (uint)_values.Length) _values[index] = value ? 1f : 0f; }
+    public bool GetBoolAt(int index) { Bind(); return (uint)index < (uint)_values.Length && _values[index] != 0f; }
+    public void SetFloatAt(int index, float value) { Bind(); if ((uint)index < (uint)_values.Length) _values[index] = value; }
+    public float GetFloatAt(int index) { Bind(); return (uint)index < (uint)_values.Length ? _values[index] : 0f; }
+
     // ---- play ----
 
     /// <summary>Plays a state from normalizedTime (0: its start). The state left is told it ended.</summary>

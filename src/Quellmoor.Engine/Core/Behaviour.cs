@@ -53,6 +53,12 @@ public abstract class Behaviour : Component
     /// </summary>
     public Routine StartRoutine(IEnumerator body) => EngineHost.World.Routines.Start(this, body);
 
+    /// <summary>
+    /// Runs a reusable body from its start on this behaviour, reusing its handle: a run still going on
+    /// is ended first. Its first part runs inside this call. Nothing is allocated once the body is made.
+    /// </summary>
+    public Routine RestartRoutine(ReusableRoutine body) => EngineHost.World.Routines.Restart(this, body);
+
     public void StopRoutine(Routine? routine)
     {
         if (routine is null) return;

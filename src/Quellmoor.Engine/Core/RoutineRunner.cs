@@ -9,7 +9,16 @@ public sealed class RoutineRunner
     // is made to wait a frame, so a loop over empty nested routines cannot hang the game.
     private const int MaxImmediateResumes = 10_000;
 
-    private readonly List<Routine> _live = new(256);
+    // A started run, in start order. A reusable handle started again gets a new entry at the end, as
+    // a new routine would, and its old entry (an earlier run) is skipped and dropped.
+    private struct Entry
+    {
+        public Routine R;
+        public int Run;
+    }
+
+    private Entry[] _live = new Entry[256];
+    private int _liveCount;
     private int _running;
 
     /// <summary>Routines started and not yet ended.</summary>
@@ -17,6 +26,7 @@ public sealed class RoutineRunner
 
     internal Routine Start(Behaviour owner, IEnumerator? body)
     {
+        if (body is ReusableRoutine reusable) return Restart(owner, reusable);
         // Handles are never recycled: user code may hold one after it ends.
         var r = new Routine { Body = body, Owner = owner };
         if (body is null)
@@ -32,9 +42,39 @@ public sealed class RoutineRunner
             return r;
         }
         Link(owner, r);
-        _live.Add(r);
+        Append(r);
         Advance(r);
         return r;
+    }
+
+    /// <summary>Ends the body's running run, if any, and runs it from its start on owner.</summary>
+    internal Routine Restart(Behaviour owner, ReusableRoutine body)
+    {
+        var r = body.Handle;
+        if (!r.IsDone) Finish(r);
+        if (!owner.IsAlive || !owner.gameObject.activeInHierarchy)
+        {
+            Log.Warning($"[Routine] {owner.Name}: routine started on an inactive object; ignored.");
+            return r;
+        }
+        r.Run++;
+        r.IsDone = false;
+        r.Body = body;
+        r.Owner = owner;
+        r.Fresh = true;
+        r.Kind = RoutineWait.Frame;
+        r.WaitFrame = Time.FrameCount;
+        Link(owner, r);
+        Append(r);
+        // From inside its own body the new run's first part follows when the body returns.
+        if (!r.InMoveNext) Advance(r);
+        return r;
+    }
+
+    private void Append(Routine r)
+    {
+        if (_liveCount == _live.Length) Array.Resize(ref _live, _live.Length * 2);
+        _live[_liveCount++] = new Entry { R = r, Run = r.Run };
     }
 
     private void Link(Behaviour owner, Routine r)
@@ -64,11 +104,18 @@ public sealed class RoutineRunner
     private void Advance(Routine r)
     {
         int immediate = 0;
+        int run = r.Run;
         while (!r.IsDone)
         {
             var body = r.Body!;
             var owner = r.Owner!;
+            if (r.Fresh)
+            {
+                r.Fresh = false;
+                ((ReusableRoutine)body).BeginRun();
+            }
             bool more;
+            r.InMoveNext = true;
             try
             {
                 more = body.MoveNext();
@@ -77,6 +124,19 @@ public sealed class RoutineRunner
             {
                 Log.Exception(e, $"[Routine] {owner.Name} ({owner.GetType().Name})");
                 more = false;
+            }
+            r.InMoveNext = false;
+            if (r.Run != run)
+            {
+                // The body started itself again: what the old run yielded is dropped and the new run begins.
+                if (r.IsDone) return;
+                run = r.Run;
+                if (++immediate >= MaxImmediateResumes)
+                {
+                    Log.Warning($"[Routine] {owner.Name}: {MaxImmediateResumes} restarts in one go; waiting a frame.");
+                    return;
+                }
+                continue;
             }
             if (!more || r.IsDone) { Finish(r); return; }
             r.WaitFrame = Time.FrameCount;
@@ -93,6 +153,13 @@ public sealed class RoutineRunner
                     r.Kind = RoutineWait.RealSeconds;
                     r.WakeAt = Time.RealClock + Sanitize(w.Seconds);
                     return;
+                case ReusableRoutine.TimedWait timed:
+                {
+                    bool real = ReferenceEquals(timed, ReusableRoutine.RealWait);
+                    r.Kind = real ? RoutineWait.RealSeconds : RoutineWait.ScaledSeconds;
+                    r.WakeAt = (real ? Time.RealClock : Time.ScaledClock) + Sanitize(body is ReusableRoutine timedBody ? timedBody.TimedSeconds : 0f);
+                    return;
+                }
                 case WaitUntil w:
                     r.Kind = RoutineWait.Until;
                     r.Condition = w.Condition;
@@ -101,12 +168,18 @@ public sealed class RoutineRunner
                     r.Kind = RoutineWait.While;
                     r.Condition = w.Condition;
                     return;
+                case ReusableRoutine self when ReferenceEquals(self.Handle, r):
+                    Log.Warning($"[Routine] {owner.Name}: a routine cannot wait on itself; waiting a frame.");
+                    r.Kind = RoutineWait.Frame;
+                    return;
                 case IEnumerator nested:
                 {
                     var child = Start(owner, nested);
+                    // The nested body's first part may have stopped or restarted this routine.
+                    if (r.IsDone || r.Run != run) return;
                     if (!child.IsDone)
                     {
-                        r.Kind = RoutineWait.Child; r.Child = child; r.OwnsChild = true;
+                        r.Kind = RoutineWait.Child; r.Child = child; r.ChildRun = child.Run; r.OwnsChild = true;
                         return;
                     }
                     break;
@@ -118,7 +191,7 @@ public sealed class RoutineRunner
                 case Routine other:
                     if (!other.IsDone)
                     {
-                        r.Kind = RoutineWait.Child; r.Child = other; r.OwnsChild = false;
+                        r.Kind = RoutineWait.Child; r.Child = other; r.ChildRun = other.Run; r.OwnsChild = false;
                         return;
                     }
                     break;
@@ -148,18 +221,21 @@ public sealed class RoutineRunner
         r.Custom = null;
         var child = r.Child;
         r.Child = null;
-        if (child is not null && r.OwnsChild) Finish(child);
+        // A reusable child that has moved on to a run of its own is no longer part of this routine.
+        if (child is not null && r.OwnsChild && child.Run == r.ChildRun) Finish(child);
     }
 
     internal void Step()
     {
-        int n = _live.Count;
+        int n = _liveCount;
         int frame = Time.FrameCount;
         for (int i = 0; i < n; i++)
         {
-            var r = _live[i];
-            if (r.IsDone || r.WaitFrame >= frame) continue; // never resume in the frame the wait began
+            var e = _live[i];
+            var r = e.R;
+            if (r.IsDone || r.Run != e.Run || r.WaitFrame >= frame) continue; // never resume in the frame the wait began
             if (!IsReady(r)) continue;
+            if (r.IsDone || r.Run != e.Run) continue; // a wait condition stopped or restarted it
             r.Child = null;
             r.Custom = null;
             Advance(r);
@@ -176,7 +252,7 @@ public sealed class RoutineRunner
             case RoutineWait.RealSeconds: return Time.RealClock >= r.WakeAt - 1e-7;
             case RoutineWait.Until: return Check(r, true);
             case RoutineWait.While: return Check(r, false);
-            case RoutineWait.Child: return r.Child is null || r.Child.IsDone;
+            case RoutineWait.Child: return r.Child is null || r.Child.IsDone || r.Child.Run != r.ChildRun;
             case RoutineWait.Custom: return CheckCustom(r);
             default: return true;
         }
@@ -197,14 +273,15 @@ public sealed class RoutineRunner
     private void Compact()
     {
         int w = 0;
-        int count = _live.Count;
+        int count = _liveCount;
         for (int i = 0; i < count; i++)
         {
-            var r = _live[i];
-            if (r.IsDone) continue;
-            _live[w++] = r;
+            var e = _live[i];
+            if (e.R.IsDone || e.R.Run != e.Run) continue;
+            _live[w++] = e;
         }
-        if (w < count) _live.RemoveRange(w, count - w);
+        if (w < count) Array.Clear(_live, w, count - w);
+        _liveCount = w;
     }
 
     internal void Stop(Routine r)

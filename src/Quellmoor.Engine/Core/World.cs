@@ -24,6 +24,8 @@ public sealed class World
 
     public RoutineRunner Routines { get; } = new();
     public InvokeRunner Invokes { get; } = new();
+    // Switched-on pointer handlers, for the world picker.
+    internal PointerHandlerSet PointerHandlers { get; } = new();
 
     /// <summary>Raised after each Step, before the host draws.</summary>
     public event Action? FrameEnded;
@@ -236,6 +238,7 @@ public sealed class World
     internal void OnComponentAdded(Component c)
     {
         FindVersion++;
+        if (c is ILayoutController) LayoutRebuilder.OnComponentAdded(c);
         if (c is not Behaviour b) return;
         if (_deferDepth > 0) { _pendingAwake.Add(b); return; }
         // On an inactive object Awake waits for the object's activation (OnHierarchyActiveChanged).
@@ -287,6 +290,7 @@ public sealed class World
         if (b._enabledCalled || b._destroying) return;
         b._enabledCalled = true;
         AddUpdater(b);
+        if (b is IEventSystemHandler) PointerHandlers.Add(b);
         if (!b._started && !b._pendingStart) { b._pendingStart = true; _pendingStart.Add(b); }
         Safe(b, static x => x.OnEnable(), "OnEnable");
     }
@@ -297,6 +301,7 @@ public sealed class World
         b._enabledCalled = false;
         b._pendingStart = false;
         RemoveUpdater(b);
+        if (b is IEventSystemHandler) PointerHandlers.Remove(b);
         Safe(b, static x => x.OnDisable(), "OnDisable");
     }
 

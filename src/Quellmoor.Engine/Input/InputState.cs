@@ -21,8 +21,24 @@ public sealed class InputState
     internal readonly Vector2[] touchPositions = new Vector2[MaxTouches];
     internal int touchCount;
 
+    private Vector2 _mousePosition;
+
     /// <summary>Mouse position in screen pixels, y up.</summary>
-    public Vector2 mousePosition;
+    public Vector2 mousePosition
+    {
+        get => _mousePosition;
+        set
+        {
+            _mousePosition = value;
+            hasMouse = true;
+        }
+    }
+
+    /// <summary>
+    /// False until a mouse shows up: the host or a script places it, presses a button or turns the wheel.
+    /// A headless run without any pointer keeps it false, and the pointer dispatch leaves the mouse out.
+    /// </summary>
+    public bool hasMouse { get; private set; }
     /// <summary>Wheel notches since the last frame (y: up is positive).</summary>
     public Vector2 wheel;
     /// <summary>Device acceleration in g; zero on desktop.</summary>
@@ -40,12 +56,17 @@ public sealed class InputState
     public void SetMouseButton(int button, bool down)
     {
         if (button < 0 || button >= MouseButtons) return;
+        hasMouse = true;
         if (down && !mouseDown[button]) mousePressLatch[button] = true;
         if (!down && mouseDown[button]) mouseReleaseLatch[button] = true;
         mouseDown[button] = down;
     }
 
-    public void AddWheel(Vector2 notches) => wheel += notches;
+    public void AddWheel(Vector2 notches)
+    {
+        hasMouse = true;
+        wheel += notches;
+    }
 
     /// <summary>Puts a finger down, or moves it.</summary>
     public void SetTouch(int fingerId, Vector2 position)

@@ -31,6 +31,8 @@ public sealed class InputSystem : IFrameSystem
     internal readonly Queue<Action<InputState>> Script = new();
 
     public Vector2 mousePosition2 { get; private set; }
+    /// <summary>True once the host or a script has given the mouse a place (see <see cref="InputState.hasMouse"/>).</summary>
+    public bool hasMouse { get; private set; }
     public Vector2 mouseDelta { get; private set; }
     public Vector2 mouseScrollDelta { get; private set; }
     public Vector3 acceleration { get; private set; }
@@ -77,6 +79,7 @@ public sealed class InputSystem : IFrameSystem
         _lastMouse = raw.mousePosition;
         _hasMouse = true;
         mousePosition2 = raw.mousePosition;
+        hasMouse = raw.hasMouse;
         mouseScrollDelta = raw.wheel;
         acceleration = raw.acceleration;
         SnapshotTouches(raw);

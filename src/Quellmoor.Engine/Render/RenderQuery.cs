@@ -3,7 +3,10 @@ namespace Quellmoor.Engine;
 /// <summary>Collects what the host draws this frame, in draw order, into caller-owned lists.</summary>
 public static class RenderQuery
 {
-    private static readonly Comparison<SpriteRenderer> ByLayerThenOrder = (x, y) =>
+    private static readonly Comparison<SpriteRenderer> ByLayerThenOrder = CompareDrawOrder;
+
+    /// <summary>Below zero when x draws before (under) y. The order is total.</summary>
+    internal static int CompareDrawOrder(SpriteRenderer x, SpriteRenderer y)
     {
         int c = x.SortingLayerIndex.CompareTo(y.SortingLayerIndex);
         if (c != 0) return c;
@@ -12,22 +15,22 @@ public static class RenderQuery
         // Lower on screen draws later, so nearer units overlap farther ones.
         c = y.transform.position.Y.CompareTo(x.transform.position.Y);
         return c != 0 ? c : x.InstanceId.CompareTo(y.InstanceId);
-    };
+    }
 
     /// <summary>Every visible world sprite, sorted by layer, order, then height.</summary>
     public static void CollectSprites(World world, List<SpriteRenderer> into)
     {
-        CollectSpritesUnsorted(world, into);
+        CollectVisible(world, into, null);
         into.Sort(ByLayerThenOrder);
     }
 
-    /// <summary>Every visible world sprite, in object order.</summary>
-    internal static void CollectSpritesUnsorted(World world, List<SpriteRenderer> into) => CollectVisible(world, into);
-
     // One walk for every kind of world model; the hierarchy test runs once per object, not per component.
-    private static void CollectVisible<T>(World world, List<T> into) where T : Component, IWorldDrawable
+    // PERF: plain class tests, not a generic one: a type test on a shared generic goes through the
+    // runtime's cast cache, which allocates when it misses.
+    private static void CollectVisible(World world, List<SpriteRenderer>? sprites, List<WorldText>? texts)
     {
-        into.Clear();
+        sprites?.Clear();
+        texts?.Clear();
         var objs = world.Objects;
         for (int i = 0; i < objs.Count; i++)
         {
@@ -37,15 +40,22 @@ public static class RenderQuery
             bool? active = null;
             for (int j = 0; j < comps.Count; j++)
             {
-                if (comps[j] is not T m || !m.HasSomethingToDraw) continue;
-                active ??= go.activeInHierarchy;
-                if (active.Value) into.Add(m);
+                var c = comps[j];
+                if (c is SpriteRenderer sr)
+                {
+                    if (sprites is null || !((IWorldDrawable)sr).HasSomethingToDraw) continue;
+                    active ??= go.activeInHierarchy;
+                    if (active.Value) sprites.Add(sr);
+                }
+                else if (c is WorldText wt)
+                {
+                    if (texts is null || !((IWorldDrawable)wt).HasSomethingToDraw) continue;
+                    active ??= go.activeInHierarchy;
+                    if (active.Value) texts.Add(wt);
+                }
             }
         }
     }
-
-    /// <summary>Sorts sprites into draw order; the order is total, so any subset keeps its relative order.</summary>
-    internal static void SortSprites(List<SpriteRenderer> list) => list.Sort(ByLayerThenOrder);
 
     private static readonly Comparison<WorldText> TextByLayerThenOrder = (x, y) =>
     {
@@ -58,7 +68,7 @@ public static class RenderQuery
     /// <summary>Every visible world text, sorted by layer then order.</summary>
     public static void CollectTexts(World world, List<WorldText> into)
     {
-        CollectVisible(world, into);
+        CollectVisible(world, null, into);
         into.Sort(TextByLayerThenOrder);
     }
 }

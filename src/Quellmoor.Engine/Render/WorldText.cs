@@ -3,13 +3,15 @@ namespace Quellmoor.Engine;
 /// <summary>
 /// Text drawn in the world among the sprites (damage numbers, labels), centred vertically on the
 /// transform. It sorts with the sprites by layer and order and draws after sprites of equal rank.
+/// A number set with <see cref="SetNumber"/> makes no string; <see cref="text"/> makes one when read.
 /// </summary>
 public class WorldText : Component, IWorldDrawable
 {
-    bool IWorldDrawable.HasSomethingToDraw => enabled && !string.IsNullOrEmpty(text);
+    bool IWorldDrawable.HasSomethingToDraw => enabled && _content.Length > 0;
+
+    private readonly TextBuffer _content = new();
 
     public bool enabled = true;
-    public string text = "";
     /// <summary>Height of a line in world units before the transform's scale.</summary>
     public float size = 0.5f;
     public Color color = Color.White;
@@ -19,6 +21,20 @@ public class WorldText : Component, IWorldDrawable
     public bool outline = true;
     public string sortingLayerName = "Text";
     public int sortingOrder;
+
+    public string text
+    {
+        get => _content.ToString();
+        set => _content.Set(value);
+    }
+
+    /// <summary>The characters to draw, without making a string.</summary>
+    public ReadOnlySpan<char> Chars => _content.Span;
+
+    public void SetText(ReadOnlySpan<char> value) => _content.Set(value);
+
+    /// <summary>A whole number in the invariant culture, then <paramref name="suffix"/>.</summary>
+    public void SetNumber(long value, ReadOnlySpan<char> suffix = default) => _content.SetNumber(value, suffix);
 
     public int SortingLayerIndex => SortingLayers.IndexOf(sortingLayerName);
 }

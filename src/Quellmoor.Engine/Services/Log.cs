@@ -30,7 +30,8 @@ public static class Log
     private static void Write(LogLevel level, string message)
     {
         string tag = level switch { LogLevel.Warning => "WARN", LogLevel.Error => "ERROR", _ => "INFO" };
-        string line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {tag} {message}";
+        // Nothing is formatted for a line that goes nowhere (headless runs, the bench).
+        string line = ToConsole || ToFile ? $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {tag} {message}" : "";
         lock (Gate)
         {
             if (level == LogLevel.Error) ErrorCount++;

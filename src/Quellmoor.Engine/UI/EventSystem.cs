@@ -200,8 +200,9 @@ public sealed class EventSystem : IFrameSystem
                 ProcessPointer(d, t.position, began, ended, Vector2.Zero, hover: !ended);
             }
         }
-        else
+        else if (input.hasMouse)
         {
+            // PERF: without a mouse (a headless run) there is no pointer to raycast or to pick under.
             var d = PointerFor(PointerEventData.MousePointerId);
             ProcessPointer(d, input.mousePosition2, input.GetMouseButtonDown(0), input.GetMouseButtonUp(0), input.mouseScrollDelta, hover: true);
         }

@@ -18,12 +18,33 @@ public class RectTransform : Transform
     // The anchor reference point the local position was last measured against.
     private Vector2 _lastRef;
 
-    public Vector2 anchorMin { get { Sync(); return _anchorMin; } set { Sync(); _anchorMin = value; } }
-    public Vector2 anchorMax { get { Sync(); return _anchorMax; } set { Sync(); _anchorMax = value; } }
-    public Vector2 pivot { get { Sync(); return _pivot; } set { Sync(); _pivot = value; } }
+    // PERF: the frame's sync walks only what changed. _syncDirty: this element's anchors, pivot, size or
+    // parent changed since the last walk, so it and everything under it may be out of sync.
+    // _descDirty: something under it is marked. A new element starts marked.
+    private bool _syncDirty = true;
+    private bool _descDirty;
+
+    // Set when a layout controller may sit on this element or under it; the layout pass skips the rest.
+    internal bool _layoutBelow;
+
+    public Vector2 anchorMin { get { Sync(); return _anchorMin; } set { Sync(); Assign(ref _anchorMin, value); } }
+    public Vector2 anchorMax { get { Sync(); return _anchorMax; } set { Sync(); Assign(ref _anchorMax, value); } }
+    public Vector2 pivot { get { Sync(); return _pivot; } set { Sync(); Assign(ref _pivot, value); } }
 
     /// <summary>Size minus the size of the anchor rectangle (the plain size when both anchors meet).</summary>
-    public Vector2 sizeDelta { get => _sizeDelta; set => _sizeDelta = value; }
+    public Vector2 sizeDelta
+    {
+        get => _sizeDelta;
+        set => Assign(ref _sizeDelta, value);
+    }
+
+    // Writes a placement field; the walk hears of it only when the value really changed.
+    private void Assign(ref Vector2 field, Vector2 value)
+    {
+        bool changed = field != value;
+        field = value;
+        if (changed) MarkPlacementChanged();
+    }
 
     /// <summary>Where the pivot sits relative to the anchors' reference point.</summary>
     public Vector2 anchoredPosition
@@ -57,7 +78,7 @@ public class RectTransform : Transform
         set
         {
             var offset = value - offsetMin;
-            _sizeDelta -= offset;
+            sizeDelta = _sizeDelta - offset;
             anchoredPosition += offset * (Vector2.One - _pivot);
         }
     }
@@ -69,7 +90,7 @@ public class RectTransform : Transform
         set
         {
             var offset = value - offsetMax;
-            _sizeDelta += offset;
+            sizeDelta = _sizeDelta + offset;
             anchoredPosition += offset * _pivot;
         }
     }
@@ -88,7 +109,7 @@ public class RectTransform : Transform
     public void SetSize(Vector2 size)
     {
         var ps = ParentSize();
-        _sizeDelta = new Vector2(size.X - ps.X * (_anchorMax.X - _anchorMin.X), size.Y - ps.Y * (_anchorMax.Y - _anchorMin.Y));
+        sizeDelta = new Vector2(size.X - ps.X * (_anchorMax.X - _anchorMin.X), size.Y - ps.Y * (_anchorMax.Y - _anchorMin.Y));
     }
 
     public void SetSize(float w, float h) => SetSize(new Vector2(w, h));
@@ -100,6 +121,7 @@ public class RectTransform : Transform
         _anchorMin = Vector2.Zero;
         _anchorMax = Vector2.One;
         _pivot = new Vector2(0.5f, 0.5f);
+        MarkPlacementChanged();
         Sync();
         _sizeDelta = new Vector2(-(left + right), -(top + bottom));
         localPosition = new Vector3(_lastRef + new Vector2((left - right) * 0.5f, (bottom - top) * 0.5f), localPosition.Z);
@@ -112,6 +134,7 @@ public class RectTransform : Transform
         _anchorMin = anchor;
         _anchorMax = anchor;
         _pivot = pivotAt;
+        MarkPlacementChanged();
         Sync();
         _sizeDelta = size;
         localPosition = new Vector3(_lastRef + position, localPosition.Z);
@@ -164,6 +187,13 @@ public class RectTransform : Transform
     /// <summary>Moves the local position so the anchored position survives a change of the parent's rectangle.</summary>
     public void Sync()
     {
+        // PERF: an element that nothing above it has marked is in sync already; the getters call this a lot.
+        if (!_syncDirty && gameObject is { _destroyed: false } && !MarkedAbove()) return;
+        SyncNow();
+    }
+
+    private void SyncNow()
+    {
         var r = RefPoint();
         if (r == _lastRef) return;
         localPosition = new Vector3(localPosition.X + r.X - _lastRef.X, localPosition.Y + r.Y - _lastRef.Y, localPosition.Z);
@@ -171,12 +201,66 @@ public class RectTransform : Transform
     }
 
     /// <summary>Syncs this element and every rect transform under it, parents first.</summary>
-    public void SyncTree()
+    public void SyncTree() => SyncWalk(MarkedAbove());
+
+    /// <summary>Syncs the rect transforms under this element (not the element itself).</summary>
+    internal void SyncChildren()
     {
-        Sync();
-        var kids = Children;
+        bool all = _syncDirty || MarkedAbove();
+        if (!all && !_descDirty) return;
+        var kids = _children;
         for (int i = 0; i < kids.Count; i++)
-            if (kids[i] is RectTransform rt) rt.SyncTree();
+            if (kids[i] is RectTransform rt) rt.SyncWalk(all);
+        _descDirty = false;
+    }
+
+    // Only marked elements and what lies under them can have moved reference points; the rest are
+    // skipped. Sync is idempotent, so syncing exactly those gives the same result as syncing all.
+    private void SyncWalk(bool all)
+    {
+        if (all || _syncDirty)
+        {
+            SyncAll();
+            return;
+        }
+        if (!_descDirty) return;
+        var kids = _children;
+        for (int i = 0; i < kids.Count; i++)
+            if (kids[i] is RectTransform rt) rt.SyncWalk(false);
+        _descDirty = false;
+    }
+
+    private void SyncAll()
+    {
+        SyncNow();
+        _syncDirty = false;
+        _descDirty = false;
+        var kids = _children;
+        for (int i = 0; i < kids.Count; i++)
+            if (kids[i] is RectTransform rt) rt.SyncAll();
+    }
+
+    // True when an ancestor's placement changed: its change reaches everything under it.
+    private bool MarkedAbove()
+    {
+        for (var p = _parent as RectTransform; p is not null; p = p._parent as RectTransform)
+            if (p._syncDirty) return true;
+        return false;
+    }
+
+    /// <summary>Notes that this element's anchors, pivot, size or parent changed, for the next sync walk.</summary>
+    internal void MarkPlacementChanged()
+    {
+        _syncDirty = true;
+        for (var p = _parent as RectTransform; p is not null && !p._descDirty; p = p._parent as RectTransform)
+            p._descDirty = true;
+    }
+
+    /// <summary>Notes that a layout controller may sit here, so the layout pass comes down this far.</summary>
+    internal void MarkLayoutBelow()
+    {
+        for (var t = this; t is not null && !t._layoutBelow; t = t._parent as RectTransform)
+            t._layoutBelow = true;
     }
 
     private Vector2 ParentSize() => _parent is RectTransform p ? p.Size : Vector2.Zero;
@@ -194,9 +278,13 @@ public class RectTransform : Transform
 
     public override void SetParent(Transform? newParent, bool worldPositionStays = true)
     {
+        // Marked on both sides: the parent's change reaches callbacks that run during it.
+        MarkPlacementChanged();
         base.SetParent(newParent, worldPositionStays);
         // The local position was set against the new parent; measure the anchored position from there.
         _lastRef = RefPoint();
+        MarkPlacementChanged();
+        if (_layoutBelow && _parent is RectTransform p) p.MarkLayoutBelow();
     }
 
     protected internal override void CopyFrom(Transform src)
@@ -208,5 +296,6 @@ public class RectTransform : Transform
         _pivot = r._pivot;
         _sizeDelta = r._sizeDelta;
         _lastRef = r._lastRef;
+        MarkPlacementChanged();
     }
 }

@@ -18,6 +18,8 @@ public static class RichText
         ["cyan"] = new Color(0f, 1f, 1f), ["magenta"] = new Color(1f, 0f, 1f),
     };
 
+    private static readonly Dictionary<string, Color>.AlternateLookup<ReadOnlySpan<char>> NamedBySpan = Named.GetAlternateLookup<ReadOnlySpan<char>>();
+
     private enum TagKind { None, Color, Bold, Italic, Size }
 
     /// <summary>
@@ -25,10 +27,14 @@ public static class RichText
     /// the caller owns and reuses them.
     /// </summary>
     public static void Parse(string? text, float baseSize, StringBuilder plain, List<TextRun> runs)
+        => Parse(text.AsSpan(), baseSize, plain, runs);
+
+    /// <inheritdoc cref="Parse(string?, float, StringBuilder, List{TextRun})"/>
+    public static void Parse(ReadOnlySpan<char> text, float baseSize, StringBuilder plain, List<TextRun> runs)
     {
         plain.Clear();
         runs.Clear();
-        if (string.IsNullOrEmpty(text)) return;
+        if (text.IsEmpty) return;
         Span<Color> colors = stackalloc Color[16];
         Span<float> sizes = stackalloc float[16];
         int colorDepth = 0, sizeDepth = 0, boldDepth = 0;
@@ -95,12 +101,13 @@ public static class RichText
         return sb.ToString();
     }
 
-    private static bool TryTag(string s, int at, float baseSize, out int end, out TagKind kind, out bool closing, out Color color, out float size)
+    private static bool TryTag(ReadOnlySpan<char> s, int at, float baseSize, out int end, out TagKind kind, out bool closing, out Color color, out float size)
     {
         kind = TagKind.None; closing = false; color = Color.White; size = 1f;
-        end = s.IndexOf('>', at + 1);
+        end = s[(at + 1)..].IndexOf('>');
+        if (end >= 0) end += at + 1;
         if (end < 0 || end - at > 40) return false;
-        var body = s.AsSpan(at + 1, end - at - 1);
+        var body = s.Slice(at + 1, end - at - 1);
         if (body.Length > 0 && body[0] == '/') { closing = true; body = body[1..]; }
         if (closing)
         {
@@ -122,7 +129,7 @@ public static class RichText
             {
                 if (!Color.TryParseHex(value.ToString(), out color)) return false;
             }
-            else if (!Named.TryGetValue(value.ToString(), out color)) return false;
+            else if (!NamedBySpan.TryGetValue(value, out color)) return false;
             kind = TagKind.Color;
             return true;
         }

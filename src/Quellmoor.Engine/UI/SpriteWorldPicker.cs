@@ -8,28 +8,37 @@ namespace Quellmoor.Engine;
 /// </summary>
 public sealed class SpriteWorldPicker : IWorldPicker
 {
-    private readonly List<SpriteRenderer> _sprites = new(256);
-
     public GameObject? Pick(Vector2 worldPoint)
     {
-        // PERF: only the sprites under the point are sorted; the draw order is total, so the topmost is the same.
-        RenderQuery.CollectSpritesUnsorted(EngineHost.World, _sprites);
-        int w = 0;
-        for (int i = 0; i < _sprites.Count; i++)
+        // PERF: a sprite counts only under an object with a switched-on pointer handler, so only the
+        // trees under those objects are searched, not every sprite of the world. Trees under two
+        // handlers are seen twice; the topmost of a total order does not mind.
+        var handlers = EngineHost.World.PointerHandlers;
+        SpriteRenderer? best = null;
+        for (int i = 0; i < handlers.Count; i++)
         {
-            var sr = _sprites[i];
+            var b = handlers[i];
+            if (b.isActiveAndEnabled) Search(b.transform, worldPoint, ref best);
+        }
+        return best?.gameObject;
+    }
+
+    private static void Search(Transform t, Vector2 worldPoint, ref SpriteRenderer? best)
+    {
+        var go = t.gameObject;
+        if (!go.IsAlive || !go.activeSelf) return;
+        var comps = go.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not SpriteRenderer sr || !((IWorldDrawable)sr).HasSomethingToDraw) continue;
+            if (best is not null && RenderQuery.CompareDrawOrder(sr, best) <= 0) continue;
             var p = sr.transform.position;
             var s = sr.transform.lossyScale;
             float hw = sr.size.X * MathF.Abs(s.X) * 0.5f, hh = sr.size.Y * MathF.Abs(s.Y) * 0.5f;
             if (worldPoint.X < p.X - hw || worldPoint.X > p.X + hw || worldPoint.Y < p.Y - hh || worldPoint.Y > p.Y + hh) continue;
-            _sprites[w++] = sr;
+            best = sr;
         }
-        _sprites.RemoveRange(w, _sprites.Count - w);
-        RenderQuery.SortSprites(_sprites);
-        GameObject? found = null;
-        for (int i = _sprites.Count - 1; i >= 0; i--)
-            if (EventSystem.HasHandlerInParents<IEventSystemHandler>(_sprites[i].gameObject)) { found = _sprites[i].gameObject; break; }
-        _sprites.Clear();
-        return found;
+        var kids = t.Children;
+        for (int i = 0; i < kids.Count; i++) Search(kids[i], worldPoint, ref best);
     }
 }

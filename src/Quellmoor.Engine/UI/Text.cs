@@ -4,14 +4,16 @@ namespace Quellmoor.Engine;
 
 /// <summary>
 /// A label. Sizes are in canvas units; the host wraps lines to the rectangle's width. Rich-text tags are
-/// parsed once per change of the text, so drawing the same label each frame costs no parsing.
+/// parsed once per change of the text, so drawing the same label each frame costs no parsing. Numbers
+/// can be set without making a string (<see cref="SetNumber(long, ReadOnlySpan{char})"/>); the
+/// <see cref="text"/> string is made only when something reads it.
 /// </summary>
 public class Text : Graphic
 {
-    private string _text = "";
+    private readonly TextBuffer _content = new();
+    private int _parsedVersion = -1;
     private float _parsedSize = -1f;
     private bool _parsedRich;
-    private string? _parsedText;
     private readonly StringBuilder _plain = new();
     private readonly List<TextRun> _runs = new(4);
 
@@ -35,9 +37,27 @@ public class Text : Graphic
 
     public string text
     {
-        get => _text;
-        set => _text = value ?? "";
+        get => _content.ToString();
+        set { if (_content.Set(value)) ContentChanged(); }
     }
+
+    /// <summary>The text as written (tags included), without making a string.</summary>
+    public ReadOnlySpan<char> Chars => _content.Span;
+
+    /// <summary>Sets the text from characters; no string is made for them.</summary>
+    public void SetText(ReadOnlySpan<char> value) { if (_content.Set(value)) ContentChanged(); }
+
+    /// <summary>Takes a buffer's content (and its string, when it has one).</summary>
+    public void SetText(TextBuffer value) { if (_content.Set(value)) ContentChanged(); }
+
+    /// <summary>A whole number in the invariant culture, then <paramref name="suffix"/> ("120G").</summary>
+    public void SetNumber(long value, ReadOnlySpan<char> suffix = default) { if (_content.SetNumber(value, suffix)) ContentChanged(); }
+
+    /// <summary>A number with a fixed count of decimals, invariant ("1.5" for 1.5 with one).</summary>
+    public void SetNumber(double value, int decimals) { if (_content.SetNumber(value, decimals)) ContentChanged(); }
+
+    // Every change of the characters comes through here.
+    private void ContentChanged() { }
 
     /// <summary>The characters to draw, without tags.</summary>
     public string PlainText { get { Parse(); return _plain.ToString(); } }
@@ -64,18 +84,19 @@ public class Text : Graphic
 
     private void Parse()
     {
-        if (ReferenceEquals(_parsedText, _text) && _parsedSize == fontSize && _parsedRich == richText) return;
-        _parsedText = _text;
+        if (_parsedVersion == _content.Version && _parsedSize == fontSize && _parsedRich == richText) return;
+        _parsedVersion = _content.Version;
         _parsedSize = fontSize;
         _parsedRich = richText;
-        if (richText) RichText.Parse(_text, fontSize, _plain, _runs);
+        var chars = _content.Span;
+        if (richText) RichText.Parse(chars, fontSize, _plain, _runs);
         else
         {
-            _plain.Clear().Append(_text);
+            _plain.Clear().Append(chars);
             _runs.Clear();
-            if (_text.Length > 0) _runs.Add(new TextRun { Start = 0, Length = _text.Length, SizeScale = 1f });
+            if (chars.Length > 0) _runs.Add(new TextRun { Start = 0, Length = chars.Length, SizeScale = 1f });
         }
     }
 
-    protected internal override void OnCloned() => _parsedText = null;
+    protected internal override void OnCloned() => _parsedVersion = -1;
 }

@@ -3,7 +3,7 @@ namespace Quellmoor.Engine;
 /// <summary>A stretch of text with one colour and weight, from <see cref="RichText.Parse"/>.</summary>
 public struct TextRun
 {
-    /// <summary>Start and length in <see cref="RichText.Plain"/>'s output.</summary>
+    /// <summary>Start and length in the plain characters <see cref="RichText.Parse(ReadOnlySpan{char}, float, System.Text.StringBuilder, List{TextRun})"/> writes.</summary>
     public int Start;
     public int Length;
     /// <summary>Colour of the run; null uses the text component's colour.</summary>

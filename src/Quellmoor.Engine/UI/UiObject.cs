@@ -9,6 +9,8 @@ public static class UiObject
         var go = new GameObject(name, parent);
         var rt = new RectTransform();
         go.ReplaceTransform(rt);
+        // The new element is not synced yet; let the walk from the canvas reach it.
+        rt.MarkPlacementChanged();
         return rt;
     }
 

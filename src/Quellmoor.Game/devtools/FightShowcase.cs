@@ -14,6 +14,7 @@ public static class FightShowcase
 
     public static void Build()
     {
+        ShowcaseMode.EnsurePlayable("FightShowcase");
         BattleSceneBuilder.Build();
         new GameObject("FightShowcaseDriver").AddComponent<FightShowcaseDriver>();
     }

@@ -14,6 +14,7 @@ public static class SoldierShowcase
 
     public static void Build()
     {
+        ShowcaseMode.EnsurePlayable("SoldierShowcase");
         BattleSceneBuilder.Build();
         new GameObject("SoldierShowcaseDriver").AddComponent<SoldierShowcaseDriver>();
     }

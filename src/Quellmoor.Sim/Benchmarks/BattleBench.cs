@@ -15,7 +15,10 @@ public sealed class BattleBench : IBenchmark
     public const int Monsters = 500;
     public const int TowerLevel = 30;
     public const float TimeScale = 5f;
-    private const int WarmupFrames = 180;
+    // Two and a half minutes of game time at speed 5 before measuring: by then every pool (shots of
+    // each kind, damage numbers, the children split monsters leave) holds the most the fight ever has
+    // out at once, so what is measured is the steady fight. QM_WARMUP overrides it for profiling.
+    private static readonly int WarmupFrames = int.TryParse(Environment.GetEnvironmentVariable("QM_WARMUP"), out int w) && w >= 0 ? w : 1800;
     // Knobs for profiling runs: QM_FRAMES sets the measured frames, QM_NORAID leaves the raid out.
     private static readonly int Frames = int.TryParse(Environment.GetEnvironmentVariable("QM_FRAMES"), out int f) && f > 0 ? f : 900;
     private const float Dt = 1f / 60f;
@@ -131,6 +134,8 @@ public sealed class BattleBench : IBenchmark
         r["us_per_frame_mean"] = Math.Round(wall.Elapsed.TotalMilliseconds * 1000.0 / Frames, 1);
         r["us_per_frame_p99"] = Math.Round(ticks[(int)(Frames * 0.99)] * usPerTick, 1);
         r["bytes_per_frame"] = Math.Round((double)bytes / Frames, 1);
+        // The crowd the measured frames ended with: the fight stays at full size throughout.
+        r["monsters_at_end"] = gm.activeMonsters.Count;
         r["fps_wall"] = Math.Round(Frames / wall.Elapsed.TotalSeconds, 0);
         r["units_on_the_meter"] = DamageGraphManager.Instance?.damageDict.Count ?? 0;
         Time.TimeScale = 1f;

@@ -44,6 +44,32 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void ParametersByIndexAreTheParametersByName()
+    {
+        EngineHost.Reset();
+        var a = AnimatorPresets.Unit(attackSeconds: 0.4f);
+        var (_, anim, _) = MakeUnit(a);
+        int attack = anim.ParameterIndex("Attack");
+        Assert.True(attack >= 0);
+        Assert.Equal(-1, anim.ParameterIndex("NoSuchParameter"));
+
+        anim.SetBoolAt(attack, true);
+        Assert.True(anim.GetBool("Attack"));
+        anim.SetBool("Attack", false);
+        Assert.False(anim.GetBoolAt(attack));
+        // An index from nowhere is ignored rather than thrown on.
+        anim.SetBoolAt(-1, true);
+        anim.SetFloatAt(999, 1f);
+        Assert.Equal(0f, anim.GetFloatAt(999));
+
+        // A new controller rebinds: its indices and defaults hold, not the old one's.
+        var b = AnimatorPresets.Shot(impactSeconds: 0.3f);
+        anim.controller = b;
+        Assert.Same(b, anim.BoundController);
+        Assert.Equal(b.IndexOfParameter("Impact"), anim.ParameterIndex("Impact"));
+    }
+
+    [Fact]
     public void StateExitFiresOnceEvenWhenItPutsTheObjectAway()
     {
         EngineHost.Reset();

@@ -164,4 +164,61 @@ public class PointerEventTests
         UiFixture.Play();
         Assert.Equal(["Cell:enter", "Cell:down", "Cell:up", "Cell:click"], log);
     }
+    private sealed class CountingPicker : IWorldPicker
+    {
+        public int picks;
+        public GameObject? Pick(Vector2 worldPoint) { picks++; return null; }
+    }
+
+    [Fact]
+    public void WithoutAMouseOrAFingerNothingIsRaycastOrPicked()
+    {
+        var canvas = UiFixture.NewCanvas();
+        // A corner button sits where a mouse that never came would be.
+        var log = new List<string>();
+        UiFixture.Box(canvas.transform, "Corner", UiAnchor.BottomLeft, new Vector2(50, 50), new Vector2(100, 100)).gameObject.AddComponent<EventRecorder>().log = log;
+        var picker = new CountingPicker();
+        EventSystem.current.worldPicker = picker;
+        UiFixture.Step(40);
+        Assert.Equal(0, picker.picks);
+        Assert.Empty(log);
+        Assert.False(EventSystem.current.IsPointerOverGameObject());
+
+        // A finger needs no mouse; when it lifts, the dispatch is idle again.
+        InputSim.Tap(new Vector2(1800, 900));
+        UiFixture.Play();
+        int afterTap = picker.picks;
+        Assert.True(afterTap > 0);
+        UiFixture.Step(16);
+        Assert.Equal(afterTap, picker.picks);
+
+        // Once the host reports a mouse, a still pointer is asked about every eighth frame.
+        Input.Raw.mousePosition = new Vector2(1800, 900);
+        UiFixture.Step(16);
+        Assert.InRange(picker.picks - afterTap, 2, 4);
+        Input.Raw.mousePosition = new Vector2(50, 50);
+        UiFixture.Step();
+        Assert.Equal(["Corner:enter"], log);
+    }
+
+    [Fact]
+    public void AWorldObjectMovingUnderAStillPointerIsEnteredAndLeft()
+    {
+        EngineHost.Reset();
+        var unit = new GameObject("Unit");
+        unit.transform.position = new Vector3(-5, 0, 0);
+        unit.AddComponent<SpriteRenderer>().sprite = "unit";
+        var log = new List<string>();
+        unit.AddComponent<EventRecorder>().log = log;
+        Input.Raw.mousePosition = Camera.WorldToScreenMain(Vector2.Zero);
+        UiFixture.Step(10);
+        Assert.Empty(log);
+
+        unit.transform.position = Vector3.Zero;
+        UiFixture.Step(8);
+        Assert.Equal(["Unit:enter"], log);
+        unit.transform.position = new Vector3(5, 0, 0);
+        UiFixture.Step(8);
+        Assert.Equal(["Unit:enter", "Unit:exit"], log);
+    }
 }

@@ -106,4 +106,77 @@ public class RectTransformTests
         EventSystem.current.RaycastAll(new Vector2(1280 + 95, 720 + 95), hits); // a corner of the upright square
         Assert.Empty(hits);
     }
+    // What changes after the first frames, above the elements that must follow it, and what brings them up to date.
+    public static TheoryData<string, string> Changes()
+    {
+        var data = new TheoryData<string, string>();
+        string[] changes =
+        [
+            "outer margins", "outer anchors", "outer pivot", "window size",
+            "middle size", "middle pivot", "middle offsets", "middle stretched", "middle to the canvas", "middle to another canvas",
+        ];
+        foreach (var c in changes)
+            foreach (var by in new[] { "a frame", "a rebuild from the middle", "reading each" })
+                if (!(c == "window size" && by != "a frame")) data.Add(c, by);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void AChangeAnywhereAboveKeepsEveryElementBelowOnItsAnchors(string change, string by)
+    {
+        var canvas = UiFixture.NewCanvas();
+        var other = Canvas.Create("Other", 1, matchWidthOrHeight: 1f);
+        var outer = UiKit.Fill(canvas.transform, "Outer", 40);
+        // As wide as its parent less 20, hung 10 below and left of its top right corner.
+        var middle = UiObject.Create("Middle", outer);
+        middle.anchorMin = new Vector2(0, 1);
+        middle.anchorMax = new Vector2(1, 1);
+        middle.pivot = new Vector2(1, 1);
+        middle.sizeDelta = new Vector2(-20, 200);
+        middle.anchoredPosition = new Vector2(-10, -10);
+        var inner = UiKit.Rect(middle, "Inner", UiAnchor.BottomLeft, new Vector2(5, 5), new Vector2(50, 50));
+        var leaf = UiKit.Fill(inner, "Leaf", 2);
+        UiFixture.Step(2);
+
+        switch (change)
+        {
+            case "outer margins": outer.offsetMax = new Vector2(-300, -120); break;
+            case "outer anchors": outer.anchorMax = new Vector2(0.6f, 0.7f); break;
+            case "outer pivot": outer.pivot = new Vector2(0, 1); break;
+            case "window size": Screen.SetSize(1600, 1200); break;
+            case "middle size": middle.SetSize(420, 260); break;
+            case "middle pivot": middle.pivot = new Vector2(0.2f, 0.9f); break;
+            case "middle offsets": middle.offsetMin -= new Vector2(80, 30); break;
+            case "middle stretched": middle.Stretch(100, 50, 20, 10); break;
+            case "middle to the canvas": middle.SetParent(canvas.transform, false); break;
+            case "middle to another canvas": middle.SetParent(other.transform, false); break;
+        }
+        bool middleChanged = change.StartsWith("middle", StringComparison.Ordinal);
+        // The middle's own placement, as the change left it (reading it brings the middle itself up to date).
+        var (aMin, aMax, pv, ap) = middleChanged
+            ? (middle.anchorMin, middle.anchorMax, middle.pivot, middle.anchoredPosition)
+            : (new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 1), new Vector2(-10, -10));
+        switch (by)
+        {
+            case "a frame": UiFixture.Step(); break;
+            case "a rebuild from the middle": LayoutRebuilder.ForceRebuildLayoutImmediate(middle); break;
+            case "reading each": _ = middle.anchoredPosition; _ = inner.anchoredPosition; _ = leaf.anchorMin; break;
+        }
+
+        // World rects only below here: they read the local positions as the frame left them.
+        var parent = (RectTransform)middle.parent!;
+        float s = parent.lossyScale.X;
+        var p = parent.WorldRect;
+        var m = middle.WorldRect;
+        Assert.Equal(p.xMin + (aMin.X + (aMax.X - aMin.X) * pv.X) * p.width + ap.X * s, m.xMin + pv.X * m.width, 2);
+        Assert.Equal(p.yMin + (aMin.Y + (aMax.Y - aMin.Y) * pv.Y) * p.height + ap.Y * s, m.yMin + pv.Y * m.height, 2);
+        var i = inner.WorldRect;
+        Assert.Equal(m.xMin + 5 * s, i.xMin, 2);
+        Assert.Equal(m.yMin + 5 * s, i.yMin, 2);
+        Assert.Equal(50 * s, i.width, 2);
+        var l = leaf.WorldRect;
+        Assert.Equal(i.xMin + 2 * s, l.xMin, 2);
+        Assert.Equal(i.yMax - 2 * s, l.yMax, 2);
+    }
 }

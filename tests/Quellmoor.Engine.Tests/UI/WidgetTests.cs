@@ -115,6 +115,77 @@ public class WidgetTests
         Assert.Equal(320f, g.GetPreferredSize(0), 2);
     }
 
+    [Theory]
+    [InlineData("added to a laid-out tree")]
+    [InlineData("cloned from a template")]
+    [InlineData("moved in from outside any canvas")]
+    [InlineData("switched on")]
+    [InlineData("under a panel switched on")]
+    public void ALayoutGroupThatArrivesLatePlacesItsChildrenByTheNextFrame(string how)
+    {
+        var canvas = UiFixture.NewCanvas();
+        var panel = UiKit.Rect(canvas.transform, "Panel", UiAnchor.TopLeft, new Vector2(100, -100), new Vector2(800, 600));
+        var deep = UiKit.Fill(UiKit.Fill(panel, "Frame", 10), "Inner", 10);
+
+        RectTransform Row(Transform parent, bool withGroup)
+        {
+            var row = UiKit.Rect(parent, "Row", UiAnchor.TopLeft, Vector2.Zero, new Vector2(600, 100));
+            if (withGroup)
+            {
+                var g = row.gameObject.AddComponent<HorizontalLayoutGroup>();
+                g.spacing = 10;
+                g.childForceExpandWidth = false;
+            }
+            for (int i = 0; i < 3; i++) UiKit.Rect(row, "K" + i, UiAnchor.Center, Vector2.Zero, new Vector2(100, 50));
+            return row;
+        }
+
+        RectTransform row;
+        switch (how)
+        {
+            case "added to a laid-out tree":
+                row = Row(deep, withGroup: false);
+                UiFixture.Step(2);
+                var g = row.gameObject.AddComponent<HorizontalLayoutGroup>();
+                g.spacing = 10;
+                g.childForceExpandWidth = false;
+                break;
+            case "cloned from a template":
+                UiFixture.Step(2);
+                var template = Row(UiObject.CreateTemplate("Rows"), withGroup: true);
+                row = (RectTransform)EngineObject.Instantiate(template.gameObject, deep).transform;
+                break;
+            case "moved in from outside any canvas":
+                var loose = UiObject.Create("Loose", null);
+                row = Row(loose, withGroup: true);
+                UiFixture.Step(2);
+                row.SetParent(deep, false);
+                break;
+            case "switched on":
+                row = Row(deep, withGroup: true);
+                row.GetComponent<HorizontalLayoutGroup>()!.enabled = false;
+                UiFixture.Step(2);
+                row.GetComponent<HorizontalLayoutGroup>()!.enabled = true;
+                break;
+            default:
+                row = Row(deep, withGroup: true);
+                panel.gameObject.SetActive(false);
+                UiFixture.Step(2);
+                panel.gameObject.SetActive(true);
+                break;
+        }
+        UiFixture.Step();
+
+        // Packed from the row's left edge: 0, 110, 220 across, each 100 wide.
+        float left = row.WorldRect.xMin;
+        for (int i = 0; i < 3; i++)
+        {
+            var k = (RectTransform)row.GetChild(i);
+            Assert.Equal(left + 110 * i, k.WorldRect.xMin, 2);
+            Assert.Equal(row.WorldRect.yMax, k.WorldRect.yMax, 2);
+        }
+    }
+
     [Fact]
     public void DraggingTheScrollbarScrollsTheListAndTheListMovesTheBar()
     {

@@ -124,7 +124,7 @@ public class EconomyTests
         h.Step(60);
         Assert.Equal(gm.InGameMony, gm._dispMoney);
         Assert.Equal(gm.InGameMony + "G", GameManager.LabelText(gm.moneyText));
-        Assert.Null(gm._textAnimCo);
+        Assert.False(gm._countersRunning);
     }
 
     [Fact]
@@ -148,29 +148,27 @@ public class EconomyTests
     }
 
     [Fact]
-    public void KillGoldDuringACountRetargetsItAndMakesNothingNew()
+    public void GoldAndHeartChangesRetargetTheCountAndMakeNothing()
     {
         var h = BattleHarness.Start(("gameMode", 77));
         var gm = h.Gm;
         h.Step(120);
-        gm.PlusMoneyWall(5);
-        h.Step(3);
-        var running = gm._textAnimCo;
-        Assert.NotNull(running);
-        // The first text of each gold value is made once; these are made before measuring.
-        for (int v = 0; v <= gm.InGameMony + 200; v++) HudNumbers.GoldText(v);
+        Assert.False(gm._countersRunning);
+        // The first change starts a count, the rest retarget it; hearts far above any cached text.
+        gm.InGamelife = 1_000_000_000;
         long bytes = 0;
         for (int i = 0; i < 20; i++)
         {
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             gm.PlusMoneyWall(5);
             gm.Pluslife(1);
-            gm.MinusLife(1);
-            bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
+            gm.MinusLife(2);
             h.Step(2);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
+            Assert.True(gm._countersRunning);
         }
         Assert.Equal(0, bytes);
-        Assert.Same(running, gm._textAnimCo);
+        Assert.Equal("999999980", GameManager.LabelText(gm.livesText));
         // A retarget counts from the shown value over the full 1.5 s, as a fresh start does.
         int shown = gm._dispMoney;
         gm.PlusMoneyWall(300);
@@ -180,7 +178,32 @@ public class EconomyTests
         Assert.Equal(gm.InGameMony, gm._dispMoney);
         Assert.Equal(gm.InGameMony + "G", GameManager.LabelText(gm.moneyText));
         Assert.Equal(GameManager.LabelText(gm.livesText), gm.InGamelife.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Assert.Null(gm._textAnimCo);
+        Assert.False(gm._countersRunning);
+    }
+
+    [Fact]
+    public void ADisabledManagerStopsCountingAndShowsChangesAtOnce()
+    {
+        var h = BattleHarness.Start(("gameMode", 77));
+        var gm = h.Gm;
+        h.Step(120);
+        gm.PlusMoneyWall(100);
+        h.Step(10);
+        int midway = gm._dispMoney;
+        Assert.True(gm._countersRunning);
+        gm.enabled = false;
+        Assert.False(gm._countersRunning);
+        h.Step(120);
+        Assert.Equal(midway, gm._dispMoney);
+        gm.PlusMoneyWall(7);
+        Assert.Equal(gm.InGameMony, gm._dispMoney);
+        Assert.Equal(gm.InGameMony + "G", GameManager.LabelText(gm.moneyText));
+        gm.enabled = true;
+        gm.PlusMoneyWall(60);
+        Assert.True(gm._countersRunning);
+        h.Step(100);
+        Assert.False(gm._countersRunning);
+        Assert.Equal(gm.InGameMony + "G", GameManager.LabelText(gm.moneyText));
     }
 
     [Fact]

@@ -58,6 +58,24 @@ public class DamageMeterTests
     }
 
     [Fact]
+    public void Refreshing_changed_totals_makes_no_strings()
+    {
+        var m = Meter();
+        for (int i = 1; i <= 8; i++) m.RegisterIfNeeded(11, i);
+        m.RefreshBars();
+        for (int i = 1; i <= 8; i++) m.AddDamage(11, i, 9 - i);
+        m.RefreshBars();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 50; round++)
+        {
+            for (int i = 1; i <= 8; i++) m.AddDamage(11, i, 1000.25f * i + round);
+            m.RefreshBars();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(m.DamageOf(11, 8).ToString("F0", System.Globalization.CultureInfo.InvariantCulture), Row(m, "11_8").ShownText);
+    }
+
+    [Fact]
     public void A_wave_start_clears_the_meter_and_the_next_hit_makes_one_full_row()
     {
         var m = Meter();

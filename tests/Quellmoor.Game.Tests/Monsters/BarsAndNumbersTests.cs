@@ -51,6 +51,28 @@ public class BarsAndNumbersTests
         Assert.Equal(n.baseLocalScale, n.transform.localScale);
     }
 
+    [Fact]
+    public void NumbersOfAnySizeShowTheirDigitsAndMakeNoString()
+    {
+        EngineHost.Reset();
+        var n = MakeNumber();
+        foreach (int v in new[] { 0, 9999, 10000, 123456, -5, int.MaxValue })
+        {
+            n.Setup(v, 1);
+            Assert.Equal(v.ToString(System.Globalization.CultureInfo.InvariantCulture), n.text!.text);
+        }
+        n.damage = 1;
+        n.ApplyVisual();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 500; i++)
+        {
+            n.damage = 10_000 + i * 7919;
+            n.ApplyVisual();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((10_000 + 499 * 7919).ToString(System.Globalization.CultureInfo.InvariantCulture), n.text!.text);
+    }
+
     [Theory]
     [InlineData(0.1f, 0.75f)]
     [InlineData(0.4f, 0f)]

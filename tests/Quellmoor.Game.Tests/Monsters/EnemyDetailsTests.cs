@@ -52,6 +52,30 @@ public class EnemyDetailsTests
     }
 
     [Fact]
+    public void AttacksCloserThanTheClipEachEndOnTheirOwnClock()
+    {
+        var d = MakeSprite(5, hasAttack: true);
+        d.PlayAttackOnce();
+        StepReal(0.2f);
+        d.PlayAttackOnce();
+        StepReal(0.05f);
+        Assert.True(d.animator!.Attack);
+        // The first attack's end falls inside the second, and switches the bool off.
+        StepReal(0.1f);
+        Assert.False(d.animator.Attack);
+        d.PlayAttackOnce();
+        Assert.True(d.animator.Attack);
+        StepReal(0.2f);
+        Assert.False(d.animator.Attack); // the second attack's end cuts the third one short
+        StepReal(0.15f);
+        d.PlayAttackOnce();
+        StepReal(0.25f);
+        Assert.True(d.animator.Attack);
+        StepReal(0.1f);
+        Assert.False(d.animator.Attack);
+    }
+
+    [Fact]
     public void FirstClipNamedAttackSetsTheLength()
     {
         var d = MakeSprite(5, hasAttack: true, ("Move", 0.1f), ("Attack 2", 1f), ("Attack", 0.2f));

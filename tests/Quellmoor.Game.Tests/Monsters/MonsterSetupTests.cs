@@ -156,7 +156,7 @@ public class MonsterSetupTests
         // A past life: a chain child, dying, slowed, with a bar and a burn queue.
         m.spawnedByChain = true; m.chainTriggered = true; m.isDead = true; m.moveStop = true;
         m.speed = 0.1f; m.currentHealth = -5; m.PT_set = true; m.bossWaveLevel = 2;
-        m.activeDotCoroutines.Add(m.ApplyDotDamage(1, 1, 1));
+        m.activeDotCoroutines.Add(new Monster.DotBurn(1, 1, 1));
         var oldBar = pool.GetObject("HealthBar")!.GetComponent<HealthBar>()!;
         oldBar.Setpar_Active(obj, null);
         m.healthBar = oldBar;

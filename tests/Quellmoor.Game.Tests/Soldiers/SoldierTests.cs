@@ -41,6 +41,39 @@ public sealed class SoldierTests
         Assert.Equal(t.finalHealth, next.health);
     }
 
+    [Theory]
+    // time scale; real seconds until the new soldier: 20 game seconds, then 3 real seconds
+    [InlineData(1f, 23f)]
+    [InlineData(2f, 13f)]
+    public void A_soldier_released_with_the_timer_is_back_after_the_wait_and_three_real_seconds_more(float scale, float realSeconds)
+    {
+        var f = new SoldierFixture();
+        var route = f.Route();
+        var post = At(route[4]);
+        var t = f.Place(1, post.X, post.Y);
+        var first = f.SoldierOf(t);
+        Time.TimeScale = scale;
+        try
+        {
+            first.RS2();
+            f.StepSeconds(realSeconds - 0.3f);
+            Assert.False(first.IsAlive);
+            Assert.False(t.Soldiers.ContainsKey(1));
+            f.StepSeconds(0.6f);
+            var next = f.SoldierOf(t);
+            Assert.True(next.IsHoldingAlive);
+            Assert.Equal(next.health, next.currentHealth);
+
+            // Sold while a new soldier is on its way: none comes.
+            next.RS2();
+            f.StepSeconds(realSeconds - 1f);
+            t.TestRelease();
+            f.StepSeconds(2f);
+            Assert.Empty(f.Gm.activeSoldiers);
+        }
+        finally { Time.TimeScale = 1f; }
+    }
+
     [Fact]
     public void With_room_for_two_the_two_earliest_spawned_are_held_and_the_rest_walk_on()
     {

@@ -117,6 +117,43 @@ public class MonsterMovementTests
     }
 
     [Fact]
+    public void ABlockerGoneBeforeTheFirstBlowDoesNotStopTheNextBlockerBeingFought()
+    {
+        var h = WaveScene.Raid();
+        var m = WaveScene.Spawn(h.Gm);
+        h.Step(10);
+        m.attackCoolDown = 0.5f;
+        m.StartAttack(new FakeSoldier { Health = 0 });
+        Assert.False(m.moveStop); // nothing holds it: it walks on at once
+        var next = new FakeSoldier();
+        m.StartAttack(next);
+        h.StepSeconds(1.1f);
+        Assert.Equal(2, next.HitTimes.Count);
+    }
+
+    [Fact]
+    public void AMonsterLetGoRightAfterItWasBlockedWalksAtItsOwnSpeed()
+    {
+        var h = WaveScene.Raid();
+        var m = WaveScene.Spawn(h.Gm);
+        h.Step(10);
+        Assert.True(m.isMoving);
+        m.speed = 1f;
+        var s = new FakeSoldier();
+        m.StartAttack(s);
+        m.ReleaseBlocker(s);
+        // One walking routine, not the stopped one and the restarted one side by side.
+        var last = m.transform.position;
+        for (int i = 0; i < 30; i++)
+        {
+            h.Step();
+            var now = m.transform.position;
+            Assert.InRange(Vector3.Distance(last, now), 0.5f * m.speed * BattleHarness.FrameSeconds, 1.01f * m.speed * BattleHarness.FrameSeconds);
+            last = now;
+        }
+    }
+
+    [Fact]
     public void AMonsterNeverHitWithNoCoolDownStaysBlockedWhileHeld()
     {
         var h = WaveScene.Raid();

@@ -1,10 +1,10 @@
-using System.Collections;
 using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
 
 // Gold, hearts, walls and dice: every operation that changes them, the paid rerolls and the
-// defence-mode purchases. The HUD counters count up to the new values over 1.5 s of real time.
+// defence-mode purchases. The HUD counters count up to the new values over 1.5 s of real time,
+// a step each frame in LateUpdate.
 public partial class GameManager
 {
     /// <summary>Seconds (unscaled) the HUD counters take to reach a new value.</summary>
@@ -19,13 +19,15 @@ public partial class GameManager
     // Shown values of the counter animation.
     public bool _dispInit;
     public int _dispMoney, _dispLife, _dispReroll, _dispWall;
-    public Routine? _textAnimCo;
+    /// <summary>True from a change until the frame after the counters reach it.</summary>
+    public bool _countersRunning;
     public Routine? warningCoroutine;
     // Ends of the running count; the heart operations move the hearts' ends to the new value.
     private int _animFromLife, _animToLife;
     private int _animFromMoney, _animToMoney, _animFromReroll, _animToReroll;
     private float _animT, _animDuration;
-    private int _animRetargetFrame = -1;
+    // The frame of the last step, so a change and LateUpdate never both step one frame.
+    private int _animStepFrame = -1;
 
     /// <summary>Gold multiplier of the run's engravings, read at every gain.</summary>
     public static float GoldMultiplier()
@@ -198,39 +200,31 @@ public partial class GameManager
             ApplyTexts(InGameMony, InGamelife, reroll_point);
             return;
         }
-        if (_textAnimCo is { IsDone: false } && isActiveAndEnabled)
-        {
-            // PERF: gold changes with every kill; the running count is retargeted, not restarted,
-            // so a burst of kills makes no new routine. It counts as a fresh start would.
-            SetCounterEnds(_dispMoney, _dispLife, _dispReroll, InGameMony, InGamelife, reroll_point, CounterAnimSeconds);
-            if (_animT < _animDuration) StepCounter();
-            _animRetargetFrame = Time.FrameCount;
-            return;
-        }
-        if (_textAnimCo is not null) StopRoutine(_textAnimCo);
-        _textAnimCo = null;
         if (!isActiveAndEnabled)
         {
+            _countersRunning = false;
             _dispMoney = InGameMony; _dispLife = InGamelife; _dispReroll = reroll_point;
             ApplyTexts(InGameMony, InGamelife, reroll_point);
             return;
         }
-        _textAnimCo = StartRoutine(Co_AnimateTexts(_dispMoney, _dispLife, _dispReroll, InGameMony, InGamelife, reroll_point, CounterAnimSeconds));
+        // PERF: gold changes with every kill. A change while counting retargets the count from the
+        // shown values, which is what a fresh start does too, so nothing is made per change.
+        SetCounterEnds(_dispMoney, _dispLife, _dispReroll, InGameMony, InGamelife, reroll_point, CounterAnimSeconds);
+        _countersRunning = true;
+        StepCounter();
     }
 
-    public IEnumerator Co_AnimateTexts(int fromMoney, int fromLife, int fromReroll, int toMoney, int toLife, int toReroll, float duration)
+    protected override void LateUpdate()
     {
-        SetCounterEnds(fromMoney, fromLife, fromReroll, toMoney, toLife, toReroll, duration);
-        while (_animT < _animDuration)
-        {
-            StepCounter();
-            // A retarget in this frame has already taken this frame's step.
-            do yield return null; while (_animRetargetFrame == Time.FrameCount);
-        }
+        if (!_countersRunning || _animStepFrame == Time.FrameCount) return;
+        if (_animT < _animDuration) { StepCounter(); return; }
+        _countersRunning = false;
         _dispMoney = _animToMoney; _dispLife = _animToLife; _dispReroll = _animToReroll;
         ApplyTexts(_dispMoney, _dispLife, _dispReroll);
-        _textAnimCo = null;
     }
+
+    // Deactivation ends the count where it stands, as it ends a routine.
+    protected override void OnDisable() => _countersRunning = false;
 
     private void SetCounterEnds(int fromMoney, int fromLife, int fromReroll, int toMoney, int toLife, int toReroll, float duration)
     {
@@ -243,6 +237,7 @@ public partial class GameManager
 
     private void StepCounter()
     {
+        _animStepFrame = Time.FrameCount;
         _animT += Time.UnscaledDeltaTime;
         float p = Math.Clamp(_animDuration > 0 ? _animT / _animDuration : 1f, 0f, 1f);
         _dispMoney = Lerp(_animFromMoney, _animToMoney, p);

@@ -376,7 +376,7 @@ public partial class GameManager
         SaveTiles();
     }
 
-    partial void SaveRosterHook() => HunterManager.Instance?.SaveHunters();
+    partial void SaveRosterHook() => HunterManager.Instance?.SaveHunters(flush: !_boardSaveDeferFlush);
     partial void RosterSetUnplacedHook(int summonOrder) => HunterManager.Instance?.SetHunterUnplaced(summonOrder);
 
     public void Skill_Save()

@@ -37,7 +37,8 @@ public partial class GameManager
         Prefs.SetInt("Stone", currentStone);
         Prefs.SetInt("currentRelicCost", currentRelicCost);
         Prefs.SetInt("currentWallCost", currentWallCost);
-        Singleton<RelicManager>.Instance?.SaveRelicsToPrefs();
+        // One write for the whole save point: a crash never finds it half on disk.
+        Singleton<RelicManager>.Instance?.SaveRelicsToPrefs(flush: false);
         RunSaving?.Invoke();
         if (!Prefs.Save()) Log.Error("[GameManager] 런 저장을 디스크에 쓰지 못했습니다; 다음 저장에서 다시 시도합니다.");
         RunSaved?.Invoke();

@@ -95,11 +95,12 @@ public class HunterManager : Behaviour
         return changed;
     }
 
-    public void SaveHunters()
+    /// <summary>Writes the roster; inside a save point the caller flushes once at its end.</summary>
+    public void SaveHunters(bool flush = true)
     {
         SyncHunterLevelsFromScene();
         Prefs.SetString(KEY, Json.ToJson(new HunterSaveWrapper { list = spawnedHunters }));
-        Prefs.Save();
+        if (flush) Prefs.Save();
     }
 
     public void SyncHunterLevelsFromScene()

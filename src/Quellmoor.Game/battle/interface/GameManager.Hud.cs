@@ -32,25 +32,24 @@ public partial class GameManager
     /// <summary>The text a HUD label shows, or "" without one.</summary>
     public static string LabelText(GameObject? label) => HudLabel.Get(label);
 
+    // PERF: the counters re-text every frame while they count; numbers are written without strings.
     public void ApplyTexts(int money, int life, int reroll)
     {
-        string m = HudNumbers.GoldText(money);
-        HudLabel.Set(moneyText, m);
-        HudLabel.Set(moneyText1, m);
-        HudLabel.Set(moneyText2, m);
-        HudLabel.Set(livesText, Num(life));
-        string r = Num(reroll);
-        HudLabel.Set(rerollText, r);
-        HudLabel.Set(rerollText1, r);
-        HudLabel.Set(rerollText2, r);
+        HudLabel.SetNumber(moneyText, money, "G");
+        HudLabel.SetNumber(moneyText1, money, "G");
+        HudLabel.SetNumber(moneyText2, money, "G");
+        HudLabel.SetNumber(livesText, life);
+        HudLabel.SetNumber(rerollText, reroll);
+        HudLabel.SetNumber(rerollText1, reroll);
+        HudLabel.SetNumber(rerollText2, reroll);
     }
 
-    private void SetLivesText(int life) => HudLabel.Set(livesText, Num(life));
+    private void SetLivesText(int life) => HudLabel.SetNumber(livesText, life);
 
     private void ShowWallText()
     {
         _dispWall = wall_point;
-        HudLabel.Set(text_WallCost, Num(wall_point));
+        HudLabel.SetNumber(text_WallCost, wall_point);
     }
 
     public void ChangeRerollText()

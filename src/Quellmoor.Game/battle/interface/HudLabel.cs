@@ -4,19 +4,35 @@ namespace Quellmoor.Game;
 
 /// <summary>
 /// The text a HUD object shows. Gameplay code writes here; the drawn text component on the same
-/// object follows it.
+/// object follows it. Numbers are written as characters (<see cref="SetNumber"/>), so a counter that
+/// changes every frame makes no string.
 /// </summary>
 public class HudLabel : Component
 {
-    public string text = "";
+    private readonly TextBuffer _content = new();
     public float alpha = 1f;
+
+    /// <summary>The shown text (a string is made when read after a number was set).</summary>
+    public string text
+    {
+        get => _content.ToString();
+        set => _content.Set(value);
+    }
 
     public static void Set(GameObject? go, string value)
     {
         if (go is null) return;
-        var label = go.GetComponent<HudLabel>() ?? go.AddComponent<HudLabel>();
-        if (label.text == value) return;
-        label.text = value;
+        var label = Of(go);
+        if (!label._content.Set(value)) return;
+        label.Push();
+    }
+
+    /// <summary>A whole number in the invariant culture, then <paramref name="suffix"/> ("120G").</summary>
+    public static void SetNumber(GameObject? go, long value, ReadOnlySpan<char> suffix = default)
+    {
+        if (go is null) return;
+        var label = Of(go);
+        if (!label._content.SetNumber(value, suffix)) return;
         label.Push();
     }
 
@@ -25,17 +41,19 @@ public class HudLabel : Component
     public static void SetAlpha(GameObject? go, float a)
     {
         if (go is null) return;
-        var label = go.GetComponent<HudLabel>() ?? go.AddComponent<HudLabel>();
+        var label = Of(go);
         label.alpha = Math.Clamp(a, 0f, 1f);
         label.Push();
     }
+
+    private static HudLabel Of(GameObject go) => go.GetComponent<HudLabel>() ?? go.AddComponent<HudLabel>();
 
     // The drawn text and the panel's group follow the label.
     private void Push()
     {
         if (GetComponent<Text>() is { } t)
         {
-            t.text = text;
+            t.SetText(_content);
             t.alpha = alpha;
         }
         if (GetComponent<CanvasGroup>() is { } g) g.alpha = alpha;

@@ -104,11 +104,12 @@ public class RelicManager : Singleton<RelicManager>
         Prefs.DeleteKey(SaveKey);
     }
 
-    public void SaveRelicsToPrefs()
+    /// <summary>Writes the relics; inside a save point the caller flushes once at its end.</summary>
+    public void SaveRelicsToPrefs(bool flush = true)
     {
         var data = new RelicSaveData { counts = relicCounts, stats = stats };
         Prefs.SetString(SaveKey, Json.ToJson(data));
-        Prefs.Save();
+        if (flush) Prefs.Save();
         Log.Info("[RelicManager] 유물 저장 완료");
     }
 

@@ -61,10 +61,10 @@ public class DamageGraphItem : Behaviour
     public void RefreshDamageText()
     {
         long v = (long)Math.Round(totalDamage, MidpointRounding.ToEven);
-        // PERF: a new string only when the shown number changes.
         if (v == _shown) return;
         _shown = v;
-        if (damageText is not null) damageText.text = NumberText.Int(v);
+        // PERF: the digits go into the text's own buffer; no string per refresh.
+        damageText?.SetNumber(v);
     }
 
     public string ShownText => damageText?.text ?? NumberText.Int((long)Math.Round(totalDamage, MidpointRounding.ToEven));

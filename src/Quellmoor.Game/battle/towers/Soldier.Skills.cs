@@ -17,8 +17,8 @@ public partial class Soldier
     }
 
     // Hits of the attacks under way; a list of structs, so attacks that overlap need no routine of
-    // their own.
-    private readonly List<PendingHit> _pendingHits = new(16);
+    // their own. Made on first use and passed on with the object, as the attack's buffers are.
+    private List<PendingHit>? _pendingHits;
 
     /// <summary>Skill code 103, 104, 105 or 1101 of the current attack; 2 does nothing.</summary>
     public void UseSkill(int code)
@@ -122,7 +122,7 @@ public partial class Soldier
             if (m is null) continue;
             for (int r = 0; r < repeatCount; r++)
             {
-                _pendingHits.Add(new PendingHit { Target = m, At = at });
+                (_pendingHits ??= new List<PendingHit>(16)).Add(new PendingHit { Target = m, At = at });
                 at += HitSpacingSeconds;
             }
         }
@@ -130,16 +130,18 @@ public partial class Soldier
     }
 
     /// <summary>Hits whose time has come; a dead or gone target is passed over.</summary>
-    public int PendingHitCount => _pendingHits.Count;
+    public int PendingHitCount => _pendingHits?.Count ?? 0;
 
     private void RunPendingHits()
     {
+        var list = _pendingHits;
+        if (list is null) return;
         int i = 0;
-        while (i < _pendingHits.Count)
+        while (i < list.Count)
         {
-            var h = _pendingHits[i];
+            var h = list[i];
             if (h.At > Time.SceneTime + 1e-5f) { i++; continue; }
-            _pendingHits.RemoveAt(i);
+            list.RemoveAt(i);
             var m = h.Target;
             if (m is null || !m.IsAlive || m.isDie || !m.gameObject.activeInHierarchy) continue;
             Hit(m);

@@ -7,10 +7,43 @@ namespace Quellmoor.Game;
 public partial class Soldier
 {
     private static readonly int MonsterMask = Layers.MaskOf(Layers.Monster);
-    private readonly List<Collider2D> _hits = new(32);
-    private readonly List<Monster> _candidates = new(32);
-    // PERF: mirrors _candidates, so a crowd in the circle is not scanned once per monster.
-    private readonly HashSet<Monster> _candidateSet = new();
+
+    // PERF: every soldier searches every frame, on the game thread only, so they share one set of
+    // buffers, sized for a large crowd. A search started from inside another (a freed monster's
+    // first step ending the wave, which posts new soldiers) takes the next set.
+    private sealed class SearchBuffers
+    {
+        public readonly List<Collider2D> Hits = new(256);
+        public readonly List<Monster> Candidates = new(256);
+        // A bit per hash of a monster's id: a clear bit proves the monster is not a candidate yet,
+        // so the list is walked only on the rare set bit (a monster with two colliders, or a clash).
+        private readonly ulong[] _seen = new ulong[64];
+
+        public void Begin()
+        {
+            Candidates.Clear();
+            Array.Clear(_seen);
+        }
+
+        /// <summary>False when the monster is a candidate already.</summary>
+        public bool FirstSight(Monster m)
+        {
+            uint h = ((uint)m.InstanceId * 0x9E3779B1u) >> 20;
+            ref ulong word = ref _seen[h >> 6];
+            ulong bit = 1UL << (int)(h & 63);
+            if ((word & bit) != 0)
+            {
+                var list = Candidates;
+                for (int i = 0; i < list.Count; i++)
+                    if (ReferenceEquals(list[i], m)) return false;
+            }
+            word |= bit;
+            return true;
+        }
+    }
+
+    private static SearchBuffers?[] _searchBuffers = new SearchBuffers?[2];
+    private static int _searchDepth;
 
     // PERF: every soldier runs this each frame; plain loops over cached lists, no allocation.
     protected override void Update()
@@ -45,31 +78,46 @@ public partial class Soldier
             Targets.Clear();
             return;
         }
-        var c = new Vector2(initialDetectionCenter.X, initialDetectionCenter.Y);
-        Physics2D.OverlapCircleAll(c, detectionRadius, _hits, MonsterMask);
-        _candidates.Clear();
-        _candidateSet.Clear();
-        float r2 = detectionRadius * detectionRadius;
-        for (int i = 0; i < _hits.Count; i++)
+        if (_searchDepth == _searchBuffers.Length) Array.Resize(ref _searchBuffers, _searchDepth * 2);
+        var buffers = _searchBuffers[_searchDepth] ??= new SearchBuffers();
+        _searchDepth++;
+        try { Search(buffers); }
+        finally
         {
-            var col = _hits[i];
+            _searchDepth--;
+            buffers.Hits.Clear();
+            buffers.Candidates.Clear();
+        }
+    }
+
+    private void Search(SearchBuffers buffers)
+    {
+        var hits = buffers.Hits;
+        var candidates = buffers.Candidates;
+        var c = new Vector2(initialDetectionCenter.X, initialDetectionCenter.Y);
+        Physics2D.OverlapCircleAll(c, detectionRadius, hits, MonsterMask);
+        buffers.Begin();
+        float r2 = detectionRadius * detectionRadius;
+        for (int i = 0; i < hits.Count; i++)
+        {
+            var col = hits[i];
             if (!col.CompareTag("Monster")) continue;
             var m = col.GetComponent<Monster>();
             if (m is null || !m.IsAlive || !m.gameObject.activeInHierarchy || m.isDie || m.Gorst != 0) continue;
             var p = m.transform.position;
             float dx = p.X - c.X, dy = p.Y - c.Y;
             if (dx * dx + dy * dy > r2) continue;
-            if (!_candidateSet.Add(m)) continue;
-            InsertBySpawnTime(m);
+            if (!buffers.FirstSight(m)) continue;
+            InsertBySpawnTime(candidates, m);
         }
-        if (_candidates.Count == 0) return;
+        if (candidates.Count == 0) return;
 
-        int take = Math.Min(_candidates.Count, CC);
+        int take = Math.Min(candidates.Count, CC);
         // Held ones stay held; an earlier newcomer only fills a free place.
         for (int i = 0; i < take; i++)
         {
-            var m = _candidates[i];
-            if (!Targets.Contains(m))
+            var m = candidates[i];
+            if (!Holds(m))
             {
                 if (Targets.Count >= CC) continue;
                 Targets.Add(m);
@@ -78,10 +126,10 @@ public partial class Soldier
         }
         if (Targets.Count > CC) Targets.RemoveRange(CC, Targets.Count - CC);
 
-        for (int i = 0; i < _candidates.Count; i++)
+        for (int i = 0; i < candidates.Count; i++)
         {
-            var m = _candidates[i];
-            if (Targets.Contains(m)) continue;
+            var m = candidates[i];
+            if (Holds(m)) continue;
             // Another soldier's hold on the monster stands; only a monster nobody holds walks on.
             if (!m.moveStop || IsHeldByOther(m) || HasLiveBlocker(m)) continue;
             m.moveStop = false;
@@ -90,11 +138,20 @@ public partial class Soldier
     }
 
     // Stable: equal spawn times keep the order of the query.
-    private void InsertBySpawnTime(Monster m)
+    private static void InsertBySpawnTime(List<Monster> candidates, Monster m)
     {
-        int i = _candidates.Count;
-        while (i > 0 && _candidates[i - 1].spawnTime > m.spawnTime) i--;
-        _candidates.Insert(i, m);
+        int i = candidates.Count;
+        while (i > 0 && candidates[i - 1].spawnTime > m.spawnTime) i--;
+        candidates.Insert(i, m);
+    }
+
+    // PERF: a plain reference walk over the few held; List.Contains calls Equals on each.
+    private bool Holds(Monster m)
+    {
+        var list = Targets;
+        for (int i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], m)) return true;
+        return false;
     }
 
     private bool HasLiveBlocker(Monster m)
@@ -116,8 +173,8 @@ public partial class Soldier
         for (int i = 0; i < all.Count; i++)
         {
             var s = all[i];
-            if (ReferenceEquals(s, this) || !s.IsHoldingAlive) continue;
-            if (s.Targets.Contains(m)) return true;
+            // The cheap test first: most soldiers do not hold it.
+            if (!ReferenceEquals(s, this) && s.Holds(m) && s.IsHoldingAlive) return true;
         }
         return false;
     }

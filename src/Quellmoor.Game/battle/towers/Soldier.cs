@@ -78,8 +78,10 @@ public partial class Soldier : Behaviour, IMonsterBlocker
     private float _baseHitPower, _baseATS;
     private bool _speedSkill;
 
-    private readonly WaitSeconds _atsWait = new(1f);
-    private readonly List<Monster> _attackCopy = new(8);
+    // The attack's buffers pass from soldier to soldier on one object (see Retire), so a soldier
+    // sent again makes none; they are made on first use.
+    private WaitSeconds? _atsWait;
+    private List<Monster>? _attackCopy;
     private Routine? _attackRoutine;
     private GameManager? _gm;
 
@@ -125,7 +127,7 @@ public partial class Soldier : Behaviour, IMonsterBlocker
         _dying = _released = _deathScheduled = false;
         _speedSkill = false;
         save_SkillAT_per = 0f;
-        _pendingHits.Clear();
+        _pendingHits?.Clear();
         parent = parentTower;
         elementType = parentTower.elementType;
         _gm = GameManager.Instance;
@@ -227,16 +229,18 @@ public partial class Soldier : Behaviour, IMonsterBlocker
                 RunOff();
             }
 
-            _attackCopy.Clear();
-            _attackCopy.AddRange(Targets);
-            for (int i = 0; i < _attackCopy.Count; i++)
+            var copy = _attackCopy ??= new List<Monster>(8);
+            var wait = _atsWait ??= new WaitSeconds(1f);
+            copy.Clear();
+            copy.AddRange(Targets);
+            for (int i = 0; i < copy.Count; i++)
             {
-                var m = _attackCopy[i];
+                var m = copy[i];
                 if (m is null || !m.IsAlive || m.isDie) continue;
                 m.moveStop = true;
                 m.StartAttack(this);
-                _atsWait.Seconds = ATS;
-                yield return _atsWait;
+                wait.Seconds = ATS;
+                yield return wait;
                 if (currentHealth <= 0) yield break;
                 StarAT();
             }
@@ -339,7 +343,7 @@ public partial class Soldier : Behaviour, IMonsterBlocker
             CancelInvoke();
             _attackRoutine = null;
             _walk = WalkMode.None;
-            _pendingHits.Clear();
+            _pendingHits?.Clear();
             DetachAll();
             if (!_deathScheduled)
             {
@@ -385,7 +389,7 @@ public partial class Soldier : Behaviour, IMonsterBlocker
     {
         if (_released) return;
         var tower = ReleaseCommon();
-        Destroy(gameObject);
+        Retire();
         if (tower is not null && tower.IsAlive && tower.gameObject.activeInHierarchy)
             tower.RecreateSoldier(SoldierIndex, haveTimer, isLevelUp, null);
     }
@@ -398,7 +402,7 @@ public partial class Soldier : Behaviour, IMonsterBlocker
         CancelInvoke();
         DetachAll();
         var tower = ReleaseCommon();
-        Destroy(gameObject);
+        Retire();
         if (tower is not null && tower.IsAlive && tower.gameObject.activeInHierarchy)
             tower.RecreateSoldier_NextStge(SoldierIndex, false, false, null);
     }
@@ -413,12 +417,44 @@ public partial class Soldier : Behaviour, IMonsterBlocker
         gameObject.SetActive(false);
     }
 
+    /// <summary>
+    /// This soldier is gone for good (it reads as destroyed), but its object, with the visual and
+    /// the effects, goes back to the pool with a fresh soldier on it for the next one the pool hands
+    /// out under the same key. An object the pool did not make is destroyed.
+    /// </summary>
+    private void Retire()
+    {
+        var obj = gameObject;
+        var item = obj.GetComponent<ObjectManagerItem>();
+        if (item is null)
+        {
+            Destroy(obj);
+            return;
+        }
+        // As a new copy would be: effects hidden, facing right.
+        for (int i = 0; i < effectInstances.Length; i++)
+            if (effectInstances[i] is { } fx && fx.IsAlive) fx.SetActive(false);
+        if (_gfx is not null) _gfx.flipX = false;
+        // Inactive first, so the fresh part wakes up only when the pool hands the object out again.
+        if (obj.activeSelf) obj.SetActive(false);
+        else item.GiveBack();
+        var next = obj.AddComponent<Soldier>();
+        next.anim_sp1 = anim_sp1;
+        next.voxaPrefab = voxaPrefab;
+        next.effectInstances = effectInstances;
+        _pendingHits?.Clear();
+        _attackCopy?.Clear();
+        (next._pendingHits, next._attackCopy, next._atsWait) = (_pendingHits, _attackCopy, _atsWait);
+        (_pendingHits, _attackCopy, _atsWait) = (null, null, null);
+        DestroyImmediate(this);
+    }
+
     private Tower? ReleaseCommon()
     {
         _released = true;
         _attackRoutine = null;
         _walk = WalkMode.None;
-        _pendingHits.Clear();
+        _pendingHits?.Clear();
         if (manaBar is not null && manaBar.IsAlive) manaBar.gameObject.SetActive(false);
         manaBar = null;
         ManaSetting = false;
@@ -437,6 +473,8 @@ public partial class Soldier : Behaviour, IMonsterBlocker
         var tower = parent;
         if (tower is not null && tower.Soldiers.TryGetValue(SoldierIndex, out var s) && ReferenceEquals(s, this))
             tower.Soldiers.Remove(SoldierIndex);
+        // The object may serve another tower's soldier next; this tower must not reach it through s1.
+        if (tower is not null && ReferenceEquals(tower.s1, gameObject)) tower.s1 = null;
         return tower;
     }
 

@@ -46,7 +46,7 @@ public partial class Tower
             targetList.Refresh(monsterList, new Vector2(p.X, p.Y), finalRange);
         }
         // The facing target is dropped as soon as it leaves the range.
-        if (target is not null && !monsterList.Contains(target)) target = null;
+        if (target is not null && IndexInRange(target) < 0) target = null;
     }
 
     public void Attack()

@@ -6,13 +6,35 @@ namespace Quellmoor.Game;
 public partial class Tower
 {
     /// <summary>A monster entered the range.</summary>
-    public void MonsterInRange(Monster monster) => monsterList.Add(monster);
+    public void MonsterInRange(Monster monster)
+    {
+        if (monsterList.Count == monsterList.Capacity) GrowRangeList();
+        monsterList.Add(monster);
+    }
+
+    // PERF: a list that fills up makes room for the whole crowd on the board at once, so a crowd
+    // gathering in the range does not regrow it step by step all battle long.
+    private void GrowRangeList()
+    {
+        int crowd = GameManager.Instance?.activeMonsters.Count ?? 0;
+        monsterList.Capacity = Math.Max(Math.Max(16, 2 * monsterList.Count), crowd + 16);
+    }
 
     /// <summary>A monster left the range; a shooting tower drops it as its target.</summary>
     public void MonsterOutRange(Monster monster, bool isTarget)
     {
-        monsterList.Remove(monster);
+        int i = IndexInRange(monster);
+        if (i >= 0) monsterList.RemoveAt(i);
         if (isTarget) target = null;
+    }
+
+    // PERF: a plain reference walk; List.IndexOf calls the objects' Equals for every entry.
+    private int IndexInRange(Monster m)
+    {
+        var list = monsterList;
+        for (int i = 0; i < list.Count; i++)
+            if (ReferenceEquals(list[i], m)) return i;
+        return -1;
     }
 
     /// <summary>Takes the tower off the board with its mines, mana bar and soldiers.</summary>

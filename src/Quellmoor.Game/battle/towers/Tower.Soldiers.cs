@@ -13,13 +13,16 @@ public partial class Tower
     /// <summary>Real seconds a timed creation waits (scaled by the speed at its start).</summary>
     public const float SoldierCreateWaitSeconds = 3f;
 
-    private static readonly WaitSeconds RespawnWait = new(SoldierRespawnSeconds);
-
     /// <summary>Makes soldier index at pos with the tower's current stats.</summary>
     public IEnumerator CreateSoldier(int index, Vector3 pos, bool haveTimer, bool isLevelUp, List<Monster>? initialTargets)
     {
         Log.Info("소환 완료");
         if (haveTimer && !isLevelUp) yield return new WaitSeconds(SoldierCreateWaitSeconds * Time.TimeScale);
+        PostSoldier(index, pos, isLevelUp, initialTargets);
+    }
+
+    private void PostSoldier(int index, Vector3 pos, bool isLevelUp, List<Monster>? initialTargets)
+    {
         var gm = GameManager.Instance;
         var pool = gm?.objectManager;
         var obj = pool?.GetObject(Projectile);
@@ -27,7 +30,7 @@ public partial class Tower
         if (obj is null || s is null)
         {
             Log.Warning("[Tower] 병사 오브젝트가 없습니다: " + Projectile);
-            yield break;
+            return;
         }
         var barObj = pool!.GetObject("HealthBar");
         var bar = barObj?.GetComponent<HealthBar>();
@@ -77,17 +80,34 @@ public partial class Tower
             if (s is not null && s.IsAlive) CopyStatsTo(s, save_SPA_a, save_TPA_a);
     }
 
+    // The soldier waiting to be sent again. The waits are delayed calls, which end with the tower
+    // as routines would, and cost nothing per death.
+    private bool _respawnTimer, _respawnLevelUp;
+    private List<Monster>? _respawnTargets;
+
     /// <summary>A new soldier 20 s from now.</summary>
     public void RecreateSoldier(int index, bool haveTimer, bool isLevelUp, List<Monster>? targets)
     {
         if (!IsAlive || !gameObject.activeInHierarchy) return;
-        StartRoutine(RecreateAfterWait(index, haveTimer, isLevelUp, targets));
+        // Only the first soldier is ever sent again.
+        if (index != 1) return;
+        (_respawnTimer, _respawnLevelUp, _respawnTargets) = (haveTimer, isLevelUp, targets);
+        Invoke(nameof(RespawnSoldier), SoldierRespawnSeconds);
     }
 
-    private IEnumerator RecreateAfterWait(int index, bool haveTimer, bool isLevelUp, List<Monster>? targets)
+    /// <summary>The end of the wait after a death; a timed creation waits its 3 s (at the speed of now) on top.</summary>
+    private void RespawnSoldier()
     {
-        yield return RespawnWait;
-        if (index == 1) StartRoutine(CreateSoldier(1, worldPos_save, haveTimer, isLevelUp, targets));
+        Log.Info("소환 완료");
+        if (_respawnTimer && !_respawnLevelUp) Invoke(nameof(PostRespawnedSoldier), SoldierCreateWaitSeconds * Time.TimeScale);
+        else PostRespawnedSoldier();
+    }
+
+    private void PostRespawnedSoldier()
+    {
+        var targets = _respawnTargets;
+        _respawnTargets = null;
+        PostSoldier(1, worldPos_save, _respawnLevelUp, targets);
     }
 
     /// <summary>A new soldier at once (wave end).</summary>
@@ -102,7 +122,9 @@ public partial class Tower
     {
         if (index != 1 || !IsAlive || !gameObject.activeInHierarchy) return;
         Log.Info("접근 완료 다음 전사 소환");
-        StartRoutine(CreateSoldier(1, worldPos_save, false, true, targets));
+        // Untimed, so made at once, as the creation routine would in its first step.
+        Log.Info("소환 완료");
+        PostSoldier(1, worldPos_save, true, targets);
     }
 
     /// <summary>Wave-end hook: a barracks replaces its soldier with a fresh one.</summary>

@@ -13,9 +13,9 @@ public sealed class TowerTargetList
     /// <summary>The layer mask of monster colliders.</summary>
     public const int MonsterMask = 1 << Layers.Monster;
 
-    // PERF: the query writes into this list and the sets only ever grow to the largest crowd seen.
+    // PERF: the query writes into this list, which only ever grows to the largest crowd seen; the
+    // shared marks stand in for a set that would be cleared on every call.
     private readonly List<Collider2D> _hits = new(64);
-    private readonly HashSet<Monster> _inRange = new(64);
 
     /// <summary>A monster a tower may shoot: present, active and not dead.</summary>
     public static bool IsLiving(Monster? m) => m is not null && m.IsAlive && m.gameObject.activeInHierarchy && !m.isDie;
@@ -23,15 +23,15 @@ public sealed class TowerTargetList
     /// <summary>Drops missing, inactive and dead monsters and second entries; the rest keep their order.</summary>
     public void Prune(List<Monster> list)
     {
-        _inRange.Clear();
+        var marks = TowerMonsterMarks.Shared;
+        marks.BeginPass();
         int w = 0;
         for (int r = 0; r < list.Count; r++)
         {
             var m = list[r];
-            if (IsLiving(m) && _inRange.Add(m!)) list[w++] = m!;
+            if (IsLiving(m) && marks.Mark(m!)) list[w++] = m!;
         }
-        list.RemoveRange(w, list.Count - w);
-        _inRange.Clear();
+        if (w < list.Count) list.RemoveRange(w, list.Count - w);
     }
 
     /// <summary>
@@ -41,28 +41,30 @@ public sealed class TowerTargetList
     public void Refresh(List<Monster> list, Vector2 centre, float radiusCells)
     {
         _hits.Clear();
-        _inRange.Clear();
         if (radiusCells > 0) Physics2D.OverlapCircleAll(centre, radiusCells, _hits, MonsterMask);
+        var marks = TowerMonsterMarks.Shared;
+        marks.BeginPass();
         for (int i = 0; i < _hits.Count; i++)
         {
             var m = _hits[i].GetComponent<Monster>();
-            if (IsLiving(m)) _inRange.Add(m!);
+            if (IsLiving(m)) marks.Mark(m!);
         }
 
         int w = 0;
         for (int r = 0; r < list.Count; r++)
         {
             var m = list[r];
-            // Removing it from the set keeps a second entry of the same monster out.
-            if (m is not null && _inRange.Remove(m)) list[w++] = m;
+            // Taking the mark keeps a second entry of the same monster out.
+            if (m is not null && marks.Take(m)) list[w++] = m;
         }
-        list.RemoveRange(w, list.Count - w);
-        // Everything left in the set is new; the query's order stands in for the order of entry.
+        if (w < list.Count) list.RemoveRange(w, list.Count - w);
+        // Every mark still there is a newcomer; the query's order stands in for the order of entry.
         for (int i = 0; i < _hits.Count; i++)
         {
             var m = _hits[i].GetComponent<Monster>();
-            if (m is null || !_inRange.Remove(m)) continue;
+            if (m is null || !marks.Take(m)) continue;
             list.Add(m);
         }
+        _hits.Clear();
     }
 }

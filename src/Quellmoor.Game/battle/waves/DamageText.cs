@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Quellmoor.Engine;
 
@@ -22,16 +21,6 @@ public class DamageText : Behaviour, ObjectManager.IReusable
     public Color alpha;
     public Vector3 baseLocalScale;
 
-    // Texts of 0..9999 made once: numbers are shown hundreds of times a second at speed 5.
-    private static readonly string[] SmallNumbers = MakeSmallNumbers();
-
-    private static string[] MakeSmallNumbers()
-    {
-        var a = new string[10000];
-        for (int i = 0; i < a.Length; i++) a[i] = i.ToString(CultureInfo.InvariantCulture);
-        return a;
-    }
-
     protected override void Awake()
     {
         text ??= GetComponentInChildren<WorldText>(includeInactive: true);
@@ -53,24 +42,6 @@ public class DamageText : Behaviour, ObjectManager.IReusable
         _ => new Color(1f, 1f, 1f, 1f),
     };
 
-    // Late towers hit for more than 9999, mostly the same few values again and again: the last text
-    // of each slot is kept, keyed by its number.
-    private const int BigSlots = 1024;
-    private static readonly int[] BigValues = new int[BigSlots];
-    private static readonly string?[] BigTexts = new string?[BigSlots];
-
-    /// <summary>The text of a number, without allocating for the common ones.</summary>
-    public static string TextOf(int value)
-    {
-        if (value >= 0 && value < SmallNumbers.Length) return SmallNumbers[value];
-        int slot = (int)((uint)value * 2654435769u >> 22);
-        if (BigTexts[slot] is { } hit && BigValues[slot] == value) return hit;
-        string t = value.ToString(CultureInfo.InvariantCulture);
-        BigValues[slot] = value;
-        BigTexts[slot] = t;
-        return t;
-    }
-
     public void Setup(int newDamage, int colorCode)
     {
         damage = newDamage;
@@ -84,7 +55,8 @@ public class DamageText : Behaviour, ObjectManager.IReusable
     {
         if (text is null) return;
         transform.localScale = baseLocalScale;
-        text.text = TextOf(damage);
+        // PERF: hundreds of numbers a second at speed 5; the digits go into the text's buffer, no string.
+        text.SetNumber(damage);
         text.color = ColorOf(what_color);
         if (what_color == 100) transform.localScale = baseLocalScale * 2f;
         alpha = text.color;

@@ -1,4 +1,3 @@
-using System.Collections;
 using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
@@ -24,7 +23,9 @@ public class EnemyDetails : Behaviour
 
     private Monster? _owner;
     private bool _keepsAlpha;
-    private WaitRealtime? _attackWait;
+    // PERF: one reusable timer per attack still playing, not an iterator per attack. Attacks closer
+    // together than the clip each end on their own.
+    private List<AttackTimer>? _attackTimers;
 
     protected override void OnCloned()
     {
@@ -32,6 +33,7 @@ public class EnemyDetails : Behaviour
         animator = animator?.CloneClips();
         _owner = null;
         animatorComponent = null;
+        _attackTimers = null;
     }
 
     protected override void Awake() => Bind();
@@ -45,6 +47,9 @@ public class EnemyDetails : Behaviour
         animator.target = animatorComponent;
         spriteRenderer ??= GetComponent<SpriteRenderer>();
         _owner ??= GetComponentInParent<Monster>();
+        // Made here so a fight allocates none; at speed attacks come closer together than the clip,
+        // and two timers cover the usual overlap.
+        _attackTimers ??= new List<AttackTimer>(2) { new AttackTimer(this), new AttackTimer(this) };
         // Monster 43 is a ghost whose own alpha must stay as it is.
         _keepsAlpha = _owner is not null && _owner.monsterIndex == 43;
     }
@@ -63,16 +68,32 @@ public class EnemyDetails : Behaviour
     {
         if (animator is null) return;
         ResetAnimations();
-        if (gameObject.activeInHierarchy) StartRoutine(TimedAttack());
+        if (gameObject.activeInHierarchy) RestartRoutine(IdleAttackTimer());
     }
 
-    private IEnumerator TimedAttack()
+    private AttackTimer IdleAttackTimer()
     {
-        animator!.Attack = true;
-        _attackWait ??= new WaitRealtime(0.3f);
-        _attackWait.Seconds = animator.AttackClipSeconds();
-        yield return _attackWait;
-        animator.Attack = false;
+        var timers = _attackTimers ??= new List<AttackTimer>(2);
+        for (int i = 0; i < timers.Count; i++)
+            if (!timers[i].IsRunning) return timers[i];
+        var t = new AttackTimer(this);
+        timers.Add(t);
+        return t;
+    }
+
+    /// <summary>One attack: the bool on for the attack clip's length in real seconds, then off.</summary>
+    private sealed class AttackTimer(EnemyDetails d) : ReusableRoutine
+    {
+        public override bool MoveNext()
+        {
+            if (State++ == 0)
+            {
+                d.animator!.Attack = true;
+                return YieldRealtime(d.animator.AttackClipSeconds());
+            }
+            d.animator!.Attack = false;
+            return false;
+        }
     }
 
     public void PlayMove() { ResetAnimations(); if (animator is not null) animator.Move = true; }

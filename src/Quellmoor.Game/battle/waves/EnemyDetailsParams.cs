@@ -17,14 +17,65 @@ public sealed class EnemyDetailsParams
     private bool _move, _attack, _attack2, _ability;
     private float _h, _v, _phase;
 
-    public bool Move { get => Read("Move", _move); set { _move = value; target?.SetBool("Move", value); } }
-    public bool Attack { get => Read("Attack", _attack); set { _attack = value; target?.SetBool("Attack", value); } }
-    public bool Attack2 { get => Read("Attack 2", _attack2); set { _attack2 = value; target?.SetBool("Attack 2", value); } }
-    public bool Ability { get => Read("Ability", _ability); set { _ability = value; target?.SetBool("Ability", value); } }
-    public float Horizontal { get => target is not null && target.IsAlive ? target.GetFloat("Horizontal") : _h; set { _h = value; target?.SetFloat("Horizontal", value); } }
-    public float Vertical { get => target is not null && target.IsAlive ? target.GetFloat("Vertical") : _v; set { _v = value; target?.SetFloat("Vertical", value); } }
+    public bool Move { get => Read(P.Move, "Move", _move); set { _move = value; Write(P.Move, "Move", value); } }
+    public bool Attack { get => Read(P.Attack, "Attack", _attack); set { _attack = value; Write(P.Attack, "Attack", value); } }
+    public bool Attack2 { get => Read(P.Attack2, "Attack 2", _attack2); set { _attack2 = value; Write(P.Attack2, "Attack 2", value); } }
+    public bool Ability { get => Read(P.Ability, "Ability", _ability); set { _ability = value; Write(P.Ability, "Ability", value); } }
+    public float Horizontal { get => ReadFloat(P.Horizontal, "Horizontal", _h); set { _h = value; WriteFloat(P.Horizontal, "Horizontal", value); } }
+    public float Vertical { get => ReadFloat(P.Vertical, "Vertical", _v); set { _v = value; WriteFloat(P.Vertical, "Vertical", value); } }
 
-    private bool Read(string name, bool own) => target is not null && target.IsAlive ? target.GetBool(name) : own;
+    // PERF: every walking monster sets its facing and Move each frame; the six parameter indices are
+    // looked up once per animator and controller instead of by name on every set. A parameter the
+    // controller lacks goes by name, so the animator's warning for it still shows.
+    private enum P { Move, Attack, Attack2, Ability, Horizontal, Vertical }
+    private static readonly string[] Names = ["Move", "Attack", "Attack 2", "Ability", "Horizontal", "Vertical"];
+    private readonly int[] _index = [-1, -1, -1, -1, -1, -1];
+    private Animator? _indexedFor;
+    private AnimatorController? _indexedController;
+
+    private int IndexOf(Animator a, P p)
+    {
+        var c = a.BoundController;
+        if (!ReferenceEquals(a, _indexedFor) || !ReferenceEquals(c, _indexedController))
+        {
+            _indexedFor = a;
+            _indexedController = c;
+            for (int k = 0; k < Names.Length; k++) _index[k] = a.ParameterIndex(Names[k]);
+        }
+        return _index[(int)p];
+    }
+
+    private void Write(P p, string name, bool value)
+    {
+        var a = target;
+        if (a is null) return;
+        int i = IndexOf(a, p);
+        if (i >= 0) a.SetBoolAt(i, value); else a.SetBool(name, value);
+    }
+
+    private void WriteFloat(P p, string name, float value)
+    {
+        var a = target;
+        if (a is null) return;
+        int i = IndexOf(a, p);
+        if (i >= 0) a.SetFloatAt(i, value); else a.SetFloat(name, value);
+    }
+
+    private bool Read(P p, string name, bool own)
+    {
+        var a = target;
+        if (a is null || !a.IsAlive) return own;
+        int i = IndexOf(a, p);
+        return i >= 0 ? a.GetBoolAt(i) : a.GetBool(name);
+    }
+
+    private float ReadFloat(P p, string name, float own)
+    {
+        var a = target;
+        if (a is null || !a.IsAlive) return own;
+        int i = IndexOf(a, p);
+        return i >= 0 ? a.GetFloatAt(i) : a.GetFloat(name);
+    }
 
     /// <summary>A copy with the same clips and no state, for a cloned sprite.</summary>
     public EnemyDetailsParams CloneClips()
@@ -65,8 +116,10 @@ public sealed class EnemyDetailsParams
     {
         if (target is not null && target.IsAlive)
         {
-            foreach (var clip in target.AnimationClips)
-                if (clip.name.Contains("Attack", StringComparison.Ordinal)) return clip.length;
+            // By index: the clips come as an interface, whose enumerator would be boxed.
+            var clips = target.AnimationClips;
+            for (int i = 0; i < clips.Count; i++)
+                if (clips[i].name.Contains("Attack", StringComparison.Ordinal)) return clips[i].length;
             return 0.3f;
         }
         foreach (var c in Clips)

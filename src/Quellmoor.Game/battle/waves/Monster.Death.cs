@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Quellmoor.Engine;
 
@@ -31,7 +30,7 @@ public partial class Monster
         if (!isActiveAndEnabled) return;
         isDead = true;
         if (_deathCo is not null && !_deathCo.IsDone) return;
-        _deathCo = StartRoutine(DeathSequence());
+        _deathCo = RestartRoutine(_deathFade ??= new DeathFade(this));
     }
 
     partial void PlayDeathAndDisableHook(ref bool handled)
@@ -42,9 +41,49 @@ public partial class Monster
 
     partial void AchieveCheckHook() => AchieveCheck();
 
+    private DeathFade? _deathFade;
+
     /// <summary>The death routine (scaled time): flash to white, fade out, release.</summary>
     // PERF: each frame touches the cached sprites only; colours are structs.
-    public IEnumerator DeathSequence()
+    private sealed class DeathFade(Monster m) : ReusableRoutine
+    {
+        private float _t;
+
+        public override bool MoveNext()
+        {
+            // State 1: flashing to white; state 2: fading out.
+            if (State == 0)
+            {
+                m.BeginDeath();
+                _t = 0f;
+                State = 1;
+            }
+            if (State == 1)
+            {
+                if (_t < m.deathWhiteDuration)
+                {
+                    m.Flash(DeathCurve(_t, m.deathWhiteDuration));
+                    _t += Time.DeltaTime;
+                    return YieldFrame();
+                }
+                m.FlashFull();
+                _t = 0f;
+                State = 2;
+            }
+            if (_t < m.deathFadeDuration)
+            {
+                m.Fade(DeathCurve(_t, m.deathFadeDuration));
+                _t += Time.DeltaTime;
+                return YieldFrame();
+            }
+            m.Faded();
+            m._deathCo = null;
+            m.Release();
+            return false;
+        }
+    }
+
+    private void BeginDeath()
     {
         moveStop = true;
         if (enemyDetails is not null && enemyDetails.IsAlive)
@@ -56,23 +95,22 @@ public partial class Monster
         // The animator poses the sprite every frame too; the flash is drawn by hand here.
         if (anim is not null && anim.IsAlive) anim.applyPose = false;
         CacheAllSpriteRenderers();
+    }
 
-        float t = 0f;
-        while (t < deathWhiteDuration)
+    private void Flash(float a)
+    {
+        for (int i = 0; i < _allSRs.Count; i++)
         {
-            float a = DeathCurve(t, deathWhiteDuration);
-            for (int i = 0; i < _allSRs.Count; i++)
-            {
-                var r = _allSRs[i];
-                if (r is null || !r.IsAlive) continue;
-                var c = _origColors[i];
-                r.color = new Color(c.r + (1f - c.r) * a, c.g + (1f - c.g) * a, c.b + (1f - c.b) * a, c.a);
-                r.poseFlash = a;
-            }
-            t += Time.DeltaTime;
-            yield return null;
+            var r = _allSRs[i];
+            if (r is null || !r.IsAlive) continue;
+            var c = _origColors[i];
+            r.color = new Color(c.r + (1f - c.r) * a, c.g + (1f - c.g) * a, c.b + (1f - c.b) * a, c.a);
+            r.poseFlash = a;
         }
+    }
 
+    private void FlashFull()
+    {
         for (int i = 0; i < _allSRs.Count; i++)
         {
             var r = _allSRs[i];
@@ -80,28 +118,25 @@ public partial class Monster
             r.color = new Color(1f, 1f, 1f, _origColors[i].a);
             r.poseFlash = 1f;
         }
+    }
 
-        t = 0f;
-        while (t < deathFadeDuration)
+    private void Fade(float a)
+    {
+        for (int i = 0; i < _allSRs.Count; i++)
         {
-            float a = DeathCurve(t, deathFadeDuration);
-            for (int i = 0; i < _allSRs.Count; i++)
-            {
-                var r = _allSRs[i];
-                if (r is null || !r.IsAlive) continue;
-                r.color = new Color(1f, 1f, 1f, _origColors[i].a * (1f - a));
-            }
-            t += Time.DeltaTime;
-            yield return null;
+            var r = _allSRs[i];
+            if (r is null || !r.IsAlive) continue;
+            r.color = new Color(1f, 1f, 1f, _origColors[i].a * (1f - a));
         }
+    }
 
+    private void Faded()
+    {
         for (int i = 0; i < _allSRs.Count; i++)
         {
             var r = _allSRs[i];
             if (r is not null && r.IsAlive) r.color = new Color(1f, 1f, 1f, 0f);
         }
-        _deathCo = null;
-        Release();
     }
 
     private static float DeathCurve(float t, float duration)

@@ -164,8 +164,8 @@ public partial class Monster
         child.moveStop = false;
         child.isDead = false;
         child.StopAllRoutines();
-        child.StartRoutine(child.Scale(new Vector3(0.1f, 0.1f, 0f), new Vector3(1f, 1f, 0f), true));
-        child.StartRoutine(child.ImmediateMove());
+        child.RestartRoutine(child.Scale(new Vector3(0.1f, 0.1f, 0f), new Vector3(1f, 1f, 0f), true));
+        child.RestartRoutine(child.ImmediateMove());
 
         gm.RegisterMonster(child);
         RegisterBossWaveChild(child);

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Quellmoor.Engine;
 
@@ -16,8 +15,8 @@ public partial class Monster
     /// <summary>Grow-in speed: progress per scaled second (about 0.77 s in all).</summary>
     public const float GrowInRate = 1.3f;
 
-    private static readonly WaitSeconds GrowInWait = new(0.01f);
-    private static readonly WaitSeconds WatchdogWait = new(WatchdogPollSeconds);
+    /// <summary>Scaled seconds between two grow-in steps.</summary>
+    private const float GrowInStepSeconds = 0.01f;
     private static readonly Vector3 GrowFrom = new(0.1f, 0.1f, 0f);
     private static readonly Vector3 GrowTo = new(1f, 1f, 0f);
 
@@ -71,32 +70,45 @@ public partial class Monster
         currentNodeIndex = 0;
         moveStop = false;
 
-        StartRoutine(Scale(GrowFrom, GrowTo, true));
+        RestartRoutine(Scale(GrowFrom, GrowTo, true));
         if (path is null || path.Count == 0)
         {
             // A monster that can never move would hold its wave open for ever.
             DiscardFromWave("경로가 비어 있습니다 (route " + a + ")");
             return;
         }
-        StartRoutine(ImmediateMove());
+        RestartRoutine(ImmediateMove());
         StartMoveStopChecker();
         StartRegenIfNeeded();
         SetupSummonerIfNeededHook();
     }
 
-    /// <summary>The move routine: one walking step per frame until dead, blocked or at the end of the route.</summary>
-    public IEnumerator ImmediateMove()
+    // PERF: the move, attack, grow-in and watchdog routines are bodies made once per monster and
+    // run again in each life and after each stop; iterators would allocate at every start.
+    private Walker? _walker;
+
+    /// <summary>
+    /// The move routine: one walking step per frame until dead, blocked or at the end of the route.
+    /// One body per monster; starting it again ends a run still going.
+    /// </summary>
+    public ReusableRoutine ImmediateMove() => _walker ??= new Walker(this);
+
+    private sealed class Walker(Monster m) : ReusableRoutine
     {
-        if (isMoving) yield break;
-        while (true)
+        public override bool MoveNext()
         {
-            if (isDie || moveStop || path is null || currentNodeIndex >= path.Count)
+            if (State == 0)
             {
-                isMoving = false;
-                yield break;
+                State = 1;
+                if (m.isMoving) return false;
             }
-            MoveTowardsNextNode();
-            yield return null;
+            if (m.isDie || m.moveStop || m.path is null || m.currentNodeIndex >= m.path.Count)
+            {
+                m.isMoving = false;
+                return false;
+            }
+            m.MoveTowardsNextNode();
+            return YieldFrame();
         }
     }
 
@@ -104,7 +116,7 @@ public partial class Monster
     public void CoroutineReStart()
     {
         if (isMoving || !gameObject.activeInHierarchy) return;
-        moveCoroutine = StartRoutine(ImmediateMove());
+        moveCoroutine = RestartRoutine(ImmediateMove());
     }
 
     // PERF: runs for every walking monster every frame; field reads and vector maths only.
@@ -259,20 +271,46 @@ public partial class Monster
         if (knifeObj2 is not null) knifeObj2.transform.position = new Vector3(p.X + FX_KNIFE_OFFSET.X, p.Y + FX_KNIFE_OFFSET.Y, p.Z);
     }
 
-    /// <summary>The grow-in: scales from→to over about 0.77 s, then shows the monster (or releases it).</summary>
-    public IEnumerator Scale(Vector3 from, Vector3 to, bool isActive)
+    private GrowIn? _growIn;
+
+    /// <summary>
+    /// The grow-in: scales from→to over about 0.77 s, then shows the monster (or releases it). One body
+    /// per monster, set up here for its next run.
+    /// </summary>
+    public ReusableRoutine Scale(Vector3 from, Vector3 to, bool isActive)
     {
-        float progress = 0f;
-        while (progress <= 1f)
+        var g = _growIn ??= new GrowIn(this);
+        g.from = from;
+        g.to = to;
+        g.isActive = isActive;
+        return g;
+    }
+
+    private sealed class GrowIn(Monster m) : ReusableRoutine
+    {
+        public Vector3 from, to;
+        public bool isActive;
+        private float _progress;
+
+        public override bool MoveNext()
         {
-            float k = Math.Clamp(progress, 0f, 1f);
-            transform.localScale = from + (to - from) * k;
-            progress += Time.DeltaTime * GrowInRate;
-            yield return GrowInWait;
+            if (State == 0)
+            {
+                State = 1;
+                _progress = 0f;
+            }
+            if (_progress <= 1f)
+            {
+                float k = Math.Clamp(_progress, 0f, 1f);
+                m.transform.localScale = from + (to - from) * k;
+                _progress += Time.DeltaTime * GrowInRate;
+                return YieldSeconds(GrowInStepSeconds);
+            }
+            m.transform.localScale = to;
+            if (isActive) m.gameObject.SetActive(true);
+            else m.DiscardFromWave(null);
+            return false;
         }
-        transform.localScale = to;
-        if (isActive) gameObject.SetActive(true);
-        else DiscardFromWave(null);
     }
 
     // ---- blocking ----
@@ -286,7 +324,7 @@ public partial class Monster
         bool active = gameObject.activeInHierarchy;
         if (moveStop)
         {
-            if (attackCoroutine is null && active) attackCoroutine = StartRoutine(Attack());
+            if (attackCoroutine is null && active) StartAttackLoop();
             return;
         }
         if (!active) return;
@@ -296,7 +334,15 @@ public partial class Monster
         moveStop = true;
         if (enemyDetails?.animator is { } prm) prm.Move = false;
         enemyDetails?.PlayIdle();
-        if (attackCoroutine is null) attackCoroutine = StartRoutine(Attack());
+        if (attackCoroutine is null) StartAttackLoop();
+    }
+
+    private void StartAttackLoop()
+    {
+        var h = RestartRoutine(_attackLoop ??= new AttackLoop(this));
+        // A loop that found no blocker ended inside its first part; keeping its handle would read
+        // as an attack still going, and no later blocker would ever be fought.
+        attackCoroutine = h.IsDone ? null : h;
     }
 
     /// <summary>A blocker lets go (died, released or sold); with none left the monster walks on.</summary>
@@ -310,38 +356,55 @@ public partial class Monster
 
     private bool StillBlockedAndAlive => moveStop && gameObject.activeInHierarchy && !isDead && currentHealth > 0;
 
+    private AttackLoop? _attackLoop;
+
     /// <summary>The attack routine: a hit on the first blocker every attackCoolDown seconds while one holds.</summary>
-    public IEnumerator Attack()
+    private sealed class AttackLoop(Monster m) : ReusableRoutine
     {
-        while (StillBlockedAndAlive)
+        private IMonsterBlocker? _target;
+        private float _t;
+
+        public override bool MoveNext()
         {
-            RemoveInvalidBlockers();
-            if (TargetSoldiers.Count == 0) break;
-            var target = TargetSoldiers[0];
-            float t = 0f;
-            bool broke = false;
-            while (t < attackCoolDown)
+            // State 1: resumed inside the wait between two hits.
+            bool waiting = State == 1;
+            while (true)
             {
-                if (!StillBlockedAndAlive) { broke = true; break; }
-                RemoveInvalidBlockers();
-                if (TargetSoldiers.Count == 0) { broke = true; break; }
-                if (!ReferenceEquals(TargetSoldiers[0], target)) target = TargetSoldiers[0];
-                t += Time.DeltaTime;
-                yield return null;
+                if (!waiting)
+                {
+                    if (!m.StillBlockedAndAlive) break;
+                    m.RemoveInvalidBlockers();
+                    if (m.TargetSoldiers.Count == 0) break;
+                    _target = m.TargetSoldiers[0];
+                    _t = 0f;
+                }
+                waiting = false;
+                if (_t < m.attackCoolDown)
+                {
+                    if (!m.StillBlockedAndAlive) break;
+                    m.RemoveInvalidBlockers();
+                    if (m.TargetSoldiers.Count == 0) break;
+                    if (!ReferenceEquals(m.TargetSoldiers[0], _target)) _target = m.TargetSoldiers[0];
+                    _t += Time.DeltaTime;
+                    State = 1;
+                    return YieldFrame();
+                }
+                var target = _target!;
+                if (target.IsHoldingAlive)
+                {
+                    if (m.enemyDetails is not null && m.enemyDetails.IsAlive) m.enemyDetails.PlayAttackOnce();
+                    target.TakeDamage(m.damage);
+                }
             }
-            if (broke) break;
-            if (target.IsHoldingAlive)
+            _target = null;
+            m.attackCoroutine = null;
+            if (m.gameObject.activeInHierarchy && !m.isDead && m.currentHealth > 0)
             {
-                if (enemyDetails is not null && enemyDetails.IsAlive) enemyDetails.PlayAttackOnce();
-                target.TakeDamage(damage);
+                m.moveStop = false;
+                if (m.enemyDetails?.animator is { } prm) prm.Move = true;
+                m.CoroutineReStart();
             }
-        }
-        attackCoroutine = null;
-        if (gameObject.activeInHierarchy && !isDead && currentHealth > 0)
-        {
-            moveStop = false;
-            if (enemyDetails?.animator is { } prm) prm.Move = true;
-            CoroutineReStart();
+            return false;
         }
     }
 
@@ -355,41 +418,47 @@ public partial class Monster
         }
     }
 
+    private Watchdog? _watchdog;
+
     /// <summary>Starts the blocking watchdog unless one is running for this life of the object.</summary>
     public void StartMoveStopChecker()
     {
         // Deactivation ends routines, so a finished handle means a pooled object spawned again.
         if (moveStopCoroutine is not null && !moveStopCoroutine.IsDone) return;
-        moveStopCoroutine = StartRoutine(MoveStopCheckCoroutine());
+        moveStopCoroutine = RestartRoutine(_watchdog ??= new Watchdog(this));
     }
 
     /// <summary>Frees a monster that stays blocked with no blocker for 2 s.</summary>
-    public IEnumerator MoveStopCheckCoroutine()
+    private sealed class Watchdog(Monster m) : ReusableRoutine
     {
-        while (true)
+        private float _blocked;
+
+        public override bool MoveNext()
         {
-            RemoveInvalidBlockers();
-            if (!moveStop || TargetSoldiers.Count > 0)
+            // State 0: polling; state 1: counting the time blocked with no blocker.
+            if (State == 0)
             {
-                yield return WatchdogWait;
-                continue;
+                m.RemoveInvalidBlockers();
+                if (!m.moveStop || m.TargetSoldiers.Count > 0) return YieldSeconds(WatchdogPollSeconds);
+                _blocked = 0f;
+                State = 1;
             }
-            float blocked = 0f;
-            while (moveStop && blocked < WatchdogSeconds)
+            if (m.moveStop && _blocked < WatchdogSeconds)
             {
-                blocked += Time.DeltaTime;
-                yield return null;
+                _blocked += Time.DeltaTime;
+                return YieldFrame();
             }
-            if (moveStop && blocked >= WatchdogSeconds)
+            if (m.moveStop && _blocked >= WatchdogSeconds)
             {
-                RemoveInvalidBlockers();
-                if (TargetSoldiers.Count == 0)
+                m.RemoveInvalidBlockers();
+                if (m.TargetSoldiers.Count == 0)
                 {
-                    moveStop = false;
-                    CoroutineReStart();
+                    m.moveStop = false;
+                    m.CoroutineReStart();
                 }
             }
-            yield return WatchdogWait;
+            State = 0;
+            return YieldSeconds(WatchdogPollSeconds);
         }
     }
 

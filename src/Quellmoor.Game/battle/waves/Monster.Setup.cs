@@ -79,6 +79,7 @@ public partial class Monster
         }
         speedset = speed;
         SpawnDebuffsOnMe();
+        MakeRoutineBodies();
     }
 
     /// <summary>Applies the stats once, with the run state of this moment.</summary>
@@ -323,15 +324,23 @@ public partial class Monster
         }
     }
 
+    // Filled and emptied by each replay; the game runs on one thread and a replay starts no other.
+    private static readonly List<ParticleSystem> ReplayParticles = new();
+
     // Knife visuals play their particles in world space from fresh, so a burst stays where it hit.
     private static void Replay(GameObject fx)
     {
-        foreach (var p in fx.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
+        var list = ReplayParticles;
+        list.Clear();
+        fx.GetComponentsInChildren(list, includeInactive: true);
+        for (int i = 0; i < list.Count; i++)
         {
+            var p = list[i];
             p.simulationSpace = ParticleSimulationSpace.World;
             p.Clear();
             p.Play();
         }
+        list.Clear();
     }
 
     public void FireStart()
@@ -355,7 +364,7 @@ public partial class Monster
         if (_knifeStickCo is not null) StopRoutine(_knifeStickCo);
         knifeObj.SetActive(true);
         Replay(knifeObj);
-        _knifeStickCo = StartRoutine(StickFxToSafe(knifeObj, transform, 1.3f));
+        _knifeStickCo = RestartRoutine((_knifeStick ??= new FxFollow()).Set(knifeObj, transform, 1.3f, withKnifeOffset: false));
         Invoke("KnifeStop", 1.3f);
     }
 
@@ -372,35 +381,55 @@ public partial class Monster
         knifeObj2.SetActive(true);
         Replay(knifeObj2);
         if (!gameObject.activeInHierarchy) return;
-        StartRoutine(StickFxTo(knifeObj2, transform, 1.3f));
+        // A second bleed does not cut the first one's follow short: each runs its own time.
+        RestartRoutine(IdleKnife2Follow().Set(knifeObj2, transform, 1.3f, withKnifeOffset: true));
         Invoke("Knife2Stop", 1.3f);
     }
 
     public void Knife2Stop() { if (knifeObj2 is not null && knifeObj2.IsAlive) knifeObj2.SetActive(false); }
 
-    /// <summary>Keeps a visual at the target's position plus the knife offset for a while.</summary>
-    public IEnumerator StickFxTo(GameObject fx, Transform target, float seconds)
+    private FxFollow? _knifeStick;
+    private List<FxFollow>? _knife2Sticks;
+
+    private FxFollow IdleKnife2Follow()
     {
-        float t = 0;
-        while (t < seconds)
-        {
-            if (fx is null || !fx.IsAlive || target is null || !target.IsAlive) yield break;
-            fx.transform.position = target.position + FX_KNIFE_OFFSET;
-            t += Time.DeltaTime;
-            yield return null;
-        }
+        var list = _knife2Sticks ??= new List<FxFollow>(2);
+        for (int i = 0; i < list.Count; i++)
+            if (!list[i].IsRunning) return list[i];
+        var f = new FxFollow();
+        list.Add(f);
+        return f;
     }
 
-    /// <summary>Keeps a visual exactly on the target for a while.</summary>
-    public IEnumerator StickFxToSafe(GameObject fx, Transform target, float seconds)
+    /// <summary>Keeps a visual on the target (or at the knife offset from it) for a while.</summary>
+    private sealed class FxFollow : ReusableRoutine
     {
-        float t = 0;
-        while (t < seconds)
+        private GameObject? _fx;
+        private Transform? _target;
+        private float _seconds, _t;
+        private bool _withOffset;
+
+        public FxFollow Set(GameObject fx, Transform target, float seconds, bool withKnifeOffset)
         {
-            if (fx is null || !fx.IsAlive || target is null || !target.IsAlive) yield break;
-            fx.transform.position = target.position;
-            t += Time.DeltaTime;
-            yield return null;
+            _fx = fx;
+            _target = target;
+            _seconds = seconds;
+            _withOffset = withKnifeOffset;
+            return this;
+        }
+
+        public override bool MoveNext()
+        {
+            if (State == 0)
+            {
+                State = 1;
+                _t = 0f;
+            }
+            if (!(_t < _seconds)) return false;
+            if (_fx is null || !_fx.IsAlive || _target is null || !_target.IsAlive) return false;
+            _fx.transform.position = _withOffset ? _target.position + FX_KNIFE_OFFSET : _target.position;
+            _t += Time.DeltaTime;
+            return YieldFrame();
         }
     }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
@@ -12,53 +11,124 @@ public partial class Monster
     /// <summary>Armour the running break took, points; given back when it ends.</summary>
     public float _armourTaken;
 
-    // One wait object per kind of timer: each timer runs one routine at a time.
-    private WaitSeconds? _dotWait, _slowWait, _penWait, _bindWait;
     private float _speedBeforeBind;
+
+    // PERF: hits restart these timers hundreds of times a second at speed 5. Each is a body made once
+    // per monster and run again (hand-written state machines); an iterator would allocate every time.
+    // Each timer runs one run at a time, and a hit restarts it.
+    private DotQueue? _dotQueue;
+    private StatusTimer? _slowTimer, _bindTimer, _penTimer;
+
+    /// <summary>A queued burn: damage of each tick, number of ticks, seconds between ticks.</summary>
+    public readonly record struct DotBurn(float damage, int ticks, float interval);
+
+    /// <summary>Makes the routine bodies with the monster, so a fight allocates none when it first needs them.</summary>
+    private void MakeRoutineBodies()
+    {
+        _dotQueue ??= new DotQueue(this);
+        _slowTimer ??= new StatusTimer(this, static m => m.EndSlow());
+        _bindTimer ??= new StatusTimer(this, static m => m.EndBind());
+        _penTimer ??= new StatusTimer(this, static m => m.EndArmourBreak());
+        _knifeStick ??= new FxFollow();
+        if (_knife2Sticks is null) IdleKnife2Follow();
+        _walker ??= new Walker(this);
+        _attackLoop ??= new AttackLoop(this);
+        _growIn ??= new GrowIn(this);
+        _watchdog ??= new Watchdog(this);
+        _deathFade ??= new DeathFade(this);
+        // Burns wait their turn, and under steady fire the queue runs long.
+        if (activeDotCoroutines.Capacity < DotQueueCapacity) activeDotCoroutines.Capacity = DotQueueCapacity;
+    }
+
+    private const int DotQueueCapacity = 32;
+
+    /// <summary>Drops the routine bodies, which are bound to this monster (a copy makes its own).</summary>
+    private void ForgetRoutineBodies()
+    {
+        _dotQueue = null;
+        _slowTimer = _bindTimer = _penTimer = null;
+        _knifeStick = null;
+        _knife2Sticks = null;
+        _walker = null;
+        _attackLoop = null;
+        _growIn = null;
+        _watchdog = null;
+        _deathFade = null;
+    }
 
     // ---- burn queue ----
 
     /// <summary>Queues a burn; burns run one after another, never side by side.</summary>
     public void StartDotDamage(float dotDamage, int ticks, float interval)
     {
-        activeDotCoroutines.Add(ApplyDotDamage(dotDamage, ticks, interval));
-        if (!isProcessingDot && gameObject.activeInHierarchy) StartRoutine(ProcessDotDamageQueue());
+        activeDotCoroutines.Add(new DotBurn(dotDamage, ticks, interval));
+        if (!isProcessingDot && gameObject.activeInHierarchy) RestartRoutine(_dotQueue ??= new DotQueue(this));
     }
 
-    public IEnumerator ProcessDotDamageQueue()
+    /// <summary>Runs the queued burns in turn, each as a nested routine, until the queue is empty.</summary>
+    private sealed class DotQueue(Monster m) : ReusableRoutine
     {
-        isProcessingDot = true;
-        while (activeDotCoroutines.Count > 0)
+        private readonly DotTicks _burn = new(m);
+
+        public override bool MoveNext()
         {
-            yield return activeDotCoroutines[0];
-            if (activeDotCoroutines.Count > 0) activeDotCoroutines.RemoveAt(0);
+            var queue = m.activeDotCoroutines;
+            if (State == 0)
+            {
+                State = 1;
+                m.isProcessingDot = true;
+            }
+            else if (queue.Count > 0) queue.RemoveAt(0);
+            if (queue.Count > 0)
+            {
+                _burn.burn = queue[0];
+                return Yield(_burn);
+            }
+            m.isProcessingDot = false;
+            return false;
         }
-        isProcessingDot = false;
     }
 
     /// <summary>One burn: a tick at once, then one every interval, until its ticks are done or the monster dies.</summary>
-    public IEnumerator ApplyDotDamage(float dotDamage, int ticks, float interval)
+    private sealed class DotTicks(Monster m) : ReusableRoutine
     {
-        _dotWait ??= new WaitSeconds(interval);
-        for (int i = 0; i < ticks; i++)
+        public DotBurn burn;
+        private int _tick;
+
+        public override bool MoveNext()
         {
-            if (currentHealth <= 0 || isDead) yield break;
-            currentHealth -= dotDamage;
-            ShowHealth();
-            TakeDamage2((int)dotDamage, DamageTables.BurnTickCode, null);
-            HPSet();
-            if (currentHealth > 0)
+            if (State == 0)
             {
-                _dotWait.Seconds = interval;
-                yield return _dotWait;
-                continue;
+                State = 1;
+                _tick = 0;
             }
-            if (!isDead)
+            else _tick++;
+            if (_tick >= burn.ticks) return false;
+            if (m.currentHealth <= 0 || m.isDead) return false;
+            m.currentHealth -= burn.damage;
+            m.ShowHealth();
+            m.TakeDamage2((int)burn.damage, DamageTables.BurnTickCode, null);
+            m.HPSet();
+            if (m.currentHealth > 0) return YieldSeconds(burn.interval);
+            if (!m.isDead)
             {
-                KillStep();
-                FireStop();
+                m.KillStep();
+                m.FireStop();
             }
-            yield break;
+            return false;
+        }
+    }
+
+    /// <summary>Waits scaled seconds, then ends a timed status.</summary>
+    private sealed class StatusTimer(Monster m, Action<Monster> end) : ReusableRoutine
+    {
+        public float seconds;
+
+        public override bool MoveNext()
+        {
+            if (State++ == 0) return YieldSeconds(seconds);
+            end(m);
+            return false;
         }
     }
 
@@ -78,14 +148,14 @@ public partial class Monster
     {
         if (slowEffectCoroutine is not null) StopRoutine(slowEffectCoroutine);
         slowEffectCoroutine = null;
-        if (gameObject.activeInHierarchy) slowEffectCoroutine = StartRoutine(ResetSpeedAfterDelay(seconds));
+        if (!gameObject.activeInHierarchy) return;
+        var t = _slowTimer ??= new StatusTimer(this, static m => m.EndSlow());
+        t.seconds = seconds;
+        slowEffectCoroutine = RestartRoutine(t);
     }
 
-    public IEnumerator ResetSpeedAfterDelay(float delay)
+    private void EndSlow()
     {
-        _slowWait ??= new WaitSeconds(delay);
-        _slowWait.Seconds = delay;
-        yield return _slowWait;
         IceStop();
         speed = speedset;
         slowEffectCoroutine = null;
@@ -98,14 +168,14 @@ public partial class Monster
         bindEffectCoroutine = null;
         _speedBeforeBind = speed;
         speed = 0f;
-        if (gameObject.activeInHierarchy) bindEffectCoroutine = StartRoutine(ResetSpeedAfterBind(duration));
+        if (!gameObject.activeInHierarchy) return;
+        var t = _bindTimer ??= new StatusTimer(this, static m => m.EndBind());
+        t.seconds = duration;
+        bindEffectCoroutine = RestartRoutine(t);
     }
 
-    public IEnumerator ResetSpeedAfterBind(float duration)
+    private void EndBind()
     {
-        _bindWait ??= new WaitSeconds(duration);
-        _bindWait.Seconds = duration;
-        yield return _bindWait;
         speed = _speedBeforeBind;
         bindEffectCoroutine = null;
     }
@@ -121,14 +191,14 @@ public partial class Monster
         Monster_PT -= _armourTaken;
         if (penResetCoroutine is not null) StopRoutine(penResetCoroutine);
         penResetCoroutine = null;
-        if (gameObject.activeInHierarchy) penResetCoroutine = StartRoutine(ResetPENAfterDelay(ArmourBreakSeconds));
+        if (!gameObject.activeInHierarchy) return;
+        var t = _penTimer ??= new StatusTimer(this, static m => m.EndArmourBreak());
+        t.seconds = ArmourBreakSeconds;
+        penResetCoroutine = RestartRoutine(t);
     }
 
-    public IEnumerator ResetPENAfterDelay(float delay)
+    private void EndArmourBreak()
     {
-        _penWait ??= new WaitSeconds(delay);
-        _penWait.Seconds = delay;
-        yield return _penWait;
         // What the break took, whatever its level: a fixed 10 would leave higher levels short.
         Monster_PT += _armourTaken;
         _armourTaken = 0f;

@@ -61,7 +61,7 @@ public partial class Monster : Behaviour, ObjectManager.IReusable
     public bool PT_set;
     public float save_knifedamage;
     /// <summary>The burn queue: burns waiting their turn, the first one running.</summary>
-    public List<System.Collections.IEnumerator> activeDotCoroutines = new();
+    public List<DotBurn> activeDotCoroutines = new();
     public bool isProcessingDot;
     public Routine? slowEffectCoroutine;
     public Routine? penResetCoroutine;
@@ -140,5 +140,7 @@ public partial class Monster : Behaviour, ObjectManager.IReusable
         // The cloner copies lists but not sets; a copy must never share its template's sets.
         bossWaveChildren = new HashSet<Monster>();
         _summonedAlive = new HashSet<Monster>();
+        // Routine bodies are bound to their monster; a copy makes its own when it first needs them.
+        ForgetRoutineBodies();
     }
 }

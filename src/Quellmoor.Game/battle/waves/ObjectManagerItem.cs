@@ -19,7 +19,10 @@ public sealed class ObjectManagerItem : Behaviour
     internal ObjectManager.IReusable[] Reusables = [];
     internal Behaviour[] Behaviours = [];
 
-    protected override void OnDisable()
+    protected override void OnDisable() => GiveBack();
+
+    /// <summary>Puts the copy on its key's free list (deactivating it does this).</summary>
+    internal void GiveBack()
     {
         if (List is not null && IsAlive && !Handing) List.Push(this);
     }

@@ -3,7 +3,7 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 
-namespace Quellmoor.Sim;
+namespace Quellmoor.Game;
 
 /// <summary>The outcome of a scenario run, written as JSON by <see cref="ToJson"/>.</summary>
 public sealed class ScenarioReport
@@ -34,6 +34,15 @@ public sealed class ScenarioReport
 
     /// <summary>True when every step ran and succeeded and nothing was logged as an error.</summary>
     public bool Clean => !Aborted && ErrorCount == 0 && Steps.TrueForAll(s => s.Ok);
+
+    /// <summary>One line for the console: frames, time, errors and failed steps.</summary>
+    public string Summary()
+    {
+        int failed = 0;
+        foreach (var s in Steps) if (!s.Ok) failed++;
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{Scenario}: {Frames} frames, {SimulatedSeconds:F1} s simulated in {WallMilliseconds:F0} ms; {ErrorCount} errors, {ExceptionCount} exceptions, {failed} failed steps");
+    }
 
     public StepResult? Step(int index) => index >= 0 && index < Steps.Count ? Steps[index] : null;
 
@@ -130,7 +139,7 @@ public sealed class ScenarioReport
                 }
                 w.WriteEndArray();
                 break;
-            default: w.WriteStringValue(global::Quellmoor.Sim.Scenario.Format(v)); break;
+            default: w.WriteStringValue(global::Quellmoor.Game.Scenario.Format(v)); break;
         }
     }
 }

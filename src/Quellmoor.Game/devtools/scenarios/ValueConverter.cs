@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Quellmoor.Sim;
+namespace Quellmoor.Game;
 
 /// <summary>Turns scenario values (long, double, string, bool, arrays) into the types members want.</summary>
 public static class ValueConverter

@@ -1,4 +1,4 @@
-namespace Quellmoor.Sim;
+namespace Quellmoor.Game;
 
 /// <summary>What one step did.</summary>
 public sealed class StepResult

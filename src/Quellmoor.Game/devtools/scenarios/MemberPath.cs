@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
 
-namespace Quellmoor.Sim;
+namespace Quellmoor.Game;
 
 /// <summary>
 /// "Type.member.member...": the first scene object of Type (or Type's static member), then public

@@ -1,4 +1,4 @@
-namespace Quellmoor.Sim;
+namespace Quellmoor.Game;
 
 /// <summary>What a scenario step does.</summary>
 public enum StepKind

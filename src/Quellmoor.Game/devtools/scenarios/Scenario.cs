@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace Quellmoor.Sim;
+namespace Quellmoor.Game;
 
 /// <summary>
 /// A scripted run of one scene: prefs written before it loads, a seed, a fixed step, how long to

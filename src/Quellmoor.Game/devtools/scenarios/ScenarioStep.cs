@@ -1,4 +1,4 @@
-namespace Quellmoor.Sim;
+namespace Quellmoor.Game;
 
 /// <summary>One step of a scenario. Values are plain CLR values: long, double, string, bool, object?[] or null.</summary>
 public sealed class ScenarioStep

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Quellmoor.Engine;
 
-namespace Quellmoor.Sim;
+namespace Quellmoor.Game;
 
 /// <summary>The engine's and the game's types by simple name, for scenario paths. Component types win a tie.</summary>
 public static class GameTypes
@@ -29,7 +29,7 @@ public static class GameTypes
         var pick = components.Count > 0 ? components : list;
         if (pick.Count > 1)
         {
-            var game = pick.Where(t => t.Assembly == typeof(Game.GameScenes).Assembly).ToList();
+            var game = pick.Where(t => t.Assembly == typeof(GameScenes).Assembly).ToList();
             if (game.Count == 1) return game[0];
             throw new ScenarioException($"'{name}' is ambiguous: {string.Join(", ", pick.Select(t => t.FullName))}");
         }
@@ -39,7 +39,7 @@ public static class GameTypes
     private static Dictionary<string, List<Type>> Build()
     {
         var map = new Dictionary<string, List<Type>>(StringComparer.Ordinal);
-        var assemblies = new List<Assembly> { typeof(Component).Assembly, typeof(Game.GameScenes).Assembly };
+        var assemblies = new List<Assembly> { typeof(Component).Assembly, typeof(GameScenes).Assembly };
         lock (Extra) assemblies.AddRange(Extra);
         foreach (var asm in assemblies)
         {

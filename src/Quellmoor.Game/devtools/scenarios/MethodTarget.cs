@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Quellmoor.Sim;
+namespace Quellmoor.Game;
 
 /// <summary>"Type.Method": a public method called on the first scene object of Type (or a static one).</summary>
 public sealed class MethodTarget
