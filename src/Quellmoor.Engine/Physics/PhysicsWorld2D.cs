@@ -304,6 +304,9 @@ public sealed class PhysicsWorld2D : IFrameSystem
     /// ends the ones it does not. Pairs with a collider that walked earlier in this step were
     /// settled by that walk.
     /// </summary>
+    // PERF: the walk and its neighbour test run thousands of times a step from the first battle
+    // frame on; compiled fully at once, they do not wait out the tiers while the battle warms up.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Walk(Collider2D a, int step)
     {
         var (items, count, next) = (_hash._items, _hash._count, _hash._next);
@@ -377,6 +380,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
     // The walk in progress: the slack left to the walker so far, and the error allowed for.
     private float _walkSlack, _walkEps;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Consider(Collider2D a, Collider2D b, int mark, int step)
     {
         bool at = a.isTrigger, bt = b.isTrigger;
