@@ -105,40 +105,55 @@ public sealed class BattleBench : IBenchmark
         r["towers_placed"] = PlaceTowers(gm, Towers);
         for (int i = 0; i < Monsters; i++) gm.MonsterSpawn(i % 10, GroundRoutes[i % GroundRoutes.Length]);
         // Monsters that cannot die keep the crowd at 500, so every measured frame is the full fight.
-        for (int i = 0; i < gm.activeMonsters.Count; i++)
+        // Bleeds take a share of the health left, so between frames the crowd is topped up again;
+        // otherwise the splitting kinds would die in the end and bring new children into the fight.
+        var crowd = gm.activeMonsters.ToArray();
+        for (int i = 0; i < crowd.Length; i++)
         {
-            var m = gm.activeMonsters[i];
-            m.health = m.maxHealth = m.currentHealth = 1e9f;
+            var m = crowd[i];
+            m.health = m.maxHealth = m.currentHealth = Immortal;
             m.speed = 0.6f + 0.02f * (i % 50);
         }
-        r["monsters_spawned"] = gm.activeMonsters.Count;
+        r["monsters_spawned"] = crowd.Length;
         Time.TimeScale = TimeScale;
-        for (int i = 0; i < WarmupFrames; i++) world.Step(Dt);
+        for (int i = 0; i < WarmupFrames; i++) { world.Step(Dt); TopUp(crowd); }
 
         var ticks = new long[Frames];
         GC.Collect();
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         var wall = Stopwatch.StartNew();
-        long last = 0;
+        long stepping = 0;
         for (int i = 0; i < Frames; i++)
         {
+            long t0 = Stopwatch.GetTimestamp();
             world.Step(Dt);
-            long now = wall.ElapsedTicks;
-            ticks[i] = now - last;
-            last = now;
+            ticks[i] = Stopwatch.GetTimestamp() - t0;
+            stepping += ticks[i];
+            TopUp(crowd);
         }
         wall.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
         Array.Sort(ticks);
         double usPerTick = 1e6 / Stopwatch.Frequency;
-        r["us_per_frame_mean"] = Math.Round(wall.Elapsed.TotalMilliseconds * 1000.0 / Frames, 1);
+        r["us_per_frame_mean"] = Math.Round(stepping * usPerTick / Frames, 1);
         r["us_per_frame_p99"] = Math.Round(ticks[(int)(Frames * 0.99)] * usPerTick, 1);
         r["bytes_per_frame"] = Math.Round((double)bytes / Frames, 1);
         // The crowd the measured frames ended with: the fight stays at full size throughout.
         r["monsters_at_end"] = gm.activeMonsters.Count;
+        int alive = 0;
+        foreach (var m in crowd) if (m.IsOnBoard && !m.isDead) alive++;
+        r["crowd_alive_at_end"] = alive;
         r["fps_wall"] = Math.Round(Frames / wall.Elapsed.TotalSeconds, 0);
         r["units_on_the_meter"] = DamageGraphManager.Instance?.damageDict.Count ?? 0;
         Time.TimeScale = 1f;
+    }
+
+    private const float Immortal = 1e9f;
+
+    private static void TopUp(Monster[] crowd)
+    {
+        for (int i = 0; i < crowd.Length; i++)
+            if (crowd[i].currentHealth < Immortal * 0.5f && !crowd[i].isDead) crowd[i].currentHealth = Immortal;
     }
 
     /// <summary>Raid 1001 with the same towers, each wave started as soon as the last one ended, at time scale 5.</summary>
