@@ -123,11 +123,14 @@ public sealed class BattleBench : IBenchmark
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         var wall = Stopwatch.StartNew();
         long stepping = 0;
+        int allocating = 0;
         for (int i = 0; i < Frames; i++)
         {
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             world.Step(Dt);
             ticks[i] = Stopwatch.GetTimestamp() - t0;
+            if (GC.GetAllocatedBytesForCurrentThread() != b0) allocating++;
             stepping += ticks[i];
             TopUp(crowd);
         }
@@ -138,6 +141,8 @@ public sealed class BattleBench : IBenchmark
         r["us_per_frame_mean"] = Math.Round(stepping * usPerTick / Frames, 1);
         r["us_per_frame_p99"] = Math.Round(ticks[(int)(Frames * 0.99)] * usPerTick, 1);
         r["bytes_per_frame"] = Math.Round((double)bytes / Frames, 1);
+        // How many of the measured frames allocated anything at all.
+        r["frames_allocating"] = allocating;
         // The crowd the measured frames ended with: the fight stays at full size throughout.
         r["monsters_at_end"] = gm.activeMonsters.Count;
         int alive = 0;

@@ -12,7 +12,8 @@ public class Projectile2 : Behaviour, ObjectManager.IReusable
     /// <summary>Half the width of the shot's path, cells.</summary>
     public const float HitRadiusCells = 0.3f;
 
-    public readonly HashSet<GameObject> hitMonsters = new();
+    // Sized for a shot crossing a packed route, so the set does not grow in the middle of a fight.
+    public readonly HashSet<GameObject> hitMonsters = new(64);
     /// <summary>Lifetime, seconds.</summary>
     public float duration = 2f;
     /// <summary>Scaled scene time of <see cref="Initialize"/>, seconds.</summary>
