@@ -103,5 +103,20 @@ public static partial class BattleSceneBuilder
         meter.panel = panel.gameObject;
         panel.gameObject.SetActive(false);
         scene.Objects["Panel_DamageGraph"] = panel.gameObject;
+
+        // The slide: the meter sits left of the board, so its hidden point is off the screen's left
+        // edge and it slides in from there. Points are the panel's siblings, so local positions agree.
+        var panelRect = panel.rectTransform!;
+        var shownAt = new Vector2(14, -262);
+        var mover = (managers ?? canvas).AddComponent<DamageGraphPanelMover>();
+        mover.damageGraphPanel = panelRect;
+        mover.leftPoint = UiKit.Rect(root, "DamageGraph_LeftPoint", UiAnchor.TopLeft, shownAt, panelRect.sizeDelta);
+        mover.rightPoint = UiKit.Rect(root, "DamageGraph_RightPoint", UiAnchor.TopLeft, new Vector2(-panelRect.sizeDelta.X - 40, shownAt.Y), panelRect.sizeDelta);
+        UiKit.Button(panel.transform, "Button_CloseDamageGraph", "<", UiAnchor.TopRight, new Vector2(-8, -8), new Vector2(40, 40),
+            mover.CloseDamageGraphPanel, fontSize: UiStyle.SmallSize * 0.8f);
+        // The open tab lies under the panel, so it shows once the panel has slid away.
+        var open = UiKit.Button(root, "Button_OpenDamageGraph", ">", UiAnchor.TopLeft, new Vector2(0, shownAt.Y - 20), new Vector2(44, 96),
+            mover.OpenDamageGraphPanel, fontSize: UiStyle.SmallSize * 0.8f);
+        open.transform.SetSiblingIndex(panel.transform.GetSiblingIndex());
     }
 }

@@ -30,6 +30,8 @@ public class DamageGraphManager : Behaviour, IDamageMeter
     // PERF: hits find their row by a number, so no key string is made per hit.
     private readonly Dictionary<long, string> _keyOf = new(32);
     private bool _dirty;
+    private bool _hadRows;
+    private GameObject? _panelFor;
     private float _nextRefresh;
 
     protected override void Awake()
@@ -115,7 +117,15 @@ public class DamageGraphManager : Behaviour, IDamageMeter
 
     protected override void LateUpdate()
     {
-        if (panel is not null && panel.activeSelf != (_keys.Count > 0)) panel.SetActive(_keys.Count > 0);
+        // Shown when the first row comes and hidden when the last one goes; in between the panel's
+        // slide (which may put it away) has the say.
+        bool hasRows = _keys.Count > 0;
+        if (panel is not null && (hasRows != _hadRows || _panelFor != panel))
+        {
+            _hadRows = hasRows;
+            _panelFor = panel;
+            if (panel.activeSelf != hasRows) panel.SetActive(hasRows);
+        }
         if (!_dirty || Time.UnscaledSceneTime < _nextRefresh) return;
         _nextRefresh = Time.UnscaledSceneTime + RefreshSeconds;
         RefreshBars();
