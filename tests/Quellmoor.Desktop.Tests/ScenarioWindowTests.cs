@@ -112,7 +112,9 @@ public sealed class ScenarioWindowTests : IDisposable
         var (_, report, _) = Play("fight-raid-1001-wave1.json", fast: 1, frames: 30);
         Assert.Equal(30, report.GetProperty("frames").GetInt32());
         var steps = report.GetProperty("steps").EnumerateArray().ToList();
-        Assert.Equal(18, steps.Count);
+        // Every step of the file is reported, reached or not.
+        using var file = JsonDocument.Parse(File.ReadAllText(ScenarioFile("fight-raid-1001-wave1.json")));
+        Assert.Equal(file.RootElement.GetProperty("steps").GetArrayLength(), steps.Count);
         Assert.Contains(steps, st => st.GetProperty("reached").GetBoolean());
         var last = steps[^1];
         Assert.False(last.GetProperty("reached").GetBoolean());
