@@ -256,4 +256,29 @@ public sealed class SoldierTests
         Assert.Equal(0, fresh.value_mana);
         Assert.True(Vector3.Distance(post, fresh.transform.position) < 0.1f, "the new soldier starts at its post");
     }
+
+    [Theory]
+    // talents in slots; soldier critical and life steal over the tower's own
+    [InlineData(0, 0, 0, 0)]
+    [InlineData(5, 0, 20, 0)]
+    [InlineData(2, 5, 20, 20)]
+    [InlineData(5, 5, 20, 0)]
+    public void Hero_101s_soldier_talents_reach_the_soldier_at_every_hand_over(int slotA, int slotB, int plusCritical, int plusBlood)
+    {
+        var f = new SoldierFixture();
+        var route = f.Route();
+        var post = At(route[4]);
+        var t = f.Place(101, post.X, post.Y);
+        t.Talant_1 = slotA;
+        t.Talant_2 = slotB;
+        t.ApplyHunterBonusesToTower();
+        var s = f.SoldierOf(t);
+        Assert.Equal((t.Critical + plusCritical, t.Blood_value + plusBlood), (s.Critical, s.Blood_value));
+
+        // A soldier made after a death keeps them without waiting for a recompute.
+        s.RS2();
+        f.StepUntil(() => t.Soldiers.TryGetValue(1, out var n) && n is not null && n.IsAlive && !ReferenceEquals(n, s), 30f, "the next soldier");
+        var next = f.SoldierOf(t);
+        Assert.Equal((t.Critical + plusCritical, t.Blood_value + plusBlood), (next.Critical, next.Blood_value));
+    }
 }

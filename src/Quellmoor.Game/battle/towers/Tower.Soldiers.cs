@@ -71,7 +71,17 @@ public partial class Tower
         s.Critical = Critical;
         s.Blood_value = Blood_value;
         s.PEN = finalPenetration;
+        // Hero 101's soldier talents belong to the soldier, not the tower: critical +20 with a talent
+        // in slot 5, life steal +20 with one in slot 2 (a second matching talent adds nothing). Given
+        // at every hand-over, a soldier made after a death included, so a picked talent never lapses.
+        if (projectileNum == 101)
+        {
+            if (TalentsIn(5) > 0) s.Critical += HeroSoldierTalentBonus;
+            if (TalentsIn(2) > 0) s.Blood_value += HeroSoldierTalentBonus;
+        }
     }
+
+    private const int HeroSoldierTalentBonus = 20;
 
     /// <summary>The recompute's final values into the living soldiers; a running skill stays on top.</summary>
     public void PushStatsToSoldiers()
