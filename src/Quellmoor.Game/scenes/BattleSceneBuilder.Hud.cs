@@ -190,7 +190,12 @@ public static partial class BattleSceneBuilder
         cell.Place(Left, Left, new(x, 0), new(width, PillHeight));
         var ic = Icon(cell, name + "Icon", icon, Vector2.Zero, IconSize);
         ic.Place(Left, Left, new(8, 0), new(IconSize, IconSize));
-        return Label(cell, name, Left, Left, new(IconSize + 18, 0), new(width - IconSize - 30, PillHeight - 16), UiStyle.HeadingSize, TextAnchor.MiddleLeft, color, bold: true).gameObject;
+        var t = Label(cell, name, Left, Left, new(IconSize + 18, 0), new(width - IconSize - 30, PillHeight - 16), UiStyle.HeadingSize, TextAnchor.MiddleLeft, color, bold: true);
+        // A count too long for its cell shrinks on one line rather than breaking in two.
+        var text = t.GetComponent<Text>()!;
+        text.wordWrap = false;
+        text.bestFit = true;
+        return t.gameObject;
     }
 
     private static GameObject Btn(RectTransform parent, string name, Vector2 anchor, Vector2 pivot, Vector2 pos, Vector2 size, string icon, string label, Action? onClick, Color? fill = null)

@@ -46,6 +46,33 @@ public sealed class MineTests
     }
 
     [Fact]
+    public void The_blast_lasts_as_long_as_the_Explode_clip_and_without_one_half_a_second()
+    {
+        var f = new SoldierFixture();
+        var route = f.Route();
+        var p = At(route[3]);
+        f.Spawn(p);
+        var mine = Lay(p, 1f);
+        Assert.NotNull(mine.animator);
+        mine.animator!.controller = AnimatorPresets.Effect("LongBlast", explodeSeconds: 0.8f);
+        f.H.Step(2);
+        Assert.True(mine.hasExploded);
+        Assert.Equal("Explode", mine.animator.CurrentState?.name);
+        f.StepSeconds(0.65f);
+        Assert.True(mine.IsAlive);
+        f.StepSeconds(0.2f);
+        Assert.False(mine.IsAlive);
+
+        var bare = Lay(At(route[5]), 1f);
+        bare.animator = null;
+        f.Spawn(At(route[5]));
+        f.H.Step(2);
+        Assert.True(bare.hasExploded);
+        f.StepSeconds(Mine.DefaultEndSeconds + 0.05f);
+        Assert.False(bare.IsAlive);
+    }
+
+    [Fact]
     public void A_ghost_alone_does_not_set_a_mine_off()
     {
         var f = new SoldierFixture();

@@ -12,6 +12,8 @@ public class Mine : Behaviour, ITriggerEnter2D
 {
     /// <summary>Seconds from the blast to the end when there is no "Explode" clip.</summary>
     public const float DefaultEndSeconds = 0.5f;
+    /// <summary>Length of the template's "Explode" clip.</summary>
+    public const float ExplodeClipSeconds = 0.5f;
     /// <summary>Radius of the trigger that detects the first monster, cells.</summary>
     public const float TriggerRadius = 0.22f;
     /// <summary>Radius of the blast, cells.</summary>
@@ -122,6 +124,13 @@ public class Mine : Behaviour, ITriggerEnter2D
         ps.playOnAwake = false;
         mine.blast = ps;
         mine.look = sr;
+
+        // The blast plays as the animator's "Explode" state; its clip's length is how long the
+        // blast shows before the mine goes.
+        var anim = root.AddComponent<Animator>();
+        anim.controller = AnimatorPresets.Effect("Mine", explodeSeconds: ExplodeClipSeconds);
+        anim.poseTarget = sr;
+        mine.animator = anim;
         return root;
     }
 }
