@@ -13,7 +13,9 @@ public sealed class SoldierBench : IBenchmark
 {
     public const int Monsters = 150;
     private static readonly int[] Jobs = [1, 2, 3, 4, 5, 101, 1, 3, 5, 4, 2, 101];
-    private const int WarmupFrames = 600;
+    // A minute of fighting before measuring: the damage-number pool keeps making copies until it
+    // holds the most numbers that are ever up at once, and that takes longer than the first waves.
+    private const int WarmupFrames = 3600;
     private const int Frames = 600;
     private const float Dt = 1f / 60f;
 
