@@ -30,8 +30,8 @@ public class DamageGraphManager : Behaviour, IDamageMeter
     // PERF: hits find their row by a number, so no key string is made per hit.
     private readonly Dictionary<long, string> _keyOf = new(32);
     private bool _dirty;
-    private bool _hadRows;
-    private GameObject? _panelFor;
+    // Whether the panel was last set for rows (null until the first frame sets it).
+    private bool? _shownForRows;
     private float _nextRefresh;
 
     protected override void Awake()
@@ -120,10 +120,9 @@ public class DamageGraphManager : Behaviour, IDamageMeter
         // Shown when the first row comes and hidden when the last one goes; in between the panel's
         // slide (which may put it away) has the say.
         bool hasRows = _keys.Count > 0;
-        if (panel is not null && (hasRows != _hadRows || _panelFor != panel))
+        if (panel is not null && _shownForRows != hasRows)
         {
-            _hadRows = hasRows;
-            _panelFor = panel;
+            _shownForRows = hasRows;
             if (panel.activeSelf != hasRows) panel.SetActive(hasRows);
         }
         if (!_dirty || Time.UnscaledSceneTime < _nextRefresh) return;
