@@ -17,12 +17,12 @@ public sealed class EnemyDetailsParams
     private bool _move, _attack, _attack2, _ability;
     private float _h, _v, _phase;
 
-    public bool Move { get => Read(P.Move, "Move", _move); set { _move = value; Write(P.Move, "Move", value); } }
-    public bool Attack { get => Read(P.Attack, "Attack", _attack); set { _attack = value; Write(P.Attack, "Attack", value); } }
-    public bool Attack2 { get => Read(P.Attack2, "Attack 2", _attack2); set { _attack2 = value; Write(P.Attack2, "Attack 2", value); } }
-    public bool Ability { get => Read(P.Ability, "Ability", _ability); set { _ability = value; Write(P.Ability, "Ability", value); } }
-    public float Horizontal { get => ReadFloat(P.Horizontal, "Horizontal", _h); set { _h = value; WriteFloat(P.Horizontal, "Horizontal", value); } }
-    public float Vertical { get => ReadFloat(P.Vertical, "Vertical", _v); set { _v = value; WriteFloat(P.Vertical, "Vertical", value); } }
+    public bool Move { get => Read(P.Move, _move); set { _move = value; Write(P.Move, value); } }
+    public bool Attack { get => Read(P.Attack, _attack); set { _attack = value; Write(P.Attack, value); } }
+    public bool Attack2 { get => Read(P.Attack2, _attack2); set { _attack2 = value; Write(P.Attack2, value); } }
+    public bool Ability { get => Read(P.Ability, _ability); set { _ability = value; Write(P.Ability, value); } }
+    public float Horizontal { get => ReadFloat(P.Horizontal, _h); set { _h = value; WriteFloat(P.Horizontal, value); } }
+    public float Vertical { get => ReadFloat(P.Vertical, _v); set { _v = value; WriteFloat(P.Vertical, value); } }
 
     // PERF: every walking monster sets its facing and Move each frame; the six parameter indices are
     // looked up once per animator and controller instead of by name on every set. A parameter the
@@ -45,36 +45,36 @@ public sealed class EnemyDetailsParams
         return _index[(int)p];
     }
 
-    private void Write(P p, string name, bool value)
+    private void Write(P p, bool value)
     {
         var a = target;
         if (a is null) return;
         int i = IndexOf(a, p);
-        if (i >= 0) a.SetBoolAt(i, value); else a.SetBool(name, value);
+        if (i >= 0) a.SetBoolAt(i, value); else a.SetBool(Names[(int)p], value);
     }
 
-    private void WriteFloat(P p, string name, float value)
+    private void WriteFloat(P p, float value)
     {
         var a = target;
         if (a is null) return;
         int i = IndexOf(a, p);
-        if (i >= 0) a.SetFloatAt(i, value); else a.SetFloat(name, value);
+        if (i >= 0) a.SetFloatAt(i, value); else a.SetFloat(Names[(int)p], value);
     }
 
-    private bool Read(P p, string name, bool own)
+    private bool Read(P p, bool own)
     {
         var a = target;
         if (a is null || !a.IsAlive) return own;
         int i = IndexOf(a, p);
-        return i >= 0 ? a.GetBoolAt(i) : a.GetBool(name);
+        return i >= 0 ? a.GetBoolAt(i) : a.GetBool(Names[(int)p]);
     }
 
-    private float ReadFloat(P p, string name, float own)
+    private float ReadFloat(P p, float own)
     {
         var a = target;
         if (a is null || !a.IsAlive) return own;
         int i = IndexOf(a, p);
-        return i >= 0 ? a.GetFloatAt(i) : a.GetFloat(name);
+        return i >= 0 ? a.GetFloatAt(i) : a.GetFloat(Names[(int)p]);
     }
 
     /// <summary>A copy with the same clips and no state, for a cloned sprite.</summary>
