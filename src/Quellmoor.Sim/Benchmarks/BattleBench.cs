@@ -39,23 +39,7 @@ public sealed class BattleBench : IBenchmark
         return r;
     }
 
-    private static GameManager? LoadBattle(int mode, int map)
-    {
-        EngineHost.Reset();
-        Log.ToConsole = false;
-        Log.ToFile = false;
-        Rng.Init(1234);
-        DataPaths.SetDataDir(Path.Combine(Path.GetTempPath(), "quellmoor-battlebench"));
-        Prefs.ResetMemory();
-        Prefs.SetInt("gameMode", mode);
-        Prefs.SetInt("Map", map);
-        Prefs.SetInt("StartSet", 1);
-        Prefs.SetInt("TB_TTClear", 1);
-        GameScenes.RegisterAll();
-        SceneManager.LoadScene(GameScenes.Battle);
-        EngineHost.World.Step(Dt);
-        return GameObject.FindFirst<GameManager>(includeInactive: true);
-    }
+    private static GameManager? LoadBattle(int mode, int map) => BenchBattle.Load(1234, "quellmoor-battlebench", mode, map, tutorialSeen: true);
 
     /// <summary>Places the towers through the loader's placement on free cells beside the ground routes.</summary>
     private static int PlaceTowers(GameManager gm, int count)

@@ -8,8 +8,11 @@ public static class BenchBattle
 {
     public const float Dt = 1f / 60f;
 
-    /// <summary>Loads scene 1 in the given mode and map, steps one frame and returns its GameManager (null if none).</summary>
-    public static GameManager? Load(int seed, string dataDirName, int gameMode, int map)
+    /// <summary>
+    /// Loads scene 1 in the given mode and map, steps one frame and returns its GameManager (null if
+    /// none). With <paramref name="tutorialSeen"/> the raid and defence tutorials count as done.
+    /// </summary>
+    public static GameManager? Load(int seed, string dataDirName, int gameMode, int map, bool tutorialSeen = false)
     {
         EngineHost.Reset();
         Log.ToConsole = false;
@@ -20,6 +23,7 @@ public static class BenchBattle
         Prefs.SetInt("gameMode", gameMode);
         Prefs.SetInt("Map", map);
         Prefs.SetInt("StartSet", 1);
+        if (tutorialSeen) Prefs.SetInt("TB_TTClear", 1);
         GameScenes.RegisterAll();
         SceneManager.LoadScene(GameScenes.Battle);
         EngineHost.World.Step(Dt);
