@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
@@ -57,16 +58,16 @@ public class DamageGraphPanelMover : Behaviour
         moveTween = null;
     }
 
-    private System.Numerics.Vector3 PositionOf(RectTransform point) => useLocalPosition ? point.localPosition : point.position;
+    private Vector3 PositionOf(RectTransform point) => useLocalPosition ? point.localPosition : point.position;
 
-    private void SetPosition(System.Numerics.Vector3 p)
+    private void SetPosition(Vector3 p)
     {
         if (useLocalPosition) damageGraphPanel!.localPosition = p;
         else damageGraphPanel!.position = p;
     }
 
     // On real time, so the meter opens and closes while the game is paused too.
-    private Tween Slide(System.Numerics.Vector3 to)
+    private Tween Slide(Vector3 to)
     {
         var t = useLocalPosition ? damageGraphPanel!.TweenLocalMove(to, moveDuration) : damageGraphPanel!.TweenMove(to, moveDuration);
         return t.SetEase(moveEase).SetUnscaled();
