@@ -22,7 +22,7 @@ public static partial class BattleSceneBuilder
         managers.AddComponent<MainMenuManager>();
         managers.AddComponent<SupportUI>().gm = gm;
 
-        SoundSceneKit.AddSound(scene.Root.transform);
+        scene.Objects[SoundSceneKit.SoundName] = SoundSceneKit.AddSound(scene.Root.transform).play.gameObject;
 
         var cam = new GameObject("CameraRig", scene.Root.transform);
         gm.camMove = cam.AddComponent<CamraMovement>();

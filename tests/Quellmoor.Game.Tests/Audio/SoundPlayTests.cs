@@ -102,6 +102,17 @@ public class SoundPlayTests
     }
 
     [Fact]
+    public void TheBattleHudButtonsClickOnce()
+    {
+        var h = BattleHarness.Start(("gameMode", 1001), ("StartSet", 1));
+        var audio = EngineHost.World.GetSystem<AudioSystem>();
+        audio.ClearHistory();
+        Assert.True(GameObject.Find("Button_Wall")!.GetComponent<Button>()!.Press());
+        h.Step();
+        Assert.Equal(1, audio.CountPlays(AudioLibrary.ButtonNormal));
+    }
+
+    [Fact]
     public void ASecondAudioManagerRemovesItselfAndTheFirstOutlivesASceneLoad()
     {
         NewPlayer();
