@@ -17,8 +17,6 @@ public class SoundController : Behaviour
     public const float DefaultVolume = 3f;
     /// <summary>The label text, "{0}%".</summary>
     public const string PercentTerm = "Sound/Percent";
-    /// <summary>Music tracks: the lobby's in scene 0, the between-waves one everywhere else.</summary>
-    public const int LobbyTrack = 2, SceneTrack = 1;
 
     /// <summary>Target of the three levels; without it no level is written.</summary>
     public AudioMixer? audioMixer;
@@ -151,7 +149,8 @@ public class SoundController : Behaviour
     {
         var player = SoundPlay.instance;
         if (player is null || !player.IsAlive) return;
-        player.PlayBGM(sceneBuildIndex == GameScenes.Lobby ? LobbyTrack : SceneTrack);
+        // The lobby's own track in scene 0, the between-waves one everywhere else.
+        player.PlayBGM(sceneBuildIndex == GameScenes.Lobby ? SoundPlay.TrackLobby : SoundPlay.TrackRest);
     }
 
     /// <summary>Scene-loaded notice: the new scene's music.</summary>
