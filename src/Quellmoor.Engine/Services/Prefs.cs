@@ -56,6 +56,10 @@ public static class Prefs
     /// <summary>Raised with the reason when progress stops reaching the disk (once, until a write succeeds again).</summary>
     public static event Action<string>? SaveProblemStarted;
     private static bool _problemNoticed;
+    private static double _problemLoggedAt;
+    private const double ProblemLogSeconds = 60;
+    /// <summary>Writes that failed this session.</summary>
+    public static int FailedSaveCount { get; private set; }
 
     /// <summary>
     /// True once for each spell of failed writes: whoever tells the player takes it, so the player is
@@ -379,7 +383,14 @@ public static class Prefs
         }
         catch (Exception e)
         {
-            Log.Error($"[Prefs] Save failed, the last saved file is kept: {e.GetType().Name}: {e.Message}");
+            FailedSaveCount++;
+            // The first failure of a spell is logged, then the same failure again once a minute at most:
+            // the store retries every second and would fill the log.
+            if (SaveProblem != e.Message || Time.RealClock - _problemLoggedAt >= ProblemLogSeconds || Time.RealClock < _problemLoggedAt)
+            {
+                _problemLoggedAt = Time.RealClock;
+                Log.Error($"[Prefs] Save failed, the last saved file is kept; trying again: {e.GetType().Name}: {e.Message}");
+            }
             ReportProblem(e.Message);
             return false;
         }

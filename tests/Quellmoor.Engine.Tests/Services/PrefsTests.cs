@@ -265,9 +265,10 @@ public sealed class PrefsTests : IDisposable
             Assert.False(Prefs.TakeSaveProblemNotice());
 
             Time.TimeScale = 0f;
-            int errors = Log.ErrorCount;
+            int errors = Log.ErrorCount, failed = Prefs.FailedSaveCount;
             for (int i = 0; i < 150; i++) EngineHost.World.Step(1f / 60f);
-            Assert.InRange(Log.ErrorCount - errors, 2, 3); // about once a second, not every frame
+            Assert.InRange(Prefs.FailedSaveCount - failed, 2, 3); // tried about once a second, not every frame
+            Assert.Equal(errors, Log.ErrorCount);                 // and the same failure not logged each time
             Assert.True(Prefs.IsDirty);
             Assert.Single(started);
             Assert.False(Prefs.TakeSaveProblemNotice());
