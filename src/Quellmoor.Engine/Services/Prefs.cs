@@ -149,9 +149,11 @@ public static class Prefs
             Array.Sort(temps, static (a, b) => File.GetLastWriteTimeUtc(b).CompareTo(File.GetLastWriteTimeUtc(a)));
             string tmp = TempPathFor(path);
             bool tmpOk = false;
+            // A temp file older than the file is a leftover whose rename failed: the file was written after it.
+            var mainTime = mainOk ? File.GetLastWriteTimeUtc(path) : DateTime.MinValue;
             foreach (var t in temps)
             {
-                if (!TryRead(t, out _, out tmpData)) continue;
+                if (File.GetLastWriteTimeUtc(t) < mainTime || !TryRead(t, out _, out tmpData)) continue;
                 tmp = t;
                 tmpOk = true;
                 break;

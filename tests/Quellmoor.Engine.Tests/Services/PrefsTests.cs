@@ -236,7 +236,8 @@ public sealed class PrefsTests : IDisposable
             File.SetLastWriteTimeUtc(f, DateTime.UtcNow.AddMinutes(-minutesAgo));
             return f;
         }
-        Temp(".tmp-111", 20, 5);
+        File.SetLastWriteTimeUtc(PrefsFile, DateTime.UtcNow.AddMinutes(-4));
+        Temp(".tmp-111", 20, 5);  // older than the file: a leftover
         Temp(".tmp", 30, 1);      // the older single name is still recovered
         Temp(".tmp-222", 40, 3);
         File.WriteAllText(PrefsFile + ".tmp-333", "{\"ints\":{\"Sto"); // torn, and the newest
@@ -245,6 +246,12 @@ public sealed class PrefsTests : IDisposable
         Assert.Equal(30, Prefs.GetInt("Stone"));
         Assert.Empty(Prefs.TempFilesFor(PrefsFile));
         Assert.Contains("30", File.ReadAllText(PrefsFile));
+
+        // Only a leftover older than the file: the file holds the last write.
+        Temp(".tmp-444", 50, 10);
+        Relaunch();
+        Assert.Equal(30, Prefs.GetInt("Stone"));
+        Assert.Empty(Prefs.TempFilesFor(PrefsFile));
     }
 
     [Fact]
