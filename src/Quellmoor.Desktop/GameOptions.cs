@@ -36,7 +36,7 @@ public sealed class GameOptions
           --scene N          start in scene N (0 lobby, 1 battle, 2 chapter, 3+ test scenes); default 0
           --data-dir DIR     keep saves and logs in DIR
           --seed N           seed the random numbers, for a reproducible run
-          --frames N         quit after N frames
+          --frames N         quit after N frames (1 or more)
           --screenshot PATH  write a PNG of the last frame to PATH (.png)
           --size WxH         window size at start; default 1280x720
           --gallery          show every procedural sprite, for checking the art
