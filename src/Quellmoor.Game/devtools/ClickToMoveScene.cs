@@ -23,10 +23,10 @@ public static class ClickToMoveScene
             for (int x = -16; x <= 16; x++)
                 map.SetTile(new Vector3Int(x, y, 0), ((x * 7 + y * 3) & 3) == 0 ? g2 : g1);
 
-        var centre = new GameObject("Origin").AddComponent<SpriteRenderer>();
-        centre.sprite = "tile_cursor";
-        centre.size = Vector2.One;
-        centre.sortingLayerName = "Background";
+        var mark = new GameObject("TargetMark").AddComponent<SpriteRenderer>();
+        mark.sprite = "tile_cursor";
+        mark.size = Vector2.One;
+        mark.sortingLayerName = "Background";
 
         var go = new GameObject("Agent");
         go.transform.position = AgentStart;
@@ -38,7 +38,7 @@ public static class ClickToMoveScene
         anim.controller = PrototypeSpawnerScene.WalkerController(idleAtStart: false);
         var agent = go.AddComponent<NavMeshAgent>();
         agent.speed = AgentSpeed;
-        go.AddComponent<agentmovement>();
+        mark.gameObject.AddComponent<AgentTargetMark>().mover = go.AddComponent<agentmovement>();
 
         var canvas = DevSceneKit.Canvas("AgentCanvas");
         DevSceneKit.Heading(canvas, "Devtools/Agent/Title", "Devtools/Agent/Hint");

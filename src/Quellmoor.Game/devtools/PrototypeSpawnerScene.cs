@@ -28,7 +28,7 @@ public static class PrototypeSpawnerScene
 
     public static void Build()
     {
-        Camera.Create("Main Camera", 17.5f, new Vector2(4f, 0f));
+        Camera.Create("Main Camera", 18.5f, new Vector2(6f, 2.5f));
         BuildGround();
         var wallGrid = BuildWalls();
 
@@ -70,7 +70,7 @@ public static class PrototypeSpawnerScene
         driver.spawner = main;
         var label = UiKit.Label(panel.transform, "Wave", "", UiStyle.HeadingSize, UiAnchor.Top, new Vector2(0, -30), new Vector2(420, 100), bold: true);
         driver.waveLabel = UiKit.Localize(label, "Devtools/Spawner/Wave", 1);
-        UiKit.Button(panel.transform, "Down", "−", UiAnchor.Top, new Vector2(-120, -150), new Vector2(160, 100), driver.WaveDown);
+        UiKit.Button(panel.transform, "Down", "-", UiAnchor.Top, new Vector2(-120, -150), new Vector2(160, 100), driver.WaveDown);
         UiKit.Button(panel.transform, "Up", "+", UiAnchor.Top, new Vector2(120, -150), new Vector2(160, 100), driver.WaveUp);
         UiKit.LocalizedButton(panel.transform, "Spawn", "Devtools/Spawner/Spawn", UiAnchor.Top, new Vector2(0, -280), new Vector2(420, 120), driver.Spawn, primary: true);
     }
@@ -143,7 +143,7 @@ public static class PrototypeSpawnerScene
         var gfx = new GameObject("gfx", root.transform);
         var sr = gfx.AddComponent<SpriteRenderer>();
         sr.sprite = "monster_" + n.ToString(CultureInfo.InvariantCulture);
-        float size = BattleSceneBuilder.MonsterSize(n) * 1.3f;
+        float size = BattleSceneBuilder.MonsterSize(n) * 1.8f;
         sr.size = new Vector2(size, size);
         sr.sortingLayerName = "Monster";
         var anim = gfx.AddComponent<Animator>();

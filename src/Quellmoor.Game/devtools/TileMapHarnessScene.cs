@@ -34,7 +34,9 @@ public static class TileMapHarnessScene
 
     public static void Build()
     {
-        Camera.Create("Main Camera", 10f, new Vector2(0, -0.6f));
+        // A light backdrop, so the black corner-to-corner line shows in the gaps.
+        var cam = Camera.Create("Main Camera", 10f, new Vector2(0, 0.6f));
+        cam.backgroundColor = new Color(0.42f, 0.46f, 0.54f, 1f);
         var mapGo = new GameObject("WalkableMap");
         mapGo.transform.position = Origin;
         var map = mapGo.AddComponent<TileMap>();
