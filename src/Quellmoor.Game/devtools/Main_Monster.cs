@@ -81,7 +81,8 @@ public class Main_Monster : Behaviour
             return;
         }
         string name = DataManager.MonsterType(a);
-        var obj = objectManager.GetObject(name);
+        // A key the pool has no template for is asked for no more: the pool would log it on every spawn.
+        var obj = _missingKeys.Contains(name) || objectManager.TemplateFor(name, out _) is null ? null : objectManager.GetObject(name);
         if (obj is null)
         {
             if (_missingKeys.Add(name)) Log.Error("🚨 " + name + " 몬스터가 ObjectManager에서 발견되지 않았습니다!");
