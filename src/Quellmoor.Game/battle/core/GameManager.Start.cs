@@ -136,7 +136,7 @@ public partial class GameManager
         ApplyWaveTitleText(current_Wave);
         ApplyWaveCounterText();
 
-        if (GameModes.HasDayMap(gameMode)) ResumeDayHook();
+        if (GameModes.HasDayMap(gameMode)) ResumeCampaignDay();
         else if (GameModes.IsRaid(gameMode)) MopSet(gameMode);
         else if (gameMode == 50001) MopSet(current_Wave <= 9 ? 50001 : current_Wave <= 19 ? 500012 : 50002);
         else MopSet(gameMode);
