@@ -60,6 +60,45 @@ public class CampaignResumeTests
     }
 
     [Fact]
+    public void A_run_left_with_the_stage_won_and_its_reward_open_gets_the_reward_again_and_then_the_night()
+    {
+        var h = CampaignBattle(3);
+        var gm = h.Gm;
+        (gm.current_Wave, gm.wave, gm.mopfull) = (gm.waveMax, gm.waveMax, 2);
+        gm.EndWaveIfDone();
+        var reward = BattleHarness.Find<GameRewardController>()!;
+        Assert.True(reward.rewardPanel!.activeSelf);
+
+        var again = BattleHarness.Reload();
+        var g2 = again.Gm;
+        Assert.Equal(CampaignResumeKind.StageReward, g2.campaignResume);
+        var reward2 = BattleHarness.Find<GameRewardController>()!;
+        WaveScene.StepUntil(again, () => reward2.rewardPanel!.activeSelf, 8f, "the reward comes up again");
+        g2.GameRewardComplete();
+        Assert.Equal((1, 0), (g2.night, g2.valueMopSpawn));
+        g2.DataSave();
+        Assert.Equal(0, Prefs.GetInt(GameManager.StageCodeKey));
+    }
+
+    [Fact]
+    public void The_next_days_save_holds_that_days_gold_for_a_later_restart()
+    {
+        var h = CampaignBattle(3);
+        var gm = h.Gm;
+        Assert.Equal(gm.InGameMony, Prefs.GetInt(GameManager.DayStartGoldKey));
+        (gm.current_Wave, gm.wave, gm.mopfull) = (gm.waveMax, gm.waveMax, 2);
+        gm.EndWaveIfDone();
+        gm.GameRewardComplete();
+        h.StepSeconds(7f);
+        gm.InGameMony = 654;
+        gm.PickNightCard(0);
+        h.StepSeconds(7f);
+        Assert.Equal(4, gm.value_Day);
+        // The day's own save, with the last stage's wave still in the counter: it is a day start.
+        Assert.Equal((654, 0), (Prefs.GetInt(GameManager.DayStartGoldKey), Prefs.GetInt(GameManager.StageCodeKey)));
+    }
+
+    [Fact]
     public void A_run_left_mid_stage_without_its_stage_starts_the_day_again_with_the_days_gold_and_hearts()
     {
         var h = BattleHarness.Start(("SaveGame", 1), ("gameMode", 1), ("night", 0), ("value_Day", 3), ("value_Region", 1),
@@ -71,18 +110,20 @@ public class CampaignResumeTests
     }
 
     [Theory]
-    // night, saved wave, saved stage code, region, day-start kept -> where the run comes back to
-    [InlineData(1, 3, 113, 1, true, CampaignResumeKind.DayMap)]
-    [InlineData(0, 0, 0, 1, true, CampaignResumeKind.DayMap)]
-    [InlineData(0, 3, 113, 1, true, CampaignResumeKind.MidStage)]
-    [InlineData(0, 3, 452, 4, false, CampaignResumeKind.MidStage)]
-    [InlineData(0, 3, 1105, 3, true, CampaignResumeKind.MidStage)]
-    [InlineData(0, 3, 0, 1, true, CampaignResumeKind.DayStart)]
-    [InlineData(0, 3, 213, 1, true, CampaignResumeKind.DayStart)]
-    [InlineData(0, 3, 117, 1, true, CampaignResumeKind.DayStart)]
-    [InlineData(0, 3, 0, 1, false, CampaignResumeKind.DayMap)]
-    public void The_resume_goes_back_to_the_stage_only_when_it_can_be_rebuilt(int night, int wave, int code, int region, bool dayStart, CampaignResumeKind kind)
-        => Assert.Equal(kind, CampaignResume.Decide(night, wave, code, region, dayStart));
+    // night, saved wave, saved stage code, region, waves of the stage's map, day-start kept -> where the run comes back to
+    [InlineData(1, 3, 113, 1, 10, true, CampaignResumeKind.DayMap)]
+    [InlineData(0, 0, 0, 1, 10, true, CampaignResumeKind.DayMap)]
+    [InlineData(0, 3, 113, 1, 10, true, CampaignResumeKind.MidStage)]
+    [InlineData(0, 3, 452, 4, 10, false, CampaignResumeKind.MidStage)]
+    [InlineData(0, 3, 1105, 3, 10, true, CampaignResumeKind.MidStage)]
+    [InlineData(0, 10, 113, 1, 10, true, CampaignResumeKind.StageReward)]
+    [InlineData(0, 3, 113, 1, 0, true, CampaignResumeKind.DayStart)]
+    [InlineData(0, 3, 0, 1, 10, true, CampaignResumeKind.DayStart)]
+    [InlineData(0, 3, 213, 1, 10, true, CampaignResumeKind.DayStart)]
+    [InlineData(0, 3, 117, 1, 10, true, CampaignResumeKind.DayStart)]
+    [InlineData(0, 3, 0, 1, 10, false, CampaignResumeKind.DayMap)]
+    public void The_resume_goes_back_to_the_stage_only_when_it_can_be_rebuilt(int night, int wave, int code, int region, int stageWaves, bool dayStart, CampaignResumeKind kind)
+        => Assert.Equal(kind, CampaignResume.Decide(night, wave, code, region, stageWaves, dayStart));
 
     [Fact]
     public void Every_stage_the_set_up_can_choose_maps_back_to_its_map_and_camera()

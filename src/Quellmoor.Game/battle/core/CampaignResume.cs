@@ -12,11 +12,13 @@ public static class CampaignResume
     /// <param name="savedWave">The saved wave: the last finished wave of the stage under way, 0 before its first.</param>
     /// <param name="stageCode">The saved code of the stage under way, 0 when none was.</param>
     /// <param name="region">The saved region, which places the event stages.</param>
+    /// <param name="stageWaves">The wave count of the saved stage's map.</param>
     /// <param name="hasDayStart">Whether the gold and hearts of the day's start were saved.</param>
-    public static CampaignResumeKind Decide(int night, int savedWave, int stageCode, int region, bool hasDayStart)
+    public static CampaignResumeKind Decide(int night, int savedWave, int stageCode, int region, int stageWaves, bool hasDayStart)
     {
         if (night == 1 || savedWave <= 0) return CampaignResumeKind.DayMap;
-        if (TryMapOfStage(stageCode, region, out _, out _)) return CampaignResumeKind.MidStage;
+        if (TryMapOfStage(stageCode, region, out _, out _) && stageWaves > 0)
+            return savedWave >= stageWaves ? CampaignResumeKind.StageReward : CampaignResumeKind.MidStage;
         return hasDayStart ? CampaignResumeKind.DayStart : CampaignResumeKind.DayMap;
     }
 

@@ -9,4 +9,6 @@ public enum CampaignResumeKind
     MidStage,
     /// <summary>The day map with the gold and hearts of the day's start: the stage cannot be rebuilt.</summary>
     DayStart,
+    /// <summary>The stage's last wave was won and its reward not yet taken: the reward comes up again.</summary>
+    StageReward,
 }

@@ -27,10 +27,11 @@ public partial class GameManager
     private void SaveStagePosition()
     {
         if (!GameModes.HasDayMap(gameMode)) return;
-        bool underWay = night == 0 && current_Wave >= 1 && current_Wave < waveMax && valueMopSpawn > 0;
+        // A stage is under way from its first finished wave until its reward is taken, which clears the code.
+        bool underWay = night == 0 && current_Wave >= 1 && valueMopSpawn > 0;
         Prefs.SetInt(StageCodeKey, underWay ? valueMopSpawn : 0);
-        // The stage-start save (the board reset before wave 1) holds the day's gold and hearts.
-        if (night == 0 && current_Wave == 0)
+        // Saves outside a stage (the day's start, the board reset before wave 1) hold the day's gold and hearts.
+        if (night == 0 && valueMopSpawn == 0)
         {
             Prefs.SetInt(DayStartGoldKey, InGameMony);
             Prefs.SetInt(DayStartLifeKey, InGamelife);
@@ -42,11 +43,19 @@ public partial class GameManager
     {
         int code = Prefs.GetInt(StageCodeKey, 0);
         bool hasDayStart = Prefs.HasKey(DayStartGoldKey) && Prefs.HasKey(DayStartLifeKey);
-        campaignResume = CampaignResume.Decide(night, current_Wave, code, value_Region, hasDayStart);
+        int stageWaves = 0;
+        if (CampaignResume.TryMapOfStage(code, value_Region, out int stageMap, out _))
+            stageWaves = MapSettingTable.Find(stageMap)?.WaveCount(false, false, gameMode) ?? 0;
+        campaignResume = CampaignResume.Decide(night, current_Wave, code, value_Region, stageWaves, hasDayStart);
         switch (campaignResume)
         {
             case CampaignResumeKind.MidStage:
                 ResumeMidStage(code);
+                return;
+            case CampaignResumeKind.StageReward:
+                ResumeMidStage(code);
+                // The board goes back to the bench as after any stage; then the reward left open comes up again.
+                StartRoutine(ReopenStageReward());
                 return;
             case CampaignResumeKind.DayStart:
                 Log.Warning($"[GameManager] 저장된 스테이지({code})를 다시 만들 수 없어 그날의 시작으로 돌아갑니다.");
@@ -63,6 +72,17 @@ public partial class GameManager
                 break;
         }
         ResumeDayHook();
+    }
+
+    private static readonly WaitSeconds RewardAfterResetWait = new(1f);
+
+    private System.Collections.IEnumerator ReopenStageReward()
+    {
+        while (!boardLoadDone) yield return null;
+        // The stage reset the campaign board load starts (0.1 s after the bench) runs first.
+        yield return RewardAfterResetWait;
+        camMove?.DisableCameraControl_GameLock();
+        OpenCampaignRewardHook();
     }
 
     // The stage as the stage set-up left it, without the board reset: the saved board comes back as a raid's does.
