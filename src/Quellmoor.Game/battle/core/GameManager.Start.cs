@@ -265,7 +265,7 @@ public partial class GameManager
         ApplyWaveCounterText();
     }
 
-    /// <summary>Schedules the saved board's load ("loadtilestart") once its loader exists.</summary>
+    /// <summary>Schedules the saved board's load ("loadtilestart") a second from now.</summary>
     public void ScheduleBoardLoad() => Invoke(nameof(loadtilestart), 1f);
 
     /// <summary>An int key that must not fall below min; a stored value below it is logged and raised.</summary>
