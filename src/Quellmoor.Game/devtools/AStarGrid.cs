@@ -34,6 +34,33 @@ public class AStarGrid : Behaviour
     {
         CreateGrid();
         pathfinder = new AStarPathfind(this);
+        if (ShowTestGrid) DrawTestGrid();
+    }
+
+    /// <summary>A red wire box of the cell size round every cell, at its centre moved back by half the cell gap.</summary>
+    public void DrawTestGrid()
+    {
+        if (walkableMap is null) return;
+        var holder = new GameObject("TestGrid", transform);
+        var size = walkableMap.cellSize;
+        var half = walkableMap.cellGap / 2f;
+        var red = new Color(1f, 0.2f, 0.2f, 0.9f);
+        var corners = new List<Vector3>(5);
+        foreach (var n in grid)
+        {
+            var c = Centre(n) - half;
+            corners.Clear();
+            corners.Add(c + new Vector3(-size.X / 2, -size.Y / 2, 0));
+            corners.Add(c + new Vector3(size.X / 2, -size.Y / 2, 0));
+            corners.Add(c + new Vector3(size.X / 2, size.Y / 2, 0));
+            corners.Add(c + new Vector3(-size.X / 2, size.Y / 2, 0));
+            corners.Add(corners[0]);
+            var lr = new GameObject("Cell", holder.transform).AddComponent<LineRenderer>();
+            lr.startWidth = lr.endWidth = 0.03f;
+            lr.startColor = lr.endColor = red;
+            lr.sortingLayerName = "Effect";
+            lr.SetPositions(corners);
+        }
     }
 
     public void CreateGrid()

@@ -62,6 +62,18 @@ public class TileMapHarnessTests
     }
 
     [Fact]
+    public void TheTestGridBoxesEveryCellAroundItsCentre()
+    {
+        var g = Harness(Fixture, gap: 0.25f);
+        g.DrawTestGrid();
+        var boxes = g.transform.Find("TestGrid")!.gameObject.GetComponentsInChildren<LineRenderer>();
+        Assert.Equal(30, boxes.Count);
+        // Cell (2, 1): corner (-0.5, -0.75) at a pitch of 1.25, centre (0, -0.25), moved back by 0.125; the box's lower left.
+        Assert.Equal(new Vector3(-0.625f, -0.875f, 0), boxes[0].GetPosition(0));
+        Assert.Equal(boxes[0].GetPosition(0), boxes[0].GetPosition(4));
+    }
+
+    [Fact]
     public void TheSameNodeAsStartAndEndIsARouteOfItself()
     {
         var g = Harness(Fixture);
