@@ -28,6 +28,7 @@ public static class PrototypeSpawnerScene
 
     public static void Build()
     {
+        foreach (var e in PrototypeWaves.Validate()) Log.Error("[PrototypeWaves] " + e);
         Camera.Create("Main Camera", 18.5f, new Vector2(6f, 2.5f));
         BuildGround();
         var wallGrid = BuildWalls();
