@@ -231,4 +231,18 @@ public class PrototypeSpawnerTests
         Assert.Equal(2, Log.WarningCount);
         Assert.Equal(0, Log.ErrorCount);
     }
+
+    [Fact]
+    public void AWalkingWaveStepsWithoutAllocating()
+    {
+        var main = LoadScene();
+        main.wave = 5;
+        main.StartWave();
+        Step(120);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step(300);
+        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 300;
+        Assert.Equal(5, main.spawned);
+        Assert.True(perFrame == 0, $"{perFrame} bytes a frame");
+    }
 }
