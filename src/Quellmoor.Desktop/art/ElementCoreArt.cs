@@ -30,9 +30,9 @@ public sealed class ElementCoreArt : ISpriteFamily
                     float a = c.Time * 2.4f + i * MathF.Tau / 3f;
                     float x = MathF.Cos(a) * r * 0.72f, y = MathF.Sin(a) * r * 0.36f;
                     // The blade points along its path: tip ahead, grip behind.
-                    float tx = -MathF.Sin(a) * r * 0.2f, ty = MathF.Cos(a) * r * 0.1f;
-                    c.StrokeO(x - tx, y - ty, x + tx, y + ty, r * 0.09f, Palette.StoneLight);
-                    c.Circle(x - tx, y - ty, r * 0.05f, Palette.Wood);
+                    float tx = -MathF.Sin(a) * r * 0.3f, ty = MathF.Cos(a) * r * 0.15f;
+                    c.StrokeO(x - tx, y - ty, x + tx, y + ty, r * 0.13f, Palette.StoneLight);
+                    c.Circle(x - tx, y - ty, r * 0.08f, Palette.Wood);
                     c.Circle(x + tx, y + ty, r * 0.035f, Palette.White);
                 }
                 break;
