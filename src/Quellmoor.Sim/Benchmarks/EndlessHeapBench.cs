@@ -37,13 +37,16 @@ public sealed class EndlessHeapBench : IBenchmark
         var world = EngineHost.World;
         int placed = PlaceTowers(gm);
         var sw = Stopwatch.StartNew();
-        double heapFirst = 0, heapLast = 0;
+        double heapFirst = 0, heapHalf = 0, heapLast = 0;
+        int objectsFirst = 0;
         int finishedOff = 0;
         _stuckWaves = 0;
         for (int wave = 1; wave <= LastWave; wave++)
         {
             finishedOff += PlayWave(world, gm);
-            if (wave == FirstMark) heapFirst = HeapMb();
+            if (wave == FirstMark) { heapFirst = HeapMb(); objectsFirst = world.ObjectCount; }
+            if (wave == LastWave / 2) heapHalf = HeapMb();
+                Console.Error.WriteLine($"w={wave} heap={HeapMb():0.00} objects={world.ObjectCount} objs={world.Objects.Count} updaters={world.UpdaterCount} m2={gm.activeMonsters2.Count} p2={gm.activeProjectiles2.Count} roots={world.Roots.Count}");
         }
         heapLast = HeapMb();
         return new Dictionary<string, double>
@@ -54,7 +57,12 @@ public sealed class EndlessHeapBench : IBenchmark
             ["waves_stuck"] = _stuckWaves,
             ["heap_mb_at_wave_" + FirstMark] = Math.Round(heapFirst, 2),
             ["heap_mb_at_wave_" + LastWave] = Math.Round(heapLast, 2),
+            ["objects_at_wave_" + FirstMark] = objectsFirst,
+            ["objects_at_wave_" + LastWave] = world.ObjectCount,
             ["heap_ratio"] = Math.Round(heapLast / Math.Max(heapFirst, 0.001), 3),
+            // The second half alone: the pools of bars and numbers have reached the crowd's peak.
+            ["heap_mb_at_wave_" + LastWave / 2] = Math.Round(heapHalf, 2),
+            ["heap_ratio_second_half"] = Math.Round(heapLast / Math.Max(heapHalf, 0.001), 3),
             ["tower_marks_held"] = TowerMonsterMarks.Shared.Count,
             ["wall_seconds"] = Math.Round(sw.Elapsed.TotalSeconds, 1),
         };
@@ -177,4 +185,5 @@ public sealed class EndlessHeapBench : IBenchmark
         return placed;
     }
 }
+
 
