@@ -186,6 +186,18 @@ public sealed class SaveKillRun
         if (_rnd.NextDouble() < 0.15 && _gm.InGamelife > 3) _gm.MinusLife(1);
         if (_rnd.NextDouble() < 0.2) _gm.reroll_point = Math.Max(0, _gm.reroll_point + _rnd.Next(-1, 2));
         Step(_rnd.Next(1, 20));
+        // A player takes seconds between waves: long enough for the store's autosave to run.
+        if (_rnd.NextDouble() < 0.35) Dawdle(_rnd.Next(200, 1500));
+    }
+
+    private void Dawdle(int ms)
+    {
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        while (sw.ElapsedMilliseconds < ms)
+        {
+            Step(1);
+            Thread.Sleep(10);
+        }
     }
 
     // A bench button pressed, then the cell picked and confirmed, as a player places a hunter.

@@ -46,7 +46,6 @@ public sealed class EndlessHeapBench : IBenchmark
             finishedOff += PlayWave(world, gm);
             if (wave == FirstMark) { heapFirst = HeapMb(); objectsFirst = world.ObjectCount; }
             if (wave == LastWave / 2) heapHalf = HeapMb();
-                Console.Error.WriteLine($"w={wave} heap={HeapMb():0.00} objects={world.ObjectCount} objs={world.Objects.Count} updaters={world.UpdaterCount} m2={gm.activeMonsters2.Count} p2={gm.activeProjectiles2.Count} roots={world.Roots.Count}");
         }
         heapLast = HeapMb();
         return new Dictionary<string, double>
