@@ -21,6 +21,7 @@ public static class RunStateKeys
         "gameMode", "damagePlus_52", "current_Wave", "InGamelife", "reroll_point", "monster_KillCount", "wall_point",
         "wall_point_Max", "InGameMony", "save_EXP", "value_Region", "value_Day", "value_repeat", "Stone",
         "currentRelicCost", "currentWallCost",
+        GameManager.StageCodeKey, GameManager.DayStartGoldKey, GameManager.DayStartLifeKey,
         // saved beside them
         RelicManager.SaveKey, GameManager.KEY_T1, GameManager.KEY_T2, GameManager.HUNTERS_KEY,
         GameManager.TILES_KEY, GameManager.UNITS_KEY,
