@@ -28,12 +28,12 @@ public sealed class ElementCoreArt : ISpriteFamily
                 for (int i = 0; i < 3; i++)
                 {
                     float a = c.Time * 2.4f + i * MathF.Tau / 3f;
-                    float x = MathF.Cos(a) * r * 0.72f, y = MathF.Sin(a) * r * 0.36f;
+                    float x = MathF.Cos(a) * r * 0.82f, y = r * 0.2f + MathF.Sin(a) * r * 0.3f;
                     // The blade points along its path: tip ahead, grip behind.
-                    float tx = -MathF.Sin(a) * r * 0.3f, ty = MathF.Cos(a) * r * 0.15f;
-                    c.StrokeO(x - tx, y - ty, x + tx, y + ty, r * 0.13f, Palette.StoneLight);
-                    c.Circle(x - tx, y - ty, r * 0.08f, Palette.Wood);
-                    c.Circle(x + tx, y + ty, r * 0.035f, Palette.White);
+                    float tx = -MathF.Sin(a) * r * 0.16f, ty = MathF.Cos(a) * r * 0.06f;
+                    c.StrokeO(x - tx, y - ty, x + tx, y + ty, r * 0.07f, Palette.StoneLight, 0.02f);
+                    c.Circle(x - tx, y - ty, r * 0.045f, Palette.Wood);
+                    c.Circle(x + tx, y + ty, r * 0.025f, Palette.White);
                 }
                 break;
             case "fx_core_ice":

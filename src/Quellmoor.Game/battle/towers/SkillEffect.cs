@@ -47,9 +47,10 @@ public class SkillEffect : Behaviour
     {
         return
         [
-            Make(parent, "fx_core_knife", "fx_core_knife", 1.0f, new Vector3(0, 0.05f, 0), "Effect", 2),
+            Make(parent, "fx_core_knife", "fx_core_knife", 1.25f, Vector3.Zero, "Effect", 2),
             Make(parent, "fx_core_ice", "fx_core_ice", 1.1f, new Vector3(0, -0.1f, 0), "Ground", 6),
-            Make(parent, "fx_core_fire", "fx_core_fire", 0.9f, new Vector3(0, 0.25f, 0), "Effect", 2),
+            // Behind the unit: the flames lick up round its sides.
+            Make(parent, "fx_core_fire", "fx_core_fire", 1.0f, new Vector3(0, 0.05f, 0), "Ground", 8),
         ];
     }
 
