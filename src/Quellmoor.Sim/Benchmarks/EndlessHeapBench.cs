@@ -71,6 +71,7 @@ public sealed class EndlessHeapBench : IBenchmark
     {
         for (int i = 0; i < 2; i++)
         {
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
             GC.WaitForPendingFinalizers();
         }
