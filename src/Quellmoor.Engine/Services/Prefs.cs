@@ -9,7 +9,8 @@ namespace Quellmoor.Engine;
 /// in the data folder. Writes are atomic (temp file, flushed to the disk, renamed over the old file,
 /// folder flushed), so a crash at any moment leaves either the old or the new file, never half of
 /// one. A file that cannot be read is moved aside and replaced by defaults, never overwritten.
-/// It writes on Save(), on scene load, on quit and at most 1 s after a change.
+/// It writes on Save(), on scene load, on quit and at most 1 s after a change; keys under a hold
+/// (Prefs.Held.cs) reach the file only with a Commit.
 /// </summary>
 public static partial class Prefs
 {
