@@ -141,7 +141,8 @@ public static partial class BattleSceneBuilder
         loading.Stretch();
         loading.GetComponent<Image>()!.cornerRadius = 0;
         loading.gameObject.AddComponent<CanvasGroup>();
-        Icon(loading, "LoadingIcon", "hud_loading", new(0, 80), 180);
+        var loadingIcon = Icon(loading, "LoadingIcon", "loadicon_0", new(0, 80), 180);
+        LoadingPanelKit.IconAndTips(loading, loadingIcon);
         Label(loading, "LoadingText", Center, Center, new(0, -80), new(800, 100), UiStyle.HeadingSize, TextAnchor.MiddleCenter, UiStyle.TextLight, bold: true).GetComponent<Text>()!.text = "LOADING";
         loading.gameObject.AddComponent<PanelFadeIn>();
         gm.LodingTextPanel = loading.gameObject;

@@ -18,6 +18,9 @@ public class CursorController : Behaviour
     public CursorMode mode = CursorMode.Auto;
     private bool _pressed;
 
+    // It outlives scene loads on purpose, so only a fresh engine forgets it.
+    static CursorController() => EngineHost.Resetting += static () => Instance = null;
+
     protected override void Awake()
     {
         if (Instance is not null && Instance.IsAlive && Instance != this)

@@ -17,6 +17,7 @@ public class SpriteAnimation : Behaviour
     public float waitTime;
     public float delayTime;
     public int reset_count;
+    private bool _started;
 
     protected override void Start()
     {
@@ -26,7 +27,14 @@ public class SpriteAnimation : Behaviour
             sprite_target = GetComponent<SpriteRenderer>();
             image_target ??= GetComponent<Image>();
         }
+        _started = true;
         Invoke(nameof(NextFrame), delayTime);
+    }
+
+    // Switching the object off ends its delayed calls; shown again, it carries on from its frame.
+    protected override void OnEnable()
+    {
+        if (_started && !IsInvoking(nameof(NextFrame))) Invoke(nameof(NextFrame), time);
     }
 
     public void NextFrame()
