@@ -43,6 +43,10 @@ public class CamraMovement : Behaviour
     private readonly List<RaycastResult> _uiHits = new(16);
     private float _baseZoomMax = float.NaN;
 
+    /// <summary>The lower left and upper right corners of what the camera shows, world units.</summary>
+    public Vector2 ViewMin => cam is null ? Vector2.Zero : new Vector2(transform.position.X - cam.orthographicSize * cam.aspect, transform.position.Y - cam.orthographicSize);
+    public Vector2 ViewMax => cam is null ? Vector2.Zero : new Vector2(transform.position.X + cam.orthographicSize * cam.aspect, transform.position.Y + cam.orthographicSize);
+
     /// <summary>Kept for older callers: true while the battle holds the camera.</summary>
     public bool controlLocked => _camLockedByGame;
 
