@@ -10,20 +10,21 @@ public sealed class WidgetDemoExtras : Behaviour
     public PanelControll? skills;
     public Text? openedLabel;
     public Text? sideLabel;
-    private int _shownOpened = -1, _shownSide = -1;
+    /// <summary>The openings and the click side now shown (-1 before the page first shows).</summary>
+    public int shownOpened = -1, shownSide = -1;
 
     protected override void Update()
     {
         int opened = Prefs.GetInt(PanelControll.CountKey);
-        if (opened != _shownOpened && openedLabel is not null)
+        if (opened != shownOpened && openedLabel is not null)
         {
-            _shownOpened = opened;
+            shownOpened = opened;
             UiKit.Localize(openedLabel, "Widgets/Opened", opened);
         }
         int side = Prefs.GetInt(SlotClickDetector.Key);
-        if (side != _shownSide && sideLabel is not null)
+        if (side != shownSide && sideLabel is not null)
         {
-            _shownSide = side;
+            shownSide = side;
             UiKit.Localize(sideLabel, "Widgets/Side", side);
         }
     }

@@ -45,12 +45,16 @@ public static class WidgetDemoExtrasBuilder
     private static void BuildStack(Transform page, WidgetDemoExtras extras)
     {
         var panel = Column(page, "StackPanel", UiAnchor.TopLeft, new Vector2(60, -40), new Vector2(760, 820), "Widgets/Stack");
-        var holder = UiKit.Rect(panel.transform, "Cards", UiAnchor.Center, new Vector2(-40, 60), new Vector2(260, 360));
+        var holder = UiKit.Rect(panel.transform, "Cards", UiAnchor.Center, new Vector2(40, 40), new Vector2(260, 360));
         var stack = holder.gameObject.AddComponent<CardStackSwitcher>();
         stack.stepOffset = new Vector2(34, 30);
-        stack.outX = -260;
+        stack.outX = -200;
         for (int i = 1; i <= 3; i++)
-            stack.cards.Add(UiKit.Icon(holder, "StackCard" + i, "stackcard_" + i, UiAnchor.Center, Vector2.Zero, new Vector2(260, 360)).transform);
+        {
+            var card = UiKit.Icon(holder, "StackCard" + i, "stackcard_" + i, UiAnchor.Center, Vector2.Zero, new Vector2(260, 360));
+            card.preserveAspect = false;
+            stack.cards.Add(card.transform);
+        }
         extras.stack = stack;
         UiKit.LocalizedButton(panel.transform, "Swap", "Widgets/Swap", UiAnchor.Bottom, new Vector2(-175, 50), ButtonSize, stack.Swap, primary: true);
         UiKit.LocalizedButton(panel.transform, "SwapStepped", "Widgets/SwapStepped", UiAnchor.Bottom, new Vector2(175, 50), ButtonSize, extras.SwapStepped);
@@ -71,6 +75,7 @@ public static class WidgetDemoExtrasBuilder
             {
                 var card = UiKit.Icon(slots, $"Skill{r + 1}_{SkillCards.NameOf(n)}", SkillCards.Sprite(n), UiAnchor.Center,
                     PanelControll.RestPositions[r], new Vector2(520, 760));
+                card.preserveAspect = false;
                 card.gameObject.SetActive(false);
                 rows[r][n - 1] = card.gameObject;
             }
@@ -186,7 +191,7 @@ public static class WidgetDemoExtrasBuilder
         var scroll = strip.gameObject.AddComponent<ScrollRect>();
         (scroll.content, scroll.viewport, scroll.vertical) = (content, strip, false);
         strip.gameObject.AddComponent<ScrollViewMover>().scrollRect = scroll;
-        UiKit.LocalizedLabel(t, "TiltText", "Widgets/Tilt", UiStyle.SmallSize, UiAnchor.Bottom, new Vector2(-470, 100), new Vector2(200, 60), color: UiStyle.TextDim);
+        UiKit.LocalizedLabel(t, "TiltText", "Widgets/Tilt", UiStyle.SmallSize, UiAnchor.Bottom, new Vector2(-470, 24), new Vector2(200, 70), color: UiStyle.TextDim);
     }
 
     private static GameObject Tip(Transform parent, string name, string term)

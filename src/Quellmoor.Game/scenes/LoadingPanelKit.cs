@@ -18,7 +18,7 @@ public static class LoadingPanelKit
         tips.TipObject = new GameObject?[TipTerms.Length];
         for (int i = 0; i < TipTerms.Length; i++)
         {
-            var label = UiKit.LocalizedLabel(panel, "Tip" + (i + 1), TipTerms[i], UiStyle.BodySize, UiAnchor.Bottom, new Vector2(0, 160), new Vector2(2000, 90), color: UiStyle.TextDim);
+            var label = UiKit.LocalizedLabel(panel, "Tip" + (i + 1), TipTerms[i], UiStyle.BodySize, UiAnchor.Center, new Vector2(0, -230), new Vector2(2000, 90), color: UiStyle.TextDim);
             label.gameObject.SetActive(false);
             tips.TipObject[i] = label.gameObject;
         }

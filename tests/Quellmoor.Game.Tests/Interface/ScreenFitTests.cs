@@ -33,7 +33,6 @@ public class ScreenFitTests
         Assert.Equal(vy, r.y, 0.001f);
         Assert.Equal(vw, r.width, 0.001f);
         Assert.Equal(vh, r.height, 0.001f);
-        Assert.Equal(Color.Black, cam.backgroundColor);
         Assert.Equal(adapt._lastW, w);
     }
 

@@ -11,11 +11,9 @@ public class AspectRatioEnforcer_Mobile : Behaviour
     public int _lastW, _lastH;
     public ScreenOrientation _lastOrientation;
 
-    protected override void Awake()
-    {
-        targetCamera ??= GetComponent<Camera>() ?? Camera.main;
-        if (targetCamera is not null) targetCamera.backgroundColor = Color.Black;
-    }
+    // The window paints everything outside the viewport black itself; the camera keeps its own
+    // background inside, so the bars stand out from an empty part of the board's view.
+    protected override void Awake() => targetCamera ??= GetComponent<Camera>() ?? Camera.main;
 
     protected override void Start()
     {

@@ -23,6 +23,9 @@ public class CardStackSwitcher : Behaviour
     public bool preferTween = true;
     public bool isSwapping;
 
+    /// <summary>The card on top, or null for an empty stack.</summary>
+    public Transform? FrontCard => cards.Count > 0 ? cards[0] : null;
+
     // Start states of the stepped swap, kept between swaps.
     private Vector3[] _startPos = [];
     private float[] _startRot = [];
