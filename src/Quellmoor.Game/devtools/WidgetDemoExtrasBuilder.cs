@@ -45,7 +45,7 @@ public static class WidgetDemoExtrasBuilder
     private static void BuildStack(Transform page, WidgetDemoExtras extras)
     {
         var panel = Column(page, "StackPanel", UiAnchor.TopLeft, new Vector2(60, -40), new Vector2(760, 820), "Widgets/Stack");
-        var holder = UiKit.Rect(panel.transform, "Cards", UiAnchor.Center, new Vector2(40, 40), new Vector2(260, 360));
+        var holder = UiKit.Rect(panel.transform, "Cards", UiAnchor.Center, new Vector2(-70, 40), new Vector2(260, 360));
         var stack = holder.gameObject.AddComponent<CardStackSwitcher>();
         stack.stepOffset = new Vector2(34, 30);
         stack.outX = -200;
@@ -56,8 +56,39 @@ public static class WidgetDemoExtrasBuilder
             stack.cards.Add(card.transform);
         }
         extras.stack = stack;
+        VerticalSlides(panel.transform);
         UiKit.LocalizedButton(panel.transform, "Swap", "Widgets/Swap", UiAnchor.Bottom, new Vector2(-175, 50), ButtonSize, stack.Swap, primary: true);
         UiKit.LocalizedButton(panel.transform, "SwapStepped", "Widgets/SwapStepped", UiAnchor.Bottom, new Vector2(175, 50), ButtonSize, extras.SwapStepped);
+    }
+
+    // Two up-and-down slides beside the stack: one swaps its two arrow buttons as it goes, one keeps both.
+    private static void VerticalSlides(Transform panel)
+    {
+        var lane = UiKit.Rect(panel, "SlideLanes", UiAnchor.Center, new Vector2(275, 60), new Vector2(190, 380));
+        var top = UiKit.Rect(lane, "TopMarker", UiAnchor.Center, new Vector2(0, 130), Vector2.One);
+        var bottom = UiKit.Rect(lane, "BottomMarker", UiAnchor.Center, new Vector2(0, -60), Vector2.One);
+
+        var gem = UiKit.Icon(lane, "SlidingGem", "icon_gem", UiAnchor.Center, new Vector2(-45, 130), new Vector2(80, 80));
+        var y = lane.gameObject.AddComponent<DtMoveY>();
+        (y.Panel_Object_Rect, y.Save_Object_Position, y.Target_Object_Position) = (gem.rectTransform, bottom.gameObject, top.gameObject);
+        var down = ArrowButton(lane, "GemDown", "icon_arrow_down", new Vector2(-45, -150), () => y.Move_SavePoint(1));
+        var up = ArrowButton(lane, "GemUp", "icon_arrow_up", new Vector2(-45, -150), () => y.Move_TargetPoint(1));
+        (y.TargetButton, y.SaveButton) = (down, up);
+        up.SetActive(false);
+
+        var star = UiKit.Icon(lane, "SlidingStar", "icon_star", UiAnchor.Center, new Vector2(45, 130), new Vector2(80, 80));
+        var starLane = UiKit.Rect(lane, "StarLane", UiAnchor.Center, Vector2.Zero, Vector2.One);
+        var y1 = starLane.gameObject.AddComponent<DtMoveY_1>();
+        (y1.Panel_Object_Rect, y1.Save_Object_Position, y1.Target_Object_Position) = (star.rectTransform, bottom.gameObject, top.gameObject);
+        ArrowButton(lane, "StarDown", "icon_arrow_down", new Vector2(45, -150), y1.Move_SavePoint);
+        ArrowButton(lane, "StarUp", "icon_arrow_up", new Vector2(45, -230), y1.Move_TargetPoint);
+    }
+
+    private static GameObject ArrowButton(Transform parent, string name, string icon, Vector2 at, Action onClick)
+    {
+        var b = UiKit.Button(parent, name, "", UiAnchor.Center, at, new Vector2(80, 70), onClick);
+        UiKit.Icon(b.transform, "Icon", icon, UiAnchor.Center, Vector2.Zero, new Vector2(46, 46)).raycastTarget = false;
+        return b.gameObject;
     }
 
     private static void BuildSkills(Transform page, WidgetDemoExtras extras)
@@ -119,12 +150,18 @@ public static class WidgetDemoExtrasBuilder
         var targetMark = UiKit.Rect(lane, "TargetMarker", UiAnchor.Center, new Vector2(-180, 0), Vector2.One);
         var slider = UiKit.Panel(lane, "SlideTarget", UiAnchor.Center, new Vector2(-180, 0), new Vector2(320, 76), UiStyle.Button);
         UiKit.LocalizedLabel(slider.transform, "Text", "Widgets/SlideTarget", UiStyle.SmallSize, UiAnchor.Center, Vector2.Zero, new Vector2(300, 70));
+        // Out with the plain slide, in with the one that also hides the flag it showed at the far end.
         var move = lane.gameObject.AddComponent<DtMoveX>();
-        move.Panel_Object_Rect = slider.rectTransform;
-        move.Save_Object_Position = saveMark.gameObject;
-        move.Target_Object_Position = targetMark.gameObject;
-        UiKit.LocalizedButton(t, "SlideOut", "Widgets/SlideOut", UiAnchor.Bottom, new Vector2(-250, 50), new Vector2(230, 96), move.Move_SavePoint);
-        UiKit.LocalizedButton(t, "SlideIn", "Widgets/SlideIn", UiAnchor.Bottom, new Vector2(0, 50), new Vector2(230, 96), move.Move_TargetPoint);
+        (move.Panel_Object_Rect, move.Save_Object_Position, move.Target_Object_Position) = (slider.rectTransform, saveMark.gameObject, targetMark.gameObject);
+        var flagLane = UiKit.Rect(lane, "FlagLane", UiAnchor.Center, Vector2.Zero, Vector2.One);
+        var move1 = flagLane.gameObject.AddComponent<DtMoveX1>();
+        (move1.Panel_Object_Rect, move1.Save_Object_Position, move1.Target_Object_Position) = (slider.rectTransform, saveMark.gameObject, targetMark.gameObject);
+        move1.Button = UiKit.Icon(lane, "Flag", "icon_flag", UiAnchor.Center, new Vector2(-300, 0), new Vector2(60, 60)).gameObject;
+        move1.Button.SetActive(false);
+        // A press on the panel itself slides it with the plain one.
+        slider.gameObject.AddComponent<Button>().onClick.AddListener(move.Move_SavePoint);
+        UiKit.LocalizedButton(t, "SlideOut", "Widgets/SlideOut", UiAnchor.Bottom, new Vector2(-250, 50), new Vector2(230, 96), move1.Move_SavePoint);
+        UiKit.LocalizedButton(t, "SlideIn", "Widgets/SlideIn", UiAnchor.Bottom, new Vector2(0, 50), new Vector2(230, 96), move1.Move_TargetPoint);
 
         // Shown for two seconds, then hidden again.
         var brief = UiKit.Panel(page, "BriefNotice", UiAnchor.Center, new Vector2(0, -120), new Vector2(900, 120), UiStyle.PanelInset);

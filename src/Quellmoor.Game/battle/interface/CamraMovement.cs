@@ -206,7 +206,9 @@ public class CamraMovement : Behaviour
     private void MouseDrag()
     {
         var pos = Input.mousePosition;
-        bool canPan = !IsWallPlacementMode() && !IsUIBlockingPan(new Vector2(pos.X, pos.Y));
+        bool wanted = Input.GetMouseButtonDown(0) || (_mouseDragging && Input.GetMouseButton(0));
+        // PERF: the UI raycast only runs on frames where a press or a drag could use its answer.
+        bool canPan = wanted && !IsWallPlacementMode() && !IsUIBlockingPan(new Vector2(pos.X, pos.Y));
         if (canPan && Input.GetMouseButtonDown(0))
         {
             _mouseDragging = true;
