@@ -185,6 +185,18 @@ public class CamraMovementTests
         Assert.Equal(m.zoomMax, m.cam.orthographicSize, 3);
     }
 
+    [Fact]
+    public void ATallWindowFramesTheBoardForTheBarredViewport()
+    {
+        var h = BattleHarness.Load(("gameMode", 1001), ("Speed", 1));
+        Screen.SetSize(1000, 3000);
+        h.Step(60);
+        var cam = h.Gm.camMove!.cam!;
+        var map = FindBoard().Map!;
+        Assert.True(cam.rect.height < 1f);
+        Assert.Equal(BoardView.FramedSize(map.SizeX, map.SizeY, 3f / 7f), cam.orthographicSize, 2);
+    }
+
     [Theory]
     [InlineData(0, 0.7f)]
     [InlineData(1, 0.7f)]

@@ -149,12 +149,16 @@ public class BoardView : Behaviour
     public Camera? boardCamera;
 
     private int _framedW, _framedH;
+    private Rect _framedViewport;
 
     // A resized window (a phone turned, a window dragged to portrait) needs the board framed again,
-    // as a start at that size would have it. Late, so the viewport has followed the new size.
+    // as a start at that size would have it; so does a viewport that bars have narrowed since.
+    // Late, so the viewport has followed the new size.
     protected override void LateUpdate()
     {
-        if (Map is null || (Screen.width == _framedW && Screen.height == _framedH)) return;
+        if (Map is null) return;
+        var cam = boardCamera ?? Camera.main;
+        if (Screen.width == _framedW && Screen.height == _framedH && (cam is null || cam.rect == _framedViewport)) return;
         FrameCamera(Map);
     }
 
@@ -164,6 +168,7 @@ public class BoardView : Behaviour
         if (cam is null) return;
         _framedW = Screen.width;
         _framedH = Screen.height;
+        _framedViewport = cam.rect;
         float aspect = cam.aspect;
         float size = FramedSize(map.SizeX, map.SizeY, aspect);
         float viewH = size * 2f;
