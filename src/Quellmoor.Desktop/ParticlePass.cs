@@ -21,10 +21,10 @@ public sealed class ParticlePass : IWindowPass
             var ps = _systems[s];
             // Light-like shapes add up; the rest blend over what is below.
             bool additive = ps.shape is ParticleShape.Spark or ParticleShape.Star;
-            Raylib.BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
+            Gfx.BeginBlendMode(additive ? BlendMode.Additive : BlendMode.Alpha);
             var parts = ps.Particles;
             for (int i = 0; i < parts.Length; i++) DrawOne(ps, in parts[i]);
-            Raylib.EndBlendMode();
+            Gfx.EndBlendMode();
         }
     }
 
@@ -46,25 +46,25 @@ public sealed class ParticlePass : IWindowPass
                 var v = p.Velocity;
                 var tail = new Vector2(v.X, -v.Y) * 0.05f;
                 if (tail.LengthSquared() < size * size) tail = Vector2.Normalize(tail + new Vector2(1e-4f, 0)) * size;
-                Raylib.DrawLineEx(at - tail, at, size * 0.6f, ToRay(c));
-                Raylib.DrawCircleV(at, size * 0.35f, ToRay(Engine.Color.White, c.a));
+                Gfx.DrawLineEx(at - tail, at, size * 0.6f, ToRay(c));
+                Gfx.DrawCircleV(at, size * 0.35f, ToRay(Engine.Color.White, c.a));
                 break;
             }
             case ParticleShape.Square:
-                Raylib.DrawRectanglePro(new Rectangle(at.X, at.Y, size, size), new Vector2(size / 2, size / 2), p.Rotation, ToRay(c));
+                Gfx.DrawRectanglePro(new Rectangle(at.X, at.Y, size, size), new Vector2(size / 2, size / 2), p.Rotation, ToRay(c));
                 break;
             case ParticleShape.Star:
-                Raylib.DrawPoly(at, 4, size * 0.7f, p.Rotation, ToRay(c));
-                Raylib.DrawPoly(at, 4, size * 0.7f, p.Rotation + 45f, ToRay(c, 0.6f));
+                Gfx.DrawPoly(at, 4, size * 0.7f, p.Rotation, ToRay(c));
+                Gfx.DrawPoly(at, 4, size * 0.7f, p.Rotation + 45f, ToRay(c, 0.6f));
                 break;
             case ParticleShape.Smoke:
-                Raylib.DrawCircleV(at, size, ToRay(c, 0.45f));
-                Raylib.DrawCircleV(at + new Vector2(size * 0.2f, -size * 0.2f), size * 0.6f, ToRay(c, 0.5f));
+                Gfx.DrawCircleV(at, size, ToRay(c, 0.45f));
+                Gfx.DrawCircleV(at + new Vector2(size * 0.2f, -size * 0.2f), size * 0.6f, ToRay(c, 0.5f));
                 break;
             default:
                 // A soft halo under a brighter core.
-                Raylib.DrawCircleV(at, size, ToRay(c, 0.35f));
-                Raylib.DrawCircleV(at, size * 0.55f, ToRay(c));
+                Gfx.DrawCircleV(at, size, ToRay(c, 0.35f));
+                Gfx.DrawCircleV(at, size * 0.55f, ToRay(c));
                 break;
         }
     }

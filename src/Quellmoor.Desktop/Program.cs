@@ -54,7 +54,13 @@ public static class Program
         }
         Rng.Init(options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7fffffff));
         // A script writes its own prefs and plays a run of its own: the player's saves stay out of it.
-        if (scenario is null) Prefs.Load();
+        if (options.BenchDraw)
+        {
+            Prefs.ResetMemory();
+            HeavyBattle.WritePrefs();
+            options.Scene = GameScenes.Battle;
+        }
+        else if (scenario is null) Prefs.Load();
         else
         {
             Prefs.ResetMemory();

@@ -39,7 +39,7 @@ public sealed class SpritePass : IWindowPass
             MinX = MathF.Min(a.X, b.X), MaxX = MathF.Max(a.X, b.X), MinY = MathF.Min(a.Y, b.Y), MaxY = MathF.Max(a.Y, b.Y),
         };
         DrawOrder.Merge(_sprites, _texts, _slots, ref sink);
-        Raylib.EndBlendMode();
+        Gfx.EndBlendMode();
     }
 
     private struct Sink : DrawOrder.ISink
@@ -103,7 +103,7 @@ public sealed class SpritePass : IWindowPass
     private void Use(BlendMode mode)
     {
         if (_blend == mode) return;
-        Raylib.BeginBlendMode(mode);
+        Gfx.BeginBlendMode(mode);
         _blend = mode;
     }
 

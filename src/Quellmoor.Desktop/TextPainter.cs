@@ -234,7 +234,7 @@ public sealed class TextPainter
                 {
                     float w = LineWidth(slot, start, count, scale, spacing);
                     float x = align switch { TextAlign.Center => anchor.X - w / 2, TextAlign.Right => anchor.X - w, _ => anchor.X };
-                    Raylib.DrawTextCodepoints(slot.Font, p + start, count, new Vector2(x, y), size, spacing, color);
+                    Gfx.DrawTextCodepoints(slot.Font, p + start, count, new Vector2(x, y), size, spacing, color);
                 }
                 y += size * LineSpacing;
                 start = i + 1;

@@ -34,7 +34,7 @@ public sealed class TileMapPass : IWindowPass
         float minX = MathF.Min(tl.X, br.X) - 1, maxX = MathF.Max(tl.X, br.X) + 1;
         float minY = MathF.Min(tl.Y, br.Y) - 1, maxY = MathF.Max(tl.Y, br.Y) + 1;
         float ppu = ctx.PixelsPerUnit;
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Gfx.BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (var m in _maps)
         {
             var size = m.cellSize;
@@ -46,6 +46,6 @@ public sealed class TileMapPass : IWindowPass
                     tile.color * m.color, 0f, ppu);
             }
         }
-        Raylib.EndBlendMode();
+        Gfx.EndBlendMode();
     }
 }

@@ -167,19 +167,19 @@ public sealed class SpriteAtlas
     public void DrawScreen(string id, Rectangle dest, Engine.Color tint, float rotationDeg = 0f, bool flipX = false, float flash = 0f)
     {
         if (dest.Width <= 0 || dest.Height <= 0) return;
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Gfx.BeginBlendMode(BlendMode.AlphaPremultiply);
         float h = dest.Height / dest.Width;
         Draw(id, new Vector2(dest.X + dest.Width / 2, dest.Y + dest.Height / 2), 1f, h, dest.Width, dest.Width, rotationDeg,
             flipX, false, tint, flash, 1f);
-        Raylib.EndBlendMode();
+        Gfx.EndBlendMode();
     }
 
     /// <summary>An id in world units from any world pass (inside the world camera). Sets and restores the blending.</summary>
     public void DrawWorld(string id, Vector2 worldCentre, Vector2 size, float rotationDegCcw, Engine.Color tint, float pixelsPerUnit, bool flipX = false)
     {
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Gfx.BeginBlendMode(BlendMode.AlphaPremultiply);
         Draw(id, new Vector2(worldCentre.X, -worldCentre.Y), size.X, size.Y, 1f, 1f, -rotationDegCcw, flipX, false, tint, 0f, pixelsPerUnit);
-        Raylib.EndBlendMode();
+        Gfx.EndBlendMode();
     }
 
     private static int Quantize(float v) => Math.Max(1, (int)MathF.Round(v * SizeSteps));
@@ -222,7 +222,7 @@ public sealed class SpriteAtlas
         var src = e.Src;
         if (scaleX < 0) src.Width = -src.Width;
         if (scaleY < 0) src.Height = -src.Height;
-        Raylib.DrawTexturePro(_pages[e.Page].Texture, src, new Rectangle(centre.X, centre.Y, dw, dh),
+        Gfx.DrawTexturePro(_pages[e.Page].Texture, src, new Rectangle(centre.X, centre.Y, dw, dh),
             new Vector2(dw / 2, dh / 2), rotationDeg, tint);
     }
 
@@ -292,15 +292,15 @@ public sealed class SpriteAtlas
             }
             var rt = _pages[page];
             int pageH = rt.Texture.Height;
-            Raylib.BeginTextureMode(rt);
+            Gfx.BeginTextureMode(rt);
             // Straight-alpha shapes in, premultiplied texels out.
             Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
-            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            Gfx.BeginBlendMode(BlendMode.CustomSeparate);
             _canvas.BeginCached(new Vector2(x + wpx / 2f, y + hpx / 2f), ppu, w, h, key.Silhouette, Engine.Time.RealTime);
             DrawArt(family, key.Id);
             _canvas.End();
-            Raylib.EndBlendMode();
-            Raylib.EndTextureMode();
+            Gfx.EndBlendMode();
+            Gfx.EndTextureMode();
             _entries.Add(new Entry { Page = page, Src = new Rectangle(x, pageH - y - hpx, wpx, -hpx) });
             _index[key] = _entries.Count - 1;
         }
@@ -340,9 +340,9 @@ public sealed class SpriteAtlas
         var rt = Raylib.LoadRenderTexture(w, h);
         if (rt.Id == 0) { Log.Error("[SpriteAtlas] Could not make a cache texture; drawing directly."); return false; }
         Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
-        Raylib.BeginTextureMode(rt);
+        Gfx.BeginTextureMode(rt);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        Raylib.EndTextureMode();
+        Gfx.EndTextureMode();
         _pages.Add(rt);
         page = _pages.Count - 1;
         return true;

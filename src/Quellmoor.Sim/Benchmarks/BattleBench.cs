@@ -11,10 +11,7 @@ namespace Quellmoor.Sim;
 /// </summary>
 public sealed class BattleBench : IBenchmark
 {
-    public const int Towers = 40;
-    public const int Monsters = 500;
-    public const int TowerLevel = 30;
-    public const float TimeScale = 5f;
+    private const float TimeScale = HeavyBattle.TimeScale;
     // Two and a half minutes of game time at speed 5 before measuring: by then every pool (shots of
     // each kind, damage numbers, the children split monsters leave) holds the most the fight ever has
     // out at once, so what is measured is the steady fight. QM_WARMUP overrides it for profiling.
@@ -24,10 +21,6 @@ public sealed class BattleBench : IBenchmark
     private const float Dt = 1f / 60f;
     /// <summary>Game time a raid may take before it is called off, seconds.</summary>
     private const float RaidLimitSeconds = 3600f;
-
-    /// <summary>Jobs in turn: every shooting job, the barracks and the heroes.</summary>
-    private static readonly int[] Jobs = [11, 21, 31, 1, 12, 22, 32, 3, 13, 23, 33, 5, 14, 24, 34, 101, 15, 25, 35, 4, 51, 52, 102, 103, 104, 2];
-    private static readonly int[] GroundRoutes = [1, 2, 4];
 
     public string Name => "battle";
 
@@ -41,65 +34,17 @@ public sealed class BattleBench : IBenchmark
 
     private static GameManager? LoadBattle(int mode, int map) => BenchBattle.Load(1234, "quellmoor-battlebench", mode, map, tutorialSeen: true);
 
-    /// <summary>Places the towers through the loader's placement on free cells beside the ground routes.</summary>
-    private static int PlaceTowers(GameManager gm, int count)
-    {
-        var taken = new HashSet<(int, int)>();
-        var onRoute = new HashSet<(int, int)>();
-        var routes = new List<List<Node>>();
-        if (gm.aStarAlgorithm is { } a)
-            foreach (int route in GroundRoutes)
-            {
-                MonsterRoute.Search(a, route);
-                if (a.FinalNodeList is { Count: > 0 } list)
-                {
-                    routes.Add(new List<Node>(list));
-                    foreach (var n in list) onRoute.Add((n.x, n.y));
-                }
-            }
-        int placed = 0, order = 1;
-        (int dx, int dy)[] sides = [(0, 1), (0, -1), (1, 0), (-1, 0), (1, 1), (-1, -1), (1, -1), (-1, 1)];
-        for (int step = 0; placed < count && step < 400; step++)
-            foreach (var route in routes)
-            {
-                if (placed >= count) break;
-                var n = route[(step * 2) % route.Count];
-                foreach (var (dx, dy) in sides)
-                {
-                    var c = (n.x + dx, n.y + dy);
-                    if (onRoute.Contains(c) || !taken.Add(c)) continue;
-                    gm.currentCharacter = new Character(order++, Jobs[placed % Jobs.Length], TowerLevel, 0);
-                    gm.Set_Hero_Hunter = 1;
-                    gm.SetHunter(c.Item1, c.Item2, 0);
-                    if (gm.LastPlacedTower is not null) placed++;
-                    break;
-                }
-            }
-        return placed;
-    }
-
     private static void SteadyFight(Dictionary<string, double> r)
     {
-        var gm = LoadBattle(50002, 50002);
+        var gm = LoadBattle(HeavyBattle.GameMode, HeavyBattle.Map);
         if (gm is null) { r["error_no_battle_scene"] = 1; return; }
         var world = EngineHost.World;
-        gm.InGamelife = int.MaxValue / 2;
-        gm.mopfull = 2;
-        gm.waveInProgress = true;
-        r["towers_placed"] = PlaceTowers(gm, Towers);
-        for (int i = 0; i < Monsters; i++) gm.MonsterSpawn(i % 10, GroundRoutes[i % GroundRoutes.Length]);
         // Monsters that cannot die keep the crowd at 500, so every measured frame is the full fight.
         // Bleeds take a share of the health left, so between frames the crowd is topped up again;
         // otherwise the splitting kinds would die in the end and bring new children into the fight.
-        var crowd = gm.activeMonsters.ToArray();
-        for (int i = 0; i < crowd.Length; i++)
-        {
-            var m = crowd[i];
-            m.health = m.maxHealth = m.currentHealth = Immortal;
-            m.speed = 0.6f + 0.02f * (i % 50);
-        }
+        var crowd = HeavyBattle.Start(gm, immortal: true, out int placed);
+        r["towers_placed"] = placed;
         r["monsters_spawned"] = crowd.Length;
-        Time.TimeScale = TimeScale;
         for (int i = 0; i < WarmupFrames; i++) { world.Step(Dt); TopUp(crowd); }
 
         var ticks = new long[Frames];
@@ -137,13 +82,7 @@ public sealed class BattleBench : IBenchmark
         Time.TimeScale = 1f;
     }
 
-    private const float Immortal = 1e9f;
-
-    private static void TopUp(Monster[] crowd)
-    {
-        for (int i = 0; i < crowd.Length; i++)
-            if (crowd[i].currentHealth < Immortal * 0.5f && !crowd[i].isDead) crowd[i].currentHealth = Immortal;
-    }
+    private static void TopUp(Monster[] crowd) => HeavyBattle.TopUp(crowd);
 
     /// <summary>Raid 1001 with the same towers, each wave started as soon as the last one ended, at time scale 5.</summary>
     private static void Raid(Dictionary<string, double> r)
@@ -151,7 +90,7 @@ public sealed class BattleBench : IBenchmark
         var gm = LoadBattle(1001, 11);
         if (gm is null) { r["raid_error_no_battle_scene"] = 1; return; }
         var world = EngineHost.World;
-        r["raid_towers_placed"] = PlaceTowers(gm, Towers);
+        r["raid_towers_placed"] = HeavyBattle.PlaceTowers(gm, HeavyBattle.Towers);
         var wall = Stopwatch.StartNew();
         // The stage is set up by delayed calls after the scene starts; the first wave waits for it.
         for (int i = 0; i < 120; i++) world.Step(Dt);
