@@ -14,6 +14,7 @@ namespace Quellmoor.Desktop;
 public sealed class DrawBench(GameWindow window)
 {
     private const int WarmupFrames = 240;
+    private const int Rounds = 3;
     private static readonly int MeasuredFrames = int.TryParse(Environment.GetEnvironmentVariable("QM_DRAW_FRAMES"), out int f) && f > 0 ? f : 300;
 
     public void Run()
@@ -26,21 +27,6 @@ public sealed class DrawBench(GameWindow window)
         var crowd = HeavyBattle.Start(gm, immortal: true, out int towers);
         for (int i = 0; i < WarmupFrames && window.WindowOpen; i++) GameFrame(crowd, false);
 
-        // The game's frames.
-        GC.Collect();
-        long b0 = GC.GetAllocatedBytesForCurrentThread();
-        long quads = 0, calls = 0, flushes = 0, switches = 0;
-        var wall = Stopwatch.StartNew();
-        for (int i = 0; i < MeasuredFrames && window.WindowOpen; i++)
-        {
-            GameFrame(crowd, false);
-            var c = Gfx.Last;
-            quads += c.Quads; calls += c.DrawCalls; flushes += c.Flushes; switches += c.TextureSwitches;
-        }
-        wall.Stop();
-        double gameFps = MeasuredFrames / wall.Elapsed.TotalSeconds;
-        double bytes = (GC.GetAllocatedBytesForCurrentThread() - b0) / (double)MeasuredFrames;
-
         // One frame recorded, with its screenshot when one was asked for.
         var prims = new List<Prim>(65536);
         Gfx.Codepoints.Clear();
@@ -48,32 +34,46 @@ public sealed class DrawBench(GameWindow window)
         GameFrame(crowd, window.ScreenshotPath is not null);
         Gfx.Recording = null;
         int monsters = gm.activeMonsters.Count;
-
-        // The same picture, plain.
         var fonts = Gfx.Fonts;
         var cps = Gfx.Codepoints;
         for (int i = 0; i < 30; i++) RawFrame(prims, fonts, cps);
-        long rb0 = GC.GetAllocatedBytesForCurrentThread();
-        wall.Restart();
-        for (int i = 0; i < MeasuredFrames && window.WindowOpen; i++) RawFrame(prims, fonts, cps);
-        wall.Stop();
-        double rawFps = MeasuredFrames / wall.Elapsed.TotalSeconds;
-        double rawBytes = (GC.GetAllocatedBytesForCurrentThread() - rb0) / (double)MeasuredFrames;
 
-        var kinds = new int[(int)PrimKind.Glyphs + 1];
-        int glyphs = 0;
-        foreach (var p in prims)
+        // The game's frames and the plain ones in turns, so a change in the machine's load falls on both.
+        long gameTicks = 0, rawTicks = 0, gameBytes = 0, rawBytes0 = 0;
+        long quads = 0, calls = 0, flushes = 0, switches = 0;
+        int block = Math.Max(1, MeasuredFrames / Rounds), gameFrames = 0, rawFrames = 0;
+        GC.Collect();
+        for (int round = 0; round < Rounds && window.WindowOpen; round++)
         {
-            kinds[(int)p.Kind]++;
-            if (p.Kind == PrimKind.Glyph) glyphs++;
-            else if (p.Kind == PrimKind.Glyphs) glyphs += p.I2;
+            long b0 = GC.GetAllocatedBytesForCurrentThread(), t0 = Stopwatch.GetTimestamp();
+            for (int i = 0; i < block && window.WindowOpen; i++, gameFrames++)
+            {
+                GameFrame(crowd, false);
+                var c = Gfx.Last;
+                quads += c.Quads; calls += c.DrawCalls; flushes += c.Flushes; switches += c.TextureSwitches;
+            }
+            gameTicks += Stopwatch.GetTimestamp() - t0;
+            gameBytes += GC.GetAllocatedBytesForCurrentThread() - b0;
+            b0 = GC.GetAllocatedBytesForCurrentThread();
+            t0 = Stopwatch.GetTimestamp();
+            for (int i = 0; i < block && window.WindowOpen; i++, rawFrames++) RawFrame(prims, fonts, cps);
+            rawTicks += Stopwatch.GetTimestamp() - t0;
+            rawBytes0 += GC.GetAllocatedBytesForCurrentThread() - b0;
         }
+        if (gameFrames == 0 || rawFrames == 0) return;
+        double gameFps = gameFrames * (double)Stopwatch.Frequency / gameTicks;
+        double rawFps = rawFrames * (double)Stopwatch.Frequency / rawTicks;
+        double bytes = gameBytes / (double)gameFrames, rawBytes = rawBytes0 / (double)rawFrames;
+        int measured = gameFrames;
+
+        var kinds = new int[(int)PrimKind.RectLines + 1];
+        foreach (var p in prims) kinds[(int)p.Kind]++;
         var inv = CultureInfo.InvariantCulture;
         var sb = new System.Text.StringBuilder();
-        sb.Append(inv, $"{{\"towers\": {towers}, \"monsters\": {monsters}, \"width\": {Raylib.GetScreenWidth()}, \"height\": {Raylib.GetScreenHeight()}, \"frames\": {MeasuredFrames},");
+        sb.Append(inv, $"{{\"towers\": {towers}, \"monsters\": {monsters}, \"width\": {Raylib.GetScreenWidth()}, \"height\": {Raylib.GetScreenHeight()}, \"frames\": {measured},");
         sb.Append(inv, $" \"game_fps\": {gameFps:F1}, \"raw_fps\": {rawFps:F1}, \"ratio\": {rawFps / gameFps:F2}, \"game_bytes_per_frame\": {bytes:F1}, \"raw_bytes_per_frame\": {rawBytes:F1},");
-        sb.Append(inv, $" \"game_quads\": {quads / (double)MeasuredFrames:F0}, \"game_draw_calls\": {calls / (double)MeasuredFrames:F0}, \"game_flushes\": {flushes / (double)MeasuredFrames:F0}, \"game_texture_switches\": {switches / (double)MeasuredFrames:F0},");
-        sb.Append(inv, $" \"prims\": {prims.Count}, \"glyphs\": {glyphs}, \"kinds\": {{");
+        sb.Append(inv, $" \"game_quads\": {quads / (double)gameFrames:F0}, \"game_draw_calls\": {calls / (double)gameFrames:F0}, \"game_flushes\": {flushes / (double)gameFrames:F0}, \"game_texture_switches\": {switches / (double)gameFrames:F0},");
+        sb.Append(inv, $" \"prims\": {prims.Count}, \"kinds\": {{");
         bool first = true;
         for (int k = 0; k < kinds.Length; k++)
         {

@@ -9,6 +9,10 @@ namespace Quellmoor.Desktop;
 /// request records one frame's list of primitives so the draw bench can replay the same picture with
 /// plain Raylib calls. Draws into a cache texture (between BeginTextureMode and EndTextureMode) pass
 /// straight through and are neither counted nor recorded.
+/// On screen everything is drawn premultiplied: a caller's straight-alpha or additive blending is
+/// kept by premultiplying its colours (additive ones with no alpha), so the blending never changes
+/// in a frame and never flushes the batch. Every texture drawn on screen holds premultiplied texels
+/// (the sprite atlas, the shapes texel, and the glyph copies of <see cref="GlyphRuns"/>).
 /// </summary>
 public static class Gfx
 {
@@ -21,8 +25,14 @@ public static class Gfx
     private static int _mode = -1;
     private static int _verts;
     private static int _callsInBatch;
-    private static BlendMode _blend = BlendMode.Alpha;
+    // The blending the caller asked for, and the one GL has.
+    private static BlendMode _logical = BlendMode.Alpha;
+    private static BlendMode _physical = BlendMode.Alpha;
+    private static bool _mapped;
     private static int _textureDepth;
+
+    /// <summary>True while drawing into a cache texture.</summary>
+    public static bool InTextureMode => _textureDepth > 0;
 
     /// <summary>Counted since <see cref="BeginDrawing"/>.</summary>
     public static int DrawCalls, Flushes, TextureSwitches, Quads;
@@ -39,16 +49,21 @@ public static class Gfx
 
     private const int ModeQuads = 7, ModeTriangles = 4;
 
+    /// <summary>Frames begun so far.</summary>
+    public static int FrameNumber;
+
     public static void BeginDrawing()
     {
+        FrameNumber++;
         if (_shapesTexture == 0) _shapesTexture = Raylib.GetShapesTexture().Id;
         DrawCalls = Flushes = TextureSwitches = Quads = 0;
         _verts = 0;
         _callsInBatch = 0;
         _mode = -1;
         _tex = 0;
-        _blend = BlendMode.Alpha;
         Raylib.BeginDrawing();
+        SetPhysical(BlendMode.AlphaPremultiply);
+        SetLogical(BlendMode.Alpha);
     }
 
     public static void EndDrawing()
@@ -116,24 +131,40 @@ public static class Gfx
 
     public static void BeginBlendMode(BlendMode mode)
     {
-        if (Counting)
-        {
-            if (mode != _blend) Flush();
-            _blend = mode;
-            Rec(new Prim { Kind = PrimKind.BeginBlend, I0 = (int)mode });
-        }
-        Raylib.BeginBlendMode(mode);
+        if (!Counting) { _physical = mode; Raylib.BeginBlendMode(mode); return; }
+        SetLogical(mode);
+        SetPhysical(_mapped || mode == BlendMode.AlphaPremultiply ? BlendMode.AlphaPremultiply : mode);
     }
 
     public static void EndBlendMode()
     {
-        if (Counting)
-        {
-            if (_blend != BlendMode.Alpha) Flush();
-            _blend = BlendMode.Alpha;
-            Rec(new Prim { Kind = PrimKind.EndBlend });
-        }
-        Raylib.EndBlendMode();
+        if (!Counting) { _physical = BlendMode.Alpha; Raylib.EndBlendMode(); return; }
+        SetLogical(BlendMode.Alpha);
+        SetPhysical(BlendMode.AlphaPremultiply);
+    }
+
+    private static void SetLogical(BlendMode mode)
+    {
+        _logical = mode;
+        _mapped = mode is BlendMode.Alpha or BlendMode.Additive;
+    }
+
+    private static void SetPhysical(BlendMode mode)
+    {
+        if (mode == _physical) return;
+        Flush();
+        _physical = mode;
+        Rec(new Prim { Kind = PrimKind.BeginBlend, I0 = (int)mode });
+        Raylib.BeginBlendMode(mode);
+    }
+
+    // A straight colour premultiplied for the premultiplied blending; additive keeps no alpha.
+    private static Color T(Color c)
+    {
+        if (!_mapped || _textureDepth > 0) return c;
+        int a = c.A;
+        return new Color((byte)((c.R * a + 127) / 255), (byte)((c.G * a + 127) / 255), (byte)((c.B * a + 127) / 255),
+            _logical == BlendMode.Additive ? (byte)0 : (byte)a);
     }
 
     public static void BeginScissorMode(int x, int y, int w, int h)
@@ -201,6 +232,7 @@ public static class Gfx
 
     public static void DrawTexturePro(Texture2D tex, Rectangle src, Rectangle dest, Vector2 origin, float rot, Color tint)
     {
+        tint = T(tint);
         if (Counting)
         {
             Add(tex.Id, ModeQuads, 4);
@@ -213,6 +245,7 @@ public static class Gfx
 
     public static void DrawCircleSector(Vector2 c, float r, float start, float end, int segments, Color col)
     {
+        col = T(col);
         if (Counting)
         {
             Add(_shapesTexture, ModeQuads, (CircleSegments(r, start, end, segments) + 1) / 2 * 4);
@@ -223,6 +256,7 @@ public static class Gfx
 
     public static void DrawRing(Vector2 c, float inner, float outer, float start, float end, int segments, Color col)
     {
+        col = T(col);
         if (Counting)
         {
             Add(_shapesTexture, ModeQuads, CircleSegments(outer, start, end, segments) * 4);
@@ -233,6 +267,7 @@ public static class Gfx
 
     public static void DrawPoly(Vector2 c, int sides, float r, float rot, Color col)
     {
+        col = T(col);
         if (Counting)
         {
             Add(_shapesTexture, ModeQuads, sides * 4);
@@ -243,6 +278,7 @@ public static class Gfx
 
     public static void DrawTriangle(Vector2 a, Vector2 b, Vector2 c, Color col)
     {
+        col = T(col);
         if (Counting)
         {
             Add(_shapesTexture, ModeTriangles, 3);
@@ -253,6 +289,7 @@ public static class Gfx
 
     public static void DrawLineEx(Vector2 a, Vector2 b, float thick, Color col)
     {
+        col = T(col);
         if (Counting)
         {
             Add(_shapesTexture, ModeTriangles, 6);
@@ -267,6 +304,7 @@ public static class Gfx
 
     public static void DrawRectanglePro(Rectangle r, Vector2 origin, float rot, Color col)
     {
+        col = T(col);
         if (Counting)
         {
             Add(_shapesTexture, ModeQuads, 4);
@@ -277,6 +315,7 @@ public static class Gfx
 
     public static void DrawRectangleGradientEx(Rectangle r, Color a, Color b, Color c, Color d)
     {
+        a = T(a); b = T(b); c = T(c); d = T(d);
         if (Counting)
         {
             Add(_shapesTexture, ModeQuads, 4);
@@ -287,6 +326,7 @@ public static class Gfx
 
     public static void DrawRectangleRounded(Rectangle r, float roundness, int segments, Color col)
     {
+        col = T(col);
         if (Counting)
         {
             Add(_shapesTexture, ModeQuads, (4 * Math.Max(segments, 4) + 5) * 4);
@@ -297,6 +337,7 @@ public static class Gfx
 
     public static void DrawRectangleRoundedLinesEx(Rectangle r, float roundness, int segments, float thick, Color col)
     {
+        col = T(col);
         if (Counting)
         {
             Add(_shapesTexture, ModeQuads, (4 * Math.Max(segments, 4) + 4) * 4);
@@ -307,38 +348,13 @@ public static class Gfx
 
     public static void DrawRectangleLinesEx(Rectangle r, float thick, Color col)
     {
+        col = T(col);
         if (Counting)
         {
             Add(_shapesTexture, ModeQuads, 16);
             Rec(new Prim { Kind = PrimKind.RectLines, F0 = r.X, F1 = r.Y, F2 = r.Width, F3 = r.Height, F4 = thick, C0 = col });
         }
         Raylib.DrawRectangleLinesEx(r, thick, col);
-    }
-
-    public static void DrawTextCodepoint(Font font, int cp, Vector2 pos, float size, Color col)
-    {
-        if (Counting)
-        {
-            Add(font.Texture.Id, ModeQuads, 4);
-            if (Recording is not null) Rec(new Prim { Kind = PrimKind.Glyph, I0 = FontIndex(font), I1 = cp, F0 = pos.X, F1 = pos.Y, F2 = size, C0 = col });
-        }
-        Raylib.DrawTextCodepoint(font, cp, pos, size, col);
-    }
-
-    public static unsafe void DrawTextCodepoints(Font font, int* cps, int count, Vector2 pos, float size, float spacing, Color col)
-    {
-        if (Counting)
-        {
-            for (int i = 0; i < count; i++)
-                if (cps[i] != ' ' && cps[i] != '\t') Add(font.Texture.Id, ModeQuads, 4);
-            if (Recording is not null)
-            {
-                int start = RecordedCodepoints.Count;
-                for (int i = 0; i < count; i++) RecordedCodepoints.Add(cps[i]);
-                Rec(new Prim { Kind = PrimKind.Glyphs, I0 = FontIndex(font), I1 = start, I2 = count, F0 = pos.X, F1 = pos.Y, F2 = size, F3 = spacing, C0 = col });
-            }
-        }
-        Raylib.DrawTextCodepoints(font, cps, count, pos, size, spacing, col);
     }
 }
 
@@ -348,7 +364,7 @@ public readonly record struct FrameCounts(int DrawCalls, int Flushes, int Textur
 public enum PrimKind : byte
 {
     Clear, BeginBlend, EndBlend, BeginScissor, EndScissor, BeginMode2D, EndMode2D, Push, Pop, Translate, Scale, Rotate,
-    Texture, Sector, Ring, Poly, Triangle, Line, Rect, Gradient, Rounded, RoundedLines, RectLines, Glyph, Glyphs,
+    Texture, Sector, Ring, Poly, Triangle, Line, Rect, Gradient, Rounded, RoundedLines, RectLines,
 }
 
 /// <summary>One recorded draw: its kind and its arguments, as plain numbers.</summary>

@@ -45,8 +45,6 @@ public static class RawReplay
                     case PrimKind.Rounded: Raylib.DrawRectangleRounded(new Rectangle(p.F0, p.F1, p.F2, p.F3), p.F4, p.I0, p.C0); break;
                     case PrimKind.RoundedLines: Raylib.DrawRectangleRoundedLinesEx(new Rectangle(p.F0, p.F1, p.F2, p.F3), p.F4, p.I0, p.F5, p.C0); break;
                     case PrimKind.RectLines: Raylib.DrawRectangleLinesEx(new Rectangle(p.F0, p.F1, p.F2, p.F3), p.F4, p.C0); break;
-                    case PrimKind.Glyph: Raylib.DrawTextCodepoint(fonts[p.I0], p.I1, new Vector2(p.F0, p.F1), p.F2, p.C0); break;
-                    case PrimKind.Glyphs: Raylib.DrawTextCodepoints(fonts[p.I0], cp + p.I1, p.I2, new Vector2(p.F0, p.F1), p.F2, p.F3, p.C0); break;
                 }
             }
         }

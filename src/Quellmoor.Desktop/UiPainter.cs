@@ -210,12 +210,12 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
                     {
                         float o = MathF.Max(1f, cpx * 0.06f);
                         var sc = new Color(shadow.R, shadow.G, shadow.B, (byte)(shadow.A * c.A / 255));
-                        Gfx.DrawTextCodepoint(fonts.FontAt(s), ch, pos + new Vector2(-o, 0), cpx, sc);
-                        Gfx.DrawTextCodepoint(fonts.FontAt(s), ch, pos + new Vector2(o, 0), cpx, sc);
-                        Gfx.DrawTextCodepoint(fonts.FontAt(s), ch, pos + new Vector2(0, -o), cpx, sc);
-                        Gfx.DrawTextCodepoint(fonts.FontAt(s), ch, pos + new Vector2(0, o), cpx, sc);
+                        GlyphRuns.DrawGlyph(fonts.FontAt(s), ch, pos + new Vector2(-o, 0), cpx, sc);
+                        GlyphRuns.DrawGlyph(fonts.FontAt(s), ch, pos + new Vector2(o, 0), cpx, sc);
+                        GlyphRuns.DrawGlyph(fonts.FontAt(s), ch, pos + new Vector2(0, -o), cpx, sc);
+                        GlyphRuns.DrawGlyph(fonts.FontAt(s), ch, pos + new Vector2(0, o), cpx, sc);
                     }
-                    Gfx.DrawTextCodepoint(fonts.FontAt(s), ch, pos, cpx, c);
+                    GlyphRuns.DrawGlyph(fonts.FontAt(s), ch, pos, cpx, c);
                 }
                 x += adv;
                 shown++;
