@@ -81,6 +81,23 @@ public sealed class DrawBench(GameWindow window)
             sb.Append(inv, $"{(first ? "" : ", ")}\"{(PrimKind)k}\": {kinds[k]}");
             first = false;
         }
+        sb.Append("}, \"switches_by_pair\": {");
+        // Which textures the recorded frame switches between, the most frequent pairs first.
+        var pairs = new Dictionary<(uint, uint), int>();
+        uint shapes = Raylib.GetShapesTexture().Id, cur = 0;
+        foreach (var p in prims)
+        {
+            uint id = p.Kind == PrimKind.Texture ? p.Tex.Id : p.Kind >= PrimKind.Sector ? shapes : 0;
+            if (id == 0 || id == cur) continue;
+            if (cur != 0) pairs[(cur, id)] = pairs.GetValueOrDefault((cur, id)) + 1;
+            cur = id;
+        }
+        first = true;
+        foreach (var kv in pairs.OrderByDescending(kv => kv.Value).Take(8))
+        {
+            sb.Append(inv, $"{(first ? "" : ", ")}\"{kv.Key.Item1}>{kv.Key.Item2}\": {kv.Value}");
+            first = false;
+        }
         sb.Append("}}");
         Console.WriteLine(sb.ToString());
         Log.Info("[DrawBench] " + sb);

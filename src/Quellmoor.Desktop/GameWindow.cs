@@ -41,6 +41,7 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
         InitAudio();
         LoadText();
         _ctx.Sprites = new SpriteAtlas(_ctx.Text, SpriteAtlas.DiscoverFamilies());
+        GlyphRuns.UseAtlas(_ctx.Sprites);
         Log.Info($"[GameWindow] {_ctx.Sprites.FamilyCount} sprite families.");
 
         foreach (var t in typeof(GameWindow).Assembly.GetTypes())
@@ -95,6 +96,7 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
         if (_profile is not null) Log.Info(_profile.Report());
         Prefs.Save();
         RunPasses(Phase.Unload);
+        GlyphRuns.UseAtlas(null);
         _ctx.Sprites.Unload();
         _ctx.Text.Unload();
         if (_ctx.AudioReady) Raylib.CloseAudioDevice();
@@ -106,6 +108,8 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
     internal float FixedDt;
 
     internal bool WindowOpen => !Raylib.WindowShouldClose();
+
+    private bool _shapesInAtlas;
 
     internal void Frame(bool step, bool screenshot)
     {
@@ -140,6 +144,11 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
         }
         RunPasses(Phase.BeforeDraw);
         _ctx.Sprites.FlushQueue();
+        if (!_shapesInAtlas && _ctx.Sprites.TryWhiteBlock(out var block, out var middle))
+        {
+            Gfx.UseShapesTexture(block, middle);
+            _shapesInAtlas = true;
+        }
 
         Gfx.BeginDrawing();
         Gfx.ClearBackground(Palette.Night);

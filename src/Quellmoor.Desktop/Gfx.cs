@@ -20,7 +20,10 @@ public static class Gfx
     private const int BatchVertices = 8192 * 4;
     private const int BatchDrawCalls = 256;
 
-    private static uint _shapesTexture;
+    private static uint _shapesTexture, _defaultTexture;
+    private static Texture2D _ownShapes, _screenShapes;
+    private static Rectangle _ownShapesRect, _screenShapesRect;
+    private static bool _shapesMoved;
     private static uint _tex;
     private static int _mode = -1;
     private static int _verts;
@@ -56,6 +59,7 @@ public static class Gfx
     {
         FrameNumber++;
         if (_shapesTexture == 0) _shapesTexture = Raylib.GetShapesTexture().Id;
+        if (_defaultTexture == 0) _defaultTexture = Rlgl.GetTextureIdDefault();
         DrawCalls = Flushes = TextureSwitches = Quads = 0;
         _verts = 0;
         _callsInBatch = 0;
@@ -195,16 +199,35 @@ public static class Gfx
         Raylib.EndMode2D();
     }
 
+    /// <summary>
+    /// Shapes draw with these white texels from now on (a block in the sprite atlas, so shapes and
+    /// sprites need no texture switch); drawing into a cache texture goes back to Raylib's own.
+    /// </summary>
+    public static void UseShapesTexture(Texture2D texture, Rectangle rect)
+    {
+        if (!_shapesMoved)
+        {
+            _ownShapes = Raylib.GetShapesTexture();
+            _ownShapesRect = Raylib.GetShapesTextureRectangle();
+            _shapesMoved = true;
+        }
+        _screenShapes = texture;
+        _screenShapesRect = rect;
+        Raylib.SetShapesTexture(texture, rect);
+        _shapesTexture = texture.Id;
+    }
+
     public static void BeginTextureMode(RenderTexture2D rt)
     {
-        _textureDepth++;
+        // A page must not be read while it is drawn into.
+        if (_textureDepth++ == 0 && _shapesMoved) Raylib.SetShapesTexture(_ownShapes, _ownShapesRect);
         Raylib.BeginTextureMode(rt);
     }
 
     public static void EndTextureMode()
     {
         Raylib.EndTextureMode();
-        _textureDepth--;
+        if (--_textureDepth == 0 && _shapesMoved) Raylib.SetShapesTexture(_screenShapes, _screenShapesRect);
     }
 
     public static void PushMatrix() { Rec(new Prim { Kind = PrimKind.Push }); Rlgl.PushMatrix(); }
@@ -281,7 +304,7 @@ public static class Gfx
         col = T(col);
         if (Counting)
         {
-            Add(_shapesTexture, ModeTriangles, 3);
+            Add(_shapesTexture, ModeQuads, 4);
             Rec(new Prim { Kind = PrimKind.Triangle, F0 = a.X, F1 = a.Y, F2 = b.X, F3 = b.Y, F4 = c.X, F5 = c.Y, C0 = col });
         }
         Raylib.DrawTriangle(a, b, c, col);
@@ -292,7 +315,8 @@ public static class Gfx
         col = T(col);
         if (Counting)
         {
-            Add(_shapesTexture, ModeTriangles, 6);
+            // Lines go as a triangle strip on GL's default texture.
+            Add(_defaultTexture, ModeTriangles, 6);
             Rec(new Prim { Kind = PrimKind.Line, F0 = a.X, F1 = a.Y, F2 = b.X, F3 = b.Y, F4 = thick, C0 = col });
         }
         Raylib.DrawLineEx(a, b, thick, col);

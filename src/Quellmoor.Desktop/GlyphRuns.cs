@@ -6,8 +6,10 @@ namespace Quellmoor.Desktop;
 /// <summary>
 /// Draws glyphs as Raylib's own text drawing places them, but finds each glyph through a table made
 /// once per font instead of Raylib's walk over every glyph of the font for every character drawn.
-/// On screen they come from a premultiplied copy of the font's atlas, as <see cref="Gfx"/> blends
-/// everything premultiplied; into a cache texture, from the font's own straight-alpha atlas.
+/// On screen a glyph is drawn from a premultiplied copy of it placed in the sprite atlas the first
+/// time it shows, so text and sprites share one texture and the batch need not switch between
+/// them (<see cref="Gfx"/> blends everything premultiplied). When the atlas is full, glyphs come
+/// from a premultiplied copy of the font's own atlas; into a cache texture, from the font's atlas.
 /// </summary>
 public static unsafe class GlyphRuns
 {
@@ -17,10 +19,19 @@ public static unsafe class GlyphRuns
         public int Count;
         public readonly Dictionary<int, int> Index = new();
         public int Fallback;
+        // The font's texels, premultiplied, kept on the CPU to copy glyphs from.
+        public Image Pixels;
+        public Texture2D[] PlacedTexture = [];
+        public Rectangle[] PlacedSrc = [];
         public Texture2D Premultiplied;
     }
 
     private static readonly List<Table> Tables = new();
+    private static SpriteAtlas? _atlas;
+    private static Color[] _copy = new Color[64 * 64];
+
+    /// <summary>The atlas glyphs are placed in; without one they draw from the font copies.</summary>
+    public static void UseAtlas(SpriteAtlas? atlas) => _atlas = atlas;
 
     private static Table TableFor(Font font)
     {
@@ -28,7 +39,11 @@ public static unsafe class GlyphRuns
         for (int i = 0; i < Tables.Count; i++)
             if (Tables[i].Glyphs == key && Tables[i].Count == font.GlyphCount)
                 return Tables[i];
-        var t = new Table { Glyphs = key, Count = font.GlyphCount, Premultiplied = PremultipliedCopy(font.Texture) };
+        var t = new Table
+        {
+            Glyphs = key, Count = font.GlyphCount,
+            PlacedTexture = new Texture2D[font.GlyphCount], PlacedSrc = new Rectangle[font.GlyphCount],
+        };
         for (int i = 0; i < font.GlyphCount; i++)
         {
             int v = font.Glyphs[i].Value;
@@ -39,33 +54,67 @@ public static unsafe class GlyphRuns
         return t;
     }
 
-    /// <summary>Call before a font is unloaded: its table and copy go with it.</summary>
+    /// <summary>Call before a font is unloaded: its table and copies go with it (placed glyphs stay in the atlas).</summary>
     public static void Forget(Font font)
     {
         for (int i = Tables.Count - 1; i >= 0; i--)
             if (Tables[i].Glyphs == (nint)font.Glyphs)
             {
-                if (Tables[i].Premultiplied.Id != 0) Raylib.UnloadTexture(Tables[i].Premultiplied);
+                var t = Tables[i];
+                if (t.Premultiplied.Id != 0) Raylib.UnloadTexture(t.Premultiplied);
+                if (t.Pixels.Data != null) Raylib.UnloadImage(t.Pixels);
                 Tables.RemoveAt(i);
             }
     }
 
-    private static Texture2D PremultipliedCopy(Texture2D tex)
+    private static Image PremultipliedPixels(Texture2D tex)
     {
         var img = Raylib.LoadImageFromTexture(tex);
-        if (img.Format == PixelFormat.UncompressedGrayAlpha)
-        {
-            byte* d = (byte*)img.Data;
-            int n = img.Width * img.Height;
-            for (int i = 0; i < n; i++) d[2 * i] = (byte)((d[2 * i] * d[2 * i + 1] + 127) / 255);
-        }
-        else Raylib.ImageAlphaPremultiply(ref img);
-        var copy = Raylib.LoadTextureFromImage(img);
-        Raylib.UnloadImage(img);
+        Raylib.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageAlphaPremultiply(ref img);
+        return img;
+    }
+
+    private static Texture2D PremultipliedCopy(Table t)
+    {
+        var copy = Raylib.LoadTextureFromImage(t.Pixels);
         // Small text is drawn from a larger atlas; mipmaps keep it from shimmering.
         Raylib.GenTextureMipmaps(ref copy);
         Raylib.SetTextureFilter(copy, TextureFilter.Trilinear);
         return copy;
+    }
+
+    // The glyph's premultiplied copy on screen: placed in the atlas on first use, else the font copy.
+    private static bool Source(Font font, Table t, int idx, Rectangle fontSrc, out Texture2D tex, out Rectangle src)
+    {
+        if (t.PlacedTexture[idx].Id != 0)
+        {
+            tex = t.PlacedTexture[idx];
+            src = t.PlacedSrc[idx];
+            return true;
+        }
+        if (t.Pixels.Data == null) t.Pixels = PremultipliedPixels(font.Texture);
+        int x0 = Math.Max(0, (int)fontSrc.X), y0 = Math.Max(0, (int)fontSrc.Y);
+        int x1 = Math.Min(t.Pixels.Width, (int)MathF.Ceiling(fontSrc.X + fontSrc.Width)), y1 = Math.Min(t.Pixels.Height, (int)MathF.Ceiling(fontSrc.Y + fontSrc.Height));
+        int w = x1 - x0, h = y1 - y0;
+        if (w > 0 && h > 0 && _atlas is not null && _atlas.TryReserve(w, h, out var page, out var rect))
+        {
+            if (_copy.Length < w * h) _copy = new Color[Math.Max(w * h, _copy.Length * 2)];
+            var from = (Color*)t.Pixels.Data;
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++) _copy[y * w + x] = from[(y0 + y) * t.Pixels.Width + x0 + x];
+            fixed (Color* c = _copy) Raylib.UpdateTextureRec(page, rect, c);
+            t.PlacedTexture[idx] = page;
+            // The part of the glyph's rectangle that lay outside the font's atlas was empty there too.
+            t.PlacedSrc[idx] = new Rectangle(rect.X + (fontSrc.X - x0), rect.Y + (fontSrc.Y - y0), fontSrc.Width, fontSrc.Height);
+            tex = page;
+            src = t.PlacedSrc[idx];
+            return true;
+        }
+        if (t.Premultiplied.Id == 0) t.Premultiplied = PremultipliedCopy(t);
+        tex = t.Premultiplied;
+        src = fontSrc;
+        return true;
     }
 
     private static int IndexOf(Table t, int cp) => t.Index.TryGetValue(cp, out int i) ? i : t.Fallback;
@@ -103,6 +152,12 @@ public static unsafe class GlyphRuns
         var dst = new Rectangle(pos.X + g.OffsetX * scale - pad * scale, pos.Y + g.OffsetY * scale - pad * scale,
             (r.Width + 2 * pad) * scale, (r.Height + 2 * pad) * scale);
         var src = new Rectangle(r.X - pad, r.Y - pad, r.Width + 2 * pad, r.Height + 2 * pad);
-        Gfx.DrawTexturePro(Gfx.InTextureMode || t.Premultiplied.Id == 0 ? font.Texture : t.Premultiplied, src, dst, Vector2.Zero, 0f, tint);
+        if (Gfx.InTextureMode)
+        {
+            Gfx.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
+            return;
+        }
+        Source(font, t, idx, src, out var tex, out var screenSrc);
+        Gfx.DrawTexturePro(tex, screenSrc, dst, Vector2.Zero, 0f, tint);
     }
 }

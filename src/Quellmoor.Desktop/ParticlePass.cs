@@ -11,11 +11,20 @@ public sealed class ParticlePass : IWindowPass
 
     public int Order => 110;
 
+    // PERF: dots are one quad of the cached circle art, not a 36-segment fan each.
+    private const float DotBox = 0.5f;
+    private static bool _stamped;
+    private static Texture2D _dotTexture;
+    private static Rectangle _dotSrc;
+    private static float _dotSpan;
+
     public void DrawWorld(WindowContext ctx)
     {
         var stepper = EngineHost.World.TryGetSystem<ParticleStepper>();
         if (stepper is null) return;
         stepper.CollectVisible(_systems);
+        if (_systems.Count == 0) return;
+        _stamped = ctx.Sprites.TryStamp("shape_circle", DotBox, out _dotTexture, out _dotSrc, out _dotSpan);
         for (int s = 0; s < _systems.Count; s++)
         {
             var ps = _systems[s];
@@ -32,6 +41,13 @@ public sealed class ParticlePass : IWindowPass
         (byte)(Math.Clamp(c.r, 0f, 1f) * 255), (byte)(Math.Clamp(c.g, 0f, 1f) * 255),
         (byte)(Math.Clamp(c.b, 0f, 1f) * 255), (byte)(Math.Clamp(c.a * alphaScale, 0f, 1f) * 255));
 
+    private static void Dot(Vector2 at, float r, Raylib_cs.Color c)
+    {
+        if (!_stamped) { Gfx.DrawCircleV(at, r, c); return; }
+        float side = 2 * r * _dotSpan;
+        Gfx.DrawTexturePro(_dotTexture, _dotSrc, new Rectangle(at.X - side / 2, at.Y - side / 2, side, side), Vector2.Zero, 0f, c);
+    }
+
     private static void DrawOne(ParticleSystem ps, in Particle p)
     {
         var w = ps.DrawPosition(in p);
@@ -47,7 +63,7 @@ public sealed class ParticlePass : IWindowPass
                 var tail = new Vector2(v.X, -v.Y) * 0.05f;
                 if (tail.LengthSquared() < size * size) tail = Vector2.Normalize(tail + new Vector2(1e-4f, 0)) * size;
                 Gfx.DrawLineEx(at - tail, at, size * 0.6f, ToRay(c));
-                Gfx.DrawCircleV(at, size * 0.35f, ToRay(Engine.Color.White, c.a));
+                Dot(at, size * 0.35f, ToRay(Engine.Color.White, c.a));
                 break;
             }
             case ParticleShape.Square:
@@ -58,13 +74,13 @@ public sealed class ParticlePass : IWindowPass
                 Gfx.DrawPoly(at, 4, size * 0.7f, p.Rotation + 45f, ToRay(c, 0.6f));
                 break;
             case ParticleShape.Smoke:
-                Gfx.DrawCircleV(at, size, ToRay(c, 0.45f));
-                Gfx.DrawCircleV(at + new Vector2(size * 0.2f, -size * 0.2f), size * 0.6f, ToRay(c, 0.5f));
+                Dot(at, size, ToRay(c, 0.45f));
+                Dot(at + new Vector2(size * 0.2f, -size * 0.2f), size * 0.6f, ToRay(c, 0.5f));
                 break;
             default:
                 // A soft halo under a brighter core.
-                Gfx.DrawCircleV(at, size, ToRay(c, 0.35f));
-                Gfx.DrawCircleV(at, size * 0.55f, ToRay(c));
+                Dot(at, size, ToRay(c, 0.35f));
+                Dot(at, size * 0.55f, ToRay(c));
                 break;
         }
     }

@@ -116,11 +116,12 @@ public sealed class SpriteAtlas
     // ---- drawing ----
 
     /// <summary>A world sprite with its transform, flip, colour and pose. Inside the world camera, premultiplied blending.</summary>
-    public void DrawSprite(SpriteRenderer sr, float pixelsPerUnit)
+    public void DrawSprite(SpriteRenderer sr, float pixelsPerUnit) => DrawSprite(sr, sr.transform.position, sr.transform.lossyScale, pixelsPerUnit);
+
+    /// <summary>The same, with the world position and scale the caller has already read.</summary>
+    public void DrawSprite(SpriteRenderer sr, Vector3 p, Vector3 s, float pixelsPerUnit)
     {
         var t = sr.transform;
-        var p = t.position;
-        var s = t.lossyScale;
         float sx = s.X * sr.poseScale, sy = s.Y * sr.poseScale;
         var c = sr.color;
         c.a *= sr.poseAlpha;
@@ -161,6 +162,56 @@ public sealed class SpriteAtlas
             var white = new Color((byte)(f * 255), (byte)(f * 255), (byte)(f * 255), (byte)(f * 255));
             if (sil >= 0) Blit(_entries[sil], centre, w, h, scaleX, scaleY, rotationDeg, white);
         }
+    }
+
+    /// <summary>
+    /// The cached copy of a static id at a square box of <paramref name="box"/> units, for a pass that
+    /// stamps it many times a frame at any size: its texture, its source rectangle, and how much wider
+    /// than the box the rectangle is (the rim margin). False until the copy is drawn (the next frame).
+    /// </summary>
+    public bool TryStamp(string id, float box, out Texture2D texture, out Rectangle src, out float span)
+    {
+        texture = default; src = default; span = 1f;
+        Resolve(id);
+        if (_animated[id]) return false;
+        int idx = Lookup(new SpriteKey(id, Quantize(box), Quantize(box), false, (int)CachePixelsPerUnit));
+        if (idx < 0) return false;
+        var e = _entries[idx];
+        texture = _pages[e.Page].Texture;
+        src = e.Src;
+        span = (box + 2 * Margin) / box;
+        return true;
+    }
+
+    /// <summary>
+    /// Room on a shared page for pixels the caller writes itself (glyphs): the page's texture and the
+    /// rectangle in its rows as stored (drawn with a positive height). False when the current page is
+    /// full: a new page is only begun outside drawing, as making one changes the render target.
+    /// </summary>
+    public bool TryReserve(int w, int h, out Texture2D texture, out Rectangle rect)
+    {
+        texture = default; rect = default;
+        if (w <= 0 || h <= 0 || w > MaxShelfPixels || h > MaxShelfPixels || _shelfPage < 0) return false;
+        bool fits = _shelfX + w <= PageSize ? _shelfY + h <= PageSize : _shelfY + _shelfH + Pad + h <= PageSize;
+        if (!fits || !Allocate(w, h, out int page, out int x, out int y)) return false;
+        texture = _pages[page].Texture;
+        rect = new Rectangle(x, texture.Height - y - h, w, h);
+        return true;
+    }
+
+    /// <summary>
+    /// A small block of white texels on a page, for Raylib's shapes to draw with, so shapes share the
+    /// sprites' texture; the rectangle is the block's middle, away from the filtering's reach.
+    /// </summary>
+    public unsafe bool TryWhiteBlock(out Texture2D texture, out Rectangle middle)
+    {
+        middle = default;
+        if (!TryReserve(4, 4, out texture, out var rect)) return false;
+        var white = stackalloc Color[16];
+        for (int i = 0; i < 16; i++) white[i] = new Color(255, 255, 255, 255);
+        Raylib.UpdateTextureRec(texture, rect, white);
+        middle = new Rectangle(rect.X + 1.5f, rect.Y + 1.5f, 1, 1);
+        return true;
     }
 
     /// <summary>An id in a screen rectangle (UI icons). Sets and restores the blending itself.</summary>
