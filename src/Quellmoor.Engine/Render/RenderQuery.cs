@@ -74,41 +74,32 @@ public static class RenderQuery
         }
     }
 
-    // One walk for every kind of world model; the hierarchy test runs once per object, not per component.
+    // One walk over the world's renderers.
     // PERF: plain class tests, not a generic one: a type test on a shared generic goes through the
     // runtime's cast cache, which allocates when it misses.
     private static int CollectVisible(World world, bool sprites, List<WorldText>? texts)
     {
         texts?.Clear();
         int n = 0;
-        var objs = world.Objects;
-        for (int i = 0; i < objs.Count; i++)
+        var list = world.Renderers;
+        for (int i = 0; i < list.Count; i++)
         {
-            var go = objs[i];
-            if (!go.IsAlive) continue;
-            var comps = go.Components;
-            bool? active = null;
-            for (int j = 0; j < comps.Count; j++)
+            var c = list[i];
+            if (c is null || !c.IsAlive) continue;
+            if (c is SpriteRenderer sr)
             {
-                var c = comps[j];
-                if (c is SpriteRenderer sr)
-                {
-                    if (!sprites || !((IWorldDrawable)sr).HasSomethingToDraw) continue;
-                    active ??= go.activeInHierarchy;
-                    if (!active.Value) continue;
-                    if (n == _found.Length) Grow();
-                    var p = sr.transform.position;
-                    _found[n] = sr;
-                    _foundPos[n] = p;
-                    _keys[n] = new SpriteKey(sr.SortingLayerIndex, sr.sortingOrder, p.Y, sr.InstanceId);
-                    n++;
-                }
-                else if (c is WorldText wt)
-                {
-                    if (texts is null || !((IWorldDrawable)wt).HasSomethingToDraw) continue;
-                    active ??= go.activeInHierarchy;
-                    if (active.Value) texts.Add(wt);
-                }
+                if (!sprites || !((IWorldDrawable)sr).HasSomethingToDraw || !sr.gameObject.activeInHierarchy) continue;
+                if (n == _found.Length) Grow();
+                var p = sr.transform.position;
+                _found[n] = sr;
+                _foundPos[n] = p;
+                _keys[n] = new SpriteKey(sr.SortingLayerIndex, sr.sortingOrder, p.Y, sr.InstanceId);
+                n++;
+            }
+            else if (c is WorldText wt)
+            {
+                if (texts is null || !((IWorldDrawable)wt).HasSomethingToDraw || !wt.gameObject.activeInHierarchy) continue;
+                texts.Add(wt);
             }
         }
         if (texts is { Count: > 1 }) texts.Sort(TextByLayerThenOrder);
