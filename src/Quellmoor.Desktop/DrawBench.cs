@@ -8,12 +8,14 @@ namespace Quellmoor.Desktop;
 
 /// <summary>
 /// --bench-draw: the heavy battle in the window, uncapped, at a fixed step of 1/60 s: frames per
-/// second and managed bytes per frame of the game's own frame; then one of its frames recorded and
+/// second and managed bytes per frame of the game's own frame (after the same warm-up as the headless
+/// battle bench); then one of its frames recorded and
 /// drawn again for as many frames by <see cref="RawReplay"/>, in the same sitting, for the ratio.
 /// </summary>
 public sealed class DrawBench(GameWindow window)
 {
     private const int WarmupFrames = 240;
+    private const int StepWarmupFrames = 1800;
     private const int Rounds = 3;
     private static readonly int MeasuredFrames = int.TryParse(Environment.GetEnvironmentVariable("QM_DRAW_FRAMES"), out int f) && f > 0 ? f : 300;
 
@@ -25,6 +27,13 @@ public sealed class DrawBench(GameWindow window)
         var gm = GameObject.FindFirst<GameManager>(includeInactive: true);
         if (gm is null) { Log.Error("[DrawBench] The battle scene has no GameManager."); return; }
         var crowd = HeavyBattle.Start(gm, immortal: true, out int towers);
+        // The fight runs on undrawn first, as the headless bench's does, until every pool has grown to
+        // what the fight needs; then drawn frames warm the art caches up.
+        for (int i = 0; i < StepWarmupFrames; i++)
+        {
+            EngineHost.World.Step(window.FixedDt);
+            HeavyBattle.TopUp(crowd);
+        }
         for (int i = 0; i < WarmupFrames && window.WindowOpen; i++) GameFrame(crowd, false);
 
         // One frame recorded, with its screenshot when one was asked for.

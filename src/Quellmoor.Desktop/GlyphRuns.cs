@@ -27,6 +27,12 @@ public static unsafe class GlyphRuns
     }
 
     private static readonly List<Table> Tables = new();
+
+    /// <summary>Goes up whenever a font goes, so runs kept from it can tell they are stale.</summary>
+    public static int Version { get; private set; }
+
+    /// <summary>While set, screen glyphs are appended here instead of drawn (see <see cref="WorldTextRuns"/>).</summary>
+    public static List<GlyphQuad>? Capture;
     private static SpriteAtlas? _atlas;
     private static Color[] _copy = new Color[64 * 64];
 
@@ -57,6 +63,7 @@ public static unsafe class GlyphRuns
     /// <summary>Call before a font is unloaded: its table and copies go with it (placed glyphs stay in the atlas).</summary>
     public static void Forget(Font font)
     {
+        Version++;
         for (int i = Tables.Count - 1; i >= 0; i--)
             if (Tables[i].Glyphs == (nint)font.Glyphs)
             {
@@ -158,6 +165,10 @@ public static unsafe class GlyphRuns
             return;
         }
         Source(font, t, idx, src, out var tex, out var screenSrc);
+        if (Capture is not null) { Capture.Add(new GlyphQuad(tex, screenSrc, dst, tint.R == 0)); return; }
         Gfx.DrawTexturePro(tex, screenSrc, dst, Vector2.Zero, 0f, tint);
     }
 }
+
+/// <summary>One glyph as drawn on screen: its texture, source and place; <see cref="Rim"/> for an outline's copy.</summary>
+public readonly record struct GlyphQuad(Texture2D Texture, Rectangle Src, Rectangle Dst, bool Rim);

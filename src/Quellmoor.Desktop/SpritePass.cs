@@ -40,6 +40,7 @@ public sealed class SpritePass : IWindowPass
             MinX = MathF.Min(a.X, b.X), MaxX = MathF.Max(a.X, b.X), MinY = MathF.Min(a.Y, b.Y), MaxY = MathF.Max(a.Y, b.Y),
         };
         DrawOrder.Merge(_sprites, _texts, _slots, ref sink);
+        _runs.EndFrame();
         Gfx.EndBlendMode();
     }
 
@@ -108,6 +109,8 @@ public sealed class SpritePass : IWindowPass
         _blend = mode;
     }
 
+    private readonly WorldTextRuns _runs = new();
+
     private void DrawText(WindowContext ctx, WorldText t, float ppu)
     {
         var tr = t.transform;
@@ -120,7 +123,6 @@ public sealed class SpritePass : IWindowPass
         if (col.A == 0) return;
         Use(BlendMode.Alpha);
         var at = new Vector2(p.X, -p.Y);
-        if (t.outline) ctx.Text.DrawOutlinedAt(t.Chars, at, size, size * ppu, col, Palette.Ink, t.alignment, 0.5f, t.bold);
-        else ctx.Text.DrawAt(t.Chars, at, size, size * ppu, col, t.alignment, 0.5f, t.bold);
+        _runs.Draw(ctx.Text, t, at, size, size * ppu, col);
     }
 }
