@@ -27,7 +27,8 @@ public sealed class BattleBench : IBenchmark
     public Dictionary<string, double> Run()
     {
         var r = new Dictionary<string, double>();
-        SteadyFight(r);
+        if (Environment.GetEnvironmentVariable("QM_NOIMMORTAL") is null) SteadyFight(r);
+        MortalFight(r);
         if (Environment.GetEnvironmentVariable("QM_NORAID") is null) Raid(r);
         return r;
     }
@@ -84,6 +85,106 @@ public sealed class BattleBench : IBenchmark
 
     private static void TopUp(Monster[] crowd) => HeavyBattle.TopUp(crowd);
 
+    /// <summary>
+    /// Monster indices the mortal crowd is made of, in turn: plain walkers, the splitter (8), two
+    /// summoners (33, 34), two chain starts (21, 24), and a boss (56) now and then.
+    /// </summary>
+    private static readonly int[] MortalKinds = [0, 1, 2, 7, 3, 4, 32, 5, 6, 20, 8, 9, 7, 33, 1, 23];
+    private const int BossEvery = 97;
+    private const int BossKind = 55;
+    /// <summary>Kills per frame the warm-up tunes the crowd's health to.</summary>
+    private const float TargetKillsPerFrame = 4f;
+
+    /// <summary>
+    /// The same fight with monsters that die: the crowd is kept at 500 through the waves' own spawn
+    /// (gold, the meter, splits, summons and chain links all run), and the health of a new monster is
+    /// tuned in the warm-up so that about four die a frame; then it is held for the measured frames.
+    /// </summary>
+    private static int OnBoard(GameManager gm)
+    {
+        int n = 0;
+        var all = gm.activeMonsters2;
+        for (int i = 0; i < all.Count; i++) if (all[i] is { IsOnBoard: true, isDead: false }) n++;
+        return n;
+    }
+
+    private static void MortalFight(Dictionary<string, double> r)
+    {
+        var gm = LoadBattle(HeavyBattle.GameMode, HeavyBattle.Map);
+        if (gm is null) { r["mortal_error_no_battle_scene"] = 1; return; }
+        var world = EngineHost.World;
+        HeavyBattle.Start(gm, immortal: false, out int placed);
+        r["mortal_towers_placed"] = placed;
+        int spawned = 0;
+        float health = 2000f;
+        // The crowd on the board, children of splits and summons included, is what is kept at 500.
+        int Refill(int onBoard)
+        {
+            int n = 0;
+            while (onBoard + n < HeavyBattle.Monsters && n < 64)
+            {
+                int kind = spawned % BossEvery == BossEvery - 1 ? BossKind : MortalKinds[spawned % MortalKinds.Length];
+                int before = gm.activeMonsters.Count;
+                gm.MonsterSpawn(kind, HeavyBattle.GroundRoutes[spawned % HeavyBattle.GroundRoutes.Length]);
+                spawned++;
+                n++;
+                if (gm.activeMonsters.Count == before) break;
+                var m = gm.activeMonsters[^1];
+                m.health = m.maxHealth = m.currentHealth = kind == BossKind ? health * 20 : health;
+                m.speed = 0.6f + 0.02f * (spawned % 50);
+            }
+            return n;
+        }
+        Refill(0);
+        int warmKills = 0;
+        for (int i = 0; i < WarmupFrames; i++)
+        {
+            world.Step(Dt);
+            warmKills += Refill(OnBoard(gm));
+            // Every second of the warm-up, the health of new monsters moves toward the target rate.
+            if (i % 60 == 59)
+            {
+                float rate = warmKills / 60f;
+                health = Math.Max(50f, health * Math.Clamp(rate / TargetKillsPerFrame, 0.5f, 2f));
+                warmKills = 0;
+            }
+        }
+        r["mortal_monster_health"] = Math.Round(health, 0);
+
+        var ticks = new long[Frames];
+        GC.Collect();
+        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
+        long gold0 = gm.InGameMony;
+        long stepping = 0;
+        int allocating = 0, kills = 0, crowd = 0;
+        for (int i = 0; i < Frames; i++)
+        {
+            int onBoard = OnBoard(gm);
+            crowd += onBoard;
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            kills += Refill(onBoard);
+            world.Step(Dt);
+            ticks[i] = Stopwatch.GetTimestamp() - t0;
+            if (GC.GetAllocatedBytesForCurrentThread() != b0) allocating++;
+            stepping += ticks[i];
+        }
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
+        Array.Sort(ticks);
+        double usPerTick = 1e6 / Stopwatch.Frequency;
+        // The step and the refill are timed together: the refill is the waves' spawn the step would make.
+        r["mortal_us_per_frame_mean"] = Math.Round(stepping * usPerTick / Frames, 1);
+        r["mortal_us_per_frame_p99"] = Math.Round(ticks[(int)(Frames * 0.99)] * usPerTick, 1);
+        r["mortal_bytes_per_frame"] = Math.Round((double)bytes / Frames, 1);
+        r["mortal_frames_allocating"] = allocating;
+        // New monsters put in a frame: as many as left the board (killed, or through the goal).
+        r["mortal_kills_per_frame"] = Math.Round((double)kills / Frames, 2);
+        r["mortal_monsters_mean"] = Math.Round((double)crowd / Frames, 0);
+        r["mortal_gold_per_frame"] = Math.Round((double)(gm.InGameMony - gold0) / Frames, 1);
+        r["mortal_units_on_the_meter"] = DamageGraphManager.Instance?.damageDict.Count ?? 0;
+        Time.TimeScale = 1f;
+    }
+
     /// <summary>Raid 1001 with the same towers, each wave started as soon as the last one ended, at time scale 5.</summary>
     private static void Raid(Dictionary<string, double> r)
     {
@@ -96,8 +197,11 @@ public sealed class BattleBench : IBenchmark
         for (int i = 0; i < 120; i++) world.Step(Dt);
         float game = 0f;
         int maxWave = 0;
+        long afterFirst = -1;
+        int framesAfterFirst = 0, allocatingAfterFirst = 0;
         while (game < RaidLimitSeconds && !gm.gameOver && gm.InGamelife > 0)
         {
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
             // The raid's result panel ends the stage.
             if (gm.ClearPanel_TB is { activeInHierarchy: true } || gm.TB_Panel is { activeInHierarchy: true }) break;
             if (!gm.waveInProgress)
@@ -108,7 +212,19 @@ public sealed class BattleBench : IBenchmark
             world.Step(Dt);
             game += Dt * Time.TimeScale;
             if (gm.wave > maxWave) maxWave = gm.wave;
+            // From the second wave on, every frame counts toward the raid's steady allocation.
+            if (gm.wave >= 2)
+            {
+                long d = GC.GetAllocatedBytesForCurrentThread() - b0;
+                if (afterFirst < 0) afterFirst = 0;
+                afterFirst += d;
+                framesAfterFirst++;
+                if (d != 0) allocatingAfterFirst++;
+            }
         }
+        r["raid_bytes_per_frame_after_wave_1"] = framesAfterFirst > 0 ? Math.Round((double)afterFirst / framesAfterFirst, 1) : -1;
+        r["raid_frames_allocating_after_wave_1"] = allocatingAfterFirst;
+        r["raid_frames_after_wave_1"] = framesAfterFirst;
         wall.Stop();
         r["raid_waves_reached"] = maxWave;
         r["raid_wave_max"] = gm.waveMax;
