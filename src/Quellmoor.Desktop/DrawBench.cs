@@ -75,7 +75,7 @@ public sealed class DrawBench(GameWindow window)
         double bytes = gameBytes / (double)gameFrames, rawBytes = rawBytes0 / (double)rawFrames;
         int measured = gameFrames;
 
-        var kinds = new int[(int)PrimKind.RectLines + 1];
+        var kinds = new int[Enum.GetValues<PrimKind>().Length];
         foreach (var p in prims) kinds[(int)p.Kind]++;
         var inv = CultureInfo.InvariantCulture;
         var sb = new System.Text.StringBuilder();
