@@ -24,6 +24,10 @@ public static unsafe class GlyphRuns
         public Texture2D[] PlacedTexture = [];
         public Rectangle[] PlacedSrc = [];
         public Texture2D Premultiplied;
+        // Outlines baked per glyph: the four offset copies merged into one image, in the atlas.
+        public Texture2D[] RimTexture = [];
+        public Rectangle[] RimSrc = [];
+        public bool[] RimTried = [];
     }
 
     private static readonly List<Table> Tables = new();
@@ -33,6 +37,11 @@ public static unsafe class GlyphRuns
 
     /// <summary>While set, screen glyphs are appended here instead of drawn (see <see cref="WorldTextRuns"/>).</summary>
     public static List<GlyphQuad>? Capture;
+    /// <summary>While set with <see cref="Capture"/>, each glyph's outline goes here as one quad.</summary>
+    public static List<GlyphQuad>? CaptureRims;
+
+    /// <summary>The outline's offset, as a share of the text size (the painter's four rim copies).</summary>
+    public const float RimShare = 0.06f;
     private static SpriteAtlas? _atlas;
     private static Color[] _copy = new Color[64 * 64];
 
@@ -49,6 +58,7 @@ public static unsafe class GlyphRuns
         {
             Glyphs = key, Count = font.GlyphCount,
             PlacedTexture = new Texture2D[font.GlyphCount], PlacedSrc = new Rectangle[font.GlyphCount],
+            RimTexture = new Texture2D[font.GlyphCount], RimSrc = new Rectangle[font.GlyphCount], RimTried = new bool[font.GlyphCount],
         };
         for (int i = 0; i < font.GlyphCount; i++)
         {
@@ -124,6 +134,59 @@ public static unsafe class GlyphRuns
         return true;
     }
 
+    // Atlas pixels around a baked outline: the rim's reach and one for the filtering.
+    private static int RimMargin(Font font) => (int)MathF.Ceiling(RimShare * font.BaseSize) + 1;
+
+    // The outline of a glyph as one premultiplied white image: where the four copies, each shifted
+    // by the rim's offset, lay over each other, their coverage combined as blending combines it.
+    private static bool RimSource(Font font, Table t, int idx, Rectangle fontSrc, int m, out Texture2D tex, out Rectangle src)
+    {
+        tex = t.RimTexture[idx];
+        src = t.RimSrc[idx];
+        if (tex.Id != 0) return true;
+        if (t.RimTried[idx] || _atlas is null) return false;
+        t.RimTried[idx] = true;
+        if (t.Pixels.Data == null) t.Pixels = PremultipliedPixels(font.Texture);
+        int x0 = (int)MathF.Floor(fontSrc.X), y0 = (int)MathF.Floor(fontSrc.Y);
+        int w = (int)MathF.Ceiling(fontSrc.Width), h = (int)MathF.Ceiling(fontSrc.Height);
+        int W = w + 2 * m, H = h + 2 * m;
+        if (w <= 0 || h <= 0 || !_atlas.TryReserve(W, H, out var page, out var rect)) return false;
+        if (_copy.Length < W * H) _copy = new Color[Math.Max(W * H, _copy.Length * 2)];
+        float o = RimShare * font.BaseSize;
+        var pix = (Color*)t.Pixels.Data;
+        int pw = t.Pixels.Width, ph = t.Pixels.Height;
+        // Coverage of the glyph's rectangle at a point of it, bilinear, nothing outside it.
+        float A(float gx, float gy)
+        {
+            gx -= 0.5f; gy -= 0.5f;
+            int ix = (int)MathF.Floor(gx), iy = (int)MathF.Floor(gy);
+            float fx = gx - ix, fy = gy - iy;
+            return Lerp(Lerp(At(ix, iy), At(ix + 1, iy), fx), Lerp(At(ix, iy + 1), At(ix + 1, iy + 1), fx), fy);
+        }
+        float At(int gx, int gy)
+        {
+            if (gx < 0 || gy < 0 || gx >= w || gy >= h) return 0f;
+            int x = x0 + gx, y = y0 + gy;
+            if (x < 0 || y < 0 || x >= pw || y >= ph) return 0f;
+            return pix[y * pw + x].A / 255f;
+        }
+        for (int y = 0; y < H; y++)
+            for (int x = 0; x < W; x++)
+            {
+                float gx = x - m + 0.5f, gy = y - m + 0.5f;
+                float keep = (1 - A(gx + o, gy)) * (1 - A(gx - o, gy)) * (1 - A(gx, gy + o)) * (1 - A(gx, gy - o));
+                byte a = (byte)Math.Clamp((int)MathF.Round((1 - keep) * 255), 0, 255);
+                _copy[y * W + x] = new Color(a, a, a, a);
+            }
+        fixed (Color* c = _copy) Raylib.UpdateTextureRec(page, rect, c);
+        t.RimTexture[idx] = tex = page;
+        // The glyph rectangle's fraction carries over, as for the face.
+        t.RimSrc[idx] = src = new Rectangle(rect.X + (fontSrc.X - x0), rect.Y + (fontSrc.Y - y0), fontSrc.Width + 2 * m, fontSrc.Height + 2 * m);
+        return true;
+    }
+
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+
     private static int IndexOf(Table t, int cp) => t.Index.TryGetValue(cp, out int i) ? i : t.Fallback;
 
     /// <summary>One line of codepoints from <paramref name="pos"/>, its top-left; spaces advance without a quad.</summary>
@@ -165,7 +228,26 @@ public static unsafe class GlyphRuns
             return;
         }
         Source(font, t, idx, src, out var tex, out var screenSrc);
-        if (Capture is not null) { Capture.Add(new GlyphQuad(tex, screenSrc, dst, tint.R == 0)); return; }
+        if (Capture is not null)
+        {
+            if (CaptureRims is not null)
+            {
+                int m = RimMargin(font);
+                if (RimSource(font, t, idx, src, m, out var rimTex, out var rimSrc))
+                    CaptureRims.Add(new GlyphQuad(rimTex, rimSrc, new Rectangle(dst.X - m * scale, dst.Y - m * scale, dst.Width + 2 * m * scale, dst.Height + 2 * m * scale), true));
+                else
+                {
+                    // No room for the baked outline: the four offset copies, as the painter draws them.
+                    float o = RimShare * font.BaseSize * scale;
+                    CaptureRims.Add(new GlyphQuad(tex, screenSrc, dst with { X = dst.X - o }, true));
+                    CaptureRims.Add(new GlyphQuad(tex, screenSrc, dst with { X = dst.X + o }, true));
+                    CaptureRims.Add(new GlyphQuad(tex, screenSrc, dst with { Y = dst.Y - o }, true));
+                    CaptureRims.Add(new GlyphQuad(tex, screenSrc, dst with { Y = dst.Y + o }, true));
+                }
+            }
+            Capture.Add(new GlyphQuad(tex, screenSrc, dst, tint.R == 0));
+            return;
+        }
         Gfx.DrawTexturePro(tex, screenSrc, dst, Vector2.Zero, 0f, tint);
     }
 }

@@ -29,7 +29,8 @@ public sealed class WorldTextRuns
     private readonly List<WorldText> _gone = new();
     private int _frames;
 
-    private static readonly Raylib_cs.Color White = new(255, 255, 255, 255), Black = new(0, 0, 0, 255);
+    private static readonly Raylib_cs.Color White = new(255, 255, 255, 255);
+    private static readonly List<GlyphQuad> Faces = new(64);
 
     public unsafe void Draw(TextPainter painter, WorldText t, Vector2 at, float size, float pixelSize, Raylib_cs.Color color)
     {
@@ -74,14 +75,18 @@ public sealed class WorldTextRuns
         run.Version = GlyphRuns.Version;
         run.Font = (nint)slot.Font.Glyphs;
         run.Quads.Clear();
-        // Laid out at the origin by the painter itself, in marked colours: black is the rim, white the face.
-        GlyphRuns.Capture = run.Quads;
-        try
+        // Laid out at the origin by the painter itself; an outline comes as one baked quad a glyph,
+        // every outline under every face, as the painter's rim copies lie under its face.
+        Faces.Clear();
+        GlyphRuns.Capture = Faces;
+        GlyphRuns.CaptureRims = t.outline ? run.Quads : null;
+        try { painter.DrawAt(chars, Vector2.Zero, size, pixelSize, White, t.alignment, 0.5f, t.bold); }
+        finally
         {
-            if (t.outline) painter.DrawOutlinedAt(chars, Vector2.Zero, size, pixelSize, White, Black, t.alignment, 0.5f, t.bold);
-            else painter.DrawAt(chars, Vector2.Zero, size, pixelSize, White, t.alignment, 0.5f, t.bold);
+            GlyphRuns.Capture = null;
+            GlyphRuns.CaptureRims = null;
         }
-        finally { GlyphRuns.Capture = null; }
+        run.Quads.AddRange(Faces);
     }
 
     private void Sweep()
