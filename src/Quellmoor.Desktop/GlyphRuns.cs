@@ -27,7 +27,6 @@ public static unsafe class GlyphRuns
         // Outlines baked per glyph: the four offset copies merged into one image, in the atlas.
         public Texture2D[] RimTexture = [];
         public Rectangle[] RimSrc = [];
-        public bool[] RimTried = [];
     }
 
     private static readonly List<Table> Tables = new();
@@ -58,7 +57,7 @@ public static unsafe class GlyphRuns
         {
             Glyphs = key, Count = font.GlyphCount,
             PlacedTexture = new Texture2D[font.GlyphCount], PlacedSrc = new Rectangle[font.GlyphCount],
-            RimTexture = new Texture2D[font.GlyphCount], RimSrc = new Rectangle[font.GlyphCount], RimTried = new bool[font.GlyphCount],
+            RimTexture = new Texture2D[font.GlyphCount], RimSrc = new Rectangle[font.GlyphCount],
         };
         for (int i = 0; i < font.GlyphCount; i++)
         {
@@ -144,12 +143,12 @@ public static unsafe class GlyphRuns
         tex = t.RimTexture[idx];
         src = t.RimSrc[idx];
         if (tex.Id != 0) return true;
-        if (t.RimTried[idx] || _atlas is null) return false;
-        t.RimTried[idx] = true;
+        if (_atlas is null) return false;
         if (t.Pixels.Data == null) t.Pixels = PremultipliedPixels(font.Texture);
         int x0 = (int)MathF.Floor(fontSrc.X), y0 = (int)MathF.Floor(fontSrc.Y);
         int w = (int)MathF.Ceiling(fontSrc.Width), h = (int)MathF.Ceiling(fontSrc.Height);
         int W = w + 2 * m, H = h + 2 * m;
+        // Tried again at the next layout: the atlas may have had no page yet, or a full one.
         if (w <= 0 || h <= 0 || !_atlas.TryReserve(W, H, out var page, out var rect)) return false;
         if (_copy.Length < W * H) _copy = new Color[Math.Max(W * H, _copy.Length * 2)];
         float o = RimShare * font.BaseSize;

@@ -19,12 +19,13 @@ public sealed class SpriteAtlas
     private const float SharpenAbove = CachePixelsPerUnit * 1.25f;
     /// <summary>Space around the box for rims and shadows that overhang it, in world units.</summary>
     public const float Margin = 0.12f;
-    private const int PageSize = 2048;
+    // PERF: one page holds all the art of a battle and its glyphs, so a frame draws from one texture.
+    private const int PageSize = 4096;
     /// <summary>Art up to this size shares the atlas pages; larger art (backdrops) gets a texture of its own.</summary>
     private const int MaxShelfPixels = 512;
     private const int MaxEntryPixels = 2048;
     private const int Pad = 2;
-    private const int MaxPages = 12;
+    private const int MaxPages = 4;
     /// <summary>Sizes cached per id; an id drawn at more sizes than this is drawn directly.</summary>
     private const int MaxSizesPerId = 12;
     private const int SizeSteps = 16;
