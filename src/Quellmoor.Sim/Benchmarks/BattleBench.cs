@@ -6,8 +6,10 @@ namespace Quellmoor.Sim;
 
 /// <summary>
 /// The fighting battle: 40 towers of mixed jobs at level 30 against a defence wave of 500 monsters,
-/// at time scale 5. Frame cost (mean and p99), bytes allocated per frame once the fight is on, and
-/// frames per second of wall time; then a whole raid stage played headless, timed by the wall clock.
+/// at time scale 5, once with monsters that cannot die and once with a crowd that dies and is replaced.
+/// Frame cost (mean and p99), bytes allocated per frame once the fight is on, the frames that
+/// allocate, and frames per second of wall time; then a whole raid stage played headless, timed by
+/// the wall clock, with its allocation after the first wave.
 /// </summary>
 public sealed class BattleBench : IBenchmark
 {
@@ -16,7 +18,8 @@ public sealed class BattleBench : IBenchmark
     // each kind, damage numbers, the children split monsters leave) holds the most the fight ever has
     // out at once, so what is measured is the steady fight. QM_WARMUP overrides it for profiling.
     private static readonly int WarmupFrames = int.TryParse(Environment.GetEnvironmentVariable("QM_WARMUP"), out int w) && w >= 0 ? w : 1800;
-    // Knobs for profiling runs: QM_FRAMES sets the measured frames, QM_NORAID leaves the raid out.
+    // Knobs for profiling runs: QM_FRAMES sets the measured frames, QM_NORAID leaves the raid out,
+    // QM_NOIMMORTAL the immortal case.
     private static readonly int Frames = int.TryParse(Environment.GetEnvironmentVariable("QM_FRAMES"), out int f) && f > 0 ? f : 900;
     private const float Dt = 1f / 60f;
     /// <summary>Game time a raid may take before it is called off, seconds.</summary>
