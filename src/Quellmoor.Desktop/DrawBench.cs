@@ -48,7 +48,7 @@ public sealed class DrawBench(GameWindow window)
         for (int i = 0; i < 30; i++) RawFrame(prims, fonts, cps);
 
         // The game's frames and the plain ones in turns, so a change in the machine's load falls on both.
-        long gameTicks = 0, rawTicks = 0, gameBytes = 0, rawBytes0 = 0;
+        long gameTicks = 0, rawTicks = 0, gameBytes = 0, rawBytes0 = 0, stepBytes = 0;
         long quads = 0, calls = 0, flushes = 0, switches = 0;
         int block = Math.Max(1, MeasuredFrames / Rounds), gameFrames = 0, rawFrames = 0;
         GC.Collect();
@@ -58,6 +58,7 @@ public sealed class DrawBench(GameWindow window)
             for (int i = 0; i < block && window.WindowOpen; i++, gameFrames++)
             {
                 GameFrame(crowd, false);
+                stepBytes += window.LastStepBytes;
                 var c = Gfx.Last;
                 quads += c.Quads; calls += c.DrawCalls; flushes += c.Flushes; switches += c.TextureSwitches;
             }
@@ -80,7 +81,7 @@ public sealed class DrawBench(GameWindow window)
         var inv = CultureInfo.InvariantCulture;
         var sb = new System.Text.StringBuilder();
         sb.Append(inv, $"{{\"towers\": {towers}, \"monsters\": {monsters}, \"width\": {Raylib.GetScreenWidth()}, \"height\": {Raylib.GetScreenHeight()}, \"frames\": {measured},");
-        sb.Append(inv, $" \"game_fps\": {gameFps:F1}, \"raw_fps\": {rawFps:F1}, \"ratio\": {rawFps / gameFps:F2}, \"game_bytes_per_frame\": {bytes:F1}, \"raw_bytes_per_frame\": {rawBytes:F1},");
+        sb.Append(inv, $" \"game_fps\": {gameFps:F1}, \"raw_fps\": {rawFps:F1}, \"ratio\": {rawFps / gameFps:F2}, \"game_bytes_per_frame\": {bytes:F1}, \"window_bytes_per_frame\": {(gameBytes - stepBytes) / (double)gameFrames:F1}, \"raw_bytes_per_frame\": {rawBytes:F1},");
         sb.Append(inv, $" \"game_quads\": {quads / (double)gameFrames:F0}, \"game_draw_calls\": {calls / (double)gameFrames:F0}, \"game_flushes\": {flushes / (double)gameFrames:F0}, \"game_texture_switches\": {switches / (double)gameFrames:F0},");
         sb.Append(inv, $" \"prims\": {prims.Count}, \"kinds\": {{");
         bool first = true;

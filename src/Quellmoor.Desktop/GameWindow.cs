@@ -109,6 +109,9 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
 
     internal bool WindowOpen => !Raylib.WindowShouldClose();
 
+    /// <summary>Managed bytes the last frame's world step allocated (the rest of a frame is the window's).</summary>
+    internal long LastStepBytes;
+
     private bool _shapesInAtlas;
 
     internal void Frame(bool step, bool screenshot)
@@ -140,7 +143,8 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
                 try { EngineHost.World.Step(dt); }
                 catch (Exception e) { Log.Exception(e, "[GameWindow] World.Step"); }
             }
-            _profile?.AddStep(System.Diagnostics.Stopwatch.GetTimestamp() - t0, GC.GetAllocatedBytesForCurrentThread() - b0);
+            LastStepBytes = GC.GetAllocatedBytesForCurrentThread() - b0;
+            _profile?.AddStep(System.Diagnostics.Stopwatch.GetTimestamp() - t0, LastStepBytes);
         }
         RunPasses(Phase.BeforeDraw);
         _ctx.Sprites.FlushQueue();
