@@ -38,14 +38,11 @@ public sealed class DrawBench(GameWindow window)
 
         // One frame recorded, with its screenshot when one was asked for.
         var prims = new List<Prim>(65536);
-        Gfx.Codepoints.Clear();
         Gfx.Recording = prims;
         GameFrame(crowd, window.ScreenshotPath is not null);
         Gfx.Recording = null;
         int monsters = gm.activeMonsters.Count;
-        var fonts = Gfx.Fonts;
-        var cps = Gfx.Codepoints;
-        for (int i = 0; i < 30; i++) RawFrame(prims, fonts, cps);
+        for (int i = 0; i < 30; i++) RawFrame(prims);
 
         // The game's frames and the plain ones in turns, so a change in the machine's load falls on both.
         long gameTicks = 0, rawTicks = 0, gameBytes = 0, rawBytes0 = 0, stepBytes = 0;
@@ -66,7 +63,7 @@ public sealed class DrawBench(GameWindow window)
             gameBytes += GC.GetAllocatedBytesForCurrentThread() - b0;
             b0 = GC.GetAllocatedBytesForCurrentThread();
             t0 = Stopwatch.GetTimestamp();
-            for (int i = 0; i < block && window.WindowOpen; i++, rawFrames++) RawFrame(prims, fonts, cps);
+            for (int i = 0; i < block && window.WindowOpen; i++, rawFrames++) RawFrame(prims);
             rawTicks += Stopwatch.GetTimestamp() - t0;
             rawBytes0 += GC.GetAllocatedBytesForCurrentThread() - b0;
         }
@@ -119,10 +116,10 @@ public sealed class DrawBench(GameWindow window)
         HeavyBattle.TopUp(crowd);
     }
 
-    private static void RawFrame(List<Prim> prims, IReadOnlyList<Font> fonts, List<int> cps)
+    private static void RawFrame(List<Prim> prims)
     {
         Raylib.BeginDrawing();
-        RawReplay.Draw(prims, fonts, cps);
+        RawReplay.Draw(prims);
         Raylib.EndDrawing();
     }
 }

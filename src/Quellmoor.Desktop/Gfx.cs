@@ -45,10 +45,6 @@ public static class Gfx
 
     /// <summary>While set, every counted draw is appended here as well.</summary>
     public static List<Prim>? Recording;
-    private static readonly List<Font> RecordedFonts = new();
-    private static readonly List<int> RecordedCodepoints = new();
-    public static IReadOnlyList<Font> Fonts => RecordedFonts;
-    public static List<int> Codepoints => RecordedCodepoints;
 
     private const int ModeQuads = 7, ModeTriangles = 4;
 
@@ -108,13 +104,6 @@ public static class Gfx
     private static void Rec(in Prim p)
     {
         if (Counting) Recording?.Add(p);
-    }
-
-    private static int FontIndex(Font f)
-    {
-        for (int i = 0; i < RecordedFonts.Count; i++) if (RecordedFonts[i].Texture.Id == f.Texture.Id) return i;
-        RecordedFonts.Add(f);
-        return RecordedFonts.Count - 1;
     }
 
     private static int CircleSegments(float r, float start, float end, int segments)
