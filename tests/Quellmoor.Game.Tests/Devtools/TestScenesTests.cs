@@ -27,8 +27,7 @@ public class TestScenesTests
         var test = GameObject.FindFirst<EnemyTest>()!;
         var anims = test.EnemyAnims;
         anims[1].gameObject.SetActive(false);
-        var lines = new List<string>();
-        Log.Logged += (_, msg) => { if (msg.StartsWith("The enemy ", StringComparison.Ordinal)) lines.Add(msg); };
+        using var log = new LogLines();
 
         test.Animation_5_Ability();
         test.Animation_6_Attack();
@@ -37,7 +36,7 @@ public class TestScenesTests
         [
             "The enemy Monster1 is using its First Ability", "The enemy Monster18 is using its First Ability", "The enemy Monster33 is using its First Ability",
             "The enemy Monster1 is using using its Primary Attack", "The enemy Monster18 is using using its Primary Attack", "The enemy Monster33 is using using its Primary Attack",
-        ], lines);
+        ], log.Of(LogLevel.Info).Where(l => l.StartsWith("The enemy ", StringComparison.Ordinal)));
         Assert.Equal("Attack", anims[0].CurrentState!.name);
         Assert.Equal("Idle", anims[1].CurrentState!.name);
 
