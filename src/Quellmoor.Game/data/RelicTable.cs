@@ -95,6 +95,15 @@ public static class RelicTable
         R(64, Ep, [Crit], E(plusCTI, 5)),
     ];
 
+    /// <summary>One-off gains of a grant, by relic id: gold (through PlusMoney) and hearts.</summary>
+    public static readonly Dictionary<int, (int gold, int hearts)> OneOffs = new()
+    {
+        [41] = (150, 0), [42] = (500, 0), [47] = (0, 2), [48] = (0, 4), [55] = (0, 1), [56] = (20, 0),
+    };
+
+    /// <summary>The relic whose copy makes every kill pay one gold more.</summary>
+    public const int KillGoldRelic = 43;
+
     /// <summary>Highest stage per trait.</summary>
     public static readonly Dictionary<RelicManager.TraitType, int> MaxStageDefault = new()
     {

@@ -16,9 +16,9 @@ public class RelicTests
         Assert.All(epics, id => Assert.InRange(rm.GetRelicCount(id), 0, 1));
 
         foreach (var id in RelicManager.GetRelicIdsByGrade(RelicGrade.Unique)) rm.relicCounts[id] = 1;
-        int warnings = Log.WarningCount;
+        int owned = rm.relicCounts.Sum();
         am.AcquireRandomUnique_2();
-        Assert.Equal(warnings + 1, Log.WarningCount);
+        Assert.Equal(owned, rm.relicCounts.Sum());
     }
 
     [Fact]

@@ -27,14 +27,6 @@ public class ArtifectManager : Behaviour
     /// <summary>Popup kind of granted relics.</summary>
     public const int PopupKindRelic = 1;
 
-    /// <summary>One-off gains of a grant, by relic id: gold through PlusMoney, hearts through Pluslife.</summary>
-    private static readonly Dictionary<int, (int gold, int hearts)> OneOffs = new()
-    {
-        [41] = (150, 0), [42] = (500, 0), [47] = (0, 2), [48] = (0, 4), [55] = (0, 1), [56] = (20, 0),
-    };
-    /// <summary>The relic whose copy makes every kill pay one gold more.</summary>
-    private const int KillGoldRelic = 43;
-
     private static RelicManager? Relics => Singleton<RelicManager>.Instance;
 
     // Ids of one grant call, handed to the popup.
@@ -54,12 +46,12 @@ public class ArtifectManager : Behaviour
         // 3. A hunter relic brings its hunter.
         if (relicId <= RelicTableValidator.LastHunterRelic) gm.Artifect_SpawnHunter(relicId);
         // 4. One-off gains.
-        if (OneOffs.TryGetValue(relicId, out var gain))
+        if (RelicTable.OneOffs.TryGetValue(relicId, out var gain))
         {
             if (gain.gold > 0) gm.PlusMoney(gain.gold);
             if (gain.hearts > 0) gm.Pluslife(gain.hearts);
         }
-        if (relicId == KillGoldRelic) gm.Relic_43 = true;
+        if (relicId == RelicTable.KillGoldRelic) gm.Relic_43 = true;
         // 5. Cards and explanations hidden.
         rm.RelicFalse();
         gm.RelicEXPanelFalse();

@@ -66,9 +66,12 @@ public class EngravingChoiceSpawner : Behaviour
         if (!panelOpen) return;
         if (index >= 0 && index < offered.Count)
         {
+            int id = offered[index];
             var owner = Singleton<GameManager>.Instance;
-            if (owner is not null) owner.SetEngraving(offered[index], true);
-            else Prefs.SetInt(GameManager.EngravingKey(offered[index]), 1);
+            if (owner is not null) owner.SetEngraving(id, true);
+            else Prefs.SetInt(GameManager.EngravingKey(id), 1);
+            // Granted while the panel still holds the pause, so the grant cannot resume the battle.
+            if (owner?.ArtifectManager is { } am && EngravingRelicGrants.ById.TryGetValue(id, out var grant)) grant(am);
         }
         ClosePanel();
         // The day-11 engraving is the day's event: its pick brings the night.

@@ -15,6 +15,9 @@ public partial class GameManager
     /// <summary>Job code, old and new level of the last random hunter level-up.</summary>
     public int save_eventLvHunter, save_eventLvOld, save_eventLvNew;
 
+    /// <summary>Start values an orb holder may add to (<see cref="IngameOrbManager.ApplyStartMetaTo"/>); nothing reads them yet.</summary>
+    public int StartGold, StartHearts, MaxHearts, StartWalls, DiceCount, BattleEnd_HeartHealBonus, BattleEnd_GoldBonus, UpgradeCostReduction;
+
     /// <summary>True while the run's start grants are made; they are saved once at the end.</summary>
     public bool IsSettingUpRun { get; private set; }
 
