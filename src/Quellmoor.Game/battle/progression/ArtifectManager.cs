@@ -64,6 +64,7 @@ public class ArtifectManager : Behaviour
         else rm.RebuildStatsFromCounts();
         // 9. Towers take the new bonuses.
         gm.AllHunterApply();
+        gm.RefreshTowerPanel();
         // 10. A pending reward pick ends the stage reward.
         if (gm.GetRelic == 1)
         {
