@@ -412,9 +412,8 @@ public class RelicManager : Singleton<RelicManager>
         var gm = Singleton<GameManager>.Instance;
         if (gm is not null && gm.ArtifectManager is not null)
         {
+            // The grant closes the panel; a refused one leaves it open for another card.
             gm.ArtifectManager.ArtifectGet(id);
-            // A refused grant leaves the panel open; anything else has closed it.
-            if (choiceOpen && GetRelicCount(id) > 0 && !IsSingleCopy(GetGrade(id))) CloseRelicChoice();
             return;
         }
         AcquireRelic(id, 1);
