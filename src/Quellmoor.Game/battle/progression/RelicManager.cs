@@ -386,9 +386,14 @@ public class RelicManager : Singleton<RelicManager>
         ShowChoicePanel();
     }
 
-    /// <summary>The card text of a relic: its number and grade.</summary>
-    public static string CardText(int relicId)
-        => "#" + relicId.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + "\n" + GetGrade(relicId);
+    /// <summary>The localization terms of a relic's (or reward code's) name and effect.</summary>
+    public static string NameTerm(int id) => "유물이름/유물이름_" + id.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+    public static string EffectTerm(int id) => "유물효과/유물효과_" + id.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The sprite id of a relic's icon.</summary>
+    public static string IconId(int id) => "relic_" + id.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The card text of a relic: its name and what it does.</summary>
+    public static string CardText(int relicId) => Localization.Get(NameTerm(relicId)) + "\n" + Localization.Get(EffectTerm(relicId));
 
     private void ShowChoicePanel()
     {
@@ -396,10 +401,13 @@ public class RelicManager : Singleton<RelicManager>
         relicChoicePanel.SetActive(true);
         for (int i = 0; i < relicChoiceLabels.Length; i++)
         {
-            var card = relicChoiceLabels[i];
+            var label = relicChoiceLabels[i];
             bool has = i < choiceIds.Count;
-            card?.transform.parent?.gameObject.SetActive(has);
-            if (has) HudLabel.Set(card, CardText(choiceIds[i]));
+            var card = label?.transform.parent;
+            card?.gameObject.SetActive(has);
+            if (!has) continue;
+            HudLabel.Set(label, CardText(choiceIds[i]));
+            if (card?.Find("Icon")?.GetComponent<Image>() is { } icon) icon.sprite = IconId(choiceIds[i]);
         }
     }
 
