@@ -221,7 +221,7 @@ public class RelicManager : Singleton<RelicManager>
         var data = new RelicSaveData { counts = relicCounts, stats = stats };
         Prefs.SetString(RelicSaveKey, Json.ToJson(data));
         if (flush) Prefs.Save();
-        Log.Info("[RelicManager] 유물 저장 완료");
+        Log.Debug("[RelicManager] 유물 저장 완료");
     }
 
     /// <summary>Reads the counts back and rebuilds; an absent or unreadable save leaves the state as it is.</summary>
