@@ -17,6 +17,7 @@ public static class TitleSceneBuilder
     {
         var canvas = Canvas.Create("TitleCanvas", sortingOrder: 0, matchWidthOrHeight: 1f);
         var root = canvas.transform;
+        new GameObject("LanguageSet").AddComponent<LanguageSet>();
 
         // Night sky, a moon and rolling moor hills.
         var sky = UiKit.Fill(root, "Sky").gameObject.AddComponent<Image>();
@@ -52,7 +53,7 @@ public static class TitleSceneBuilder
         Hill(root, near, 1400, 290, 2600);
 
         // The title block.
-        var title = UiKit.Label(root, "Title", "Quellmoor", 190, UiAnchor.Center, new Vector2(0, 260), new Vector2(1800, 240), bold: true);
+        var title = UiKit.LocalizedLabel(root, "Title", "Title/GameName", 190, UiAnchor.Center, new Vector2(0, 260), new Vector2(1800, 240), bold: true);
         title.color = UiStyle.Accent;
         title.outline = true;
         UiKit.LocalizedLabel(root, "Subtitle", "Title/Subtitle", 54, UiAnchor.Center, new Vector2(0, 110), new Vector2(1800, 80), color: UiStyle.TextDim);
