@@ -192,6 +192,18 @@ public sealed class TextPainter
         }
         var cps = slot.Wanted.ToArray();
         var font = Raylib.LoadFontFromMemory(family.FileType, ttf, slot.PixelSize, cps, cps.Length);
+        // raylib sizes the atlas by an estimate that can fall a few glyphs short ("Failed to package
+        // character"), leaving them blank. Padding the request with copies of a narrow glyph pushes the
+        // estimate to the next size up.
+        for (int extra = 32; extra <= 512 && font.Texture.Id != Raylib.GetFontDefault().Texture.Id && Unpacked(font) > 0; extra *= 4)
+        {
+            Raylib.UnloadFont(font);
+            var padded = new int[cps.Length + extra];
+            cps.CopyTo(padded, 0);
+            Array.Fill(padded, '.', cps.Length, extra);
+            font = Raylib.LoadFontFromMemory(family.FileType, ttf, slot.PixelSize, padded, padded.Length);
+            Log.Info($"[TextPainter] {family.Id} {slot.PixelSize} px: atlas rebuilt larger; {Unpacked(font)} glyphs left out.");
+        }
         // A file raylib cannot read (a .ttc, say) comes back as the built-in font rather than as an error.
         bool fellBack = font.Texture.Id == Raylib.GetFontDefault().Texture.Id;
         if (fellBack && family != _default)
@@ -218,6 +230,15 @@ public sealed class TextPainter
         slot.Loaded = true;
         FillAdvances(slot);
         if (hadOld && old.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(old);
+    }
+
+    // Glyphs that move the pen but got no place in the atlas (every packed one has a height, a space too).
+    private static unsafe int Unpacked(Font f)
+    {
+        int n = 0;
+        for (int i = 0; i < f.GlyphCount; i++)
+            if (f.Glyphs[i].AdvanceX > 0 && f.Recs[i].Height <= 0) n++;
+        return n;
     }
 
     private static unsafe void FillAdvances(FontSlot slot)

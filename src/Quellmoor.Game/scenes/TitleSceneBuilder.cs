@@ -17,7 +17,7 @@ public static class TitleSceneBuilder
     {
         var canvas = Canvas.Create("TitleCanvas", sortingOrder: 0, matchWidthOrHeight: 1f);
         var root = canvas.transform;
-        new GameObject("LanguageSet").AddComponent<LanguageSet>();
+        var languages = new GameObject("LanguageSet").AddComponent<LanguageSet>();
 
         // Night sky, a moon and rolling moor hills.
         var sky = UiKit.Fill(root, "Sky").gameObject.AddComponent<Image>();
@@ -69,6 +69,11 @@ public static class TitleSceneBuilder
         var version = UiKit.Label(root, "Version", Localization.Format("Title/Version", Version), 30, UiAnchor.BottomRight, new Vector2(-40, 30),
             new Vector2(500, 50), TextAnchor.LowerRight, UiStyle.TextDim);
         UiKit.Localize(version, "Title/Version", Version);
+
+        // Options (language among them) above everything else on the title.
+        var options = OptionsPanelBuilder.Build(root, languages, null, GameObject.FindFirst<SoundController>(includeInactive: true));
+        var open = UiKit.LocalizedButton(root, "OptionsButton", "Options/Open", UiAnchor.BottomLeft, new Vector2(40, 40), new Vector2(380, 110), options.Open);
+        open.transform.SetSiblingIndex(options.transform.GetSiblingIndex());
     }
 
     /// <summary>

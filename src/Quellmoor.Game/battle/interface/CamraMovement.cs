@@ -10,6 +10,10 @@ public class CamraMovement : Behaviour
     public Vector2 boundsMin;
     public Vector2 boundsMax;
     public Vector2 center;
+    /// <summary>Multiplier of drag and touch panning, from the "CameraSpeed" step.</summary>
+    public float dragPanSpeed = 1f;
+
+    protected override void Awake() => dragPanSpeed = CameraDragSpeed.For(Prefs.GetInt(CameraDragSpeed.PREF_CAMERA_SPEED, CameraDragSpeed.DefaultStep));
 
     public void DisableCameraControl_GameLock() => controlLocked = true;
 
