@@ -119,7 +119,9 @@ public sealed class SpritePass : IWindowPass
         if (col.A == 0) return;
         Use(BlendMode.Alpha);
         var at = new Vector2(p.X, -p.Y);
-        if (t.outline) ctx.Text.DrawOutlinedAt(t.Chars, at, size, size * ppu, col, Palette.Ink, t.alignment, 0.5f, t.bold);
-        else ctx.Text.DrawAt(t.Chars, at, size, size * ppu, col, t.alignment, 0.5f, t.bold);
+        // World texts follow the language's font, as the UI's do.
+        var font = Localization.CurrentFont;
+        if (t.outline) ctx.Text.DrawOutlinedAt(t.Chars, at, size, size * ppu, col, Palette.Ink, t.alignment, 0.5f, t.bold, font);
+        else ctx.Text.DrawAt(t.Chars, at, size, size * ppu, col, t.alignment, 0.5f, t.bold, 0f, font);
     }
 }

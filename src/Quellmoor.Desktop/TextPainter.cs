@@ -107,7 +107,19 @@ public sealed class TextPainter
 
     /// <summary>The atlas of a font (by id; null or "" is the bundled one) for a pixel size, loaded on first use.</summary>
     public FontSlot SlotFor(float pixelSize, bool bold, string? font)
-        => SlotFor(pixelSize, bold, string.IsNullOrEmpty(font) ? _default : FamilyOf(font));
+    {
+        if (string.IsNullOrEmpty(font)) return SlotFor(pixelSize, bold, _default);
+        // PERF: a draw asks per glyph, nearly always for the font it asked for last.
+        if (!ReferenceEquals(font, _lastFontId) || _lastFamily is null || _lastFamily.Failed)
+        {
+            _lastFamily = FamilyOf(font);
+            _lastFontId = font;
+        }
+        return SlotFor(pixelSize, bold, _lastFamily);
+    }
+
+    private string? _lastFontId;
+    private Family? _lastFamily;
 
     private FontSlot SlotFor(float pixelSize, bool bold, Family family)
     {
@@ -313,18 +325,18 @@ public sealed class TextPainter
     /// line height as it shows on screen (it picks the atlas); <paramref name="vAnchor"/> places
     /// <paramref name="anchor"/> from the top (0) to the bottom (1) of the text block.
     /// </summary>
-    public void DrawAt(ReadOnlySpan<char> text, Vector2 anchor, float size, float pixelSize, Color color, TextAlign align, float vAnchor, bool bold, float spacing = 0f)
+    public void DrawAt(ReadOnlySpan<char> text, Vector2 anchor, float size, float pixelSize, Color color, TextAlign align, float vAnchor, bool bold, float spacing = 0f, string? font = null)
     {
         if (text.IsEmpty || color.A == 0 || !(size > 0) || !float.IsFinite(size)) return;
-        var slot = SlotFor(pixelSize, bold);
+        var slot = SlotFor(pixelSize, bold, font);
         int n = Decode(text, slot);
         DrawDecoded(slot, n, anchor, size, color, align, vAnchor, spacing);
     }
 
-    public void DrawOutlinedAt(ReadOnlySpan<char> text, Vector2 anchor, float size, float pixelSize, Color color, Color rim, TextAlign align, float vAnchor, bool bold)
+    public void DrawOutlinedAt(ReadOnlySpan<char> text, Vector2 anchor, float size, float pixelSize, Color color, Color rim, TextAlign align, float vAnchor, bool bold, string? font = null)
     {
         if (text.IsEmpty || color.A == 0 || !(size > 0) || !float.IsFinite(size)) return;
-        var slot = SlotFor(pixelSize, bold);
+        var slot = SlotFor(pixelSize, bold, font);
         // Decoded once for the rim's four offsets and the face.
         int n = Decode(text, slot);
         float o = size * 0.06f;

@@ -76,9 +76,14 @@ public static partial class BattleSceneBuilder
         return panel;
     }
 
+    // Texts run longer in some languages; they shrink to fit rather than spill over.
     private static void Title(GameObject panel, string term)
-        => UiKit.LocalizedLabel(panel.transform, "Text", term, UiStyle.HeadingSize, UiAnchor.Center, Vector2.Zero, TitleSize, bold: true);
+        => UiKit.LocalizedLabel(panel.transform, "Text", term, UiStyle.HeadingSize, UiAnchor.Center, Vector2.Zero, TitleSize, bold: true).bestFit = true;
 
     private static Button ToolButton(GameObject panel, string name, string term, int row, Action onClick, bool primary = false)
-        => UiKit.LocalizedButton(panel.transform, name, term, UiAnchor.Top, new Vector2(0, -90 - row * 140), ToolButtonSize, onClick, primary);
+    {
+        var b = UiKit.LocalizedButton(panel.transform, name, term, UiAnchor.Top, new Vector2(0, -90 - row * 140), ToolButtonSize, onClick, primary);
+        b.transform.Find("Text")!.gameObject.GetComponent<Text>()!.bestFit = true;
+        return b;
+    }
 }
