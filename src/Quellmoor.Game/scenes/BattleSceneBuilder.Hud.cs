@@ -99,6 +99,7 @@ public static partial class BattleSceneBuilder
         gm.Panel_Rerollnocost = Notice(root, "Panel_Rerollnocost", "icon_stone", "Hud/NoStone");
         gm.Panel_NogoldPanel = Notice(root, "Panel_NogoldPanel", "icon_gold", "Hud/NoGold");
         gm.warning_text_Hunter = Label(root, "warning_text_Hunter", Bottom, Bottom, new(0, 420), new(1200, 80), UiStyle.BodySize, TextAnchor.MiddleCenter, UiStyle.Bad, bold: true).gameObject;
+        Term(gm.warning_text_Hunter, "Hud/HunterWarning");
         gm.warning_text_Hunter.SetActive(false);
 
         // Choices, the pause menu and the loading panel are modal: they sit on a canvas above every
