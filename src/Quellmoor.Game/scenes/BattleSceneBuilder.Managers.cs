@@ -24,9 +24,7 @@ public static partial class BattleSceneBuilder
         managers.AddComponent<LanguageSet>();
         managers.AddComponent<HudLanguageRefresh>().gm = gm;
 
-        var sound = new GameObject("Sound", scene.Root.transform);
-        sound.AddComponent<SoundPlay>();
-        sound.AddComponent<SoundController>();
+        scene.Objects[SoundSceneKit.SoundName] = SoundSceneKit.AddSound(scene.Root.transform).play.gameObject;
 
         var cam = new GameObject("CameraRig", scene.Root.transform);
         gm.camMove = cam.AddComponent<CamraMovement>();

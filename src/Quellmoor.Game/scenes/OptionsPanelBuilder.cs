@@ -55,10 +55,20 @@ public static class OptionsPanelBuilder
 
     private static void SoundPage(Transform page, SoundController? sound)
     {
-        Row(page, "Master", "Options/Master", 190, null, null, out _);
-        Row(page, "Music", "Options/Music", 40, null, null, out _);
-        Row(page, "Effects", "Options/Effects", -110, null, null, out _);
+        // Without a sound controller in the scene the rows show and do nothing.
+        Row(page, "Master", "Options/Master", 190, Flushed(sound, static s => s.DecreaseMaster()), Flushed(sound, static s => s.IncreaseMaster()), out var master);
+        Row(page, "Music", "Options/Music", 40, Flushed(sound, static s => s.DecreaseBGM()), Flushed(sound, static s => s.IncreaseBGM()), out var music);
+        Row(page, "Effects", "Options/Effects", -110, Flushed(sound, static s => s.DecreaseSFX()), Flushed(sound, static s => s.IncreaseSFX()), out var effects);
+        if (sound is null) return;
+        sound.text_Master = master;
+        sound.text_BGM = music;
+        sound.text_SFX = effects;
+        sound.UpdateText();
     }
+
+    // A volume step from this panel is on disk at once, like every other setting here.
+    private static Action? Flushed(SoundController? sound, Action<SoundController> step)
+        => sound is null ? null : () => { step(sound); sound.SavePrefsNow(); };
 
     private static void GamePage(Transform page, OptionController options)
     {

@@ -136,4 +136,21 @@ public class OptionControllerTests
         Assert.Equal(8, Prefs.GetInt(LanguageSet.PREF_LANGUAGE));
         Assert.Equal("Jeu", panel.transform.Find("Window/Tab1/Text")!.gameObject.GetComponent<Text>()!.text);
     }
+
+    [Fact]
+    public void Music_down_on_the_sound_tab_shows_50_percent_and_is_kept_over_a_relaunch()
+    {
+        BattleHarness.Start(("gameMode", 1001), (LanguageSet.PREF_LANGUAGE, 3));
+        var panel = GameObject.FindFirst<OptionsPanel>(includeInactive: true)!;
+        panel.Open();
+        var music = panel.transform.Find("Window/Page0/MusicValue")!.gameObject.GetComponent<Text>()!;
+        Assert.Equal("60%", music.text);
+        panel.transform.Find("Window/Page0/MusicDown")!.gameObject.GetComponent<Button>()!.onClick.Invoke();
+        Assert.Equal("50%", music.text);
+        Assert.Equal(2.5f, Prefs.GetFloat(SoundController.PREF_BGM));
+        BattleHarness.Reload();
+        var again = GameObject.FindFirst<OptionsPanel>(includeInactive: true)!;
+        again.Open();
+        Assert.Equal("50%", again.transform.Find("Window/Page0/MusicValue")!.gameObject.GetComponent<Text>()!.text);
+    }
 }
