@@ -135,15 +135,6 @@ public sealed class TextPainter
         return slot;
     }
 
-    /// <summary>True when the font's files were found and its atlases build (false falls back to the bundled font).</summary>
-    public bool HasFont(string font)
-    {
-        var f = FamilyOf(font);
-        if (f.Failed) return false;
-        SlotFor(SizeClasses[0], false, f);
-        return !f.Failed;
-    }
-
     // A font met for the first time is looked up once; a missing one maps to the bundled font from then on.
     private Family FamilyOf(string id)
     {
