@@ -232,7 +232,11 @@ public sealed class TextPainter
         slot.Font = font;
         slot.Loaded = true;
         FillAdvances(slot);
-        if (hadOld && old.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(old);
+        if (hadOld && old.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+        {
+            GlyphRuns.Forget(old);
+            Raylib.UnloadFont(old);
+        }
     }
 
     // Glyphs that move the pen but got no place in the atlas (every packed one has a height, a space too).
@@ -361,7 +365,7 @@ public sealed class TextPainter
                 {
                     float w = LineWidth(slot, start, count, scale, spacing);
                     float x = align switch { TextAlign.Center => anchor.X - w / 2, TextAlign.Right => anchor.X - w, _ => anchor.X };
-                    Raylib.DrawTextCodepoints(slot.Font, p + start, count, new Vector2(x, y), size, spacing, color);
+                    GlyphRuns.DrawRun(slot.Font, p + start, count, new Vector2(x, y), size, spacing, color);
                 }
                 y += size * LineSpacing;
                 start = i + 1;
@@ -401,7 +405,12 @@ public sealed class TextPainter
         foreach (var f in _families.Values)
         {
             foreach (var slot in f.Slots)
-                if (slot is not null && slot.Loaded && slot.Font.Texture.Id != def) { Raylib.UnloadFont(slot.Font); slot.Loaded = false; }
+                if (slot is not null && slot.Loaded && slot.Font.Texture.Id != def)
+                {
+                    GlyphRuns.Forget(slot.Font);
+                    Raylib.UnloadFont(slot.Font);
+                    slot.Loaded = false;
+                }
         }
     }
 }

@@ -29,7 +29,7 @@ public class OptionControllerTests
     {
         var (o, cam) = Started();
         Assert.Equal(("3", 1.0f, "60 FPS", 60), (o.text_CameraSpeed!.text, cam.dragPanSpeed, o.text_Frame!.text, Application.targetFrameRate));
-        Assert.False(Prefs.HasKey(CameraDragSpeed.PREF_CAMERA_SPEED));
+        Assert.False(Prefs.HasKey(CameraDragSpeed.Key));
         Assert.False(Prefs.HasKey(OptionController.PREF_FRAME));
     }
 
@@ -44,7 +44,7 @@ public class OptionControllerTests
         var (o, cam) = Started();
         o.Panel_SetCamera = new GameObject("Popup");
         o.SetCameraSpeedDirect(asked);
-        Assert.Equal((stored, stored), (o.cameraSpeed, Prefs.GetInt(CameraDragSpeed.PREF_CAMERA_SPEED)));
+        Assert.Equal((stored, stored), (o.cameraSpeed, Prefs.GetInt(CameraDragSpeed.Key)));
         Assert.Equal(drag, cam.dragPanSpeed, 3);
         Assert.False(o.Panel_SetCamera.activeSelf);
         Assert.False(Prefs.IsDirty);
@@ -54,10 +54,10 @@ public class OptionControllerTests
     public void The_camera_wakes_with_the_panel_table_so_opening_the_panel_changes_nothing()
     {
         EngineHost.Reset();
-        Prefs.SetInt(CameraDragSpeed.PREF_CAMERA_SPEED, 1);
+        Prefs.SetInt(CameraDragSpeed.Key, 1);
         var cam = new GameObject("Cam").AddComponent<CamraMovement>();
         Assert.Equal(0.7f, cam.dragPanSpeed, 3);
-        var (_, cam2) = Started((CameraDragSpeed.PREF_CAMERA_SPEED, 1));
+        var (_, cam2) = Started((CameraDragSpeed.Key, 1));
         Assert.Equal(0.7f, cam2.dragPanSpeed, 3);
     }
 
@@ -90,11 +90,11 @@ public class OptionControllerTests
     [Fact]
     public void Camera_buttons_step_within_1_to_5()
     {
-        var (o, cam) = Started((CameraDragSpeed.PREF_CAMERA_SPEED, 5));
+        var (o, cam) = Started((CameraDragSpeed.Key, 5));
         o.ButtonClick_CameraSpeed(1);
         Assert.Equal(5, o.cameraSpeed);
         for (int i = 0; i < 6; i++) o.ButtonClick_CameraSpeed(0);
-        Assert.Equal((1, 1, 0.7f), (o.cameraSpeed, Prefs.GetInt(CameraDragSpeed.PREF_CAMERA_SPEED), cam.dragPanSpeed));
+        Assert.Equal((1, 1, 0.7f), (o.cameraSpeed, Prefs.GetInt(CameraDragSpeed.Key), cam.dragPanSpeed));
     }
 
     [Fact]

@@ -9,6 +9,9 @@ namespace Quellmoor.Game;
 public class OptionController : Behaviour
 {
     public const string PREF_FRAME = "save_Frame";
+    /// <summary>Camera speed steps: 1 .. the drag table's length.</summary>
+    public const int MinCameraSpeed = 1;
+    public static int MaxCameraSpeed => CameraDragSpeed.ByLevel.Length;
     public const int DefaultFrameStep = 2;
     /// <summary>Frames per second of "save_Frame" steps 1..4.</summary>
     public static readonly int[] FramesPerSecond = [30, 60, 120, 144];
@@ -24,7 +27,7 @@ public class OptionController : Behaviour
     /// <summary>Per tab: its highlight and its page.</summary>
     public GameObject?[] ActiveButton = [];
     public GameObject?[] ActivePanel = [];
-    public int cameraSpeed = CameraDragSpeed.DefaultStep;
+    public int cameraSpeed = CameraDragSpeed.DefaultLevel;
     public int value_Frame = DefaultFrameStep;
 
     private Action? _retext;
@@ -35,7 +38,7 @@ public class OptionController : Behaviour
         if (Button_CameraSpeed.Length > 1) Button_CameraSpeed[1]?.onClick.AddListener(() => ButtonClick_CameraSpeed(1));
         if (Button_Frame.Length > 0) Button_Frame[0]?.onClick.AddListener(() => ButtonClick_Frame(0));
         if (Button_Frame.Length > 1) Button_Frame[1]?.onClick.AddListener(() => ButtonClick_Frame(1));
-        cameraSpeed = Prefs.GetInt(CameraDragSpeed.PREF_CAMERA_SPEED, CameraDragSpeed.DefaultStep);
+        cameraSpeed = Prefs.GetInt(CameraDragSpeed.Key, CameraDragSpeed.DefaultLevel);
         value_Frame = Prefs.GetInt(PREF_FRAME, DefaultFrameStep);
         UpdateCameraSpeedText();
         UpdateFrameTextAndSetting();
@@ -60,8 +63,8 @@ public class OptionController : Behaviour
 
     public void ButtonClick_CameraSpeed(int value)
     {
-        if (value == 1 && cameraSpeed < CameraDragSpeed.MaxStep) cameraSpeed++;
-        else if (value == 0 && cameraSpeed > CameraDragSpeed.MinStep) cameraSpeed--;
+        if (value == 1 && cameraSpeed < MaxCameraSpeed) cameraSpeed++;
+        else if (value == 0 && cameraSpeed > MinCameraSpeed) cameraSpeed--;
         StoreCameraSpeed();
     }
 
@@ -75,7 +78,7 @@ public class OptionController : Behaviour
     public void SetCameraSpeedDirect(int speed)
     {
         Panel_SetCamera?.SetActive(false);
-        cameraSpeed = Math.Clamp(speed, CameraDragSpeed.MinStep, CameraDragSpeed.MaxStep);
+        cameraSpeed = Math.Clamp(speed, MinCameraSpeed, MaxCameraSpeed);
         StoreCameraSpeed();
     }
 
@@ -90,7 +93,7 @@ public class OptionController : Behaviour
     {
         text_CameraSpeed?.SetNumber(cameraSpeed);
         // Above the table the camera keeps its speed, as a stored value out of range should not jump it.
-        if (Script_CamraMovement is not null && cameraSpeed <= CameraDragSpeed.MaxStep)
+        if (Script_CamraMovement is not null && cameraSpeed <= MaxCameraSpeed)
             Script_CamraMovement.dragPanSpeed = CameraDragSpeed.For(cameraSpeed);
     }
 
@@ -112,7 +115,7 @@ public class OptionController : Behaviour
 
     private void StoreCameraSpeed()
     {
-        Prefs.SetInt(CameraDragSpeed.PREF_CAMERA_SPEED, cameraSpeed);
+        Prefs.SetInt(CameraDragSpeed.Key, cameraSpeed);
         Prefs.Save();
         UpdateCameraSpeedText();
     }
