@@ -178,6 +178,24 @@ public class ChildSpawnTests
     }
 
     [Fact]
+    public void SplitChildrenTakenOffTheBoardLetTheWaveEnd()
+    {
+        var f = new DamageFixture();
+        var parent = f.Spawn(8);
+        f.Gm.waveInProgress = true;
+        f.Gm.mopfull = 2;
+        f.Kill(parent);
+        var children = f.Live(1);
+        // A second discard of the same child must not count twice.
+        children[0].DiscardFromWave(null);
+        children[0].DiscardFromWave(null);
+        Assert.Equal(children.Count - 1, parent.splitChildrenAlive);
+        for (int i = 1; i < children.Count; i++) children[i].DiscardFromWave(null);
+        Assert.DoesNotContain(parent, f.Gm.activeMonsters);
+        Assert.False(f.Gm.waveInProgress);
+    }
+
+    [Fact]
     public void TheSplitterBurstsIntoThirtyOnItsRoute()
     {
         var f = new DamageFixture();
