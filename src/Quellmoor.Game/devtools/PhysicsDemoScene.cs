@@ -12,7 +12,7 @@ namespace Quellmoor.Game;
 [SceneBuilder(SceneIndex, "Physics demo")]
 public static class PhysicsDemoScene
 {
-    public const int SceneIndex = 4;
+    public const int SceneIndex = GameScenes.PhysicsDemo;
     /// <summary>Tower range radius, world units.</summary>
     public const float RangeRadius = 3f;
     private static readonly float[] Lanes = [-4f, 0f, 4f];
