@@ -52,6 +52,7 @@ public static class Program
             Console.Error.WriteLine($"quellmoor: cannot use the data folder {DataPaths.DataDir}: {e.Message}");
             return 2;
         }
+        DataTables.ValidateAll();
         Rng.Init(options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7fffffff));
         // A script writes its own prefs and plays a run of its own: the player's saves stay out of it.
         if (scenario is null) Prefs.Load();

@@ -54,18 +54,18 @@ public static class StartPresetTable
     ];
 
     /// <summary>Problems of the table, each naming its row; empty when the table is sound.</summary>
-    public static List<string> Validate()
+    public static List<string> Validate(IReadOnlyList<StartPreset> presets)
     {
         var errors = new List<string>();
-        for (int i = 0; i < Presets.Count; i++)
+        for (int i = 0; i < presets.Count; i++)
         {
-            var p = Presets[i];
+            var p = presets[i];
             string name = $"preset {p.FirstMode}..{p.LastMode}";
             if (p.LastMode < p.FirstMode) errors.Add($"{name}: last mode below first");
             if (p.Walls < 0 || p.Gold < 0 || p.Hearts < 1) errors.Add($"{name}: walls and gold must be 0 or more, hearts 1 or more");
             for (int j = 0; j < i; j++)
             {
-                var q = Presets[j];
+                var q = presets[j];
                 if (p.FirstMode <= q.LastMode && q.FirstMode <= p.LastMode) errors.Add($"{name}: overlaps preset {q.FirstMode}..{q.LastMode}");
             }
             foreach (var g in p.Grants)

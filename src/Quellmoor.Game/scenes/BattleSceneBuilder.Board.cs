@@ -13,7 +13,6 @@ public static partial class BattleSceneBuilder
 
     static partial void BuildBoard(BattleScene scene)
     {
-        BoardsValidator.ValidateOnce();
         scene.Root ??= new GameObject("Battle");
         var root = new GameObject("Board", scene.Root.transform);
 

@@ -9,7 +9,6 @@ public static partial class BattleSceneBuilder
 {
     static partial void BuildMonsters(BattleScene scene)
     {
-        MonsterKindsValidator.ValidateAtStart();
         var dm = new GameObject("DataManager").AddComponent<DataManager>();
         var pool = BuildPool(scene);
         scene.Objects["DataManager"] = dm.gameObject;

@@ -21,7 +21,6 @@ public static partial class BattleSceneBuilder
 
     static partial void BuildTowers(BattleScene scene)
     {
-        JobStatsValidator.ValidateOnce();
         var managers = scene.Get(ManagersName);
         var gm = managers?.GetComponent<GameManager>();
         if (managers is null || gm is null) return;

@@ -1,0 +1,38 @@
+using Quellmoor.Engine;
+
+namespace Quellmoor.Game.Tests;
+
+public class DataTablesTests
+{
+    [Fact]
+    public void EveryAuthoredTablePassesTheStartUpCheck()
+    {
+        EngineHost.Reset();
+        Log.ToFile = false;
+        Log.ToConsole = false;
+        Assert.Empty(DataTables.ValidateAll());
+        Assert.Equal(0, Log.ErrorCount);
+    }
+
+    public static TheoryData<string, Func<List<string>>> BadTables()
+    {
+        var jobs = JobStats.Rows.ToArray();
+        jobs[5] = jobs[5] with { IntervalSeconds = 0 };
+        var kinds = MonsterKinds.Rows.Append(MonsterKinds.Rows[0] with { n = 60 }).ToArray();
+        var stats = MonsterStatsTable.Rows;
+        var growth = TowerGrowth.Rows.Where(r => !r.StartsWith("5 ", StringComparison.Ordinal)).ToArray();
+        return new()
+        {
+            // A bad row is reported, never thrown.
+            { "row 11: interval must be above 0 s", () => JobStatsValidator.Validate(jobs) },
+            { "kind row 60: no stats row", () => MonsterKindsValidator.Validate(stats, kinds) },
+            { "job 5: no row", () => TowerGrowthValidator.Validate(growth) },
+            { "TowerGrowth row needs 8 cells: 7 | 1/0/0", () => TowerGrowthValidator.Validate([.. TowerGrowth.Rows, "7 | 1/0/0"]) },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(BadTables))]
+    public void ABadRowIsNamedInItsMessage(string expected, Func<List<string>> validate)
+        => Assert.Contains(expected, validate());
+}
