@@ -16,6 +16,7 @@ public static class DataTables
         Add(all, "JobStats", JobStatsValidator.Validate());
         Add(all, "MonsterKinds", MonsterKindsValidator.Validate());
         Add(all, "NightObjects", NightObjectsValidator.Validate());
+        Add(all, "PrefKeys", PrefKeysValidator.Validate());
         Add(all, "RunStartData", RunStartDataValidator.Validate());
         Add(all, "TowerGrowth", TowerGrowthValidator.Validate());
         // Schedule messages carry their own tag.

@@ -1,0 +1,63 @@
+namespace Quellmoor.Game.Tests;
+
+public class PrefKeysTests
+{
+    private static string RepoRoot()
+    {
+        var dir = AppContext.BaseDirectory;
+        while (dir is not null && !File.Exists(Path.Combine(dir, "Quellmoor.slnx"))) dir = Path.GetDirectoryName(dir);
+        return dir ?? throw new InvalidOperationException("no repository root above " + AppContext.BaseDirectory);
+    }
+
+    [Fact]
+    public void EveryKeyTheCodeUsesIsInTheTable()
+    {
+        var root = RepoRoot();
+        var sources = Directory.EnumerateFiles(Path.Combine(root, "src"), "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar) && !f.Contains(Path.DirectorySeparatorChar + "bin" + Path.DirectorySeparatorChar))
+            .Select(f => (Path.GetRelativePath(root, f), File.ReadAllText(f)))
+            .ToList();
+        Assert.NotEmpty(sources);
+        Assert.Empty(PrefKeyScan.Missing(sources, PrefKeys.Rows));
+    }
+
+    [Fact]
+    public void TheScanCatchesEveryWayOfSpellingAKeyTheTableLacks()
+    {
+        const string code = """
+            const string HIDDEN = "Hidden";
+            Prefs.GetInt("Stone", 0);
+            Prefs.SetInt("Stonee", 1);
+            Prefs.GetInt("Engraving_" + n, 0);
+            Prefs.GetInt("Engravings_" + n, 0);
+            Prefs.SetString(HIDDEN, "");
+            Prefs.GetInt($"Hero{n}Set", 0);
+            Prefs.GetInt($"Hero{n}Sets", 0);
+            Prefs.GetInt(string.Format(CultureInfo.InvariantCulture, "value_orb{0}_{1}", orb, slot), 0);
+            Prefs.GetInt(string.Format(CultureInfo.InvariantCulture, "value_orbs{0}_{1}", orb, slot), 0);
+            Prefs.GetInt(PrefKeys.Engraving(3), 0);
+            Prefs.HasKey(key);
+            """;
+        var missing = PrefKeyScan.Missing([("a.cs", code)], PrefKeys.Rows);
+        Assert.Equal(
+            [
+                "a.cs:3: \"Stonee\"",
+                "a.cs:5: \"Engravings_\" + n",
+                "a.cs:6: \"Hidden\" (through HIDDEN)",
+                "a.cs:8: $\"Hero{n}Sets\"",
+                "a.cs:10: string.Format(CultureInfo.InvariantCulture, \"value_orbs{0}_{1}\", orb, slot)",
+            ],
+            missing);
+    }
+
+    [Fact]
+    public void FamiliesMatchTheirKeysOnly()
+    {
+        Assert.Same(PrefKeys.Find(PrefKeys.Engraving(31)), PrefKeys.Find("Engraving_7"));
+        Assert.Equal(PrefKeys.HeroSkillFamily, PrefKeys.Find(PrefKeys.HeroSkill(4, 7))?.Name);
+        Assert.Equal("gm_3001_value_Day", PrefKeys.ModeSave(3001, PrefKeys.ValueDay));
+        Assert.Null(PrefKeys.Find("Engraving_"));
+        Assert.Null(PrefKeys.Find("xEngraving_1"));
+        Assert.Equal(PrefKeys.Stone, PrefKeys.Find("Stone")?.Name);
+    }
+}
