@@ -43,7 +43,7 @@ public class FightShowcaseDriver : Behaviour
             placed++;
         }
         // The pref "FightShowcaseWave" picks a later, busier wave to watch.
-        int wave = Math.Max(1, Prefs.GetInt("FightShowcaseWave", 1));
+        int wave = Math.Max(1, Prefs.GetInt(PrefKeys.FightShowcaseWave, 1));
         gm.current_Wave = wave - 1;
         Log.Info("[FightShowcase] " + placed + " hunters placed; wave " + wave + " starts.");
         gm.StartWave();

@@ -13,6 +13,6 @@ public class AutoWallLabel : Behaviour
 
     public void Refresh()
     {
-        if (label is not null) label.text = For(Prefs.GetInt("AutoWallSet", 0) == 1);
+        if (label is not null) label.text = For(Prefs.GetInt(PrefKeys.AutoWallSet, 0) == 1);
     }
 }

@@ -34,9 +34,9 @@ public class LevelManager : Singleton<LevelManager>
     {
         grid = gameObject;
         Loading?.SetTrigger("FadeIn");
-        gameLevel = mapsetting = Prefs.GetInt("MapSetting", 0);
+        gameLevel = mapsetting = Prefs.GetInt(PrefKeys.MapSetting, 0);
         // The desktop window never sleeps; nothing to switch off here.
-        int select = Prefs.GetInt("MapSelect", 0);
+        int select = Prefs.GetInt(PrefKeys.MapSelect, 0);
         var level = LevelFor(select);
         if (level is null)
         {

@@ -9,10 +9,10 @@ namespace Quellmoor.Game;
 /// </summary>
 public partial class GameManager : Singleton<GameManager>
 {
-    public const string HUNTERS_KEY = "SavedHunters";
-    public const string UNITS_KEY = "UnitsData";
-    public const string KEY_T1 = "Talant1Owned";
-    public const string KEY_T2 = "Talant2Owned";
+    public const string HUNTERS_KEY = PrefKeys.SavedHunters;
+    public const string UNITS_KEY = PrefKeys.UnitsData;
+    public const string KEY_T1 = PrefKeys.Talant1Owned;
+    public const string KEY_T2 = PrefKeys.Talant2Owned;
 
     public static Color COLOR_GRAY = new(94f / 255f, 94f / 255f, 94f / 255f, 1f);
     public static Color COLOR_PURPLE = new(200f / 255f, 150f / 255f, 255f / 255f, 1f);

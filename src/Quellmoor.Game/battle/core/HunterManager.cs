@@ -8,7 +8,7 @@ namespace Quellmoor.Game;
 /// </summary>
 public class HunterManager : Behaviour
 {
-    public const string KEY = "SavedHunters";
+    public const string KEY = PrefKeys.SavedHunters;
 
     private static HunterManager? _instance;
 
