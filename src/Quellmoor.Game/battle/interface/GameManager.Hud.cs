@@ -144,28 +144,14 @@ public partial class GameManager
 
     // ---- level-up price ----
 
+    private static readonly string LevelUpOrbKey = PrefKeys.OrbValue(4, 3);
+
     /// <summary>Gold to raise a tower from currentLevel to currentLevel + 1; -1 when there is no next level.</summary>
     public static int GetLevelUpCost(int currentLevel)
     {
-        int price = currentLevel switch
-        {
-            < 0 => 30,
-            <= 3 => 30,
-            4 => 200,
-            <= 8 => 50,
-            9 => 500,
-            <= 13 => 100,
-            14 => 1000,
-            <= 18 => 170,
-            19 => 2000,
-            <= 23 => 300,
-            24 => 3000,
-            <= 28 => 500,
-            29 => 5000,
-            _ => -1,
-        };
+        int price = LevelUpPrices.Of(currentLevel);
         if (price < 0) return -1;
-        if (Prefs.GetInt("value_orb4_3", 0) > 0) price = (int)MathF.Ceiling(0.9f * price);
+        if (Prefs.GetInt(LevelUpOrbKey, 0) > 0) price = (int)MathF.Ceiling(LevelUpPrices.OrbDiscount * price);
         return price;
     }
 
