@@ -28,6 +28,12 @@ public class DataTablesTests
             { "kind row 60: no stats row", () => MonsterKindsValidator.Validate(stats, kinds) },
             { "job 5: no row", () => TowerGrowthValidator.Validate(growth) },
             { "TowerGrowth row needs 8 cells: 7 | 1/0/0", () => TowerGrowthValidator.Validate([.. TowerGrowth.Rows, "7 | 1/0/0"]) },
+            { "level 4: price 0 must be above 0 gold", () => LevelUpPricesValidator.Validate([.. LevelUpPrices.Gold[..4], 0, .. LevelUpPrices.Gold[5..]]) },
+            { "29 prices (30 expected, levels 0..29)", () => LevelUpPricesValidator.Validate(LevelUpPrices.Gold[..29]) },
+            { "tutorial wave 10: listed twice", () => WaveEndRewardsValidator.Validate(WaveEndRewards.DefenceGold, [.. WaveEndRewards.TutorialWaves, new(10, 1, 1)], WaveEndRewards.DefenceClearMarks) },
+            { "defence mode 3001: not a defence mode", () => WaveEndRewardsValidator.Validate(WaveEndRewards.DefenceGold, WaveEndRewards.TutorialWaves, [(3001, 10)]) },
+            { "key \"Engraving_3\": also one of the family \"Engraving_{n}\"", () => PrefKeysValidator.Validate([.. PrefKeys.Rows, new PrefKey("Engraving_3", PrefType.Int, 0)]) },
+            { "key \"Stone\": default 0 is not a Float", () => PrefKeysValidator.Validate([new PrefKey("Stone", PrefType.Float, 0)]) },
         };
     }
 

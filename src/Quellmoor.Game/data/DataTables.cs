@@ -14,11 +14,13 @@ public static class DataTables
         var all = new List<string>();
         Add(all, "Boards", BoardsValidator.Validate());
         Add(all, "JobStats", JobStatsValidator.Validate());
+        Add(all, "LevelUpPrices", LevelUpPricesValidator.Validate());
         Add(all, "MonsterKinds", MonsterKindsValidator.Validate());
         Add(all, "NightObjects", NightObjectsValidator.Validate());
         Add(all, "PrefKeys", PrefKeysValidator.Validate());
         Add(all, "RunStartData", RunStartDataValidator.Validate());
         Add(all, "TowerGrowth", TowerGrowthValidator.Validate());
+        Add(all, "WaveEndRewards", WaveEndRewardsValidator.Validate());
         // Schedule messages carry their own tag.
         Add(all, null, WaveScheduleValidator.Validate());
         foreach (var e in all) Log.Error(e);

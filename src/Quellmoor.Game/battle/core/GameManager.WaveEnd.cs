@@ -198,7 +198,7 @@ public partial class GameManager
         bool playerStartsNext = false;
         if (GameModes.IsRaid(gameMode))
         {
-            PlusMoney(90);
+            PlusMoney(WaveEndRewards.RaidWaveGold);
             NextDataSave();
             if (current_Wave % 10 == 0)
             {
@@ -244,17 +244,16 @@ public partial class GameManager
         Prefs.SetInt("DF" + Num(gameMode) + "cur", w);
         bool auto = Prefs.GetInt("AutoStart", 0) == 1;
         bool tutorialPending = Prefs.GetInt("TB_TTClear", 0) == 0;
-        if (gameMode == 50001 && w is 9 or 10 or 20)
+        if (WaveEndRewards.TutorialWaveOf(gameMode, w) is { } special)
         {
+            PlusMoney(auto ? special.GoldWithAutoStart : special.Gold);
             switch (w)
             {
                 case 9:
-                    PlusMoney(85);
                     NextDataSave();
                     if (tutorialPending) Script_InGameTuto?.StartWave09Tutorial();
                     break;
                 case 10:
-                    PlusMoney(auto ? 400 : 350);
                     // Saved with auto start too: a run left here must not lose the wave.
                     NextDataSave();
                     if (auto)
@@ -270,7 +269,6 @@ public partial class GameManager
                     }
                     break;
                 case 20:
-                    PlusMoney(450);
                     NextDataSave();
                     DF_RepeatHook(20);
                     if (tutorialPending) Script_InGameTuto?.StartWave20Tutorial();
@@ -279,13 +277,9 @@ public partial class GameManager
             }
             return true;
         }
-        if (w % 5 == 0) PlusMoney(5 * w + 110);
-        if (w % 10 == 0)
-        {
-            PlusMoney(5 * w + 200);
-            if (w <= 40) EngravingChoiceSpawner.instance?.ExOpenPanel();
-        }
-        PlusMoney(5 * w + 40);
+        foreach (var step in WaveEndRewards.DefenceGold)
+            if (w % step.Every == 0) PlusMoney(step.Base + step.PerWave * w);
+        if (w % WaveEndRewards.EngravingEvery == 0 && w <= WaveEndRewards.EngravingLastWave) EngravingChoiceSpawner.instance?.ExOpenPanel();
         NextDataSave();
         return false;
     }
@@ -318,12 +312,12 @@ public partial class GameManager
             else if (repeat_event == 3)
             {
                 ShowTBResult(1);
-                if (best <= 2) AddStone(20);
+                if (best <= 2) AddStone(WaveEndRewards.RaidThirdClearStone);
             }
             else
             {
                 string repeatKey = "tbrepeat_" + Num(gameMode);
-                AddStone(5 * Prefs.GetInt(repeatKey, 0) + 5);
+                AddStone(WaveEndRewards.RaidRepeatStonePerStart * Prefs.GetInt(repeatKey, 0) + WaveEndRewards.RaidRepeatStoneBase);
                 Prefs.SetInt(repeatKey, 0);
                 ShowTBResult(2);
             }
@@ -333,11 +327,12 @@ public partial class GameManager
             TBendTitle?.SetActive(false);
             TBend_backGround?.SetActive(false);
             string key = "DF" + Num(gameMode);
-            if (gameMode <= 50003)
+            int mark = WaveEndRewards.ClearMarkOf(gameMode);
+            if (mark > 0)
             {
                 DFendTextSet(2);
                 PlayEndTitleSequenceDF();
-                Prefs.SetInt(key, gameMode == 50001 ? 30 : 50);
+                Prefs.SetInt(key, mark);
             }
             else
             {
