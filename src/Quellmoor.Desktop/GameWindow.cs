@@ -11,7 +11,6 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
     private readonly List<IWindowPass> _passes = new();
     private bool[] _failed = [];
     private FrameProfile? _profile;
-    private bool _quitRequested;
     private WindowContext _ctx = null!;
     // Managed bytes allocated by frames after the first second, to keep the draw passes honest.
     private long _steadyBytes;
@@ -67,11 +66,9 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
         else SceneManager.LoadScene(options.Gallery ? ArtGallery.SceneIndex : options.Scene);
 
         Application.UrlOpener = UrlLauncher.Open;
-        // The game's own exit button ends the session like the window's close button.
-        Action quit = () => _quitRequested = true;
-        Quellmoor.Game.GameManager.QuitRequested += quit;
         bool shot = false;
-        while (!Raylib.WindowShouldClose() && !_quitRequested && !Application.QuitRequested)
+        // The game's own exit button ends the session like the window's close button.
+        while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
             ApplyFrameRate();
             bool last = options.Frames > 0 && _ctx.Frame + 1 >= options.Frames;
@@ -85,7 +82,6 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
         if (_steadyFrames > 0)
             Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"[GameWindow] {_ctx.Frame} frames; {_steadyBytes / (double)_steadyFrames:F0} managed bytes allocated per frame after the first second."));
-        Quellmoor.Game.GameManager.QuitRequested -= quit;
         if (_profile is not null) Log.Info(_profile.Report());
         Prefs.Save();
         RunPasses(Phase.Unload);

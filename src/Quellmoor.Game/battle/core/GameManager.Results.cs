@@ -301,11 +301,8 @@ public partial class GameManager
         Time.TimeScale = 1f;
         Log.Info("게임 종료");
         Prefs.Save();
-        QuitRequested?.Invoke();
+        Application.Quit();
     }
-
-    /// <summary>The host quits the application when the game asks to.</summary>
-    public static event Action? QuitRequested;
 
     /// <summary>End of a stage started from the chapter lobby: its best waves and rewards for the lobby.</summary>
     public void InfiGameOver()
