@@ -29,8 +29,10 @@ public static class GameScenes
     public const int ClickToMove = 15;
     public const int SkillTest = 16;
 
+    /// <summary>Registers every builder and sets the game's look; every program calls it before its first scene.</summary>
     public static void RegisterAll()
     {
+        UiKit.Theme = UiStyle.Theme;
         foreach (var t in typeof(GameScenes).Assembly.GetTypes())
         {
             var attr = t.GetCustomAttribute<SceneBuilderAttribute>();

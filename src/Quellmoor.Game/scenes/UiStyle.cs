@@ -1,4 +1,6 @@
-namespace Quellmoor.Engine;
+using Quellmoor.Engine;
+
+namespace Quellmoor.Game;
 
 /// <summary>The game's one UI look: palette and sizes in canvas units (reference 2560×1440).</summary>
 public static class UiStyle
@@ -25,4 +27,20 @@ public static class UiStyle
     public static readonly Color TextDark = new(0.12f, 0.1f, 0.07f, 1f);
     public static readonly Color Good = new(0.4f, 0.82f, 0.45f, 1f);
     public static readonly Color Bad = new(0.9f, 0.33f, 0.3f, 1f);
+
+    /// <summary>The look <see cref="UiKit"/> builds the game's widgets with.</summary>
+    public static readonly UiTheme Theme = new()
+    {
+        CornerRadius = CornerRadius,
+        BodySize = BodySize,
+        Panel = Panel,
+        PanelInset = PanelInset,
+        PanelOutline = PanelOutline,
+        Accent = Accent,
+        AccentDark = AccentDark,
+        Button = Button,
+        ButtonOutline = ButtonOutline,
+        TextLight = TextLight,
+        TextDark = TextDark,
+    };
 }
