@@ -103,7 +103,7 @@ public partial class GameManager
         upWarningPanel = 1;
         var slide = panel.GetComponent<SlidePanel>() ?? panel.AddComponent<SlidePanel>();
         panel.SetActive(true);
-        slide.Play(posSave, posMove, autoHide, inDuration, holdTime, outDuration, this);
+        slide.Play(posSave, posMove, autoHide, inDuration, holdTime, outDuration, _warningPanelDown ??= WarningPanelDown);
     }
 
     /// <summary>Moves an open panel back to posSave and hides it.</summary>
@@ -112,8 +112,12 @@ public partial class GameManager
         if (panel is null || !panel.activeSelf) return;
         upWarningPanel = 0;
         var slide = panel.GetComponent<SlidePanel>() ?? panel.AddComponent<SlidePanel>();
-        slide.Hide(posSave, outDuration, this);
+        slide.Hide(posSave, outDuration, _warningPanelDown ??= WarningPanelDown);
     }
+
+    private Action? _warningPanelDown;
+
+    private void WarningPanelDown() => upWarningPanel = 0;
 
     // ---- placement warning ----
 
