@@ -6,28 +6,12 @@ namespace Quellmoor.Game;
 /// <summary>Every build index the game uses, and the registration of their builders.</summary>
 public static class GameScenes
 {
-    public const int Lobby = 0;
-    public const int Battle = 1;
-    public const int Chapter = 2;
-
-    // Engine and battle showcases.
-    public const int WidgetDemo = 3;
-    public const int PhysicsDemo = 4;
-    public const int MonsterGallery = 5;
-    public const int DamageShowcase = 6;
-    public const int UnitGallery = 7;
-    public const int SoldierShowcase = 8;
-    public const int FightShowcase = 9;
-
-    public const int ChapterLobby = 10;
-    public const int GemLobby = 11;
-
-    // Developer test scenes.
-    public const int EnemyViewer = 12;
-    public const int PrototypeSpawner = 13;
-    public const int TileMapHarness = 14;
-    public const int ClickToMove = 15;
-    public const int SkillTest = 16;
+    public const int Lobby = 0, Battle = 1, Chapter = 2;
+    // The engine and battle showcases.
+    public const int WidgetDemo = 3, PhysicsDemo = 4, MonsterGallery = 5, DamageShowcase = 6, UnitGallery = 7, SoldierShowcase = 8, FightShowcase = 9;
+    public const int ChapterLobby = 10, GemLobby = 11;
+    // The developer test scenes.
+    public const int EnemyViewer = 12, PrototypeSpawner = 13, TileMapHarness = 14, ClickToMove = 15, SkillTest = 16;
 
     /// <summary>Registers every builder and sets the game's look; every program calls it before its first scene.</summary>
     public static void RegisterAll()
