@@ -241,14 +241,21 @@ public static class AudioSynth
     // ---- music ----
 
     /// <summary>A track: chord roots (MIDI) and qualities per bar, and which parts play.</summary>
-    private sealed record Song(int[] Roots, bool[] Minor, bool Drums, bool Arpeggio, Wave Lead, float PadGain);
+    /// <summary>Melody: a MIDI note per beat, Hold to keep the last one sounding, Rest for silence.</summary>
+    private sealed record Song(int[] Roots, bool[] Minor, bool Drums, bool Arpeggio, Wave Lead, float PadGain, int[]? Melody = null);
+
+    private const int Hold = 0, Rest = -1;
 
     // Am F C G Am F G E: pressing on, for the waves.
     private static readonly Song BattleSong = new([57, 53, 48, 55, 57, 53, 55, 52], [true, false, false, false, true, false, false, false], true, true, Wave.Triangle, 0.22f);
     // C Am F G C Em F G: a calm between waves.
     private static readonly Song RestSong = new([48, 57, 53, 55, 48, 52, 53, 55], [false, true, false, false, false, true, false, false], false, true, Wave.Bell, 0.28f);
-    // F Dm Bb C twice: warm for the lobby.
-    private static readonly Song LobbySong = new([53, 50, 58, 48, 53, 50, 58, 48], [false, true, false, false, false, true, false, false], false, false, Wave.Bell, 0.32f);
+    // F Dm Bb C twice with a tune over it: the title screen and the lobby.
+    private static readonly Song LobbySong = new([53, 50, 58, 48, 53, 50, 58, 48], [false, true, false, false, false, true, false, false], false, false, Wave.Bell, 0.3f,
+    [
+        72, 69, 65, 69, 74, Hold, 72, 69, 70, 74, 77, 74, 72, Hold, Hold, 67,
+        69, 72, 77, 76, 74, 72, 69, 74, 72, 70, 69, 67, 67, 70, 72, Rest,
+    ]);
 
     private static void Music(float[] buf, Song song)
     {
@@ -283,12 +290,28 @@ public static class AudioSynth
                 for (int k = 0; k < 4; k++)
                     Tone(buf, t0 + k * beat, beat * 1.5f, Note(root + 12 + line[(k + b) % 4]), 0, song.Lead, 0.004f, beat * 0.5f, 0.14f);
             }
+            if (song.Melody is { } tune) Melody(buf, tune, b, beat);
             if (song.Drums)
                 for (int k = 0; k < 4; k++)
                 {
                     if (k % 2 == 0) Tone(buf, t0 + k * beat, 0.25f, 90, 45, Wave.Sine, 0.002f, 0.07f, 0.55f);
                     NoiseBurst(buf, ref noise, t0 + k * beat + beat / 2f, 0.06f, 0.9f, 0.001f, 0.015f, 0.08f);
                 }
+        }
+    }
+
+    /// <summary>The tune's notes that start in bar b, each ringing through the beats it holds.</summary>
+    private static void Melody(float[] buf, int[] tune, int b, float beat)
+    {
+        for (int k = b * 4; k < b * 4 + 4 && k < tune.Length; k++)
+        {
+            int note = tune[k];
+            if (note <= Hold) continue;
+            int beats = 1;
+            while (k + beats < tune.Length && tune[k + beats] == Hold) beats++;
+            float seconds = beat * (beats + 0.5f);
+            Tone(buf, k * beat, seconds, Note(note), 0, Wave.Triangle, 0.01f, seconds * 0.45f, 0.2f, vibratoHz: 5, vibratoDepth: 0.006f);
+            Tone(buf, k * beat, seconds * 0.6f, Note(note + 12), 0, Wave.Bell, 0.004f, beat * 0.3f, 0.05f);
         }
     }
 }

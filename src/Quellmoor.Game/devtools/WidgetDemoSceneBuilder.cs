@@ -85,6 +85,15 @@ public static class WidgetDemoSceneBuilder
             UiKit.Button(row.transform, "Pick", "+", UiAnchor.Right, new Vector2(-24, 0), new Vector2(130, 70), demo.AddClick, primary: i % 5 == 0);
         }
 
+        // The two volume panels side by side, sharing their stored volumes.
+        var clicks = new List<Button>();
+        var (player, volumes) = SoundSceneKit.AddSound(root);
+        SoundPanelBuilder.ControllerPanel(root, UiAnchor.BottomRight, new Vector2(-370, 40), volumes, clicks);
+        var older = UiKit.Rect(root, "OlderSound", UiAnchor.BottomRight, new Vector2(-40, 40), SoundPanelBuilder.PanelSize).gameObject.AddComponent<Soundcontroll2>();
+        older.audioMixer = AudioMixer.Main;
+        SoundPanelBuilder.OlderPanel(older.transform, UiAnchor.Center, Vector2.Zero, older, clicks);
+        player.normalButtons = [.. clicks];
+
         // A card that rocks to and fro: rotation tweens, drawn tilted.
         var card = UiKit.Panel(root, "Card", UiAnchor.BottomLeft, new Vector2(140, 90), new Vector2(420, 200), UiStyle.Button);
         card.outlineColor = UiStyle.ButtonOutline;

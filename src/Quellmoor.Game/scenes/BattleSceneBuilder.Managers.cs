@@ -21,9 +21,7 @@ public static partial class BattleSceneBuilder
         managers.AddComponent<MainMenuManager>();
         managers.AddComponent<SupportUI>().gm = gm;
 
-        var sound = new GameObject("Sound", scene.Root.transform);
-        sound.AddComponent<SoundPlay>();
-        sound.AddComponent<SoundController>();
+        scene.Objects[SoundSceneKit.SoundName] = SoundSceneKit.AddSound(scene.Root.transform).play.gameObject;
 
         var cam = new GameObject("CameraRig", scene.Root.transform);
         gm.camMove = cam.AddComponent<CamraMovement>();

@@ -22,6 +22,8 @@ public static partial class BattleSceneBuilder
         BuildFight(scene);
         BuildCalendar(scene);
         WireUp(scene);
+        SoundSceneKit.HookAllClicks(scene.Get(SoundSceneKit.SoundName));
+        SaveProblemNoticeBuilder.Build();
         // The meadow under the board, unless a step made a backdrop of its own.
         if (scene.Get("BattleBackground") is null)
         {

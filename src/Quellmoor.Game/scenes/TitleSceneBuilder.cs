@@ -64,10 +64,13 @@ public static class TitleSceneBuilder
         start.transform.TweenScale(new Vector3(1.05f, 1.05f, 1f), 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUnscaled();
         glow.rectTransform!.TweenScale(new Vector3(1.12f, 1.12f, 1f), 2.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUnscaled();
 
+        SoundSceneKit.AddSound(null, [start]);
+
         UiKit.LocalizedLabel(root, "Hint", "Title/PressEnter", 38, UiAnchor.Center, new Vector2(0, -280), new Vector2(1600, 60), color: UiStyle.TextDim);
         var version = UiKit.Label(root, "Version", Localization.Format("Title/Version", Version), 30, UiAnchor.BottomRight, new Vector2(-40, 30),
             new Vector2(500, 50), TextAnchor.LowerRight, UiStyle.TextDim);
         UiKit.Localize(version, "Title/Version", Version);
+        SaveProblemNoticeBuilder.Build();
     }
 
     /// <summary>

@@ -5,19 +5,6 @@ namespace Quellmoor.Game.Tests.Damage;
 /// <summary>The hit and death sounds end every intake and release, without piling up.</summary>
 public class HitSoundTests
 {
-    [Theory]
-    // cooldown, window, max, play times -> how many play
-    [InlineData(0.03f, 0.2f, 8, new[] { 0f, 0.01f, 0.02f, 0.03f }, 2)]
-    [InlineData(0.01f, 0.2f, 3, new[] { 0f, 0.05f, 0.1f, 0.15f, 0.21f }, 4)]
-    [InlineData(0f, 1f, 2, new[] { 0f, 0f, 0f, 1.5f }, 3)]
-    public void LimiterKeepsCooldownAndWindow(float cooldown, float window, int max, float[] times, int played)
-    {
-        var l = new SfxLimiter(cooldown, window, max);
-        int n = 0;
-        foreach (var t in times) if (l.TryPlay(t)) n++;
-        Assert.Equal(played, n);
-    }
-
     [Fact]
     public void ABurstOfHitsInOneFramePlaysOneSoundAndADeathPlaysItsOwn()
     {

@@ -172,7 +172,7 @@ public partial class GameManager
     /// <summary>The end of a battle's reward: the map behind the night, the board reset, the night.</summary>
     public void GameRewardComplete()
     {
-        Log.Info("GameRewardComplete");
+        Log.Debug("GameRewardComplete");
         FindFirstRewardPanel()?.SetActive(false);
         MapOpen(0.7f, 0.7f, Ease.OutBack);
         StartRoutine(Co_MapSettingSet());

@@ -16,7 +16,7 @@ public partial class Tower
     /// <summary>Makes soldier index at pos with the tower's current stats.</summary>
     public IEnumerator CreateSoldier(int index, Vector3 pos, bool haveTimer, bool isLevelUp, List<Monster>? initialTargets)
     {
-        Log.Info("소환 완료");
+        Log.Debug("소환 완료");
         if (haveTimer && !isLevelUp) yield return new WaitSeconds(SoldierCreateWaitSeconds * Time.TimeScale);
         PostSoldier(index, pos, isLevelUp, initialTargets);
     }
@@ -108,7 +108,7 @@ public partial class Tower
     /// <summary>The end of the wait after a death; a timed creation waits its 3 s (at the speed of now) on top.</summary>
     private void RespawnSoldier()
     {
-        Log.Info("소환 완료");
+        Log.Debug("소환 완료");
         if (_respawnTimer && !_respawnLevelUp) Invoke(nameof(PostRespawnedSoldier), SoldierCreateWaitSeconds * Time.TimeScale);
         else PostRespawnedSoldier();
     }
@@ -123,17 +123,17 @@ public partial class Tower
     /// <summary>A new soldier at once (wave end).</summary>
     public void RecreateSoldier_NextStge(int index, bool haveTimer, bool isLevelUp, List<Monster>? targets)
     {
-        Log.Info("접근 완료 다음 전사 소환 함수 접근");
+        Log.Debug("접근 완료 다음 전사 소환 함수 접근");
         DelayedRecreateSoldier_NextStage(index, haveTimer, isLevelUp, targets);
-        Log.Info("접근 완료 다음 전사 소환 함수 접근 완료");
+        Log.Debug("접근 완료 다음 전사 소환 함수 접근 완료");
     }
 
     public void DelayedRecreateSoldier_NextStage(int index, bool haveTimer, bool isLevelUp, List<Monster>? targets)
     {
         if (index != 1 || !IsAlive || !gameObject.activeInHierarchy) return;
-        Log.Info("접근 완료 다음 전사 소환");
+        Log.Debug("접근 완료 다음 전사 소환");
         // Untimed, so made at once, as the creation routine would in its first step.
-        Log.Info("소환 완료");
+        Log.Debug("소환 완료");
         PostSoldier(1, worldPos_save, true, targets);
     }
 
@@ -142,7 +142,7 @@ public partial class Tower
     {
         if (projectileNum is (>= 1 and <= 7) or 101)
         {
-            Log.Info("솔져 리셋 함수 접근");
+            Log.Debug("솔져 리셋 함수 접근");
             Solider_Reset();
         }
     }
@@ -150,7 +150,7 @@ public partial class Tower
     public void Solider_Reset()
     {
         if (!Soldiers.TryGetValue(1, out var s) || s is null || !s.IsAlive) return;
-        Log.Info("넥스트 스테이지 함수 접근");
+        Log.Debug("넥스트 스테이지 함수 접근");
         s.NextStage();
     }
 }
