@@ -12,8 +12,11 @@ public static partial class PrefKeyScan
     [GeneratedRegex(@"\bPrefs\.(?:GetInt|GetFloat|GetString|SetInt|SetFloat|SetString|HasKey|DeleteKey)\(")]
     private static partial Regex Call();
 
-    [GeneratedRegex(@"\bconst\s+string\s+(\w+)\s*=\s*""([^""]*)""\s*;")]
+    [GeneratedRegex(@"\bconst\s+string\s+([^;]*);")]
     private static partial Regex ConstString();
+
+    [GeneratedRegex(@"(\w+)\s*=\s*""([^""]*)""")]
+    private static partial Regex Declarator();
 
     [GeneratedRegex(@"\{[^}]*\}")]
     private static partial Regex Hole();
@@ -26,7 +29,8 @@ public static partial class PrefKeyScan
     {
         var consts = new Dictionary<string, string>();
         foreach (var (_, text) in sources)
-            foreach (Match m in ConstString().Matches(text)) consts.TryAdd(m.Groups[1].Value, m.Groups[2].Value);
+            foreach (Match m in ConstString().Matches(text))
+                foreach (Match d in Declarator().Matches(m.Groups[1].Value)) consts.TryAdd(d.Groups[1].Value, d.Groups[2].Value);
 
         var missing = new List<string>();
         foreach (var (file, text) in sources)

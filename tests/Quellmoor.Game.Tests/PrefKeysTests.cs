@@ -25,12 +25,13 @@ public class PrefKeysTests
     public void TheScanCatchesEveryWayOfSpellingAKeyTheTableLacks()
     {
         const string code = """
-            const string HIDDEN = "Hidden";
+            const string HIDDEN = "Hidden", SHOWN = "Stone", ALSO = "Hidden2";
             Prefs.GetInt("Stone", 0);
             Prefs.SetInt("Stonee", 1);
             Prefs.GetInt("Engraving_" + n, 0);
             Prefs.GetInt("Engravings_" + n, 0);
             Prefs.SetString(HIDDEN, "");
+            Prefs.SetInt(SHOWN, 1); Prefs.SetInt(ALSO, 1);
             Prefs.GetInt($"Hero{n}Set", 0);
             Prefs.GetInt($"Hero{n}Sets", 0);
             Prefs.GetInt(string.Format(CultureInfo.InvariantCulture, "value_orb{0}_{1}", orb, slot), 0);
@@ -44,8 +45,9 @@ public class PrefKeysTests
                 "a.cs:3: \"Stonee\"",
                 "a.cs:5: \"Engravings_\" + n",
                 "a.cs:6: \"Hidden\" (through HIDDEN)",
-                "a.cs:8: $\"Hero{n}Sets\"",
-                "a.cs:10: string.Format(CultureInfo.InvariantCulture, \"value_orbs{0}_{1}\", orb, slot)",
+                "a.cs:7: \"Hidden2\" (through ALSO)",
+                "a.cs:9: $\"Hero{n}Sets\"",
+                "a.cs:11: string.Format(CultureInfo.InvariantCulture, \"value_orbs{0}_{1}\", orb, slot)",
             ],
             missing);
     }
