@@ -49,7 +49,7 @@ public partial class GameManager : Singleton<GameManager>
     public int count;
     /// <summary>Spawner progress: 1 while steps remain, 2 from the wave's last step on.</summary>
     public int mopfull;
-    /// <summary>Tested before the battle-end logic; nothing sets it.</summary>
+    /// <summary>The run is lost: set by a defeat (GameOver, GameOverFast), cleared by a raid replay (TB_Repeat); wave ends and wave starts stop on it.</summary>
     public bool gameOver;
 
     // ---- resources ----
