@@ -21,4 +21,18 @@ public class SceneRegistryTests
         ];
         foreach (int index in built) Assert.True(SceneManager.IsRegistered(index), $"scene {index}");
     }
+
+    [Fact]
+    public void TheGamesLayersSurviveAnEngineReset()
+    {
+        EngineHost.Reset();
+        GameScenes.RegisterAll();
+        EngineHost.Reset();
+        Assert.Equal(GameLayers.Monster, Layers.NameToLayer("Monster"));
+        Assert.Equal(GameLayers.Wall, Layers.NameToLayer("Wall"));
+        Assert.True(Layers.GetIgnoreCollision(GameLayers.Monster, GameLayers.Monster));
+        Assert.False(Layers.GetIgnoreCollision(GameLayers.Monster, GameLayers.Unit));
+        Assert.True(SortingLayers.IndexOf("Unit") < SortingLayers.IndexOf("Monster"));
+        Assert.Equal(SortingLayers.IndexOf("Default"), SortingLayers.IndexOf("NoSuchLayer"));
+    }
 }

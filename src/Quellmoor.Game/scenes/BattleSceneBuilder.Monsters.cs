@@ -95,7 +95,7 @@ public static partial class BattleSceneBuilder
         string key = "Monster" + n.ToString(CultureInfo.InvariantCulture);
         var root = GameObject.CreateTemplate(key);
         root.Tag = kind.Gorst != 0 ? "Gorst" : "Monster";
-        root.Layer = Layers.Monster;
+        root.Layer = GameLayers.Monster;
         float size = MonsterSize(n);
 
         var m = root.AddComponent<Monster>();

@@ -73,7 +73,7 @@ public static partial class BattleSceneBuilder
     {
         var root = GameObject.CreateTemplate("Tower");
         root.Tag = "Tower";
-        root.Layer = Layers.Unit;
+        root.Layer = GameLayers.Unit;
         var t = root.AddComponent<Tower>();
         // The range trigger must be the first child.
         var rangeObj = new GameObject("Range", root.transform);
@@ -166,7 +166,7 @@ public static partial class BattleSceneBuilder
     {
         string key = "Soldier" + job.ToString(CultureInfo.InvariantCulture);
         var root = GameObject.CreateTemplate(key);
-        root.Layer = Layers.Unit;
+        root.Layer = GameLayers.Unit;
         var s = root.AddComponent<Soldier>();
         var gfx = Visual(root.transform, "gfx", UnitSprite(job), job == 101 ? SoldierSize * 1.25f : SoldierSize, controller);
         s.voxaPrefab = gfx.GetComponent<VOXA_Prefabs>();

@@ -17,6 +17,7 @@ public static class GameScenes
     public static void RegisterAll()
     {
         UiKit.Theme = UiStyle.Theme;
+        GameLayers.Install();
         foreach (var t in typeof(GameScenes).Assembly.GetTypes())
         {
             var attr = t.GetCustomAttribute<SceneBuilderAttribute>();
