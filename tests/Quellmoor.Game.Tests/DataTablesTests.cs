@@ -7,11 +7,9 @@ public class DataTablesTests
     [Fact]
     public void EveryAuthoredTablePassesTheStartUpCheck()
     {
-        EngineHost.Reset();
-        Log.ToFile = false;
-        Log.ToConsole = false;
+        int logged = Log.ErrorCount;
         Assert.Empty(DataTables.ValidateAll());
-        Assert.Equal(0, Log.ErrorCount);
+        Assert.Equal(logged, Log.ErrorCount);
     }
 
     public static TheoryData<string, Func<List<string>>> BadTables()

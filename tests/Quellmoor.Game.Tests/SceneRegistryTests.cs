@@ -8,8 +8,6 @@ public class SceneRegistryTests
     public void EveryBuilderHasItsNamedIndexAndRegisteringTwiceIsQuiet()
     {
         EngineHost.Reset();
-        Log.ToFile = false;
-        Log.ToConsole = false;
         GameScenes.RegisterAll();
         GameScenes.RegisterAll();
         Assert.Equal(0, Log.ErrorCount);

@@ -24,13 +24,12 @@ public static class GameLayers
         EngineHost.Resetting += Apply;
     }
 
+    private static readonly (int Layer, string Name)[] Named =
+        [(Wall, "Wall"), (Unit, "Unit"), (Monster, "Monster"), (Projectile, "Projectile"), (Effect, "Effect")];
+
     private static void Apply()
     {
-        Layers.Name(Wall, "Wall");
-        Layers.Name(Unit, "Unit");
-        Layers.Name(Monster, "Monster");
-        Layers.Name(Projectile, "Projectile");
-        Layers.Name(Effect, "Effect");
+        foreach (var (layer, name) in Named) Layers.Name(layer, name);
         // Nothing listens to monsters touching monsters, and a crowd would cost a pair per neighbour.
         Layers.IgnoreCollision(Monster, Monster);
         SortingLayers.Use(SortingOrder);

@@ -5,11 +5,9 @@ public class LayerTableTests
     [Fact]
     public void AResetLeavesOnlyTheEnginesLayersAndNamingChecksItsIndex()
     {
-        EngineHost.Reset();
-        Log.ToFile = false;
-        Log.ToConsole = false;
         TestLayers.Install();
         EngineHost.Reset();
+        Log.ToFile = Log.ToConsole = false;
         Assert.Equal(-1, Layers.NameToLayer("Monster"));
         Assert.False(Layers.GetIgnoreCollision(TestLayers.Monster, TestLayers.Monster));
         Assert.Equal(Layers.UI, Layers.NameToLayer("UI"));

@@ -8,11 +8,9 @@ public static class TestLayers
     /// <summary>Names the layers and keeps monsters from pairing with monsters; call after EngineHost.Reset.</summary>
     public static void Install()
     {
-        Layers.Name(Wall, "Wall");
-        Layers.Name(Unit, "Unit");
-        Layers.Name(Monster, "Monster");
-        Layers.Name(Projectile, "Projectile");
-        Layers.Name(Effect, "Effect");
+        string[] names = ["Wall", "Unit", "Monster", "Projectile", "Effect"];
+        int[] at = [Wall, Unit, Monster, Projectile, Effect];
+        for (int i = 0; i < at.Length; i++) Layers.Name(at[i], names[i]);
         Layers.IgnoreCollision(Monster, Monster);
     }
 }

@@ -28,9 +28,8 @@ public class BoardPanelSlide : Behaviour
 
     public void Stop()
     {
-        var s = _slide;
+        _slide?.Kill();
         _slide = null;
-        s?.Kill();
     }
 
     private void PutAway()
