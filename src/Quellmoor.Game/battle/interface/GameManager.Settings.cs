@@ -56,19 +56,9 @@ public partial class GameManager
         Prefs.SetInt(PrefKeys.AutoStart, 0);
     }
 
-    public void SetAutoStartOn()
-    {
-        Prefs.SetInt(PrefKeys.SetAutoStart, 1);
-        Prefs.Save();
-        UpdateUI_AutoStart();
-    }
+    public void SetAutoStartOn() { SaveFlag(PrefKeys.SetAutoStart, true); UpdateUI_AutoStart(); }
 
-    public void SetAutoStartOff()
-    {
-        Prefs.SetInt(PrefKeys.SetAutoStart, 0);
-        Prefs.Save();
-        UpdateUI_AutoStart();
-    }
+    public void SetAutoStartOff() { SaveFlag(PrefKeys.SetAutoStart, false); UpdateUI_AutoStart(); }
 
     public void UpdateUI_AutoStart()
     {
@@ -77,36 +67,27 @@ public partial class GameManager
         ButtonAutoSet_off?.SetActive(!on);
     }
 
-    public void SetAutoWall_On()
+    public void SetAutoWall_On() => SetAutoWall(true);
+
+    public void SetAutoWall_Off() => SetAutoWall(false);
+
+    private void SetAutoWall(bool on)
     {
-        Prefs.SetInt(PrefKeys.AutoWallSet, 1);
-        Prefs.Save();
-        Autowall = true;
-        ButtonAutoWall_on?.SetActive(true);
-        ButtonAutoWall_off?.SetActive(false);
+        SaveFlag(PrefKeys.AutoWallSet, on);
+        Autowall = on;
+        ButtonAutoWall_on?.SetActive(on);
+        ButtonAutoWall_off?.SetActive(!on);
     }
 
-    public void SetAutoWall_Off()
-    {
-        Prefs.SetInt(PrefKeys.AutoWallSet, 0);
-        Prefs.Save();
-        Autowall = false;
-        ButtonAutoWall_off?.SetActive(true);
-        ButtonAutoWall_on?.SetActive(false);
-    }
+    public void SetAutoHideHunterOn() { SaveFlag(PrefKeys.AutoHideHunter, true); RefreshAutoHideHunterButtonUI(); }
 
-    public void SetAutoHideHunterOn()
-    {
-        Prefs.SetInt(PrefKeys.AutoHideHunter, 1);
-        Prefs.Save();
-        RefreshAutoHideHunterButtonUI();
-    }
+    public void SetAutoHideHunterOff() { SaveFlag(PrefKeys.AutoHideHunter, false); RefreshAutoHideHunterButtonUI(); }
 
-    public void SetAutoHideHunterOff()
+    // A setting is written to disk at once, so a crash right after the click keeps it.
+    private static void SaveFlag(string key, bool on)
     {
-        Prefs.SetInt(PrefKeys.AutoHideHunter, 0);
+        Prefs.SetInt(key, on ? 1 : 0);
         Prefs.Save();
-        RefreshAutoHideHunterButtonUI();
     }
 
     public void RefreshAutoHideHunterButtonUI()
