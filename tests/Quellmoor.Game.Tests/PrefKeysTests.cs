@@ -18,7 +18,8 @@ public class PrefKeysTests
             .Select(f => (Path.GetRelativePath(root, f), File.ReadAllText(f)))
             .ToList();
         Assert.NotEmpty(sources);
-        Assert.Empty(PrefKeyScan.Missing(sources, PrefKeys.Rows));
+        var missing = PrefKeyScan.Missing(sources, PrefKeys.Rows);
+        Assert.True(missing.Count == 0, "keys missing from PrefKeys:\n" + string.Join("\n", missing));
     }
 
     [Fact]

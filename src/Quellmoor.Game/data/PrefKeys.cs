@@ -40,6 +40,9 @@ public static class PrefKeys
     public const string Talant1Owned = "Talant1Owned";
     public const string Talant2Owned = "Talant2Owned";
     public const string RelicSave = "RelicSave_v1";
+    public const string StageCode = "StageCode";
+    public const string DayStartGold = "DayStartGold";
+    public const string DayStartLife = "DayStartLife";
     // Progress kept between runs
     public const string Stone = "Stone";
     public const string StartSet = "StartSet";
@@ -130,6 +133,9 @@ public static class PrefKeys
         new(Talant1Owned, PrefType.String, "", "20 talent flags"),
         new(Talant2Owned, PrefType.String, "", "20 talent flags"),
         new(RelicSave, PrefType.String, "", "the relics of the run, JSON"),
+        new(StageCode, PrefType.Int, 0, "the stage under way when the run was left; 0 between stages"),
+        new(DayStartGold, PrefType.Int, 0, "gold at the start of the day, read only when present"),
+        new(DayStartLife, PrefType.Int, 0, "hearts at the start of the day, read only when present"),
         new(Stone, PrefType.Int, 0, "the lobby currency"),
         new(StartSet, PrefType.Int, 0),
         new(TbTtClear, PrefType.Int, 0),

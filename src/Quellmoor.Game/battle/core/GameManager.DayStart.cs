@@ -173,6 +173,8 @@ public partial class GameManager
     public void GameRewardComplete()
     {
         Log.Debug("GameRewardComplete");
+        // The stage is over: its code leaves the run save, so a resume goes to the night, not back into it.
+        valueMopSpawn = 0;
         FindFirstRewardPanel()?.SetActive(false);
         MapOpen(0.7f, 0.7f, Ease.OutBack);
         StartRoutine(Co_MapSettingSet());

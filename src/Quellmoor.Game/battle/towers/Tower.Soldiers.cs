@@ -52,11 +52,15 @@ public partial class Tower
         s.SpawnPos = pos;
         s.spawn = false;
         s.isMoved = false;
-        CopyStatsTo(s, SPR, TPA);
         s.Targets.Clear();
         if (initialTargets is not null) s.Targets.AddRange(initialTargets);
 
+        // A soldier made after a death or a wave end starts from the tower's stats of now: the
+        // recompute catches what changed since the last one (a job-4 skill's health, a relic) and
+        // hands its final values (and the range the hold radius is read from) to the new soldier.
         Soldiers[index] = s;
+        ApplyHunterBonusesToTower();
+        CopyStatsTo(s, save_SPA_a, save_TPA_a);
         s.Initialize(this, !isLevelUp, finalHealth);
         s.HPRESET(finalHealth);
         if (index == 1) s1 = obj;
@@ -71,6 +75,7 @@ public partial class Tower
         s.Critical = Critical;
         s.Blood_value = Blood_value;
         s.PEN = finalPenetration;
+        s.SetMaxHealth(finalHealth);
         // Hero 101's soldier talents belong to the soldier, not the tower: critical +20 with a talent
         // in slot 5, life steal +20 with one in slot 2 (a second matching talent adds nothing). Given
         // at every hand-over, a soldier made after a death included, so a picked talent never lapses.
