@@ -136,7 +136,7 @@ public partial class GameManager
     private Tower? PlaceSelected(float x, float y, int reindex, string missingFormat)
     {
         LastPlacedTower = null;
-        Prefs.SetInt("reindex", reindex);
+        Prefs.SetInt(PrefKeys.Reindex, reindex);
         pos = new Point(x, y);
         worldPos = new Vector3(x, y, 0);
         selectSpawnPos = pos;
