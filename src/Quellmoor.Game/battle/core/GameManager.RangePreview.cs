@@ -29,8 +29,8 @@ public partial class GameManager
         bool Talent(int slot) => Tower.GetLocalTalantFromOwned(Talant1Owned, offset) == slot || Tower.GetLocalTalantFromOwned(Talant2Owned, offset) == slot;
         return jobCode switch
         {
-            103 => (Prefs.GetInt("Hero3Skill_5", 0) == 2 ? 1 : 0) + (Talent(2) ? 2 : 0),
-            104 => (Prefs.GetInt("Hero4Skill_6", 0) == 1 ? 1 : 0) + (Talent(1) ? 1 : 0),
+            103 => (Prefs.GetInt(PrefKeys.HeroSkill(3, 5), 0) == 2 ? 1 : 0) + (Talent(2) ? 2 : 0),
+            104 => (Prefs.GetInt(PrefKeys.HeroSkill(4, 6), 0) == 1 ? 1 : 0) + (Talent(1) ? 1 : 0),
             _ => 0,
         };
     }
