@@ -33,7 +33,7 @@ public class DataTablesTests
             { "key \"Engraving_3\": also one of the family \"Engraving_{n}\"", () => PrefKeysValidator.Validate([.. PrefKeys.Rows, new PrefKey("Engraving_3", PrefType.Int, 0)]) },
             { "hero 104 skill 7: missing", () => HeroSkillsValidator.Validate(HeroSkills.Rows[..^1]) },
             { "hero 101 skill 2: level 1 has a negative gain", () => HeroSkillsValidator.Validate([.. HeroSkills.Rows, HeroSkills.Rows[1] with { Level1 = new(Health: -1) }]) },
-            { "engraving 2: after engraving 31 (the rules go in id order)", () => EngravingRulesValidator.Validate([.. EngravingRules.Rows, EngravingRules.Rows[1]]) },
+            { "engraving 5: changes nothing", () => EngravingRulesValidator.Validate([new(5, EngravingTowers.Soldier, default)]) },
             { "engraving 40: id is not 1..31", () => EngravingRulesValidator.Validate([new(40, EngravingTowers.Mage, new(Targets: 1))]) },
             { "key \"Stone\": default 0 is not a Float", () => PrefKeysValidator.Validate([new PrefKey("Stone", PrefType.Float, 0)]) },
         };

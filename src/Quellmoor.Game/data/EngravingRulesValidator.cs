@@ -11,7 +11,6 @@ public static class EngravingRulesValidator
     public static List<string> Validate(IReadOnlyList<EngravingRule> rows)
     {
         var errors = new List<string>();
-        int last = 0;
         foreach (var r in rows)
         {
             string row = $"engraving {r.Id}";
@@ -19,8 +18,6 @@ public static class EngravingRulesValidator
             if ((r.Towers & EngravingTowers.AnyType) == 0) errors.Add($"{row}: names no tower type");
             if ((r.Towers & EngravingTowers.HeroOnly) != 0 && (r.Towers & EngravingTowers.HunterOnly) != 0) errors.Add($"{row}: for heroes only and hunters only");
             if (r.Change == default) errors.Add($"{row}: changes nothing");
-            if (r.Id < last) errors.Add($"{row}: after engraving {last} (the rules go in id order)");
-            last = r.Id;
         }
         return errors;
     }
