@@ -63,4 +63,17 @@ public class PrefKeysTests
         Assert.Null(PrefKeys.Find("xEngraving_1"));
         Assert.Equal(PrefKeys.Stone, PrefKeys.Find("Stone")?.Name);
     }
+
+    [Theory]
+    [InlineData("Stone", true)]
+    [InlineData("SavedHunters", true)]
+    [InlineData("Engraving_3", true)]
+    [InlineData("TilesData_12", true)]
+    [InlineData("gm_3001_value_Day", true)]
+    [InlineData("DF50002cur", true)]
+    [InlineData("DFx", false)]
+    [InlineData("Speed", false)]
+    [InlineData("KillMonster3", false)]
+    [InlineData("Tutorial_Start", false)]
+    public void TheRunStateColumnDecidesWhatTheBattleHolds(string key, bool held) => Assert.Equal(held, RunStateKeys.Covers(key));
 }

@@ -40,6 +40,7 @@ public static class PrefKeys
     public const string Talant1Owned = "Talant1Owned";
     public const string Talant2Owned = "Talant2Owned";
     public const string RelicSave = "RelicSave_v1";
+    public const string CorruptRun = "CorruptRun";
     public const string StageCode = "StageCode";
     public const string DayStartGold = "DayStartGold";
     public const string DayStartLife = "DayStartLife";
@@ -103,40 +104,41 @@ public static class PrefKeys
 
     public static readonly PrefKey[] Rows =
     [
-        new(SaveGame, PrefType.Int, 0, "1 while a run is saved, so the lobby offers to continue it"),
-        new(GameMode, PrefType.Int, 0, "stage code of the run"),
+        new(SaveGame, PrefType.Int, 0, "1 while a run is saved, so the lobby offers to continue it", RunState: true),
+        new(GameMode, PrefType.Int, 0, "stage code of the run", RunState: true),
         new(Map, PrefType.Int, 0, "map id of the run"),
-        new(InGameMony, PrefType.Int, 0, "gold"),
-        new(InGamelife, PrefType.Int, 0, "hearts"),
-        new(CurrentWave, PrefType.Int, 1),
+        new(InGameMony, PrefType.Int, 0, "gold", RunState: true),
+        new(InGamelife, PrefType.Int, 0, "hearts", RunState: true),
+        new(CurrentWave, PrefType.Int, 1, RunState: true),
         new(ClearWave, PrefType.Int, 0),
-        new(CurrentStoneCost, PrefType.Int, 1, "price of the next level-up draw, gold"),
-        new(CurrentWallCost, PrefType.Int, 0),
-        new(CurrentRelicCost, PrefType.Int, 0),
-        new(WallPurchaseCost, PrefType.Int, 1),
-        new(WallPoint, PrefType.Int, 0, "walls in hand"),
-        new(WallPointMax, PrefType.Int, 0),
-        new(RerollPoint, PrefType.Int, 0, "dice"),
-        new(SaveExp, PrefType.Int, 0),
-        new(MonsterKillCount, PrefType.Int, 0),
-        new(RepeatEvent, PrefType.Int, 0),
-        new(DamagePlus52, PrefType.Int, 0, "growth of relic 52"),
-        new(Knight4Skill, PrefType.Int, 0),
-        new(Night, PrefType.Int, 0),
-        new(ValueDay, PrefType.Int, 0),
-        new(ValueRegion, PrefType.Int, 0),
-        new(ValueRepeat, PrefType.Int, 0),
-        new(SavedHunters, PrefType.String, "", "the roster, JSON"),
-        new(TilesData, PrefType.String, "", "the placed tiles of the run"),
-        new(UnitsData, PrefType.String, "", "the placed units of the run"),
-        new(DayEvents, PrefType.String, "", "the calendar's events, JSON"),
-        new(Talant1Owned, PrefType.String, "", "20 talent flags"),
-        new(Talant2Owned, PrefType.String, "", "20 talent flags"),
-        new(RelicSave, PrefType.String, "", "the relics of the run, JSON"),
-        new(StageCode, PrefType.Int, 0, "the stage under way when the run was left; 0 between stages"),
-        new(DayStartGold, PrefType.Int, 0, "gold at the start of the day, read only when present"),
-        new(DayStartLife, PrefType.Int, 0, "hearts at the start of the day, read only when present"),
-        new(Stone, PrefType.Int, 0, "the lobby currency"),
+        new(CurrentStoneCost, PrefType.Int, 1, "price of the next level-up draw, gold", RunState: true),
+        new(CurrentWallCost, PrefType.Int, 0, RunState: true),
+        new(CurrentRelicCost, PrefType.Int, 0, RunState: true),
+        new(WallPurchaseCost, PrefType.Int, 1, RunState: true),
+        new(WallPoint, PrefType.Int, 0, "walls in hand", RunState: true),
+        new(WallPointMax, PrefType.Int, 0, RunState: true),
+        new(RerollPoint, PrefType.Int, 0, "dice", RunState: true),
+        new(SaveExp, PrefType.Int, 0, RunState: true),
+        new(MonsterKillCount, PrefType.Int, 0, RunState: true),
+        new(RepeatEvent, PrefType.Int, 0, RunState: true),
+        new(DamagePlus52, PrefType.Int, 0, "growth of relic 52", RunState: true),
+        new(Knight4Skill, PrefType.Int, 0, RunState: true),
+        new(Night, PrefType.Int, 0, RunState: true),
+        new(ValueDay, PrefType.Int, 0, RunState: true),
+        new(ValueRegion, PrefType.Int, 0, RunState: true),
+        new(ValueRepeat, PrefType.Int, 0, RunState: true),
+        new(SavedHunters, PrefType.String, "", "the roster, JSON", RunState: true),
+        new(TilesData, PrefType.String, "", "the placed tiles of the run", RunState: true),
+        new(UnitsData, PrefType.String, "", "the placed units of the run", RunState: true),
+        new(DayEvents, PrefType.String, "", "the calendar's events, JSON", RunState: true),
+        new(Talant1Owned, PrefType.String, "", "20 talent flags", RunState: true),
+        new(Talant2Owned, PrefType.String, "", "20 talent flags", RunState: true),
+        new(RelicSave, PrefType.String, "", "the relics of the run, JSON", RunState: true),
+        new(CorruptRun, PrefType.String, "", "a saved run that could not be resumed, set aside in the store's own shape", RunState: true),
+        new(StageCode, PrefType.Int, 0, "the stage under way when the run was left; 0 between stages", RunState: true),
+        new(DayStartGold, PrefType.Int, 0, "gold at the start of the day, read only when present", RunState: true),
+        new(DayStartLife, PrefType.Int, 0, "hearts at the start of the day, read only when present", RunState: true),
+        new(Stone, PrefType.Int, 0, "the lobby currency", RunState: true),
         new(StartSet, PrefType.Int, 0),
         new(TbTtClear, PrefType.Int, 0),
         new(TutorialStart, PrefType.Int, 0),
@@ -168,7 +170,7 @@ public static class PrefKeys
         new(BgmSound, PrefType.Float, 3f, "volume step 0..5"),
         new(BgmSfx, PrefType.Float, 3f, "volume step 0..5"),
         new(FightShowcaseWave, PrefType.Int, 1),
-        new(EngravingFamily, PrefType.Int, 0, "1 when engraving n (0..31) is owned"),
+        new(EngravingFamily, PrefType.Int, 0, "1 when engraving n (0..31) is owned", RunState: true),
         new(HeroSkillFamily, PrefType.Int, 0, "skill n (1..7) of hero 1..4"),
         new(RelicLevelFamily, PrefType.Int, 0, "lobby level of relic n (0..15)"),
         new(OrbLevelFamily, PrefType.Int, 0, "orb n (0..11)"),
@@ -179,14 +181,14 @@ public static class PrefKeys
         new(HuntingBossFamily, PrefType.Int, 0),
         new(SkillFamily, PrefType.Int, 0, "saved skill level"),
         new(KillMonsterFamily, PrefType.Int, 0, "kills of monster index n"),
-        new(RaidClearFamily, PrefType.Int, 0, "best wave of a raid mode (the grants read it as cleared)"),
-        new(RaidRepeatFamily, PrefType.Int, 0, "times a raid mode was started"),
-        new(DefenceBestFamily, PrefType.Int, 0, "best wave of a defence mode"),
-        new(DefenceCurrentFamily, PrefType.Int, 0),
-        new(GameClearFamily, PrefType.Int, 0, "clears of a mode"),
-        new(GameClear3Family, PrefType.Int, 0),
-        new(ModeSaveFamily, PrefType.Int, 0, "a save-point value kept per mode"),
-        new(BoardWallsFamily, PrefType.String, "", "walls left on a map's board"),
+        new(RaidClearFamily, PrefType.Int, 0, "best wave of a raid mode (the grants read it as cleared)", RunState: true),
+        new(RaidRepeatFamily, PrefType.Int, 0, "times a raid mode was started", RunState: true),
+        new(DefenceBestFamily, PrefType.Int, 0, "best wave of a defence mode", RunState: true),
+        new(DefenceCurrentFamily, PrefType.Int, 0, RunState: true),
+        new(GameClearFamily, PrefType.Int, 0, "clears of a mode", RunState: true),
+        new(GameClear3Family, PrefType.Int, 0, RunState: true),
+        new(ModeSaveFamily, PrefType.Int, 0, "a save-point value kept per mode", RunState: true),
+        new(BoardWallsFamily, PrefType.String, "", "walls left on a map's board", RunState: true),
         new(AncientSetFamily, PrefType.Int, 0, "ancient relic n (1..5) chosen for mode 16"),
     ];
 
@@ -221,6 +223,24 @@ public static class PrefKeys
     public static string ModeSave(int mode, string key) => "gm_" + Num(mode) + "_" + key;
     public static string BoardWalls(int map) => "TilesData_" + Num(map);
     public static string AncientSet(int n) => "acSet" + Num(n);
+
+    /// <summary>The keys of a run in progress (<see cref="PrefKey.RunState"/>), and the prefixes of their families.</summary>
+    public static readonly HashSet<string> RunStateKeys = BuildRunStateKeys();
+    public static readonly string[] RunStatePrefixes = BuildRunStatePrefixes();
+
+    private static HashSet<string> BuildRunStateKeys()
+    {
+        var set = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var r in Rows) if (r.RunState && !r.IsFamily) set.Add(r.Name);
+        return set;
+    }
+
+    private static string[] BuildRunStatePrefixes()
+    {
+        var list = new List<string>();
+        foreach (var r in Rows) if (r.RunState && r.IsFamily) list.Add(r.Name[..r.Name.IndexOf('{')]);
+        return [.. list];
+    }
 
     /// <summary>The row of a key or of its family, or null when the game does not use the key.</summary>
     public static PrefKey? Find(string key)

@@ -254,8 +254,8 @@ public partial class GameManager
                     if (tutorialPending) Script_InGameTuto?.StartWave09Tutorial();
                     break;
                 case 10:
-                    // Saved with auto start too: a run left here must not lose the wave.
-                    NextDataSave();
+                    // No save point here: the map switch below ends with the one save point of
+                    // this wave, so the disk never holds the wave beside the old map's board.
                     if (auto)
                     {
                         if (tutorialPending) Script_InGameTuto?.StartWave10Tutorial();
@@ -269,7 +269,6 @@ public partial class GameManager
                     }
                     break;
                 case 20:
-                    NextDataSave();
                     DF_RepeatHook(20);
                     if (tutorialPending) Script_InGameTuto?.StartWave20Tutorial();
                     if (auto) EngravingChoiceSpawner.instance?.ExOpenPanel();
