@@ -14,7 +14,7 @@ public static class OrbLevelTable
         { 1, 1, 1, 1, 1, 0, 0 },
     };
 
-    public static string Key(int orb, int slot) => "value_orb" + orb + "_" + slot;
+    public static string Key(int orb, int slot) => PrefKeys.OrbValue(orb, slot);
 
     /// <summary>The highest level of a slot, or 0 when the slot does not exist.</summary>
     public static int MaxLevel(int orb, int slot)

@@ -58,7 +58,7 @@ public partial class GameManager
     };
 
     public static int GetOrbLevel(int orb, int slot)
-        => Prefs.GetInt(string.Format(CultureInfo.InvariantCulture, "value_orb{0}_{1}", orb, slot), 0);
+        => Prefs.GetInt(PrefKeys.OrbValue(orb, slot), 0);
 
     private static int RoundEven(float v) => (int)MathF.Round(v, MidpointRounding.ToEven);
 
