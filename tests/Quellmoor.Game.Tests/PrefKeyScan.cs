@@ -24,20 +24,49 @@ public static partial class PrefKeyScan
     [GeneratedRegex(@"^string\.Format\(\s*(?:CultureInfo\.InvariantCulture|System\.Globalization\.CultureInfo\.InvariantCulture)\s*,\s*""([^""]*)""")]
     private static partial Regex Format();
 
+    [GeneratedRegex(@"\b(?:class|struct|record)\s+(\w+)")]
+    private static partial Regex TypeDecl();
+
     /// <summary>Every key in the sources that the table lacks, as "file:line: key".</summary>
     public static List<string> Missing(IReadOnlyList<(string File, string Text)> sources, IReadOnlyList<PrefKey> table)
     {
-        var consts = new Dictionary<string, string>();
-        foreach (var (_, text) in sources)
+        // Consts by file, and the files that declare each type (a partial class spans several).
+        var fileConsts = new Dictionary<string, Dictionary<string, string>>();
+        var typeFiles = new Dictionary<string, List<string>>();
+        foreach (var (file, text) in sources)
+        {
+            var consts = fileConsts[file] = new Dictionary<string, string>();
             foreach (Match m in ConstString().Matches(text))
                 foreach (Match d in Declarator().Matches(m.Groups[1].Value)) consts.TryAdd(d.Groups[1].Value, d.Groups[2].Value);
+            foreach (Match t in TypeDecl().Matches(text))
+            {
+                if (!typeFiles.TryGetValue(t.Groups[1].Value, out var list)) typeFiles[t.Groups[1].Value] = list = new List<string>();
+                list.Add(file);
+            }
+        }
+
+        string? Resolve(string file, string arg)
+        {
+            int dot = arg.LastIndexOf('.');
+            string name = arg[(dot + 1)..];
+            IEnumerable<string> where = [file];
+            if (dot >= 0)
+            {
+                string type = arg[..dot];
+                type = type[(type.LastIndexOf('.') + 1)..];
+                where = typeFiles.TryGetValue(type, out var files) ? files : [];
+            }
+            foreach (var f in where)
+                if (fileConsts[f].TryGetValue(name, out var value)) return value;
+            return null;
+        }
 
         var missing = new List<string>();
         foreach (var (file, text) in sources)
             foreach (Match m in Call().Matches(text))
             {
                 string arg = FirstArgument(text, m.Index + m.Length);
-                string? problem = Check(arg, consts, table);
+                string? problem = Check(arg, a => Resolve(file, a), table);
                 if (problem is null) continue;
                 int line = 1 + text.AsSpan(0, m.Index).Count('\n');
                 missing.Add($"{file}:{line}: {problem}");
@@ -45,13 +74,13 @@ public static partial class PrefKeyScan
         return missing;
     }
 
-    private static string? Check(string arg, Dictionary<string, string> consts, IReadOnlyList<PrefKey> table)
+    private static string? Check(string arg, Func<string, string?> resolve, IReadOnlyList<PrefKey> table)
     {
         if (Regex.IsMatch(arg, @"^(?:\w+\.)*\w+$"))
         {
-            string name = arg[(arg.LastIndexOf('.') + 1)..];
-            // A variable or a table constant; a const spelled elsewhere must be in the table.
-            if (!consts.TryGetValue(name, out var value) || arg.StartsWith("PrefKeys.", StringComparison.Ordinal)) return null;
+            // A member of a value (kv.Key) is no constant; a type's (PanelControll.CountKey) may be.
+            if (arg.Contains('.') && char.IsLower(arg[0])) return null;
+            if (arg.StartsWith("PrefKeys.", StringComparison.Ordinal) || resolve(arg) is not { } value) return null;
             return Known(value, table) ? null : $"\"{value}\" (through {arg})";
         }
         if (arg.StartsWith("$\"", StringComparison.Ordinal))

@@ -39,6 +39,7 @@ public class PrefKeysTests
             Prefs.GetInt(string.Format(CultureInfo.InvariantCulture, "value_orbs{0}_{1}", orb, slot), 0);
             Prefs.GetInt(PrefKeys.Engraving(3), 0);
             Prefs.HasKey(key);
+            Prefs.GetInt(kv.HIDDEN, 0);
             """;
         var missing = PrefKeyScan.Missing([("a.cs", code)], PrefKeys.Rows);
         Assert.Equal(

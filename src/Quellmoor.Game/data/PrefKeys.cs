@@ -77,6 +77,10 @@ public static class PrefKeys
     public const string MasterVolume = "masterVolume";
     public const string BgmSound = "bgmsound";
     public const string BgmSfx = "bgmsfx";
+    public const string CameraSpeed = "CameraSpeed";
+    // Interface widgets
+    public const string SkillValue = "skill_value";
+    public const string IsSlotClicked = "isSlotClicked";
     // Developer scenes
     public const string FightShowcaseWave = "FightShowcaseWave";
 
@@ -169,6 +173,9 @@ public static class PrefKeys
         new(MasterVolume, PrefType.Float, 3f, "volume step 0..5"),
         new(BgmSound, PrefType.Float, 3f, "volume step 0..5"),
         new(BgmSfx, PrefType.Float, 3f, "volume step 0..5"),
+        new(CameraSpeed, PrefType.Int, 3, "camera drag speed step 1..5"),
+        new(SkillValue, PrefType.Int, 0, "times the skill-card panel was opened"),
+        new(IsSlotClicked, PrefType.Int, 0, "side of the last slot click"),
         new(FightShowcaseWave, PrefType.Int, 1),
         new(EngravingFamily, PrefType.Int, 0, "1 when engraving n (0..31) is owned", RunState: true),
         new(HeroSkillFamily, PrefType.Int, 0, "skill n (1..7) of hero 1..4"),
