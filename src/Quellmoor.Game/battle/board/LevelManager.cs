@@ -5,7 +5,7 @@ namespace Quellmoor.Game;
 
 /// <summary>
 /// The dungeon level loader beside the board: when the scene starts it picks a level map by
-/// "MapSelect", collects every cell of its spawn map into records keyed by grid point and places
+/// <see cref="PrefKeys.MapSelect"/>, collects every cell of its spawn map into records keyed by grid point and places
 /// the portals. The battle's walls, routes and cells do not use it.
 /// </summary>
 public class LevelManager : Singleton<LevelManager>

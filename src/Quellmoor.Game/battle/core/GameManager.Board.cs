@@ -243,7 +243,7 @@ public partial class GameManager
         WallExitClick();
     }
 
-    /// <summary>Switches automatic walls (the preference "AutoWallSet") on or off.</summary>
+    /// <summary>Switches automatic walls (the preference <see cref="PrefKeys.AutoWallSet"/>) on or off.</summary>
     public void ToggleAutoWall()
     {
         Autowall = Prefs.GetInt(PrefKeys.AutoWallSet, 0) != 1;

@@ -18,7 +18,7 @@ public partial class GameManager : Singleton<GameManager>
     public static Color COLOR_PURPLE = new(200f / 255f, 150f / 255f, 255f / 255f, 1f);
 
     // ---- run choice and campaign position ----
-    /// <summary>The run's game mode; key "gameMode".</summary>
+    /// <summary>The run's game mode; key <see cref="PrefKeys.GameMode"/>.</summary>
     public int gameMode;
     /// <summary>Map id read from "Map" at start.</summary>
     public int map;
@@ -33,7 +33,7 @@ public partial class GameManager : Singleton<GameManager>
     public int night;
     /// <summary>The day-event kind of each day of the region.</summary>
     public int[] value_DayEvent = new int[12];
-    /// <summary>Difficulty step of event stages; key "repeat_event".</summary>
+    /// <summary>Difficulty step of event stages; key <see cref="PrefKeys.RepeatEvent"/>.</summary>
     public int repeat_event;
 
     // ---- waves ----
@@ -71,7 +71,7 @@ public partial class GameManager : Singleton<GameManager>
     public int currentRelicCost;
     /// <summary>Gold price of the next defence wall purchase.</summary>
     public int currentWallCost;
-    /// <summary>Read from "WallPurchaseCost" (default 1) and saved with the run.</summary>
+    /// <summary>Read from <see cref="PrefKeys.WallPurchaseCost"/> (default 1) and saved with the run.</summary>
     public int WallPurchaseCost;
     public int monster_KillCount;
     public int save_EXP;

@@ -5,7 +5,7 @@ namespace Quellmoor.Game;
 
 /// <summary>
 /// The three-slot skill-card panel: each opening hides the last cards, draws one of thirty cards per
-/// slot (slots may repeat a number), slides them up into view and counts the opening under "skill_value".
+/// slot (slots may repeat a number), slides them up into view and counts the opening under <see cref="PrefKeys.SkillValue"/>.
 /// </summary>
 public class PanelControll : Singleton<PanelControll>
 {

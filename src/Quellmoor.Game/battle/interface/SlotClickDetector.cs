@@ -2,7 +2,7 @@ using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
 
-/// <summary>Records a press on it and which half of the screen it came from (1 left, 2 right) under "isSlotClicked".</summary>
+/// <summary>Records a press on it and which half of the screen it came from (1 left, 2 right) under <see cref="PrefKeys.IsSlotClicked"/>.</summary>
 public class SlotClickDetector : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
     public const string Key = PrefKeys.IsSlotClicked;
