@@ -81,6 +81,7 @@ public static class PrefKeys
     // Interface widgets
     public const string SkillValue = "skill_value";
     public const string IsSlotClicked = "isSlotClicked";
+    public const string HeroSkill4_2Lower = "hero_skill4_2";
     // Developer scenes
     public const string FightShowcaseWave = "FightShowcaseWave";
 
@@ -176,6 +177,7 @@ public static class PrefKeys
         new(CameraSpeed, PrefType.Int, 3, "camera drag speed step 1..5"),
         new(SkillValue, PrefType.Int, 0, "times the skill-card panel was opened"),
         new(IsSlotClicked, PrefType.Int, 0, "side of the last slot click"),
+        new(HeroSkill4_2Lower, PrefType.Int, 0, "read before Hero4Skill_2 by the archer trait; the battle never writes it"),
         new(FightShowcaseWave, PrefType.Int, 1),
         new(EngravingFamily, PrefType.Int, 0, "1 when engraving n (0..31) is owned", RunState: true),
         new(HeroSkillFamily, PrefType.Int, 0, "skill n (1..7) of hero 1..4"),
