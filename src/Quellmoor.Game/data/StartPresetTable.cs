@@ -30,7 +30,7 @@ public static class StartPresetTable
         new(13, 13, 10, 50, 1, [D(PresetGrantKind.EngravingChoice), D(PresetGrantKind.Unique1)]),
         new(14, 14, 10, 0, 1, [D(PresetGrantKind.EngravingChoice), D(PresetGrantKind.Unique2)]),
         new(15, 15, 10, 0, 1, [PresetGrant.ByPref("acSet", new() { [1] = [23], [2] = [24], [3] = [25], [4] = [26], [5] = [27] }, [])]),
-        new(16, 16, 10, 0, 1, [PresetGrant.IfPref("acSet1", 23), PresetGrant.IfPref("acSet2", 24), PresetGrant.IfPref("acSet3", 25), PresetGrant.IfPref("acSet4", 26), PresetGrant.IfPref("acSet5", 27)]),
+        new(16, 16, 10, 0, 1, [PresetGrant.IfPref(PrefKeys.AncientSet(1), 23), PresetGrant.IfPref(PrefKeys.AncientSet(2), 24), PresetGrant.IfPref(PrefKeys.AncientSet(3), 25), PresetGrant.IfPref(PrefKeys.AncientSet(4), 26), PresetGrant.IfPref(PrefKeys.AncientSet(5), 27)]),
         new(1001, 1002, 60, 1000, 1, [N3]),
         new(1003, 1003, 100, 1000, 1, [N3]),
         new(2001, 2003, 60, 1500, 1, [N3, N3]),
@@ -49,8 +49,8 @@ public static class StartPresetTable
     /// <summary>Raid clears that add dice, walls, gold or hearts: key, and the amounts.</summary>
     public static readonly IReadOnlyList<(string Key, int Dice, int Walls, int Gold, int Hearts)> RaidResourceRewards =
     [
-        ("tb_1001", 2, 0, 0, 0), ("tb_1002", 0, 5, 0, 0), ("tb_1003", 0, 0, 200, 0), ("tb_2001", 0, 0, 0, 3),
-        ("tb_3001", 5, 0, 0, 0), ("tb_3002", 0, 10, 0, 0), ("tb_3003", 0, 0, 500, 0), ("tb_4001", 0, 0, 0, 5),
+        (PrefKeys.RaidClear(1001), 2, 0, 0, 0), (PrefKeys.RaidClear(1002), 0, 5, 0, 0), (PrefKeys.RaidClear(1003), 0, 0, 200, 0), (PrefKeys.RaidClear(2001), 0, 0, 0, 3),
+        (PrefKeys.RaidClear(3001), 5, 0, 0, 0), (PrefKeys.RaidClear(3002), 0, 10, 0, 0), (PrefKeys.RaidClear(3003), 0, 0, 500, 0), (PrefKeys.RaidClear(4001), 0, 0, 0, 5),
     ];
 
     /// <summary>Problems of the table, each naming its row; empty when the table is sound.</summary>

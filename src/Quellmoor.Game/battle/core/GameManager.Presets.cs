@@ -25,15 +25,15 @@ public partial class GameManager
     public void ClearData()
     {
         ClearTalantsOfRun();
-        Prefs.SetInt("save_EXP", 0);
+        Prefs.SetInt(PrefKeys.SaveExp, 0);
         foreach (var k in ClearDeletedKeys) Prefs.DeleteKey(k);
-        Prefs.SetInt("WallPurchaseCost", 1);
-        Prefs.SetInt("currentStoneCost", 1);
-        Prefs.SetInt("Clear_Wave", 0);
-        for (int i = 1; i <= 6; i++) Prefs.SetInt("HuntingBoss_" + i, 0);
-        for (int i = 1; i <= 5; i++) Prefs.SetInt("SetHero_" + i, 0);
-        Prefs.SetInt("InGameMony", 0);
-        Prefs.SetInt("current_Wave", 0);
+        Prefs.SetInt(PrefKeys.WallPurchaseCost, 1);
+        Prefs.SetInt(PrefKeys.CurrentStoneCost, 1);
+        Prefs.SetInt(PrefKeys.ClearWave, 0);
+        for (int i = 1; i <= 6; i++) Prefs.SetInt(PrefKeys.HuntingBoss(i), 0);
+        for (int i = 1; i <= 5; i++) Prefs.SetInt(PrefKeys.SetHero(i), 0);
+        Prefs.SetInt(PrefKeys.InGameMony, 0);
+        Prefs.SetInt(PrefKeys.CurrentWave, 0);
         foreach (var k in ClearDeletedPositionKeys) Prefs.DeleteKey(k);
         Singleton<RelicManager>.Instance?.ResetRelics();
         for (int n = 1; n <= 31; n++)
@@ -67,7 +67,7 @@ public partial class GameManager
         {
             hm.LoadHuntersFromPrefsAndInitNextOrder();
             var stored = LoadSavedRoster();
-            for (int n = 1; n <= 4; n++) EnsureOneHero(stored, "Hero" + n + "Set", 100 + n, "Level_Hero" + n);
+            for (int n = 1; n <= 4; n++) EnsureOneHero(stored, PrefKeys.HeroSet(n), 100 + n, PrefKeys.HeroLevel(n));
             startRoster.Clear();
             startRoster.AddRange(hm.spawnedHunters);
             SaveRun();
@@ -80,9 +80,9 @@ public partial class GameManager
         for (int n = 1; n <= 4; n++)
         {
             int job = 100 + n;
-            if (Prefs.GetInt("Hero" + n + "Set", 0) != 1) continue;
+            if (Prefs.GetInt(PrefKeys.HeroSet(n), 0) != 1) continue;
             if (saved.Exists(h => h.jobCode == job)) continue;
-            int level = Prefs.GetInt("Level_Hero" + n, 1);
+            int level = Prefs.GetInt(PrefKeys.HeroLevel(n), 1);
             startRoster.Add(new HunterData(_nextSummonOrder++, job, level, false));
         }
         SaveRun();
@@ -128,9 +128,9 @@ public partial class GameManager
         var am = ArtifectManager;
         if (am is null) Log.Warning("[AllResourcesSet] ArtifectManager가 없습니다; 유물 지급을 건너뜁니다.");
 
-        if (Prefs.GetInt("tb_5001", 0) > 0) am?.ArtifectGet(22);
-        if (Prefs.GetInt("tb_5002", 0) > 0) am?.ArtifectGet(21);
-        if (Prefs.GetInt("tb_5003", 0) > 0) am?.AcquireOneOf(AncientRelics);
+        if (Prefs.GetInt(PrefKeys.RaidClear(5001), 0) > 0) am?.ArtifectGet(22);
+        if (Prefs.GetInt(PrefKeys.RaidClear(5002), 0) > 0) am?.ArtifectGet(21);
+        if (Prefs.GetInt(PrefKeys.RaidClear(5003), 0) > 0) am?.AcquireOneOf(AncientRelics);
 
         var preset = StartPresetTable.Find(gameMode);
         if (preset is null)
@@ -145,10 +145,10 @@ public partial class GameManager
             foreach (var g in preset.Grants) ApplyPresetGrant(g, am);
         }
 
-        if (Prefs.GetInt("tb_2002", 0) > 0) am?.ST_AcquireAtLeastNormal_1();
-        if (Prefs.GetInt("tb_2003", 0) > 0) am?.ST_AcquireAtLeastRare_1();
-        if (Prefs.GetInt("tb_4002", 0) > 0) am?.ST_AcquireAtLeastRare_1();
-        if (Prefs.GetInt("tb_4003", 0) > 0) am?.ST_AcquireAtLeastEpic_1();
+        if (Prefs.GetInt(PrefKeys.RaidClear(2002), 0) > 0) am?.ST_AcquireAtLeastNormal_1();
+        if (Prefs.GetInt(PrefKeys.RaidClear(2003), 0) > 0) am?.ST_AcquireAtLeastRare_1();
+        if (Prefs.GetInt(PrefKeys.RaidClear(4002), 0) > 0) am?.ST_AcquireAtLeastRare_1();
+        if (Prefs.GetInt(PrefKeys.RaidClear(4003), 0) > 0) am?.ST_AcquireAtLeastEpic_1();
 
         foreach (var (key, dice, walls, gold, hearts) in StartPresetTable.RaidResourceRewards)
         {

@@ -60,7 +60,7 @@ public partial class GameManager
     private void ApplySpeedSetting()
     {
         Time.TimeScale = 1f;
-        int speed = Prefs.GetInt("Speed", 1);
+        int speed = Prefs.GetInt(PrefKeys.Speed, 1);
         float scale = TimeScaleOfSpeed(speed);
         if (scale <= 0f) return;
         Time.TimeScale = scale;
@@ -72,7 +72,7 @@ public partial class GameManager
     {
         float scale = TimeScaleOfSpeed(value_GameSpeed);
         if (scale <= 0f) return;
-        Prefs.SetInt("Speed", value_GameSpeed);
+        Prefs.SetInt(PrefKeys.Speed, value_GameSpeed);
         ShowSpeedButton(value_GameSpeed);
         if (!IsPauseHeld) Time.TimeScale = scale;
     }
@@ -80,7 +80,7 @@ public partial class GameManager
     /// <summary>The speed button shows the current speed; a press moves to the next one.</summary>
     public void CycleGameSpeed()
     {
-        int speed = Prefs.GetInt("Speed", 1);
+        int speed = Prefs.GetInt(PrefKeys.Speed, 1);
         GameSpeedSet(speed >= 3 || speed < 1 ? 1 : speed + 1);
     }
 

@@ -8,18 +8,9 @@ namespace Quellmoor.Game;
 // never edited anywhere else; shots, skills, soldiers and the stat panel read only them.
 public partial class Tower
 {
-    private static readonly string[] EngravingKeys = BuildEngravingKeys();
-
-    private static string[] BuildEngravingKeys()
-    {
-        var k = new string[32];
-        for (int i = 0; i < k.Length; i++) k[i] = "Engraving_" + i.ToString(CultureInfo.InvariantCulture);
-        return k;
-    }
-
     // The battle's ownership cache; a tower outside a battle reads the store.
     private static bool Engraved(int k)
-        => GameManager.Instance is { } gm ? gm.HasEngraving(k) : Prefs.GetInt(EngravingKeys[k], 0) == 1;
+        => GameManager.Instance is { } gm ? gm.HasEngraving(k) : Prefs.GetInt(PrefKeys.Engraving(k), 0) == 1;
 
     private bool IsHero => projectileNum is >= 101 and <= 104;
 
