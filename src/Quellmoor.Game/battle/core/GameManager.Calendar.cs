@@ -4,7 +4,7 @@ using Quellmoor.Engine;
 namespace Quellmoor.Game;
 
 // The campaign calendar: the twelve day events of a region, the day/region/pass carry, and the
-// "DayEvents" save of the events.
+// PrefKeys.DayEvents save of the events.
 public partial class GameManager
 {
     public const string DAY_EVENTS_KEY = PrefKeys.DayEvents;

@@ -8,11 +8,11 @@ public partial class GameManager
 {
     private static readonly string[] ClearDeletedKeys =
     [
-        "SavedHunters", "DayEvents", "night", "UnitsData", "repeat_event", "monster_KillCount", "TilesData",
-        "damagePlus_52", "Knight4_SKill", "reroll_point", "wall_point", "wall_point_Max",
+        PrefKeys.SavedHunters, PrefKeys.DayEvents, PrefKeys.Night, PrefKeys.UnitsData, PrefKeys.RepeatEvent, PrefKeys.MonsterKillCount, PrefKeys.TilesData,
+        PrefKeys.DamagePlus52, PrefKeys.Knight4Skill, PrefKeys.RerollPoint, PrefKeys.WallPoint, PrefKeys.WallPointMax,
     ];
     private static readonly string[] ClearDeletedPositionKeys =
-        ["value_Region", "value_Day", "value_repeat", "currentRelicCost", "currentWallCost"];
+        [PrefKeys.ValueRegion, PrefKeys.ValueDay, PrefKeys.ValueRepeat, PrefKeys.CurrentRelicCost, PrefKeys.CurrentWallCost];
 
     private static readonly int[] AncientRelics = [23, 24, 25, 26, 27];
     private static readonly int[] OrbWandererRelics = [10, 20, 21, 22];
@@ -21,7 +21,7 @@ public partial class GameManager
     private static readonly int[] OrbRareHunterRelics = [3, 7, 8, 9, 12, 13, 14, 17, 18];
     private static readonly int[] OrbEpicHunterRelics = [4, 5, 15, 19];
 
-    /// <summary>Resets the saved-run keys. "SaveGame", "gameMode", "Stone" and "TilesData_" + map stay.</summary>
+    /// <summary>Resets the saved-run keys. <see cref="PrefKeys.SaveGame"/>, <see cref="PrefKeys.GameMode"/>, <see cref="PrefKeys.Stone"/> and <see cref="PrefKeys.BoardWalls"/> stay.</summary>
     public void ClearData()
     {
         ClearTalantsOfRun();
@@ -100,7 +100,7 @@ public partial class GameManager
         }
     }
 
-    /// <summary>The roster saved under "SavedHunters"; an unreadable one is logged and read as empty.</summary>
+    /// <summary>The roster saved under <see cref="PrefKeys.SavedHunters"/>; an unreadable one is logged and read as empty.</summary>
     public static List<HunterData> LoadSavedRoster()
     {
         var text = Prefs.GetString(HUNTERS_KEY, "");

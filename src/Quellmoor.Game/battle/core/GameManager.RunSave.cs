@@ -2,7 +2,7 @@ using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
 
-// The run keys of a saved run, so that "SaveGame" = 1 always has a run behind it. The board and
+// The run keys of a saved run, so that PrefKeys.SaveGame = 1 always has a run behind it. The board and
 // the roster are saved beside them (GameManager.BoardSave).
 public partial class GameManager
 {

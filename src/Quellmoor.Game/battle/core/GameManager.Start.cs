@@ -46,11 +46,11 @@ public partial class GameManager
         damagePlus_52 = Prefs.GetInt(PrefKeys.DamagePlus52, 0);
         Knight4_SKill = Prefs.GetInt(PrefKeys.Knight4Skill, 0);
         // A price below 1 would pay Stone out instead of taking it.
-        currentStoneCost = ReadAtLeast("currentStoneCost", 1, 1);
+        currentStoneCost = ReadAtLeast(PrefKeys.CurrentStoneCost, 1, 1);
         currentStone = Prefs.GetInt(PrefKeys.Stone, 0);
         monster_KillCount = Prefs.GetInt(PrefKeys.MonsterKillCount, 0);
         storyMode = Prefs.GetInt(PrefKeys.StoryMode, 0);
-        repeat_event = ReadAtLeast("repeat_event", 0, 0);
+        repeat_event = ReadAtLeast(PrefKeys.RepeatEvent, 0, 0);
 
         WireSettingsButtons();
         ApplySettingsToggles();
@@ -130,14 +130,14 @@ public partial class GameManager
 
         LoadTalantsFromPrefsHook();
         save_EXP = Prefs.GetInt(PrefKeys.SaveExp, 0);
-        InGameMony = ReadAtLeast("InGameMony", 0, 0);
+        InGameMony = ReadAtLeast(PrefKeys.InGameMony, 0, 0);
         InGamelife = Prefs.GetInt(PrefKeys.InGamelife, 0);
         // The dice were saved with the run; without reading them back a resumed run loses them.
         reroll_point = Math.Max(0, Prefs.GetInt(PrefKeys.RerollPoint, 0));
         ChangeRerollText();
         TextChange();
 
-        current_Wave = wave = ReadAtLeast("current_Wave", 1, 0);
+        current_Wave = wave = ReadAtLeast(PrefKeys.CurrentWave, 1, 0);
         ApplyWaveTitleText(current_Wave);
         ApplyWaveCounterText();
 

@@ -20,7 +20,7 @@ public partial class GameManager : Singleton<GameManager>
     // ---- run choice and campaign position ----
     /// <summary>The run's game mode; key <see cref="PrefKeys.GameMode"/>.</summary>
     public int gameMode;
-    /// <summary>Map id read from "Map" at start.</summary>
+    /// <summary>Map id read from <see cref="PrefKeys.Map"/> at start.</summary>
     public int map;
     /// <summary>A* map id of the board in use (the number in "TilesData_" + id).</summary>
     public int valuetile_map;

@@ -4,7 +4,7 @@ namespace Quellmoor.Game;
 
 /// <summary>
 /// The run's relics: copies owned per id (1..64), the stat bucket and trait levels derived from
-/// them, the save under "RelicSave_v1" and the three-card choice. Only the counts are state;
+/// them, the save under <see cref="PrefKeys.RelicSave"/> and the three-card choice. Only the counts are state;
 /// everything else is rebuilt from them (<see cref="RebuildStatsFromCounts"/>).
 /// </summary>
 public class RelicManager : Singleton<RelicManager>
