@@ -4,7 +4,7 @@ namespace Quellmoor.Game;
 
 /// <summary>
 /// One preference key the game reads or writes, or a family of them: a name holding
-/// <c>{placeholders}</c> ("Engraving_{n}") stands for every key made by filling them in.
+/// <c>{placeholders}</c> (<see cref="PrefKeys.EngravingFamily"/>) stands for every key made by filling them in.
 /// <paramref name="Default"/> is the value the game reads when the key is missing. A key of the
 /// run's state (<paramref name="RunState"/>) is held by the battle and written only at its save points.
 /// </summary>
