@@ -15,7 +15,8 @@ public class SceneRegistryTests
         [
             GameScenes.Lobby, GameScenes.Battle, GameScenes.WidgetDemo, GameScenes.PhysicsDemo,
             GameScenes.MonsterGallery, GameScenes.DamageShowcase, GameScenes.UnitGallery,
-            GameScenes.SoldierShowcase, GameScenes.FightShowcase,
+            GameScenes.SoldierShowcase, GameScenes.FightShowcase, GameScenes.EnemyViewer,
+            GameScenes.PrototypeSpawner, GameScenes.TileMapHarness, GameScenes.ClickToMove, GameScenes.SkillTest,
         ];
         foreach (int index in built) Assert.True(SceneManager.IsRegistered(index), $"scene {index}");
     }

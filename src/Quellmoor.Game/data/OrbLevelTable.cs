@@ -1,6 +1,6 @@
 namespace Quellmoor.Game;
 
-/// <summary>Highest level of each orb slot ("value_orb{orb}_{slot}"), as the lobby's orb trees sell them.</summary>
+/// <summary>Highest level of each orb slot (<see cref="PrefKeys.OrbValueFamily"/>), as the lobby's orb trees sell them.</summary>
 public static class OrbLevelTable
 {
     // Row = orb 1..6, column = slot 1..7 (0 = no such slot).

@@ -78,6 +78,8 @@ public static class PrefKeys
     public const string BgmSound = "bgmsound";
     public const string BgmSfx = "bgmsfx";
     public const string CameraSpeed = "CameraSpeed";
+    public const string LanguageValue = "Language_value";
+    public const string SaveFrame = "save_Frame";
     // Interface widgets
     public const string SkillValue = "skill_value";
     public const string IsSlotClicked = "isSlotClicked";
@@ -175,6 +177,8 @@ public static class PrefKeys
         new(BgmSound, PrefType.Float, 3f, "volume step 0..5"),
         new(BgmSfx, PrefType.Float, 3f, "volume step 0..5"),
         new(CameraSpeed, PrefType.Int, 3, "camera drag speed step 1..5"),
+        new(LanguageValue, PrefType.Int, 1, "the chosen language, 1-based; missing until the player or the system picks one"),
+        new(SaveFrame, PrefType.Int, 2, "the frame-rate step of the options panel"),
         new(SkillValue, PrefType.Int, 0, "times the skill-card panel was opened"),
         new(IsSlotClicked, PrefType.Int, 0, "side of the last slot click"),
         new(HeroSkill4_2Lower, PrefType.Int, 0, "read before Hero4Skill_2 by the archer trait; the battle never writes it"),

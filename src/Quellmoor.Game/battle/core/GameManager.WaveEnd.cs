@@ -48,7 +48,7 @@ public partial class GameManager
         if (value_Start == 0)
         {
             value_Start = 1;
-            if (Prefs.GetInt("StartSet", 0) == 0 && Prefs.GetInt("AutoStart", 0) != 1)
+            if (Prefs.GetInt(PrefKeys.StartSet, 0) == 0 && Prefs.GetInt(PrefKeys.AutoStart, 0) != 1)
             {
                 Panel_Warning?.SetActive(true);
                 return;
@@ -74,13 +74,13 @@ public partial class GameManager
         string n = current_Wave.ToString(CultureInfo.InvariantCulture);
         if (gameMode == GameModes.EndlessDefence)
         {
-            HudLabel.Set(Wave_text, "WAVE " + wave.ToString(CultureInfo.InvariantCulture) + " / ∞");
+            HudLabel.Set(Wave_text, Localization.Format("Hud/WaveEndless", wave.ToString(CultureInfo.InvariantCulture)));
             HudLabel.Set(waveText, n + " / ∞");
         }
         else
         {
             string max = waveMax.ToString(CultureInfo.InvariantCulture);
-            HudLabel.Set(Wave_text, "WAVE " + n + "/" + max);
+            HudLabel.Set(Wave_text, Localization.Format("Hud/Wave", n, max));
             HudLabel.Set(waveText, n + " / " + max);
         }
         HudLabel.Set(WaveTextObject, HudLabel.Get(Wave_text));
@@ -216,13 +216,13 @@ public partial class GameManager
             NextDataSave();
         }
 
-        if (Prefs.GetInt("AutoStart", 0) == 1 && !playerStartsNext)
+        if (Prefs.GetInt(PrefKeys.AutoStart, 0) == 1 && !playerStartsNext)
         {
             SetWaveButtons(false);
             ShowAutoStartPanel();
             Invoke(nameof(Nextwave), AutoStartDelaySeconds);
         }
-        else if (Prefs.GetInt("AutoStart", 0) != 1)
+        else if (Prefs.GetInt(PrefKeys.AutoStart, 0) != 1)
         {
             PlayBgmHook(1);
         }
@@ -241,9 +241,9 @@ public partial class GameManager
     /// <summary>Defence wave rewards; true when the player starts the next wave (the special waves of 50001).</summary>
     public bool DefenceWaveRewards(int w)
     {
-        Prefs.SetInt("DF" + Num(gameMode) + "cur", w);
-        bool auto = Prefs.GetInt("AutoStart", 0) == 1;
-        bool tutorialPending = Prefs.GetInt("TB_TTClear", 0) == 0;
+        Prefs.SetInt(PrefKeys.DefenceCurrent(gameMode), w);
+        bool auto = Prefs.GetInt(PrefKeys.AutoStart, 0) == 1;
+        bool tutorialPending = Prefs.GetInt(PrefKeys.TbTtClear, 0) == 0;
         if (WaveEndRewards.TutorialWaveOf(gameMode, w) is { } special)
         {
             PlusMoney(auto ? special.GoldWithAutoStart : special.Gold);
@@ -294,13 +294,13 @@ public partial class GameManager
         TowersNextStageHook();
 
         if ((Singleton<RelicManager>.Instance?.GetTraitLevel(RelicManager.TraitType.Life) ?? 0) >= 3) Pluslife(1);
-        if (Prefs.GetInt("Tutorial_Start", 0) == 1) Script_InGameTuto?.StartWinTutorial();
+        if (Prefs.GetInt(PrefKeys.TutorialStart, 0) == 1) Script_InGameTuto?.StartWinTutorial();
 
         if (GameModes.IsRaid(gameMode))
         {
             MopSet2(gameMode);
             repeat_event += 1;
-            string bestKey = "tb_" + Num(gameMode);
+            string bestKey = PrefKeys.RaidClear(gameMode);
             int best = Prefs.GetInt(bestKey, 0);
             if (repeat_event >= best)
             {
@@ -315,7 +315,7 @@ public partial class GameManager
             }
             else
             {
-                string repeatKey = "tbrepeat_" + Num(gameMode);
+                string repeatKey = PrefKeys.RaidRepeat(gameMode);
                 AddStone(WaveEndRewards.RaidRepeatStonePerStart * Prefs.GetInt(repeatKey, 0) + WaveEndRewards.RaidRepeatStoneBase);
                 Prefs.SetInt(repeatKey, 0);
                 ShowTBResult(2);
@@ -325,7 +325,7 @@ public partial class GameManager
         {
             TBendTitle?.SetActive(false);
             TBend_backGround?.SetActive(false);
-            string key = "DF" + Num(gameMode);
+            string key = PrefKeys.DefenceBest(gameMode);
             int mark = WaveEndRewards.ClearMarkOf(gameMode);
             if (mark > 0)
             {
@@ -349,7 +349,7 @@ public partial class GameManager
     /// <summary>Stone paid at once: into the store and the run's cached count, so the run save keeps it.</summary>
     private void AddStone(int stone)
     {
-        Prefs.SetInt("Stone", Prefs.GetInt("Stone", 0) + stone);
+        Prefs.SetInt(PrefKeys.Stone, Prefs.GetInt(PrefKeys.Stone, 0) + stone);
         currentStone += stone;
         Prefs.Save();
     }
@@ -367,7 +367,7 @@ public partial class GameManager
     /// <summary>The board and the run, saved together (never in the tutorial).</summary>
     public void NextDataSave()
     {
-        if (tutorialRun || Prefs.GetInt("Tutorial_Start", 0) == 1) return;
+        if (tutorialRun || Prefs.GetInt(PrefKeys.TutorialStart, 0) == 1) return;
         SaveBoardHook();
         SaveRun();
     }
@@ -385,7 +385,7 @@ public partial class GameManager
         StopSpawner();
         CancelInvoke(nameof(Nextwave));
 
-        if (Prefs.GetInt("Tutorial_Start", 0) == 1)
+        if (Prefs.GetInt(PrefKeys.TutorialStart, 0) == 1)
         {
             // The tutorial goes on after a defeat, so only this frame is guarded.
             tutofalse += 1;
@@ -409,7 +409,7 @@ public partial class GameManager
             TBend_backGround?.SetActive(false);
             DFendTextSet(1);
             PlayEndTitleSequenceDF();
-            string key = "DF" + Num(gameMode);
+            string key = PrefKeys.DefenceBest(gameMode);
             if (Prefs.GetInt(key, 0) < current_Wave) Prefs.SetInt(key, current_Wave);
             Prefs.Save();
         }
