@@ -174,6 +174,25 @@ public partial class GameManager
         ParkMarkers();
     }
 
+    /// <summary>Leaves wall-edit mode (the wave start and the Escape key).</summary>
+    public void WallExitClick()
+    {
+        activeWallSellPanel = 0;
+        HideWallTitle1();
+        Invoke(nameof(HideLeftTool1), 0.3f);
+        Invoke(nameof(HideRightTool1), 0.3f);
+        Invoke(nameof(sellPanelfalse), 0.7f);
+        Invoke(nameof(SnapAllPanelsToSave_Invoke), 0.7f);
+        activeWallPanel = 0;
+        wallSet = false;
+        Autowall = false;
+        warning_text?.SetActive(false);
+        UnderBarHide2Hook();
+        UIButton?.SetActive(true);
+        TileMap_Wall?.SetActive(false);
+        ParkMarkers();
+    }
+
     // The switch between the wall and the sell mode: one set of tools slides out, the other in.
     // Calls due at one time run in the order listed.
     private static readonly (string Call, float At)[] ToSellMode =
