@@ -6,7 +6,7 @@ namespace Quellmoor.Game;
 // The continue panel of a saved run (campaign and defence inside it, the raid card beside it) and the abandon bar.
 public static partial class LobbySceneBuilder
 {
-    private static readonly Vector2 ContinueCard = new(760, 600), ContinueAt = new(-60, 60);
+    private static readonly Vector2 ContinueCard = new(700, 560), ContinueAt = new(-60, 90);
     private static readonly Vector2 EndBarSize = new(1500, 150);
 
     private static partial void BuildContinue(LobbyScene scene)
@@ -19,22 +19,22 @@ public static partial class LobbySceneBuilder
         m.Panel_Continue = cont.gameObject;
         var campaign = UiKit.Fill(cont, "Campaign", 20);
         m.Panel_ContinueGameNomal = campaign.gameObject;
-        Term(campaign, "Heading", "Lobby/ContinueCampaign", UiStyle.BodySize, UiAnchor.Top, new Vector2(0, -20), new Vector2(700, 70), color: UiStyle.TextDim);
+        Term(campaign, "Heading", "Lobby/ContinueCampaign", UiStyle.BodySize, UiAnchor.Top, new Vector2(0, -110), new Vector2(640, 60), color: UiStyle.TextDim);
         m.Text_GameLevel = Markers(campaign, LobbySceneBuilder.ExpeditionCount, i => ("Lobby/ExpeditionCard", [i + 1]));
-        m.Text_GameRepeat = Row(campaign, "Repeat", "Lobby/Repeat", -190);
-        m.Text_GameRegion = Row(campaign, "Region", "Lobby/Region", -250);
-        m.Text_GameDay = Row(campaign, "Day", "Lobby/Day", -310);
+        m.Text_GameRepeat = Row(campaign, "Repeat", "Lobby/Repeat", -210);
+        m.Text_GameRegion = Row(campaign, "Region", "Lobby/Region", 0);
+        m.Text_GameDay = Row(campaign, "Day", "Lobby/Day", 210);
 
         var defence = UiKit.Fill(cont, "Defence", 20);
         m.Panel_ContinuegameDF = defence.gameObject;
-        Term(defence, "Heading", "Lobby/ContinueDefence", UiStyle.BodySize, UiAnchor.Top, new Vector2(0, -20), new Vector2(700, 70), color: UiStyle.TextDim);
+        Term(defence, "Heading", "Lobby/ContinueDefence", UiStyle.BodySize, UiAnchor.Top, new Vector2(0, -110), new Vector2(640, 60), color: UiStyle.TextDim);
         m.object_Difficulty = Markers(defence, DefenceModes.Length, i => (ModeNames.DefenceTerm(DefenceModes[i]), []));
-        m.text_DF_currentWave = UiKit.Label(defence, "Wave", "", UiStyle.HeadingSize, UiAnchor.Top, new Vector2(0, -210), new Vector2(700, 90), bold: true);
+        m.text_DF_currentWave = UiKit.Label(defence, "Wave", "", UiStyle.HeadingSize, UiAnchor.Top, new Vector2(0, -260), new Vector2(700, 90), bold: true);
         ContinueButtons(scene, cont);
 
         var raid = ContinueCardPanel(scene, saved, "Panel_ContinueGameTB");
         m.Panel_ContinueGameTB = raid.gameObject;
-        Term(raid, "Heading", "Lobby/ContinueRaid", UiStyle.BodySize, UiAnchor.Top, new Vector2(0, -40), new Vector2(700, 70), color: UiStyle.TextDim);
+        Term(raid, "Heading", "Lobby/ContinueRaid", UiStyle.BodySize, UiAnchor.Top, new Vector2(0, -130), new Vector2(640, 60), color: UiStyle.TextDim);
         m.Text_GameLevelTB = Markers(raid, RaidModes.Length, i => ("Lobby/RaidCard", [RaidModes[i] / 1000, RaidModes[i] % 1000]));
         ContinueButtons(scene, raid);
         cont.gameObject.SetActive(false);
@@ -53,8 +53,8 @@ public static partial class LobbySceneBuilder
     {
         var card = UiKit.Panel(parent, name, UiAnchor.Right, ContinueAt, ContinueCard);
         card.cornerRadius = 36;
-        Term(card.transform, "Title", "Lobby/ContinueTitle", UiStyle.HeadingSize, UiAnchor.Top, new Vector2(0, 60), new Vector2(760, 90), color: UiStyle.Accent, bold: true);
-        UiKit.Icon(card.transform, "Badge", "icon_clock", UiAnchor.TopLeft, new Vector2(-30, 40), new Vector2(110, 110));
+        Term(card.transform, "Title", "Lobby/ContinueTitle", UiStyle.HeadingSize, UiAnchor.Top, new Vector2(30, -30), new Vector2(560, 80), color: UiStyle.Accent, bold: true);
+        UiKit.Icon(card.transform, "Badge", "icon_clock", UiAnchor.TopLeft, new Vector2(24, -22), new Vector2(90, 90));
         return card.rectTransform!;
     }
 
@@ -64,7 +64,7 @@ public static partial class LobbySceneBuilder
         for (int i = 0; i < count; i++)
         {
             var (term, args) = name(i);
-            var t = Term(parent, "Marker" + i, term, UiStyle.HeadingSize + 6, UiAnchor.Top, new Vector2(0, -105), new Vector2(720, 90),
+            var t = Term(parent, "Marker" + i, term, UiStyle.HeadingSize + 6, UiAnchor.Top, new Vector2(0, -180), new Vector2(640, 80),
                 color: UiStyle.TextLight, bold: true, args: args);
             t.gameObject.SetActive(false);
             markers[i] = t.gameObject;
@@ -72,10 +72,11 @@ public static partial class LobbySceneBuilder
         return markers;
     }
 
-    private static Text Row(Transform parent, string name, string term, float y)
+    // A small label over its number, one of three columns.
+    private static Text Row(Transform parent, string name, string term, float x)
     {
-        Term(parent, name + "Label", term, UiStyle.BodySize, UiAnchor.Top, new Vector2(-120, y), new Vector2(360, 60), TextAnchor.MiddleLeft, UiStyle.TextDim);
-        return UiKit.Label(parent, name, "0", UiStyle.BodySize, UiAnchor.Top, new Vector2(200, y), new Vector2(200, 60), TextAnchor.MiddleRight, bold: true);
+        Term(parent, name + "Label", term, UiStyle.SmallSize, UiAnchor.Top, new Vector2(x, -265), new Vector2(200, 50), color: UiStyle.TextDim);
+        return UiKit.Label(parent, name, "0", UiStyle.HeadingSize, UiAnchor.Top, new Vector2(x, -310), new Vector2(200, 70), bold: true);
     }
 
     private static void ContinueButtons(LobbyScene scene, Transform card)

@@ -6,7 +6,7 @@ namespace Quellmoor.Game;
 // The main panel: the camp on the moor, the Stone counter and the five chests.
 public static partial class LobbySceneBuilder
 {
-    private static readonly Vector2[] ChestPlaces = [new(-1020, -300), new(-640, -420), new(40, -455), new(700, -400), new(1060, -290)];
+    private static readonly Vector2[] ChestPlaces = [new(-1100, -250), new(-760, -390), new(-380, -385), new(400, -385), new(860, -350)];
 
     private static partial void BuildMainPanel(LobbyScene scene)
     {
