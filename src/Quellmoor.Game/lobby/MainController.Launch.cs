@@ -17,6 +17,8 @@ public partial class MainController
     /// <summary>The community button; hidden while no address is set.</summary>
     public GameObject? Button_Community;
 
+    /// <summary>The scene the start buttons load (the battle).</summary>
+    public int sceneToLoad = GameScenes.Battle;
     /// <summary>The bar's remembered progress, 0..1.</summary>
     public float loadProgress;
     /// <summary>The running load, or null.</summary>
@@ -82,7 +84,7 @@ public partial class MainController
         Step(2, "half");
         SetBar(LoadBarProgress.FakeShare);
         Step(3, "async load");
-        var op = SceneManager.LoadSceneAsync(GameScenes.Battle);
+        var op = SceneManager.LoadSceneAsync(sceneToLoad);
         if (op.failed)
         {
             FailLoad("the battle scene could not start loading");

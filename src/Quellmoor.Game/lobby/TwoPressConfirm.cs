@@ -26,7 +26,8 @@ public sealed class TwoPressConfirm(float windowSeconds)
     /// <summary>The delayed check; true when it closed the window (a stale check of an older window does nothing).</summary>
     public bool Expire(float now)
     {
-        if (!Waiting || now < ExpireAt) return false;
+        // A millisecond's grace: the delayed check and the clock read the same instant in two precisions.
+        if (!Waiting || now + 0.001f < ExpireAt) return false;
         Waiting = false;
         return true;
     }
