@@ -33,10 +33,10 @@ public static partial class LobbySceneBuilder
             Term(slot.transform, "Name", "Lobby/Orb", UiStyle.BodySize, UiAnchor.Bottom, new Vector2(0, 40), new Vector2(320, 80), args: orb);
             if (orb < LockGroups.FirstGroup) continue;
             var cover = UiKit.Block(slot.transform, "Lock", UiAnchor.Center, Vector2.Zero, Vector2.Zero, Color.White);
-            cover.rectTransform!.Stretch();
+            cover.rectTransform!.Stretch(0, 0, 0, 110);
             cover.sprite = "lobby_lock";
             cover.raycastTarget = true;
-            Term(cover.transform, "Locked", "Lobby/Locked", UiStyle.SmallSize, UiAnchor.Bottom, new Vector2(0, 40), new Vector2(320, 70), color: UiStyle.TextLight, bold: true);
+            Term(cover.transform, "Locked", "Lobby/Locked", UiStyle.SmallSize, UiAnchor.Bottom, new Vector2(0, 14), new Vector2(320, 70), color: UiStyle.TextLight, bold: true);
             groups[orb] = [cover.gameObject];
         }
         m.lockPanel_2 = groups[2];

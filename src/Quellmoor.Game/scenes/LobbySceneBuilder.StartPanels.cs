@@ -19,14 +19,14 @@ public static partial class LobbySceneBuilder
     {
         var (shade, w) = Modal(scene.Root, name, StartWindow);
         Term(w, "Heading", titleTerm, UiStyle.HeadingSize, UiAnchor.Top, new Vector2(0, -50), new Vector2(1000, 100), color: UiStyle.Accent, bold: true);
-        UiKit.Icon(w, "Emblem", icon, UiAnchor.Center, new Vector2(0, 110), new Vector2(200, 200));
-        var label = UiKit.Label(w, "ModeName", "", UiStyle.HeadingSize + 10, UiAnchor.Center, new Vector2(0, -40), new Vector2(1000, 110), bold: true);
+        UiKit.Icon(w, "Emblem", icon, UiAnchor.Center, new Vector2(0, 140), new Vector2(200, 200));
+        var label = UiKit.Label(w, "ModeName", "", UiStyle.HeadingSize + 10, UiAnchor.Center, new Vector2(0, -10), new Vector2(1000, 110), bold: true);
         var view = shade.AddComponent<StartPanelLabel>();
         view.main = scene.Main;
         view.text = label;
         if (raid)
         {
-            var cost = UiKit.Rect(w, "Cost", UiAnchor.Center, new Vector2(0, -140), new Vector2(700, 80));
+            var cost = UiKit.Rect(w, "Cost", UiAnchor.Center, new Vector2(0, -100), new Vector2(700, 80));
             UiKit.Icon(cost, "StoneIcon", "icon_stone", UiAnchor.Left, new Vector2(60, 0), new Vector2(70, 70));
             Term(cost, "CostText", "Lobby/RaidCost", UiStyle.BodySize, UiAnchor.Left, new Vector2(150, 0), new Vector2(540, 80), TextAnchor.MiddleLeft,
                 UiStyle.TextLight, false, MainController.RaidStartCost);

@@ -13,10 +13,10 @@ public static partial class LobbySceneBuilder
         var m = scene.Main;
         var o = scene.Overlay;
         m.Down_NoneStonePosition = Mark(o, "NoneStoneDown", UiAnchor.Bottom, new Vector2(0, -300), WarningSize);
-        m.Up_NoneStonePosition = Mark(o, "NoneStoneUp", UiAnchor.Bottom, new Vector2(0, 300), WarningSize);
+        m.Up_NoneStonePosition = Mark(o, "NoneStoneUp", UiAnchor.Bottom, new Vector2(0, 100), WarningSize);
         m.position_NoneStone = Warning(o, "Warning_NoneStone", "Lobby/NoStone", "icon_stone");
         m.Down_LevelUpMax = Mark(o, "LevelUpMaxDown", UiAnchor.Bottom, new Vector2(0, -300), WarningSize);
-        m.Up_LevelUpMax = Mark(o, "LevelUpMaxUp", UiAnchor.Bottom, new Vector2(0, 470), WarningSize);
+        m.Up_LevelUpMax = Mark(o, "LevelUpMaxUp", UiAnchor.Bottom, new Vector2(0, 270), WarningSize);
         m.position_LevelUpMax = Warning(o, "Warning_LevelUpMax", "Lobby/LevelMax", "icon_star");
     }
 
