@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 
 namespace Quellmoor.Desktop;
 
@@ -8,7 +9,7 @@ public sealed class GameOptions
     public int Scene;
     public string? DataDir;
     public int? Seed;
-    /// <summary>Quit after this many frames (0: run until closed).</summary>
+    /// <summary>Quit after this many frames (0, the default: run until closed; the flag itself takes 1 or more).</summary>
     public int Frames;
     public string? ScreenshotPath;
     public int Width = 1280;
@@ -25,6 +26,8 @@ public sealed class GameOptions
     public const int MaxFast = 100;
     /// <summary>Where the scenario's JSON report goes when the script ends.</summary>
     public string? ReportPath;
+    /// <summary>Write the developer's debug lines to the log too.</summary>
+    public bool DebugLog;
 
     public const string Usage = """
         Quellmoor — tower-defence roguelite
@@ -33,7 +36,7 @@ public sealed class GameOptions
           --scene N          start in scene N (0 lobby, 1 battle, 2 chapter, 3+ test scenes); default 0
           --data-dir DIR     keep saves and logs in DIR
           --seed N           seed the random numbers, for a reproducible run
-          --frames N         quit after N frames
+          --frames N         quit after N frames (1 or more)
           --screenshot PATH  write a PNG of the last frame to PATH (.png)
           --size WxH         window size at start; default 1280x720
           --gallery          show every procedural sprite, for checking the art
@@ -42,11 +45,21 @@ public sealed class GameOptions
                              one fixed step of it per drawn frame; the player's input waits until it ends
           --fast N           with --scenario: N steps per drawn frame, 1 to 100; default 1
           --report PATH      with --scenario: write its JSON report to PATH when the script ends
+          --debug-log        write the debug lines too (per-unit chatter; also QUELLMOOR_DEBUG_LOG=1)
           --help             show this text
         """;
 
     /// <summary>Parses the flags; on a bad flag returns null and sets the error.</summary>
     public static GameOptions? Parse(string[] args, out string error)
+    {
+        var flagAsValue = new StrongBox<string?>();
+        var o = ParseFlags(args, out error, flagAsValue);
+        // "--data-dir --frames 30": the value is missing, and the next flag is not taken for it.
+        if (o is null && flagAsValue.Value is { } next) error += $" (its value is missing: {next} is the next flag)";
+        return o;
+    }
+
+    private static GameOptions? ParseFlags(string[] args, out string error, StrongBox<string?> flagAsValue)
     {
         var o = new GameOptions();
         error = "";
@@ -62,6 +75,7 @@ public sealed class GameOptions
             {
                 if (inline is not null) { var v = inline; inline = null; return v; }
                 if (i + 1 >= args.Length) return null;
+                if (args[i + 1].StartsWith("--", StringComparison.Ordinal)) { flagAsValue.Value = args[i + 1]; return null; }
                 return args[++i];
             }
             switch (a)
@@ -69,6 +83,7 @@ public sealed class GameOptions
                 case "--help" or "-h": o.Help = true; break;
                 case "--gallery": o.Gallery = true; break;
                 case "--profile": o.Profile = true; break;
+                case "--debug-log": o.DebugLog = true; break;
                 case "--scene":
                     if (!TryInt(Next(), out o.Scene) || o.Scene < 0) { error = "--scene needs a scene number (0 or more)"; return null; }
                     sceneGiven = true;
@@ -94,7 +109,7 @@ public sealed class GameOptions
                     o.Seed = seed;
                     break;
                 case "--frames":
-                    if (!TryInt(Next(), out o.Frames) || o.Frames < 0) { error = "--frames needs a number of frames (0 or more)"; return null; }
+                    if (!TryInt(Next(), out o.Frames) || o.Frames < 1) { error = "--frames needs a number of frames (1 or more)"; return null; }
                     break;
                 case "--screenshot":
                     o.ScreenshotPath = Next();

@@ -52,6 +52,26 @@ public static class Program
             Console.Error.WriteLine($"quellmoor: cannot use the data folder {DataPaths.DataDir}: {e.Message}");
             return 2;
         }
+        // A script keeps its settings in memory and may run beside the game; a session of play may not.
+        if (scenario is null)
+        {
+            switch (DataFolderLock.TryAcquire(DataPaths.DataDir, out var why))
+            {
+                case DataFolderLock.Outcome.Busy:
+                    Console.Error.WriteLine($"quellmoor: {why}. Close that game first, or give this one its own folder with --data-dir.");
+                    return 2;
+                case DataFolderLock.Outcome.Unavailable:
+                    Console.Error.WriteLine($"quellmoor: {why}; going on without the lock.");
+                    break;
+            }
+        }
+        if (WhyNoDisplay() is { } noDisplay)
+        {
+            // Opening a window with no display to open it on crashes inside the native library.
+            Console.Error.WriteLine($"quellmoor: {noDisplay}");
+            return 2;
+        }
+        if (options.DebugLog) Log.DebugEnabled = true;
         Rng.Init(options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7fffffff));
         // A script writes its own prefs and plays a run of its own: the player's saves stay out of it.
         if (scenario is null) Prefs.Load();
@@ -82,6 +102,14 @@ public static class Program
         {
             Log.Close();
         }
+    }
+
+    /// <summary>Null when a window can be opened, else why not. Only Linux runs without a desktop.</summary>
+    public static string? WhyNoDisplay()
+    {
+        if (!OperatingSystem.IsLinux()) return null;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return null;
+        return "there is no display to open the window on (neither DISPLAY nor WAYLAND_DISPLAY is set); run it in a desktop session, or under xvfb-run on a machine without one";
     }
 
     private static void SaveQuietly()

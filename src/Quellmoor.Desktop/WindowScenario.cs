@@ -54,6 +54,11 @@ public sealed class WindowScenario(ScenarioPlayer player, int stepsPerFrame, str
             Log.Error($"[WindowScenario] The run stopped early: {report.AbortReason}");
             ExitCode = 1;
         }
+        else if (how == "ended" && report.Failure() is { } failure)
+        {
+            Log.Error($"[WindowScenario] The script failed: {failure}");
+            ExitCode = 1;
+        }
         foreach (var s in report.Steps)
             if (!s.Ok) Log.Warning($"[WindowScenario] Step {s.Index} ({s.Step}): {s.Error}");
         if (reportPath is null) return;

@@ -10,13 +10,15 @@ public static class Program
         Quellmoor.Sim — runs the game headless
 
         Usage:
-          Quellmoor.Sim run SCENARIO.json [--report OUT.json] [--seed N] [--log]
+          Quellmoor.Sim run SCENARIO.json [--report OUT.json] [--seed N] [--log] [--debug-log]
               runs the scenario and prints its JSON report (or writes it to OUT.json)
           Quellmoor.Sim bench [NAME]
               prints the performance figures as JSON (only benchmark NAME when given)
           Quellmoor.Sim --help
 
-        Exit codes: 0 the scenario ran; 1 an exception stopped the run early; 2 bad usage or a bad scenario.
+        Exit codes: 0 the scenario ran and every step passed; 1 a step failed, an until timed out or an
+        exception was thrown; 2 bad usage or a bad scenario (checked before anything runs).
+        --debug-log turns the debug lines on (--log shows them).
         """;
 
     public static int Main(string[] args)
@@ -51,7 +53,7 @@ public static class Program
             switch (args[i])
             {
                 case "--report":
-                    if (i + 1 >= args.Length) return Fail("--report needs a file");
+                    if (i + 1 >= args.Length || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return Fail("--report needs a file");
                     reportPath = args[++i];
                     break;
                 case "--seed":
@@ -60,6 +62,7 @@ public static class Program
                     i++;
                     break;
                 case "--log": echo = true; break;
+                case "--debug-log": Log.DebugEnabled = true; break;
                 default:
                     if (args[i].StartsWith("--", StringComparison.Ordinal)) return Fail($"unknown option '{args[i]}'");
                     if (scenarioPath is not null) return Fail("give one scenario file");
@@ -100,9 +103,9 @@ public static class Program
             }
         }
         Console.Error.WriteLine(report.Summary());
-        if (report.Aborted)
+        if (report.Failure() is { } failure)
         {
-            Console.Error.WriteLine($"quellmoor-sim: the run stopped early: {report.AbortReason}");
+            Console.Error.WriteLine($"quellmoor-sim: {failure}");
             return 1;
         }
         return 0;

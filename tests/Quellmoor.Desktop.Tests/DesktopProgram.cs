@@ -68,6 +68,9 @@ public static class DesktopProgram
     /// <summary>Runs the game with flags that do not open a window (help, bad flags).</summary>
     public static Result RunHeadless(params string[] args) => Start(DotnetPath, Prepend(DllPath, args), null);
 
+    /// <summary>As <see cref="RunHeadless"/>, with these environment variables taken away.</summary>
+    public static Result RunWithout(string[] unset, params string[] args) => Start(DotnetPath, Prepend(DllPath, args), null, unset);
+
     /// <summary>Runs the game in a window, under a virtual display when there is no real one.</summary>
     public static Result RunWindowed(params string[] args)
     {
@@ -77,6 +80,32 @@ public static class DesktopProgram
         if (xvfbRun is not null)
             return Start(xvfbRun, ["-a", "-s", "-screen 0 1280x720x24", DotnetPath, .. Prepend(dll, args)], null);
         return WithOwnXvfb(display => Start(DotnetPath, Prepend(dll, args), display));
+    }
+
+    /// <summary>Starts the game in a window and leaves it running (xvfb-run where there is no display); the caller ends it.</summary>
+    public static Process StartWindowed(params string[] args)
+    {
+        var dll = DllPath;
+        ProcessStartInfo psi;
+        if (!OperatingSystem.IsLinux() || HasDisplay) psi = new ProcessStartInfo(DotnetPath);
+        else
+        {
+            psi = new ProcessStartInfo(Which("xvfb-run") ?? throw new InvalidOperationException("no display and no xvfb-run"));
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", DotnetPath }) psi.ArgumentList.Add(a);
+        }
+        psi.ArgumentList.Add(dll);
+        foreach (var a in args) psi.ArgumentList.Add(a);
+        psi.UseShellExecute = false;
+        psi.RedirectStandardOutput = true;
+        psi.RedirectStandardError = true;
+        psi.Environment.Remove("QUELLMOOR_DATA_DIR");
+        var p = Process.Start(psi)!;
+        // Drained so that a chatty game never blocks on a full pipe.
+        p.OutputDataReceived += static (_, _) => { };
+        p.ErrorDataReceived += static (_, _) => { };
+        p.BeginOutputReadLine();
+        p.BeginErrorReadLine();
+        return p;
     }
 
     private static Result WithOwnXvfb(Func<string, Result> run)
@@ -109,13 +138,14 @@ public static class DesktopProgram
 
     private static string[] Prepend(string first, string[] rest) => [first, .. rest];
 
-    private static Result Start(string file, string[] args, string? display)
+    private static Result Start(string file, string[] args, string? display, string[]? unset = null)
     {
         var psi = new ProcessStartInfo(file) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (display is not null) psi.Environment["DISPLAY"] = display;
         // Never the player's own data folder.
         psi.Environment.Remove("QUELLMOOR_DATA_DIR");
+        foreach (var name in unset ?? []) psi.Environment.Remove(name);
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

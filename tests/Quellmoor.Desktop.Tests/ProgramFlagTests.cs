@@ -1,3 +1,5 @@
+using Quellmoor.Engine;
+
 namespace Quellmoor.Desktop.Tests;
 
 public sealed class ProgramFlagTests
@@ -7,6 +9,12 @@ public sealed class ProgramFlagTests
     [InlineData("--scene x", "--scene needs")]
     [InlineData("--scene -1", "--scene needs")]
     [InlineData("--frames -5", "--frames needs")]
+    [InlineData("--frames 0", "--frames needs a number of frames (1 or more)")]
+    // A flag that lacks its value names itself and does not swallow the next flag.
+    [InlineData("--data-dir --frames 30", "--data-dir needs a folder (its value is missing: --frames is the next flag)")]
+    [InlineData("--screenshot --seed 4", "--screenshot needs a path (its value is missing: --seed is the next flag)")]
+    [InlineData("--scene --gallery", "--scene needs a scene number (0 or more) (its value is missing: --gallery")]
+    [InlineData("--scenario --fast 2", "--scenario needs a scenario file (its value is missing: --fast")]
     [InlineData("--frames 1.5", "--frames needs")]
     [InlineData("--seed abc", "--seed needs")]
     [InlineData("--data-dir", "--data-dir needs")]
@@ -79,5 +87,67 @@ public sealed class ProgramFlagTests
             Assert.Contains("cannot use the data folder", r.Stderr);
         }
         finally { File.Delete(file); }
+    }
+
+    [Fact]
+    public void A_second_game_on_a_data_folder_in_use_says_so_and_exits_two()
+    {
+        // This test process holds the folder through the same lock the game takes; the game is the second.
+        var dir = Directory.CreateTempSubdirectory("quellmoor-two-games-").FullName;
+        try
+        {
+            Assert.Equal(DataFolderLock.Outcome.Held, DataFolderLock.TryAcquire(dir, out _));
+            File.WriteAllText(Path.Combine(dir, "prefs.json"), "{\"version\":1,\"ints\":{\"Stone\":5}}");
+            var r = DesktopProgram.RunHeadless("--data-dir", dir, "--frames", "3");
+            Assert.Equal(2, r.ExitCode);
+            Assert.Contains("another Quellmoor game is already using the data folder", r.Stderr);
+            Assert.Contains("--data-dir", r.Stderr);
+            // It left the folder alone: nothing set aside, nothing written.
+            Assert.Equal(["prefs.json", DataFolderLock.FileName], Directory.GetFiles(dir).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+            Assert.Contains("\"Stone\":5", File.ReadAllText(Path.Combine(dir, "prefs.json")));
+
+            DataFolderLock.Release();
+            // With the folder free it goes on to the window, where a missing display stops it cleanly.
+            var free = DesktopProgram.RunWithout(["DISPLAY", "WAYLAND_DISPLAY"], "--data-dir", dir, "--frames", "3");
+            Assert.Equal(2, free.ExitCode);
+            Assert.Contains("no display", free.Stderr);
+            Assert.DoesNotContain("another Quellmoor game", free.Stderr);
+        }
+        finally
+        {
+            DataFolderLock.Release();
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [WindowFact]
+    public void Two_games_on_one_data_folder_the_second_is_refused()
+    {
+        var dir = Directory.CreateTempSubdirectory("quellmoor-two-windows-").FullName;
+        using var first = DesktopProgram.StartWindowed("--data-dir", dir, "--frames", "100000");
+        try
+        {
+            // The first game holds the folder once the lock file can no longer be opened alone.
+            var lockFile = Path.Combine(dir, DataFolderLock.FileName);
+            bool held = false;
+            for (int i = 0; i < 300 && !held && !first.HasExited; i++)
+            {
+                Thread.Sleep(100);
+                try { using (new FileStream(lockFile, FileMode.Open, FileAccess.Read, FileShare.None)) { } }
+                catch (FileNotFoundException) { }
+                catch (IOException) { held = true; }
+            }
+            Assert.True(held, "the first game never took the folder");
+            var second = DesktopProgram.RunHeadless("--data-dir", dir, "--frames", "3");
+            Assert.Equal(2, second.ExitCode);
+            Assert.Contains("another Quellmoor game is already using the data folder", second.Stderr);
+            Assert.False(first.HasExited);
+        }
+        finally
+        {
+            try { first.Kill(true); } catch (InvalidOperationException) { }
+            first.WaitForExit();
+            Directory.Delete(dir, true);
+        }
     }
 }

@@ -44,7 +44,30 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Theory]
+    [InlineData("""{"scene": 0, "seconds": 0.5, "steps": [{"at": 0, "until": {"field": "Time.FrameCount", "op": ">", "value": 1000}, "timeout": 0.2}]}""")]
+    [InlineData("""{"scene": 0, "seconds": 0.5, "steps": [{"at": 0.1, "call": "GameManager.PlusMoney", "args": [5]}]}""")]
+    [InlineData("""{"scene": 0, "seconds": 0.5, "steps": [{"at": 2, "set": "LocalizedText.term", "value": "x"}]}""")]
+    public void A_run_with_a_failed_step_exits_one(string text)
+    {
+        // A timed-out until, a call with no object to take it, a step the run never reached.
+        Assert.Equal(1, Program.Main(["run", Write("failed.json", text)]));
+    }
+
+    [Fact]
+    public void A_bad_argument_type_exits_two_before_the_run()
+    {
+        var path = Write("args.json", """{"scene": 0, "seconds": 0.5, "steps": [{"at": 0, "call": "GameManager.PlusMoney", "args": ["lots"]}]}""");
+        var err = new StringWriter();
+        var old = Console.Error;
+        Console.SetError(err);
+        try { Assert.Equal(2, Program.Main(["run", path])); }
+        finally { Console.SetError(old); }
+        Assert.Contains("step 0: GameManager.PlusMoney", err.ToString());
+    }
+
+    [Theory]
     [InlineData("")]
+    [InlineData("run a.json --report --seed 3")]
     [InlineData("fly")]
     [InlineData("run")]
     [InlineData("run a.json --seed x")]

@@ -80,8 +80,7 @@ public sealed class ScenarioRunnerTests : IDisposable
     {
         var r = new ScenarioRunner().Run(Probe(0.5,
             ScenarioStep.Call(0.1, "SimProbe.Fail"),
-            ScenarioStep.Set(0.2, "SimProbe.throwInUpdate", true),
-            ScenarioStep.Call(0.3, "SimProbe.Add", "not a number")));
+            ScenarioStep.Set(0.2, "SimProbe.throwInUpdate", true)));
 
         Assert.False(r.Steps[0].Ok);
         Assert.Contains("ArgumentException", r.Steps[0].Error);
@@ -89,9 +88,8 @@ public sealed class ScenarioRunnerTests : IDisposable
         Assert.True(r.ErrorCount >= r.ExceptionCount);
         Assert.Contains(r.Errors, e => e.Contains("probe failure"));
         Assert.Contains(r.Errors, e => e.Contains("called to fail")); // a called method's exception counts too
-        Assert.False(r.Steps[2].Ok);
-        Assert.Contains("argument 0", r.Steps[2].Error);
         Assert.False(r.Clean);
+        Assert.Contains("step 0", r.Failure());
     }
 
     [Fact]
@@ -157,6 +155,13 @@ public sealed class ScenarioRunnerTests : IDisposable
     [InlineData("""{"scene": 950, "steps": [{"at": 0, "key": "Hyperspace"}]}""", "not a key name")]
     [InlineData("""{"scene": 950, "steps": [{"at": 0, "call": "Prefs.DeleteAll"}]}""", "calls go to scene components")]
     [InlineData("""{"scene": 950, "steps": [{"at": 0, "set": "Log.ToFile", "value": true}]}""", "only fields of scene components")]
+    // Argument and value types are the script's to get right: refused before the first frame, naming the step.
+    [InlineData("""{"scene": 950, "steps": [{"at": 0, "call": "SimProbe.Add", "args": [1]}, {"at": 3, "call": "SimProbe.Add", "args": ["not a number"]}]}""", "step 1: SimProbe.Add: no overload takes these 1 arguments (argument 0")]
+    [InlineData("""{"scene": 950, "steps": [{"at": 0, "call": "SimProbe.Add", "args": [1.5]}]}""", "step 0: SimProbe.Add: no overload")]
+    [InlineData("""{"scene": 950, "steps": [{"at": 0, "call": "SimProbe.AddScaled", "args": [1]}]}""", "step 0: SimProbe.AddScaled: no overload takes these 1 arguments")]
+    [InlineData("""{"scene": 950, "steps": [{"at": 0, "set": "SimProbe.total", "value": "many"}]}""", "step 0: 'SimProbe.total' is a Int32")]
+    [InlineData("""{"scene": 950, "steps": [{"at": 0, "set": "SimProbe.align", "value": "Sideways"}]}""", "step 0: 'SimProbe.align' is a TextAlign")]
+    [InlineData("""{"scene": 950, "steps": [{"at": 0, "set": "SimProbe.lastClick", "value": [1, 2, 3]}]}""", "step 0: 'SimProbe.lastClick' is a Vector2")]
     public void Unknown_names_fail_before_the_run_starts(string json, string expected)
     {
         var e = Assert.Throws<ScenarioException>(() => new ScenarioRunner().Run(Scenario.Parse(json)));

@@ -14,10 +14,24 @@ public static class Log
     /// <summary>Every line logged, for the sim report and tests.</summary>
     public static event Action<LogLevel, string>? Logged;
 
+    /// <summary>Environment variable that turns the debug level on ("1"), as --debug-log does.</summary>
+    public const string DebugEnv = "QUELLMOOR_DEBUG_LOG";
+
     public static bool ToConsole { get; set; } = true;
+    /// <summary>
+    /// Whether Debug lines are written: the chatter of single units and routine steps that only a
+    /// developer chasing a fault wants. Off unless --debug-log or QUELLMOOR_DEBUG_LOG=1 asks for it.
+    /// </summary>
+    public static bool DebugEnabled { get; set; } = Environment.GetEnvironmentVariable(DebugEnv) is "1" or "true";
     public static bool ToFile { get; set; } = true;
     public static int ErrorCount { get; private set; }
     public static int WarningCount { get; private set; }
+
+    /// <summary>A line for developers only; it goes nowhere (and costs nothing) unless the debug level is on.</summary>
+    public static void Debug(string message)
+    {
+        if (DebugEnabled) Write(LogLevel.Debug, message);
+    }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
@@ -29,7 +43,7 @@ public static class Log
 
     private static void Write(LogLevel level, string message)
     {
-        string tag = level switch { LogLevel.Warning => "WARN", LogLevel.Error => "ERROR", _ => "INFO" };
+        string tag = level switch { LogLevel.Warning => "WARN", LogLevel.Error => "ERROR", LogLevel.Debug => "DEBUG", _ => "INFO" };
         // Nothing is formatted for a line that goes nowhere (headless runs, the bench).
         string line = ToConsole || ToFile ? $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {tag} {message}" : "";
         lock (Gate)
@@ -38,7 +52,7 @@ public static class Log
             if (level == LogLevel.Warning) WarningCount++;
             if (ToConsole)
             {
-                if (level == LogLevel.Info) Console.Out.WriteLine(line); else Console.Error.WriteLine(line);
+                if (level is LogLevel.Info or LogLevel.Debug) Console.Out.WriteLine(line); else Console.Error.WriteLine(line);
             }
             if (ToFile) WriteFile(line);
         }

@@ -24,6 +24,8 @@ public static class Prefs
     }
 
     public const string FileName = "prefs.json";
+    /// <summary>The "version" the store writes; a file with another one is not read as this store's.</summary>
+    public const int FileVersion = 1;
     /// <summary>Real seconds after the first unsaved change before the store writes itself.</summary>
     public const float AutoSaveDelaySeconds = 1f;
 
@@ -46,6 +48,58 @@ public static class Prefs
     /// <summary>Incremented on every successful write to disk.</summary>
     public static int SaveCount { get; private set; }
 
+    /// <summary>
+    /// Why progress is not reaching the disk (a failed write, or a store left in memory), or null
+    /// while all is well. It clears at the next write that succeeds.
+    /// </summary>
+    public static string? SaveProblem { get; private set; }
+    /// <summary>Raised with the reason when progress stops reaching the disk (once, until a write succeeds again).</summary>
+    public static event Action<string>? SaveProblemStarted;
+    private static bool _problemNoticed;
+    private static double _problemLoggedAt;
+    private const double ProblemLogSeconds = 60;
+    /// <summary>Writes that failed this session.</summary>
+    public static int FailedSaveCount { get; private set; }
+
+    /// <summary>
+    /// True once for each spell of failed writes: whoever tells the player takes it, so the player is
+    /// told once however many scenes show the notice and however often the store tries again.
+    /// </summary>
+    public static bool TakeSaveProblemNotice()
+    {
+        lock (Gate)
+        {
+            if (SaveProblem is null || _problemNoticed) return false;
+            _problemNoticed = true;
+            return true;
+        }
+    }
+
+    private static void ReportProblem(string why)
+    {
+        bool started = SaveProblem is null;
+        SaveProblem = why;
+        if (!started) return;
+        _problemNoticed = false;
+        SaveProblemStarted?.Invoke(why);
+    }
+
+    /// <summary>The temp file this process writes before the rename: named per process, so two writers never share one.</summary>
+    public static string TempPathFor(string path) => $"{path}.tmp-{Environment.ProcessId.ToString(CultureInfo.InvariantCulture)}";
+
+    /// <summary>Temp files of any process (and the older single ".tmp" name) next to the given prefs file.</summary>
+    public static string[] TempFilesFor(string path)
+    {
+        var dir = Path.GetDirectoryName(path)!;
+        var name = Path.GetFileName(path) + ".tmp";
+        try
+        {
+            var found = Directory.GetFiles(dir, name + "*");
+            return Array.FindAll(found, f => { var n = Path.GetFileName(f); return n == name || n.StartsWith(name + "-", StringComparison.Ordinal); });
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return []; }
+    }
+
     /// <summary>Back to an empty store in memory (tests).</summary>
     public static void ResetMemory()
     {
@@ -54,6 +108,8 @@ public static class Prefs
             Store.Clear();
             _path = null;
             _dirty = false;
+            SaveProblem = null;
+            _problemNoticed = false;
         }
     }
 
@@ -70,6 +126,7 @@ public static class Prefs
             Store.Clear();
             _dirty = false;
             _path = null;
+            SaveProblem = null;
             string path;
             try
             {
@@ -79,15 +136,30 @@ public static class Prefs
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
                 Log.Error($"[Prefs] The data folder cannot be used ({e.Message}); settings are kept in memory only this session.");
+                ReportProblem($"the data folder cannot be used: {e.Message}");
                 return;
             }
-            string tmp = path + ".tmp";
             Dictionary<string, Entry>? mainData = null, tmpData = null;
             string mainErr = "";
             bool mainExists = File.Exists(path);
             bool mainOk = mainExists && TryRead(path, out mainErr, out mainData);
             // A temp file that reads in full is the newest write: it was flushed but not yet renamed.
-            bool tmpOk = File.Exists(tmp) && TryRead(tmp, out _, out tmpData);
+            // Only one game writes a folder at a time, so the newest one that reads is the last write.
+            var temps = TempFilesFor(path);
+            Array.Sort(temps, static (a, b) => File.GetLastWriteTimeUtc(b).CompareTo(File.GetLastWriteTimeUtc(a)));
+            string tmp = TempPathFor(path);
+            bool tmpOk = false;
+            // A temp file older than the file is a leftover whose rename failed: the file was written after it.
+            var mainTime = mainOk ? File.GetLastWriteTimeUtc(path) : DateTime.MinValue;
+            foreach (var t in temps)
+            {
+                if (File.GetLastWriteTimeUtc(t) < mainTime || !TryRead(t, out _, out tmpData)) continue;
+                tmp = t;
+                tmpOk = true;
+                break;
+            }
+            foreach (var t in temps)
+                if (t != tmp || !tmpOk) TryDelete(t);
             if (tmpOk)
             {
                 Adopt(tmpData);
@@ -101,6 +173,7 @@ public static class Prefs
                 {
                     // Writing now would overwrite the only copy of what the player had.
                     Log.Error($"[Prefs] {path} could not be read ({mainErr}) nor moved aside; settings are kept in memory only this session.");
+                    ReportProblem($"{Path.GetFileName(path)} could not be read nor moved aside");
                     return;
                 }
                 Log.Error($"[Prefs] {path} could not be read ({mainErr}); moved to {Path.GetFileName(aside)}{(tmpOk ? "" : " and started from defaults")}.");
@@ -120,7 +193,6 @@ public static class Prefs
                     _dirty = true;
                 }
             }
-            else TryDelete(tmp);
             HookExit();
         }
     }
@@ -170,6 +242,22 @@ public static class Prefs
             using var doc = JsonDocument.Parse(text);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) { error = "not a JSON object"; return false; }
+            // A file of another shape (keys at the top, as a hand edit might write them) would be read
+            // as empty and then overwritten: it is set aside like an unreadable one.
+            foreach (var p in root.EnumerateObject())
+            {
+                bool fits = p.Name switch
+                {
+                    "version" => p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var ver) && ver == FileVersion,
+                    "ints" or "floats" or "strings" => p.Value.ValueKind == JsonValueKind.Object,
+                    _ => false,
+                };
+                if (fits) continue;
+                error = p.Name is "version" or "ints" or "floats" or "strings"
+                    ? $"'{p.Name}' is not what the store writes there"
+                    : $"not the store's shape: '{p.Name}' at the top level (keys go inside \"ints\", \"floats\" or \"strings\")";
+                return false;
+            }
             var loaded = new Dictionary<string, Entry>();
             int skipped = 0;
             if (root.TryGetProperty("ints", out var ints) && ints.ValueKind == JsonValueKind.Object)
@@ -291,11 +379,21 @@ public static class Prefs
             WriteAtomic(_path, SerializeLocked());
             _dirty = false;
             SaveCount++;
+            if (SaveProblem is not null) Log.Info("[Prefs] Saving works again.");
+            SaveProblem = null;
             return true;
         }
         catch (Exception e)
         {
-            Log.Error($"[Prefs] Save failed, the last saved file is kept: {e.GetType().Name}: {e.Message}");
+            FailedSaveCount++;
+            // The first failure of a spell is logged, then the same failure again once a minute at most:
+            // the store retries every second and would fill the log.
+            if (SaveProblem != e.Message || Time.RealClock - _problemLoggedAt >= ProblemLogSeconds || Time.RealClock < _problemLoggedAt)
+            {
+                _problemLoggedAt = Time.RealClock;
+                Log.Error($"[Prefs] Save failed, the last saved file is kept; trying again: {e.GetType().Name}: {e.Message}");
+            }
+            ReportProblem(e.Message);
             return false;
         }
     }
@@ -314,7 +412,7 @@ public static class Prefs
         using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             w.WriteStartObject();
-            w.WriteNumber("version", 1);
+            w.WriteNumber("version", FileVersion);
             WriteGroup(w, keys, "ints", Kind.Int);
             WriteGroup(w, keys, "floats", Kind.Float);
             WriteGroup(w, keys, "strings", Kind.String);
@@ -346,7 +444,7 @@ public static class Prefs
     /// <summary>Temp file, flushed to the disk, then renamed over the target: readers see old or new, never half.</summary>
     internal static void WriteAtomic(string path, string contents)
     {
-        string tmp = path + ".tmp";
+        string tmp = TempPathFor(path);
         var bytes = System.Text.Encoding.UTF8.GetBytes(contents);
         using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
         {

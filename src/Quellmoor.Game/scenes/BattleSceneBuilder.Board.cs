@@ -72,7 +72,9 @@ public static partial class BattleSceneBuilder
         var range = Marker(root, "Select_Range", "board_range", new Color(1f, 1f, 1f, 0.5f));
         range.transform.SetParent(check.transform, false);
         range.transform.localPosition = Vector3.Zero;
-        range.GetComponent<SpriteRenderer>()!.size = new Vector2(0.02f, 0.02f);
+        // Two cells across at scale 1, as a tower's ring is, so the placement scales it by the range
+        // in cells and the art is cached at the size it is seen.
+        range.GetComponent<SpriteRenderer>()!.size = new Vector2(2f, 2f);
 
         var view = root.AddComponent<BoardView>();
         view.astar = astar;

@@ -23,6 +23,7 @@ public static partial class BattleSceneBuilder
         BuildCalendar(scene);
         WireUp(scene);
         SoundSceneKit.HookAllClicks(scene.Get(SoundSceneKit.SoundName));
+        SaveProblemNoticeBuilder.Build();
         // The meadow under the board, unless a step made a backdrop of its own.
         if (scene.Get("BattleBackground") is null)
         {

@@ -69,5 +69,6 @@ public static class TitleSceneBuilder
         var version = UiKit.Label(root, "Version", Localization.Format("Title/Version", Version), 30, UiAnchor.BottomRight, new Vector2(-40, 30),
             new Vector2(500, 50), TextAnchor.LowerRight, UiStyle.TextDim);
         UiKit.Localize(version, "Title/Version", Version);
+        SaveProblemNoticeBuilder.Build();
     }
 }

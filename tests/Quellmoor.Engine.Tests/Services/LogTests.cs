@@ -43,6 +43,34 @@ public sealed class LogTests : IDisposable
     }
 
     [Fact]
+    public void DebugLinesGoNowhereUntilAskedFor()
+    {
+        var heard = new List<LogLevel>();
+        void Listen(LogLevel l, string m) => heard.Add(l);
+        bool was = Log.DebugEnabled;
+        Log.Logged += Listen;
+        try
+        {
+            Log.DebugEnabled = false;
+            Log.Debug("소환 완료");
+            Log.Info("[Prefs] kept");
+            Log.DebugEnabled = true;
+            Log.Debug("소환 완료");
+        }
+        finally
+        {
+            Log.Logged -= Listen;
+            Log.DebugEnabled = was;
+        }
+        Log.Close();
+        var lines = File.ReadAllLines(Path.Combine(_dir, "quellmoor.log"));
+        Assert.Equal(2, lines.Length);
+        Assert.Contains(" INFO [Prefs] kept", lines[0]);
+        Assert.Contains(" DEBUG 소환 완료", lines[1]);
+        Assert.Equal([LogLevel.Info, LogLevel.Debug], heard);
+    }
+
+    [Fact]
     public void TheFileRollsAtItsLimitAndKeepsThreeFiles()
     {
         bool console = Log.ToConsole;

@@ -90,11 +90,11 @@ public sealed class PrefsTests : IDisposable
         Assert.False(Prefs.Save());
         Prefs.BeforeRename = null;
         Assert.Equal(good, File.ReadAllText(PrefsFile));
-        Assert.True(File.Exists(PrefsFile + ".tmp"));
+        Assert.True(File.Exists(Prefs.TempPathFor(PrefsFile)));
 
         Relaunch();
         Assert.Equal(20, Prefs.GetInt("Stone"));
-        Assert.False(File.Exists(PrefsFile + ".tmp"));
+        Assert.Empty(Prefs.TempFilesFor(PrefsFile));
         Assert.Contains("20", File.ReadAllText(PrefsFile)); // recovered and written at once
     }
 
@@ -115,7 +115,7 @@ public sealed class PrefsTests : IDisposable
         Relaunch();
         Assert.Equal(10, Prefs.GetInt("Stone"));
         Assert.Equal("1", Prefs.GetString("SaveGame"));
-        Assert.False(File.Exists(PrefsFile + ".tmp"));
+        Assert.Empty(Prefs.TempFilesFor(PrefsFile));
     }
 
     [Theory]
@@ -123,6 +123,12 @@ public sealed class PrefsTests : IDisposable
     [InlineData("{\"version\":1,\"ints\":{\"Stone\":5")]
     [InlineData("[1,2,3]")]
     [InlineData("\u0000\u0000\u0000\u0000")]
+    // Readable JSON of another shape: read as empty, it would be overwritten at the first save.
+    [InlineData("{\"gameMode\": 1001}")]
+    [InlineData("{\"version\":1,\"ints\":{\"Stone\":5},\"gameMode\":1001}")]
+    [InlineData("{\"ints\": [1, 2]}")]
+    [InlineData("{\"strings\": \"x\"}")]
+    [InlineData("{\"version\": 2, \"ints\": {\"Stone\": 5}}")]
     public void UnreadableFileIsMovedAsideLoggedAndReplacedByDefaults(string contents)
     {
         File.WriteAllText(PrefsFile, contents);
@@ -212,5 +218,84 @@ public sealed class PrefsTests : IDisposable
         Prefs.Save();
         Relaunch();
         Assert.Equal(0, Prefs.Count);
+    }
+
+    [Fact]
+    public void TheNewestTempFileOfAnyProcessIsRecoveredAndTheOthersRemoved()
+    {
+        Prefs.Load(PrefsFile);
+        Prefs.SetInt("Stone", 10);
+        Assert.True(Prefs.Save());
+        Assert.EndsWith(".tmp-" + Environment.ProcessId, Prefs.TempPathFor(PrefsFile));
+
+        string Temp(string suffix, int stone, int minutesAgo)
+        {
+            Prefs.SetInt("Stone", stone);
+            var f = PrefsFile + suffix;
+            File.WriteAllText(f, Prefs.Serialize());
+            File.SetLastWriteTimeUtc(f, DateTime.UtcNow.AddMinutes(-minutesAgo));
+            return f;
+        }
+        File.SetLastWriteTimeUtc(PrefsFile, DateTime.UtcNow.AddMinutes(-4));
+        Temp(".tmp-111", 20, 5);  // older than the file: a leftover
+        Temp(".tmp", 30, 1);      // the older single name is still recovered
+        Temp(".tmp-222", 40, 3);
+        File.WriteAllText(PrefsFile + ".tmp-333", "{\"ints\":{\"Sto"); // torn, and the newest
+        Relaunch();
+
+        Assert.Equal(30, Prefs.GetInt("Stone"));
+        Assert.Empty(Prefs.TempFilesFor(PrefsFile));
+        Assert.Contains("30", File.ReadAllText(PrefsFile));
+
+        // Only a leftover older than the file: the file holds the last write.
+        Temp(".tmp-444", 50, 10);
+        Relaunch();
+        Assert.Equal(30, Prefs.GetInt("Stone"));
+        Assert.Empty(Prefs.TempFilesFor(PrefsFile));
+    }
+
+    [Fact]
+    public void AFailingSaveIsReportedOnceAndTriedAgainUntilItWorks()
+    {
+        // A folder where prefs.json should be: every rename onto it fails (a read-only folder does not
+        // stop root, which the tests may run as).
+        Prefs.Load(PrefsFile);
+        Directory.CreateDirectory(PrefsFile);
+        var started = new List<string>();
+        Prefs.SaveProblemStarted += started.Add;
+        try
+        {
+            Prefs.SetInt("Stone", 5);
+            Assert.False(Prefs.Save());
+            Assert.NotNull(Prefs.SaveProblem);
+            Assert.True(Prefs.TakeSaveProblemNotice());
+            Assert.False(Prefs.TakeSaveProblemNotice());
+
+            Time.TimeScale = 0f;
+            int errors = Log.ErrorCount, failed = Prefs.FailedSaveCount;
+            for (int i = 0; i < 150; i++) EngineHost.World.Step(1f / 60f);
+            Assert.InRange(Prefs.FailedSaveCount - failed, 2, 3); // tried about once a second, not every frame
+            Assert.Equal(errors, Log.ErrorCount);                 // and the same failure not logged each time
+            Assert.True(Prefs.IsDirty);
+            Assert.Single(started);
+            Assert.False(Prefs.TakeSaveProblemNotice());
+
+            Directory.Delete(PrefsFile);
+            for (int i = 0; i < 70; i++) EngineHost.World.Step(1f / 60f);
+            Assert.False(Prefs.IsDirty);
+            Assert.Null(Prefs.SaveProblem);
+            Relaunch();
+            Assert.Equal(5, Prefs.GetInt("Stone"));
+
+            // A new spell of failures is told again.
+            Directory.Delete(_dir, true);
+            File.WriteAllText(_dir, "a file where the folder was");
+            Prefs.SetInt("Stone", 6);
+            Assert.False(Prefs.Save());
+            Assert.True(Prefs.TakeSaveProblemNotice());
+            Assert.Equal(2, started.Count);
+            File.Delete(_dir);
+        }
+        finally { Prefs.SaveProblemStarted -= started.Add; }
     }
 }

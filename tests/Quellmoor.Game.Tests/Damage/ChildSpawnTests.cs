@@ -55,6 +55,24 @@ public class ChildSpawnTests
     }
 
     [Fact]
+    public void ABossWaveChildGetsItsSpawnTimeAndAWatchdogThatFreesItWhenNoSoldierHoldsIt()
+    {
+        var f = new DamageFixture();
+        var boss = f.Spawn(51);
+        f.Kill(boss);
+        f.StepSeconds(2.7f);
+        var child = f.Live(52)[0];
+        // A pooled object keeps the spawn time of its last life; a child must sort as a newcomer.
+        Assert.True(child.spawnTime > boss.spawnTime + 2f, $"spawn time {child.spawnTime}, boss {boss.spawnTime}");
+        Assert.Equal(boss.monsterWay, child.monsterWay);
+
+        // Held and let go without a soldier: the watchdog frees it after 2 s.
+        child.moveStop = true;
+        f.StepSeconds(Monster.WatchdogSeconds + 0.5f);
+        Assert.False(child.moveStop);
+    }
+
+    [Fact]
     public void ABossWaveWhoseChildrenAllFailStillLetsTheWaveEnd()
     {
         var f = new DamageFixture();

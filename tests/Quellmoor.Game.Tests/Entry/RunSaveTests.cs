@@ -12,6 +12,12 @@ public class RunSaveTests
     {
         var (h, _) = RecordingArtifects.Start(("gameMode", mode), ("Stone", 9));
         var gm = h.Gm;
+        // A campaign run keeps its wave only from inside a stage.
+        if (GameModes.HasDayMap(mode))
+        {
+            gm.MopSet(1);
+            h.StepSeconds(1f);
+        }
         gm.InGameMony = 432; gm.InGamelife = 6; gm.reroll_point = 3; gm.current_Wave = 4;
         gm.PlusWallPoint(2);
         gm.DataSave();

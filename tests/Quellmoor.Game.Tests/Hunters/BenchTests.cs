@@ -25,6 +25,32 @@ public class BenchTests
         return b.Gm.Towers[key];
     }
 
+    [Theory]
+    // job, board range bonus %, mage range bonus %, mage orb level (range +0.2 a level), hero talent slot
+    [InlineData(11, 0, 0, 0, 0)]
+    [InlineData(32, 20, 0, 0, 0)]
+    [InlineData(23, 10, 30, 5, 0)]
+    [InlineData(104, 0, 0, 0, 1)]
+    [InlineData(103, 0, 0, 0, 2)]
+    public void ThePlacementRingShowsTheRangeTheTowerGets(int job, int allBonus, int mageBonus, int mageOrb, int talentSlot)
+    {
+        using var b = new HunterBattle(("value_orb3_5", mageOrb), ("Hero4Skill_6", 1), ("Hero3Skill_5", 2));
+        b.Gm.All_ARBonus = allBonus;
+        b.Gm.Magic_ARBonus = mageBonus;
+        if (talentSlot > 0) b.Gm.Talant2Owned[5 * (job - 101) + talentSlot - 1] = 1;
+        var cell = FreeCell(b, wall: true);
+        b.Gm.LoadSpecificCharacter(job, 1);
+        b.Bench()[0].thisButton!.Press();
+        cell.PlaceTiles();
+        var ring = b.Gm.Select_Range!;
+        float previewDiameter = ring.GetComponent<SpriteRenderer>()!.size.X * ring.transform.lossyScale.X;
+        cell.PlaceTiles();
+        b.h.Step();
+        var t = b.Gm.Towers[GameManager.BoardCellOf(cell.transform.position.X, cell.transform.position.Y)];
+        Assert.Equal(2f * t.finalRange, previewDiameter, 3);
+        Assert.Equal(t.towerRange!.size.X * t.towerRange.transform.lossyScale.X, previewDiameter, 3);
+    }
+
     [Fact]
     public void ARefusedPlacementLeavesTheCellFreeAndRecordsNoUnit()
     {

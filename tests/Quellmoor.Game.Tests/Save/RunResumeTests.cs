@@ -15,6 +15,13 @@ public class RunResumeTests
         var h = BattleHarness.Start(("gameMode", mode), ("Stone", 7));
         var gm = h.Gm;
         h.StepSeconds(0.5f);
+        // A campaign run comes back to its wave only from inside a stage: one is chosen first.
+        if (GameModes.HasDayMap(mode))
+        {
+            gm.MopSet(1);
+            h.StepSeconds(1f);
+            Assert.True(gm.valueMopSpawn > 0);
+        }
         gm.PlusWallPoint(6);
         var built = SaveBoard.BuildWalls(gm, 4);
         Assert.True(built.Count >= 3, $"only {built.Count} walls could be built");

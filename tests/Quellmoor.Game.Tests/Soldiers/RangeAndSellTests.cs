@@ -38,6 +38,24 @@ public sealed class RangeAndSellTests
     }
 
     [Fact]
+    public void A_second_enter_of_a_listed_monster_is_refused_so_one_exit_drops_it()
+    {
+        var f = new SoldierFixture();
+        var route = f.Route();
+        var post = At(route[4]);
+        var t = f.Place(31, post.X, post.Y);
+        var m = f.Spawn(post + new Vector3(0.5f, 0, 0));
+        Physics2D.SyncTransforms();
+        f.H.Step(2);
+        var range = t.range!;
+        var hit = m.GetComponent<Collider2D>()!;
+        range.OnTriggerEnter2D(hit);
+        Assert.Single(t.monsterList, x => ReferenceEquals(x, m));
+        range.OnTriggerExit2D(hit);
+        Assert.DoesNotContain(m, t.monsterList);
+    }
+
+    [Fact]
     public void A_barracks_never_clears_its_target_when_a_monster_leaves()
     {
         var f = new SoldierFixture();

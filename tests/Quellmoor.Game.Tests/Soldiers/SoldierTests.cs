@@ -281,4 +281,41 @@ public sealed class SoldierTests
         var next = f.SoldierOf(t);
         Assert.Equal((t.Critical + plusCritical, t.Blood_value + plusBlood), (next.Critical, next.Blood_value));
     }
+    public enum HandOver { LevelUps, WaveEnd, Death }
+
+    [Theory]
+    // job, placed level, what makes or refreshes the soldier
+    [InlineData(4, 1, HandOver.LevelUps)]
+    [InlineData(5, 10, HandOver.WaveEnd)]
+    [InlineData(5, 10, HandOver.Death)]
+    [InlineData(4, 1, HandOver.Death)]
+    public void The_soldier_carries_the_towers_final_stats_after_every_hand_over(int job, int level, HandOver how)
+    {
+        var f = new SoldierFixture();
+        var route = f.Route();
+        var post = At(route[4]);
+        var t = f.Place(job, post.X, post.Y, level);
+        var s = f.SoldierOf(t);
+        // The job-4 skill's lasting health bonus, taken while the tower was not recomputed.
+        f.Gm.Knight4_SKill += 10;
+        switch (how)
+        {
+            case HandOver.LevelUps:
+                for (int i = 0; i < 5; i++) t.HunterLevelUp();
+                break;
+            case HandOver.WaveEnd:
+                t.Soldier_NextStage();
+                f.H.Step();
+                break;
+            case HandOver.Death:
+                s.RS2();
+                f.StepUntil(() => t.Soldiers.TryGetValue(1, out var n) && n is not null && n.IsAlive && !ReferenceEquals(n, s), 30f, "the next soldier");
+                break;
+        }
+        var now = f.SoldierOf(t);
+        // Read before the recompute below, which hands its values over again.
+        var carried = ((int)now.health, now.SPR, now.TPA, now.CC, now.Critical, now.hitPower);
+        t.ApplyHunterBonusesToTower();
+        Assert.Equal((t.finalHealth, t.save_SPA_a, t.save_TPA_a, t.finalCC, t.Critical, t.fin_damage), carried);
+    }
 }

@@ -68,6 +68,52 @@ public sealed class TowerSkillTests
         Assert.Equal(extra > 0, t.IsInvoking(nameof(Tower.InvokeCreateProjectile2)));
     }
 
+    [Fact]
+    public void Relic_52s_grown_point_reaches_its_final_attack_at_once()
+    {
+        var f = new SoldierFixture();
+        var t = PlaceAway(f, 52);
+        f.Gm.damagePlus_52 = 0;
+        float before = t.fin_damage;
+        t.Relic52Growth();
+        Assert.Equal(1, f.Gm.damagePlus_52);
+        Assert.Equal(before + 1, t.fin_damage);
+    }
+
+    [Theory]
+    // job, skill code, seconds the skill lasts
+    [InlineData(22, 122, 20f)]
+    [InlineData(23, 123, 20f)]
+    [InlineData(25, 125, 10f)]
+    public void A_mage_skill_runs_its_area_tick_on_its_range_for_as_long_as_it_lasts(int job, int code, float seconds)
+    {
+        var f = new SoldierFixture();
+        var route = f.Route();
+        var post = At(route[4]);
+        var t = f.Place(job, post.X, post.Y);
+        var m = f.Spawn(post + new Vector3(0.3f, 0, 0));
+        m.Monster_PT = 20;
+        Physics2D.SyncTransforms();
+        f.StepUntil(() => t.monsterList.Contains(m), 2f, "the monster in range");
+        // Only the tick may touch the monster: the tower's own attacks are stopped.
+        t.StopAllRoutines();
+        float health = m.currentHealth, armour = m.Monster_PT, speed = m.speed;
+
+        t.value_mana = t.value_Maxmana;
+        t.UseManaSkill(code);
+        f.StepSeconds(0.1f);
+        switch (code)
+        {
+            case 122: Assert.True(m.currentHealth < health, "burnt"); break;
+            case 123: Assert.True(m.speed < speed, "slowed"); break;
+            default: Assert.True(m.Monster_PT < armour, "armour broken"); break;
+        }
+
+        f.StepSeconds(seconds);
+        static bool Runs(Routine? r) => r is not null && !r.IsDone;
+        Assert.False(Runs(t.damageCoroutine) || Runs(t.IceCoroutine) || Runs(t.PENMinusCoroutine), "the tick ends with the skill");
+    }
+
     [Theory]
     [InlineData(0, 1)]
     [InlineData(120, 5)]

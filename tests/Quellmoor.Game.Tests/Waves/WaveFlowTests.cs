@@ -7,6 +7,31 @@ public class WaveFlowTests
 {
     private static string SpawnText(GameManager gm) => HudLabel.Get(gm.Text_SpawnCount);
 
+    [Theory]
+    // seconds between the sell mode's start and the wave start: its tools still sliding in, or shown
+    [InlineData(0.3f)]
+    [InlineData(1.5f)]
+    public void AWaveStartEndsTheWallAndSellModesAndTheirPanelsLeave(float afterSellStart)
+    {
+        var h = WaveScene.Raid();
+        var gm = h.Gm;
+        gm.WallButtonClick2();
+        h.StepSeconds(1.2f);
+        gm.WallSellStart();
+        h.StepSeconds(afterSellStart);
+        gm.StartWave();
+        Assert.True(gm.waveInProgress);
+        h.StepSeconds(2f);
+        Assert.False(gm.WallSell);
+        GameObject?[] panels = [gm.Panel_wallTitle1, gm.Panel_wallTitle2, gm.Panel_leftTool1, gm.Panel_leftTool2,
+            gm.Panel_RightTool1, gm.Panel_RightTool2, gm.Panel_Walldelete, gm.Panel_ExWall];
+        foreach (var p in panels)
+        {
+            Assert.NotNull(p);
+            Assert.False(p!.activeSelf, p.Name + " stays on screen through the wave");
+        }
+    }
+
     [Fact]
     public void SpawnerRunsTheStepsOfTheWaveOnTime()
     {

@@ -80,7 +80,12 @@ public partial class TileMapManager : Behaviour, IPointerDownHandler, IPointerUp
             if (!_select)
             {
                 MoveMarker(gm.Select_CheckImage, transform.position);
-                if (gm.Select_Range is not null) gm.Select_Range.transform.localScale = new Vector3(gm.Save_AR2 * 100, gm.Save_AR2 * 100, 1);
+                if (gm.Select_Range is not null)
+                {
+                    // The ring is drawn at a diameter of 2 cells, like a tower's own: scaled to the radius.
+                    float r = gm.PlacementPreviewRange(gm.currentCharacter?.jobCode ?? 0, gm.Save_AR2);
+                    gm.Select_Range.transform.localScale = new Vector3(r, r, 1);
+                }
                 _select = true;
                 return;
             }

@@ -214,6 +214,27 @@ public partial class GameManager
         nameof(wallPanelactive), nameof(ShowWallTitle2), nameof(ShowLeftTool2), nameof(ShowRightTool2),
     ];
 
+    partial void WallModesOffHook() => WallModesOff();
+
+    // Slides the two modes still have on their way in; a wave start drops them with the modes.
+    private static readonly string[] WallModeShowCalls =
+    [
+        nameof(ShowWallTitle1), nameof(ShowLeftTool1), nameof(ShowRightTool1), nameof(sellPaneltrue), nameof(wallPanelfalse),
+    ];
+
+    /// <summary>A wave start ends the wall and sell modes at once: nothing more slides in and the sell tools leave.</summary>
+    public void WallModesOff()
+    {
+        WallSell = false;
+        activeWallSellPanel = 0;
+        foreach (var call in SellModeCalls) CancelInvoke(call);
+        foreach (var call in WallModeShowCalls) CancelInvoke(call);
+        HideWallTitle2();
+        HideLeftTool2();
+        HideRightTool2();
+        wallPanelfalse();
+    }
+
     /// <summary>Leaves the wall edit mode from the sell mode: its own tools go first.</summary>
     public void WallSellExitClick()
     {

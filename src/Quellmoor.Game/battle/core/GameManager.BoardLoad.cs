@@ -33,7 +33,9 @@ public partial class GameManager
 
     public void loadunits2()
     {
-        if (gameMode < 1000 || GameModes.IsCampaignLike(gameMode)) StartRoutine(LoadUnitsAtGameStart(LodingTextPanel));
+        // A campaign stage resumed in its middle keeps its board, as a raid does (a won stage does not).
+        bool campaignBoard = gameMode < 1000 || GameModes.IsCampaignLike(gameMode);
+        if (campaignBoard && campaignResume != CampaignResumeKind.MidStage) StartRoutine(LoadUnitsAtGameStart(LodingTextPanel));
         else StartRoutine(LoadUnits(LodingTextPanel));
     }
 

@@ -95,14 +95,14 @@ public partial class GameManager
     public void DeleteAllTile()
     {
         int removed = RemoveAllWalls();
-        Log.Info($"[DeleteAllTile] 제거={removed}, wall_point={wall_point}");
+        Log.Debug($"[DeleteAllTile] 제거={removed}, wall_point={wall_point}");
     }
 
     public IEnumerator Co_DeleteAllTile()
     {
         int removed = RemoveAllWalls();
         yield return null;
-        Log.Info($"[DeleteAllTile] 제거={removed}, wall_point={wall_point}");
+        Log.Debug($"[DeleteAllTile] 제거={removed}, wall_point={wall_point}");
     }
 
     private int RemoveAllWalls()

@@ -172,7 +172,9 @@ public partial class GameManager
     /// <summary>The end of a battle's reward: the map behind the night, the board reset, the night.</summary>
     public void GameRewardComplete()
     {
-        Log.Info("GameRewardComplete");
+        Log.Debug("GameRewardComplete");
+        // The stage is over: its code leaves the run save, so a resume goes to the night, not back into it.
+        valueMopSpawn = 0;
         FindFirstRewardPanel()?.SetActive(false);
         MapOpen(0.7f, 0.7f, Ease.OutBack);
         StartRoutine(Co_MapSettingSet());

@@ -37,6 +37,7 @@ public partial class GameManager
         Prefs.SetInt("Stone", currentStone);
         Prefs.SetInt("currentRelicCost", currentRelicCost);
         Prefs.SetInt("currentWallCost", currentWallCost);
+        SaveStagePosition();
         // One write for the whole save point: a crash never finds it half on disk.
         Singleton<RelicManager>.Instance?.SaveRelicsToPrefs(flush: false);
         RunSaving?.Invoke();

@@ -136,13 +136,11 @@ public partial class GameManager
         ApplyWaveTitleText(current_Wave);
         ApplyWaveCounterText();
 
-        if (GameModes.HasDayMap(gameMode)) ResumeDayHook();
+        if (GameModes.HasDayMap(gameMode)) ResumeCampaignDay();
         else if (GameModes.IsRaid(gameMode)) MopSet(gameMode);
         else if (gameMode == 50001) MopSet(current_Wave <= 9 ? 50001 : current_Wave <= 19 ? 500012 : 50002);
         else MopSet(gameMode);
-        // The saved board's unit loader fades the panel out when it is done; without a loader
-        // the panel must not stay over the battle.
-        if (!GameModes.HasDayMap(gameMode) && !HasBoardLoader()) FadeOutLoadingPanel();
+        // The saved board's unit loader fades the loading panel out when it is done.
     }
 
     private void StartNewRun()
@@ -267,17 +265,8 @@ public partial class GameManager
         ApplyWaveCounterText();
     }
 
-    /// <summary>Schedules the saved board's load ("loadtilestart") once its loader exists.</summary>
-    public void ScheduleBoardLoad()
-    {
-        const string loader = BoardLoaderName;
-        if (!HasBoardLoader())
-        {
-            Log.Info("[GameManager] 저장된 보드 로더가 아직 없습니다; 보드 복원을 건너뜁니다.");
-            return;
-        }
-        Invoke(loader, 1f);
-    }
+    /// <summary>Schedules the saved board's load ("loadtilestart") a second from now.</summary>
+    public void ScheduleBoardLoad() => Invoke(nameof(loadtilestart), 1f);
 
     /// <summary>An int key that must not fall below min; a stored value below it is logged and raised.</summary>
     private static int ReadAtLeast(string key, int defaultValue, int min)
@@ -287,11 +276,6 @@ public partial class GameManager
         Log.Warning($"[GameManager] \"{key}\" = {v} is below {min}; using {min}.");
         return min;
     }
-
-    private const string BoardLoaderName = "loadtilestart";
-
-    private bool HasBoardLoader()
-        => GetType().GetMethod(BoardLoaderName, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic, Type.EmptyTypes) is not null;
 
     private void FadeOutLoadingPanel()
     {

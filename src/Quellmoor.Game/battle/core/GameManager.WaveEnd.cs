@@ -449,7 +449,7 @@ public partial class GameManager
 
     // ---- features of other files ----
 
-    /// <summary>The wall-sell panel hidden when shown (the wall editor).</summary>
+    /// <summary>The wall and sell modes end and their panels leave (the wall editor).</summary>
     partial void WallModesOffHook();
     /// <summary>The damage meter is cleared at a wave start.</summary>
     partial void ClearDamageMeterHook();

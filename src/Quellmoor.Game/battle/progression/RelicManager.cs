@@ -110,7 +110,7 @@ public class RelicManager : Singleton<RelicManager>
         var data = new RelicSaveData { counts = relicCounts, stats = stats };
         Prefs.SetString(SaveKey, Json.ToJson(data));
         if (flush) Prefs.Save();
-        Log.Info("[RelicManager] 유물 저장 완료");
+        Log.Debug("[RelicManager] 유물 저장 완료");
     }
 
     public void LoadRelicsFromPrefs()

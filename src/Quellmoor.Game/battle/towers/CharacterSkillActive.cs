@@ -13,7 +13,7 @@ public class CharacterSkillActive : Behaviour
 
     public void CharacterSkillSet(int value_Character)
     {
-        Log.Info("캐릭터 옷 셋");
+        Log.Debug("캐릭터 옷 셋");
         if (value_Character is < 1 or > 4) return;
         if (value_Character == 1) Hero1Costume();
         var levels = LevelArrays(value_Character);

@@ -127,6 +127,7 @@ public partial class Soldier : Behaviour, IMonsterBlocker
         _dying = _released = _deathScheduled = false;
         _speedSkill = false;
         save_SkillAT_per = 0f;
+        RefreshSkillStats();
         _pendingHits?.Clear();
         parent = parentTower;
         elementType = parentTower.elementType;
@@ -171,6 +172,15 @@ public partial class Soldier : Behaviour, IMonsterBlocker
     public void HPRESET(float hp)
     {
         health = currentHealth = hp;
+        RefreshHealthBar();
+    }
+
+    /// <summary>The tower's final health as the maximum; what the soldier has left is kept, up to it.</summary>
+    public void SetMaxHealth(float hp)
+    {
+        if (health == hp) return;
+        health = hp;
+        if (currentHealth > health) currentHealth = health;
         RefreshHealthBar();
     }
 

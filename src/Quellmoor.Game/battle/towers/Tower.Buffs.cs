@@ -25,6 +25,7 @@ public partial class Tower
         SkillATS -= save_SkillATS;
         save_SkillATS = 0f;
         if (SkillATS < 1e-4f) SkillATS = 0f;
+        StopAreaTicks();
         value_mana = 0;
         ManaSet();
         ApplyHunterBonusesToTower();
@@ -44,6 +45,7 @@ public partial class Tower
         SkillAT_per -= save_SkillAT_per;
         save_SkillAT_per = 0f;
         if (SkillAT_per < 1e-4f) SkillAT_per = 0f;
+        StopAreaTicks();
         value_mana = 0;
         ManaSet();
         ApplyHunterBonusesToTower();

@@ -111,7 +111,7 @@ public partial class Tower
             target = m;
         else if (target is null || !target.IsAlive || target.isDie)
         {
-            Log.Info("타겟 없음, 이전 방향으로 발사");
+            Log.Debug("타겟 없음, 이전 방향으로 발사");
             shot.Initialize(this, lastDirection);
             gm?.RegisterProjectile2(shot);
             return;

@@ -4,7 +4,7 @@ using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
 
-// The mine shooter's mines, and the one-second area ticks a tower template may run on its range.
+// The mine shooter's mines, and the one-second area ticks the mage skills run on their range.
 public partial class Tower
 {
     /// <summary>Seconds between two mine-laying steps.</summary>
@@ -104,6 +104,16 @@ public partial class Tower
     {
         if (PENMinusCoroutine is not null && !PENMinusCoroutine.IsDone) return;
         PENMinusCoroutine = StartRoutine(AreaTick(2));
+    }
+
+    /// <summary>The end of a skill: its area ticks end with it.</summary>
+    public void StopAreaTicks()
+    {
+        StopDamageRoutine();
+        if (IceCoroutine is not null) StopRoutine(IceCoroutine);
+        IceCoroutine = null;
+        if (PENMinusCoroutine is not null) StopRoutine(PENMinusCoroutine);
+        PENMinusCoroutine = null;
     }
 
     // kind 0 slow, 1 burn, 2 armour break; on the base attack and penetration.

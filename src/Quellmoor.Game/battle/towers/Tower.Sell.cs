@@ -5,9 +5,11 @@ namespace Quellmoor.Game;
 // The monster list the range trigger keeps, and taking a tower off the board.
 public partial class Tower
 {
-    /// <summary>A monster entered the range.</summary>
+    /// <summary>A monster entered the range; one already listed (a second enter event) is not listed again.</summary>
     public void MonsterInRange(Monster monster)
     {
+        // A second entry would be shot twice and outlive its exit, which takes only one.
+        if (monster is null || IndexInRange(monster) >= 0) return;
         if (monsterList.Count == monsterList.Capacity) GrowRangeList();
         monsterList.Add(monster);
     }

@@ -47,14 +47,20 @@ public partial class Tower
             case 122:
                 ShowEffect(2, 20f);
                 Skill_AT_Percent(50, 20f);
+                // The fire mage's skill burns what stands in its range for as long as it runs.
+                StartDamageRoutine();
                 return save_TPA_a;
             case 123:
                 ShowEffect(3, 20f);
                 Skill_ATS(0.5f, 20f);
+                // The ice mage's skill slows its range while it runs.
+                StartSlowRoutine();
                 return save_TPA_a;
             case 125:
                 ShowEffect(4, 10f);
                 Skill_ATS(0.7f, 10f);
+                // The breaker's skill wears down the armour in its range while it runs.
+                StartPENMinusRoutine();
                 return save_TPA_a;
             case 1102:
                 ShowEffect(5, 3f);
@@ -87,6 +93,8 @@ public partial class Tower
         shootCount_52 = 0;
         damage += 1;
         gm.damagePlus_52 += 1;
+        // The grown point reaches the final attack at once, so this volley deals what the panel shows.
+        ApplyHunterBonusesToTower();
     }
 
     /// <summary>Attacks per growth step at the run's total growth d.</summary>

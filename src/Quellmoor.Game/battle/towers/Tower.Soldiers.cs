@@ -16,7 +16,7 @@ public partial class Tower
     /// <summary>Makes soldier index at pos with the tower's current stats.</summary>
     public IEnumerator CreateSoldier(int index, Vector3 pos, bool haveTimer, bool isLevelUp, List<Monster>? initialTargets)
     {
-        Log.Info("소환 완료");
+        Log.Debug("소환 완료");
         if (haveTimer && !isLevelUp) yield return new WaitSeconds(SoldierCreateWaitSeconds * Time.TimeScale);
         PostSoldier(index, pos, isLevelUp, initialTargets);
     }
@@ -52,11 +52,15 @@ public partial class Tower
         s.SpawnPos = pos;
         s.spawn = false;
         s.isMoved = false;
-        CopyStatsTo(s, SPR, TPA);
         s.Targets.Clear();
         if (initialTargets is not null) s.Targets.AddRange(initialTargets);
 
+        // A soldier made after a death or a wave end starts from the tower's stats of now: the
+        // recompute catches what changed since the last one (a job-4 skill's health, a relic) and
+        // hands its final values (and the range the hold radius is read from) to the new soldier.
         Soldiers[index] = s;
+        ApplyHunterBonusesToTower();
+        CopyStatsTo(s, save_SPA_a, save_TPA_a);
         s.Initialize(this, !isLevelUp, finalHealth);
         s.HPRESET(finalHealth);
         if (index == 1) s1 = obj;
@@ -71,6 +75,7 @@ public partial class Tower
         s.Critical = Critical;
         s.Blood_value = Blood_value;
         s.PEN = finalPenetration;
+        s.SetMaxHealth(finalHealth);
         // Hero 101's soldier talents belong to the soldier, not the tower: critical +20 with a talent
         // in slot 5, life steal +20 with one in slot 2 (a second matching talent adds nothing). Given
         // at every hand-over, a soldier made after a death included, so a picked talent never lapses.
@@ -108,7 +113,7 @@ public partial class Tower
     /// <summary>The end of the wait after a death; a timed creation waits its 3 s (at the speed of now) on top.</summary>
     private void RespawnSoldier()
     {
-        Log.Info("소환 완료");
+        Log.Debug("소환 완료");
         if (_respawnTimer && !_respawnLevelUp) Invoke(nameof(PostRespawnedSoldier), SoldierCreateWaitSeconds * Time.TimeScale);
         else PostRespawnedSoldier();
     }
@@ -123,17 +128,17 @@ public partial class Tower
     /// <summary>A new soldier at once (wave end).</summary>
     public void RecreateSoldier_NextStge(int index, bool haveTimer, bool isLevelUp, List<Monster>? targets)
     {
-        Log.Info("접근 완료 다음 전사 소환 함수 접근");
+        Log.Debug("접근 완료 다음 전사 소환 함수 접근");
         DelayedRecreateSoldier_NextStage(index, haveTimer, isLevelUp, targets);
-        Log.Info("접근 완료 다음 전사 소환 함수 접근 완료");
+        Log.Debug("접근 완료 다음 전사 소환 함수 접근 완료");
     }
 
     public void DelayedRecreateSoldier_NextStage(int index, bool haveTimer, bool isLevelUp, List<Monster>? targets)
     {
         if (index != 1 || !IsAlive || !gameObject.activeInHierarchy) return;
-        Log.Info("접근 완료 다음 전사 소환");
+        Log.Debug("접근 완료 다음 전사 소환");
         // Untimed, so made at once, as the creation routine would in its first step.
-        Log.Info("소환 완료");
+        Log.Debug("소환 완료");
         PostSoldier(1, worldPos_save, true, targets);
     }
 
@@ -142,7 +147,7 @@ public partial class Tower
     {
         if (projectileNum is (>= 1 and <= 7) or 101)
         {
-            Log.Info("솔져 리셋 함수 접근");
+            Log.Debug("솔져 리셋 함수 접근");
             Solider_Reset();
         }
     }
@@ -150,7 +155,7 @@ public partial class Tower
     public void Solider_Reset()
     {
         if (!Soldiers.TryGetValue(1, out var s) || s is null || !s.IsAlive) return;
-        Log.Info("넥스트 스테이지 함수 접근");
+        Log.Debug("넥스트 스테이지 함수 접근");
         s.NextStage();
     }
 }

@@ -166,6 +166,11 @@ public partial class Monster
         child.StopAllRoutines();
         child.RestartRoutine(child.Scale(new Vector3(0.1f, 0.1f, 0f), new Vector3(1f, 1f, 0f), true));
         child.RestartRoutine(child.ImmediateMove());
+        // What a spawn gives every other monster: its place in the soldiers' hold order, and the
+        // watchdog that frees it when it is left blocked with no soldier (the stop above ended the old one).
+        child.spawnTime = Time.SceneTime;
+        child.monsterWay = monsterWay;
+        child.StartMoveStopChecker();
 
         gm.RegisterMonster(child);
         RegisterBossWaveChild(child);

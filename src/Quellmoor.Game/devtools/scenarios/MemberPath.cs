@@ -59,6 +59,27 @@ public sealed class MemberPath
         return true;
     }
 
+    /// <summary>
+    /// The declared type at the end of the path, when the declarations alone tell it (null when a link
+    /// is only known at run time: a member of a subclass, or of a value typed object).
+    /// </summary>
+    public Type? DeclaredType()
+    {
+        Type? t = RootType;
+        foreach (var name in _names)
+        {
+            var m = FindMember(t, name);
+            if (m is null)
+            {
+                if (name == "Count" && (t.IsArray || typeof(ICollection).IsAssignableFrom(t))) { t = typeof(int); continue; }
+                return null;
+            }
+            t = m switch { FieldInfo f => f.FieldType, PropertyInfo p => p.PropertyType, _ => null };
+            if (t is null || t == typeof(object)) return null;
+        }
+        return t;
+    }
+
     /// <summary>True when the path starts at a scene component, the only kind a scenario may change.</summary>
     public bool Settable => typeof(Quellmoor.Engine.Component).IsAssignableFrom(RootType);
 

@@ -29,6 +29,22 @@ public sealed class MethodTarget
         return new MethodTarget(text, type, ms);
     }
 
+    /// <summary>Null when some overload takes these arguments, else why none does (checked before a run starts).</summary>
+    public string? Misfit(object?[] args)
+    {
+        string why = "";
+        foreach (var m in _overloads)
+        {
+            var ps = m.GetParameters();
+            if (args.Length > ps.Length || args.Length < ps.Count(p => !p.IsOptional)) { why = $"{ps.Length} parameters"; continue; }
+            bool fits = true;
+            for (int i = 0; i < args.Length && fits; i++)
+                if (!ValueConverter.TryConvert(args[i], ps[i].ParameterType, out _, out var e)) { fits = false; why = $"argument {i}: {e}"; }
+            if (fits) return null;
+        }
+        return $"{Text}: no overload takes these {args.Length} arguments ({why})";
+    }
+
     /// <summary>Calls the first overload the arguments fit; false with the reason otherwise.</summary>
     public bool TryInvoke(object?[] args, out object? returned, out string error) => TryInvoke(args, out returned, out error, out _);
 

@@ -51,9 +51,16 @@ public sealed class ScenarioPlayer
             {
                 switch (st.Kind)
                 {
-                    case StepKind.Call: _methods[i] = MethodTarget.Parse(st.Target); break;
+                    case StepKind.Call:
+                        _methods[i] = MethodTarget.Parse(st.Target);
+                        // A wrong argument type is the script's fault: refused now, not found out mid-run.
+                        if (_methods[i].Misfit(st.Args) is { } misfit) throw new ScenarioException(misfit);
+                        break;
                     case StepKind.Set:
-                        if (!PathOf(st.Target).Settable) throw new ScenarioException($"'{st.Target}': only fields of scene components can be set");
+                        var path = PathOf(st.Target);
+                        if (!path.Settable) throw new ScenarioException($"'{st.Target}': only fields of scene components can be set");
+                        if (path.DeclaredType() is { } type && !ValueConverter.TryConvert(st.Value, type, out _, out var why))
+                            throw new ScenarioException($"'{st.Target}' is a {type.Name}: {why}");
                         break;
                     case StepKind.Until: PathOf(st.Target); break;
                     case StepKind.Key when !Enum.TryParse<KeyCode>(st.Target, true, out _) && !(st.Target.Length == 1 && char.IsDigit(st.Target[0])):

@@ -35,6 +35,19 @@ public sealed class ScenarioReport
     /// <summary>True when every step ran and succeeded and nothing was logged as an error.</summary>
     public bool Clean => !Aborted && ErrorCount == 0 && Steps.TrueForAll(s => s.Ok);
 
+    /// <summary>
+    /// Why the run failed, or null when it passed: an exception (escaped or thrown by a called method),
+    /// a step that failed or never ran, an until that timed out. A logged error alone does not fail it.
+    /// </summary>
+    public string? Failure()
+    {
+        if (Aborted) return $"the run stopped early: {AbortReason}";
+        foreach (var s in Steps)
+            if (!s.Ok) return $"step {s.Index.ToString(CultureInfo.InvariantCulture)} ({s.Step}) failed: {s.Error}";
+        if (ExceptionCount > 0) return $"{ExceptionCount.ToString(CultureInfo.InvariantCulture)} exceptions were thrown";
+        return null;
+    }
+
     /// <summary>One line for the console: frames, time, errors and failed steps.</summary>
     public string Summary()
     {
