@@ -10,7 +10,8 @@ public partial class MainController
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) OnEscape();
+        // Behind the loading bar there is nothing left to walk back to.
+        if (Input.GetKeyDown(KeyCode.Escape) && !LoadRunning) OnEscape();
     }
 
     public EscapeAction OnEscape()

@@ -36,6 +36,7 @@ public static partial class LobbySceneBuilder
         var start = UiKit.Panel(main, "GameStartBar", UiAnchor.Bottom, BarDown, BarSize);
         start.cornerRadius = 40;
         m.panel_GameStartBar = start.gameObject;
+        start.gameObject.SetActive(false);
         m.position_GameStartBar = start.rectTransform;
         var s = start.transform;
         IconBtn(scene, s, "ExpeditionButton", "Lobby/Expedition", "icon_flag", UiAnchor.Center, new Vector2(-600, 0), new Vector2(360, 180), m.OpenExUI, primary: true);

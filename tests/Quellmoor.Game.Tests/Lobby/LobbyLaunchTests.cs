@@ -108,4 +108,23 @@ public class LobbyLaunchTests
         h.Main.CommunityLinkOpen();
         Assert.Equal("https://example.org/moor", Application.LastOpenedUrl);
     }
+
+    [Fact]
+    public void AnExitThatKeepsTheRunComesBackPastTheTitleToTheContinuePanel()
+    {
+        var h = LobbyHarness.Start(("Stone", 5));
+        h.Title.OnClickStart();
+        h.Main.ChooseMode(1002);
+        h.Main.StartGameTB();
+        h.StepUntil(() => SceneManager.ActiveSceneIndex == GameScenes.Battle, 5f, "the battle loads");
+        h.Step(2);
+        LobbyHarness.Find<GameManager>()!.GoToMainManu();
+        h.StepUntil(() => SceneManager.ActiveSceneIndex == GameScenes.Lobby, 10f, "the lobby loads");
+        h.Step();
+        var main = LobbyHarness.Find<MainController>()!;
+        Assert.False(LobbyHarness.Find<StartMainPaenl>()!.TitleShown);
+        Assert.True(main.Panel_ContinueGameTB!.activeSelf);
+        Assert.True(main.Text_GameLevelTB[1]!.activeSelf);
+        Assert.Equal(0, Prefs.GetInt("Stone"));
+    }
 }
