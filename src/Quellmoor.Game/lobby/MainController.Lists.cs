@@ -58,15 +58,5 @@ public partial class MainController
         save_value_ex = gameMode;
         bool raid = GameModes.IsRaid(gameMode);
         (raid ? TB_StartPanel : PanelStartPanel)?.SetActive(true);
-        ModeChosen?.Invoke(this);
-    }
-
-    /// <summary>Raised when a card chose the next run, so the start panels can show it.</summary>
-    public event Action<MainController>? ModeChosen;
-
-    public void CloseStartPanels()
-    {
-        TB_StartPanel?.SetActive(false);
-        PanelStartPanel?.SetActive(false);
     }
 }

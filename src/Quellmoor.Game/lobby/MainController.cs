@@ -14,9 +14,6 @@ public partial class MainController : Behaviour
     /// <summary>Seconds of the two-press window of the abandon button (unscaled).</summary>
     public const float SecondPressSeconds = 3f;
 
-    /// <summary>Raised when the refresh runs; later lobby features hang their own refresh steps here.</summary>
-    public event Action<MainController>? Refreshed;
-
     protected override void Start()
     {
         Time.TimeScale = 1f;
@@ -44,17 +41,30 @@ public partial class MainController : Behaviour
         RefreshSteps();
     }
 
-    // Steps 2 to 12 of the refresh. Party, blessings, raid missions and the expedition chain refresh
-    // through Refreshed when their screens exist.
+    // Steps 2 to 12 of the refresh, after the counter.
     private void RefreshSteps()
     {
+        herolockSet();
         HeroExPanelFalse();
         RefreshGameClearLocks();
-        Refreshed?.Invoke(this);
+        LoadBlessSelectionsToUI();
+        Lock_PanelSet();
+        TBLockPaenlSet();
+        TB_ButtonSet();
+        RefreshTBReward2Colors();
         SetChest();
         GameContinueCheck();
         if (Prefs.GetInt(LobbyPrefKeys.DF50001, 0) > 0) Button_THStart?.SetActive(true);
     }
+
+    // The screens these refresh are not built yet (hero purchase, blessings, the expedition unlock
+    // chain, raid missions); each does nothing until its screen exists.
+    public void herolockSet() { }
+    public void LoadBlessSelectionsToUI() { }
+    public void Lock_PanelSet() { }
+    public void TBLockPaenlSet() { }
+    public void TB_ButtonSet() { }
+    public void RefreshTBReward2Colors() { }
 
     // A quit leaves a screen's key at 1; the lobby always starts on the main panel.
     private static void ResetNavigationKeys()

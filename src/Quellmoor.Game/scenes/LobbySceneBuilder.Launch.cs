@@ -22,10 +22,4 @@ public static partial class LobbySceneBuilder
         m.Panel_Load = panel.gameObject;
         panel.gameObject.SetActive(false);
     }
-
-    /// <summary>The cloud objects: the sign-in manager (no sign-in yet, so every save stays local).</summary>
-    private static partial void BuildCloud(LobbyScene scene)
-    {
-        new GameObject("GameCenterManager").AddComponent<GameCenterManager>();
-    }
 }
