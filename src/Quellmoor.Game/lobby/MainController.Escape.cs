@@ -16,6 +16,8 @@ public partial class MainController
 
     public EscapeAction OnEscape()
     {
+        // The option panel can close by its own button; its key must not keep saying it is open.
+        if (Panel_Option is { activeSelf: false } && Prefs.GetInt(LobbyPrefKeys.OptionSet, 0) == 1) Prefs.SetInt(LobbyPrefKeys.OptionSet, 0);
         var keys = new EscapeWalk.Keys(
             Prefs.GetInt(LobbyPrefKeys.OrbSet, 0), Prefs.GetInt(LobbyPrefKeys.OptionSet, 0), Prefs.GetInt(LobbyPrefKeys.HeroSet, 0),
             Prefs.GetInt(LobbyPrefKeys.LibrarySet, 0), Prefs.GetInt(LobbyPrefKeys.GameStartSet, 0));

@@ -117,6 +117,10 @@ public class LobbyPanelsTests
         Assert.True(h.Main.Panel_Option!.activeSelf);
         Assert.Equal(EscapeAction.CloseOption, h.Main.OnEscape());
         Assert.False(h.Main.Panel_Option.activeSelf);
+        // Closed by its own button, with the key left behind: the next Escape opens it again.
+        h.Main.OpenOptionPanel();
+        h.Main.Panel_Option.SetActive(false);
+        Assert.Equal(EscapeAction.OpenOption, h.Main.OnEscape());
     }
 
     [Fact]
