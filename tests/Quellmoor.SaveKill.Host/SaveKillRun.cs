@@ -8,9 +8,12 @@ namespace Quellmoor.SaveKill;
 
 /// <summary>
 /// A scripted run on a real data folder, as a player would play it: walls built and sold, hunters
-/// placed and taken back, gold and hearts changed, waves started and won, relics taken. Before each
+/// placed, levelled up and taken back, gold and hearts changed, waves started and won, relics and
+/// engravings taken, and in the campaign days picked, battles won and nights passed. Before each
 /// save point reaches the disk its snapshot is appended to a journal (fsynced) under a sequence
 /// number that the save itself carries, so whoever finds the save on disk knows what it must hold.
+/// A run that ends (a raid's last wave, the last wave of a defence) is left for the lobby and the
+/// child says "end" and exits; the next child on the folder starts a new run.
 /// </summary>
 public sealed class SaveKillRun
 {
@@ -54,6 +57,8 @@ public sealed class SaveKillRun
         }
         Prefs.SetInt("StartSet", 1);
         Prefs.SetInt("AutoStart", 0);
+        Prefs.SetInt("Speed", 3);
+        Prefs.SetInt("TB_TTClear", 1);
 
         SceneManager.LoadScene(GameScenes.Battle);
         _gm = GameObject.FindFirst<GameManager>(includeInactive: true) ?? throw new InvalidOperationException("no GameManager");
@@ -66,14 +71,61 @@ public sealed class SaveKillRun
 
         // An orphan (its test gone) must not play forever.
         var lifetime = System.Diagnostics.Stopwatch.StartNew();
-        for (int w = 0; w < maxWaves; w++)
+        bool campaign = GameModes.HasDayMap(_gm.gameMode);
+        for (int w = 0; w < maxWaves;)
         {
             if (lifetime.Elapsed.TotalSeconds > MaxLifetimeSeconds) return 3;
+            if (campaign)
+            {
+                if (CampaignStep()) w++;
+                continue;
+            }
             BetweenWaves();
             FightWave();
+            w++;
+            // A won raid offers its 25 waves again or the way back; half the time the player goes back.
+            bool raidOver = IsShown(_gm.TB_Panel) && _rnd.NextDouble() < 0.5;
+            if (raidOver || RunEnded())
+            {
+                ClosePanels();
+                _gm.BackToMainManu();
+                Step(40);
+                Say("end");
+                return 0;
+            }
         }
         Prefs.Save();
         return 0;
+    }
+
+    // The last wave of a raid or a finite defence is won: the run is over.
+    private bool RunEnded()
+        => !_gm.waveInProgress && _gm.gameMode != GameModes.EndlessDefence && _gm.current_Wave >= _gm.waveMax && _gm.waveMax > 0
+           || _gm.gameOver;
+
+    /// <summary>One move of the campaign; true when a wave was fought.</summary>
+    private bool CampaignStep()
+    {
+        ClosePanels();
+        var reward = GameObject.FindFirst<GameRewardController>();
+        if (_gm._isNextDayRunning) { Step(5); return false; }
+        if (reward?.rewardPanel is { activeSelf: true }) { _gm.GameRewardComplete(); Step(10); return false; }
+        if (_gm.night == 1)
+        {
+            if (_gm.NightObjectCount > 0) _gm.PickNightCard(_rnd.Next(0, Math.Max(1, _gm.NightObjectCount)));
+            Step(10);
+            return false;
+        }
+        if (_gm.valueMopSpawn > 0 && _gm.wave < _gm.waveMax)
+        {
+            BetweenWaves();
+            FightWave();
+            return true;
+        }
+        if (_gm.dealtDayCards[0] > 0) { _gm.PickDayCard(_rnd.Next(0, 3)); Step(60); return false; }
+        if (!_gm.dayEvent && _gm.eventStartButton is null or { interactable: true }) { _gm.SpawnRandomEventCards(); Step(10); return false; }
+        Step(10);
+        return false;
     }
 
     private void OnSaving()
@@ -129,10 +181,23 @@ public sealed class SaveKillRun
         }
         if (_rnd.NextDouble() < 0.5) PlaceUnit(view);
         if (_rnd.NextDouble() < 0.15) TakeBackUnit(view);
+        if (_rnd.NextDouble() < 0.3) LevelUpUnit();
         if (_rnd.NextDouble() < 0.4) _gm.PlusMoney(_rnd.Next(1, 60));
         if (_rnd.NextDouble() < 0.15 && _gm.InGamelife > 3) _gm.MinusLife(1);
         if (_rnd.NextDouble() < 0.2) _gm.reroll_point = Math.Max(0, _gm.reroll_point + _rnd.Next(-1, 2));
         Step(_rnd.Next(1, 20));
+        // A player takes seconds between waves: long enough for the store's autosave to run.
+        if (_rnd.NextDouble() < 0.35) Dawdle(_rnd.Next(200, 1500));
+    }
+
+    private void Dawdle(int ms)
+    {
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        while (sw.ElapsedMilliseconds < ms)
+        {
+            Step(1);
+            Thread.Sleep(10);
+        }
     }
 
     // A bench button pressed, then the cell picked and confirmed, as a player places a hunter.
@@ -162,6 +227,16 @@ public sealed class SaveKillRun
         var cell = _gm.Towers.Keys.ElementAt(_rnd.Next(_gm.Towers.Count));
         _gm.save_SelectSpawnPos = new Point(cell.x, cell.y);
         _gm.SellHunter();
+    }
+
+    // The stat panel's level-up of a placed tower, paid in gold.
+    private void LevelUpUnit()
+    {
+        if (_gm.Towers.Count == 0) return;
+        var cell = _gm.Towers.Keys.ElementAt(_rnd.Next(_gm.Towers.Count));
+        _gm.save_SelectSpawnPos = new Point(cell.x, cell.y);
+        _gm.PlusMoney(_rnd.Next(20, 200));
+        _gm.TowerLevelUp();
     }
 
     private void FightWave()

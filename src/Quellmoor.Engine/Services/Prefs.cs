@@ -9,9 +9,10 @@ namespace Quellmoor.Engine;
 /// in the data folder. Writes are atomic (temp file, flushed to the disk, renamed over the old file,
 /// folder flushed), so a crash at any moment leaves either the old or the new file, never half of
 /// one. A file that cannot be read is moved aside and replaced by defaults, never overwritten.
-/// It writes on Save(), on scene load, on quit and at most 1 s after a change.
+/// It writes on Save(), on scene load, on quit and at most 1 s after a change; keys under a hold
+/// (Prefs.Held.cs) reach the file only with a Commit.
 /// </summary>
-public static class Prefs
+public static partial class Prefs
 {
     private enum Kind : byte { Int, Float, String }
 
@@ -42,9 +43,9 @@ public static class Prefs
     /// <summary>False while the store lives in memory only (not loaded, or its folder could not be used).</summary>
     public static bool IsPersistent => _path is not null;
     public static bool IsDirty => _dirty;
-    public static int Count { get { lock (Gate) return Store.Count; } }
+    public static int Count { get { lock (Gate) return HeldView ? KeysLocked().Length : Store.Count; } }
     /// <summary>A copy of the keys, in no particular order.</summary>
-    public static IEnumerable<string> Keys { get { lock (Gate) return Store.Keys.ToArray(); } }
+    public static IEnumerable<string> Keys { get { lock (Gate) return KeysLocked(); } }
     /// <summary>Incremented on every successful write to disk.</summary>
     public static int SaveCount { get; private set; }
 
@@ -106,6 +107,7 @@ public static class Prefs
         lock (Gate)
         {
             Store.Clear();
+            EndHoldLocked();
             _path = null;
             _dirty = false;
             SaveProblem = null;
@@ -124,6 +126,7 @@ public static class Prefs
             // Unsaved changes of a store already on disk are written before it is replaced.
             if (_dirty && _path is not null) SaveLocked();
             Store.Clear();
+            EndHoldLocked();
             _dirty = false;
             _path = null;
             SaveProblem = null;
@@ -287,17 +290,17 @@ public static class Prefs
 
     public static int GetInt(string key, int defaultValue = 0)
     {
-        lock (Gate) return Store.TryGetValue(key, out var e) && e.Kind == Kind.Int ? e.I : defaultValue;
+        lock (Gate) return TryGetLocked(key, out var e) && e.Kind == Kind.Int ? e.I : defaultValue;
     }
 
     public static float GetFloat(string key, float defaultValue = 0f)
     {
-        lock (Gate) return Store.TryGetValue(key, out var e) && e.Kind == Kind.Float ? e.F : defaultValue;
+        lock (Gate) return TryGetLocked(key, out var e) && e.Kind == Kind.Float ? e.F : defaultValue;
     }
 
     public static string GetString(string key, string defaultValue = "")
     {
-        lock (Gate) return Store.TryGetValue(key, out var e) && e.Kind == Kind.String ? e.S ?? "" : defaultValue;
+        lock (Gate) return TryGetLocked(key, out var e) && e.Kind == Kind.String ? e.S ?? "" : defaultValue;
     }
 
     public static void SetInt(string key, int value) => Put(key, new Entry { Kind = Kind.Int, I = value });
@@ -320,6 +323,7 @@ public static class Prefs
         if (key is null) { Log.Warning("[Prefs] refused a null key."); return; }
         lock (Gate)
         {
+            if (StageLocked(key, e)) return;
             if (Store.TryGetValue(key, out var old) && old.Kind == e.Kind && old.I == e.I && old.F.Equals(e.F) && old.S == e.S) return;
             Store[key] = e;
             MarkDirty();
@@ -328,19 +332,24 @@ public static class Prefs
 
     public static bool HasKey(string key)
     {
-        lock (Gate) return key is not null && Store.ContainsKey(key);
+        lock (Gate) return key is not null && TryGetLocked(key, out _);
     }
 
     public static void DeleteKey(string key)
     {
         if (key is null) return;
-        lock (Gate) if (Store.Remove(key)) MarkDirty();
+        lock (Gate)
+        {
+            if (StageDeleteLocked(key)) return;
+            if (Store.Remove(key)) MarkDirty();
+        }
     }
 
     public static void DeleteAll()
     {
         lock (Gate)
         {
+            DropStagedLocked();
             if (Store.Count == 0) return;
             Store.Clear();
             MarkDirty();

@@ -85,4 +85,29 @@ public class TargetListTests
         Assert.Contains(b, l);
         Assert.Equal(crowd.Count, l.Count - 2);
     }
+    [Fact]
+    public void TheMarksHoldNoMoreThanTwiceTheLargestPassAndNothingAfterAWaveEnd()
+    {
+        var (f, a, b, _, _) = Crowd();
+        var marks = new TowerMonsterMarks(4);
+        // Every pass meets two new monsters and never the old ones again (the endless mode's crowd).
+        for (int pass = 0; pass < 40; pass++)
+        {
+            marks.BeginPass();
+            marks.Mark(f.Monster(new Vector2(50, 50)));
+            marks.Mark(f.Monster(new Vector2(50, 50)));
+            Assert.True(marks.Count <= 4, $"pass {pass}: {marks.Count} marks held");
+        }
+        // One large pass is kept whole: its second entries are still noticed.
+        marks.BeginPass();
+        var crowd = Enumerable.Range(0, 10).Select(_ => f.Monster(new Vector2(50, 50))).ToList();
+        Assert.All(crowd, m => Assert.True(marks.Mark(m)));
+        Assert.All(crowd, m => Assert.False(marks.Mark(m)));
+        marks.ForgetAll();
+        Assert.Equal(0, marks.Count);
+        // A mark made straight after forgetting is a first mark.
+        Assert.True(marks.Mark(a));
+        marks.BeginPass();
+        Assert.True(marks.Mark(a) && marks.Mark(b) && !marks.Mark(b));
+    }
 }

@@ -218,7 +218,8 @@ public class BenchTests
             b.Gm.InGameMony = 100;
             b.Select(t);
             b.Gm.TowerLevelUp();
-            b.Roster.SaveHunters();
+            // The roster reaches the disk with the next save point.
+            b.Gm.NextDataSave();
         }
         var stored = GameManager.LoadSavedRoster();
         var h = BattleHarness.Reload();

@@ -23,6 +23,8 @@ public class MalformedBoardTests
         Prefs.SetString("TilesData", $"{good[0]}|3,x,1||garbage|1,2|{good[1]}|5,5,7|4000,4000,1");
         Prefs.SetString("UnitsData", "7,-1,2|a,b,c,d||1e9,0,9,1|999,999,2,1");
         Prefs.SetString(GameManager.HUNTERS_KEY, Roster);
+        // Edited as the file on disk: held run keys count only once committed.
+        Prefs.Commit();
         var log = new List<string>();
         Log.Logged += (_, m) => log.Add(m);
 

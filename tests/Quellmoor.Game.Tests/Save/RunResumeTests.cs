@@ -54,6 +54,7 @@ public class RunResumeTests
         Assert.Equal(5, built.Count);
         h.Gm.NextDataSave();
         Prefs.SetInt("wall_point_Max", 4);
+        Prefs.Commit();
 
         var again = BattleHarness.Reload();
         SaveBoard.WaitForLoad(again);

@@ -45,7 +45,7 @@ public class UnitResumeTests
         Assert.NotEmpty(roster);
         // A unit saved on the board all the same: the preset's stage begins empty.
         Prefs.SetString("UnitsData", $"0,0,{roster[0].summonOrder},{roster[0].jobCode}");
-        Prefs.Save();
+        Prefs.Commit();
 
         var again = BattleHarness.Reload();
         SaveBoard.WaitForLoad(again);
@@ -68,6 +68,7 @@ public class UnitResumeTests
         h.Gm.NextDataSave();
         // The saved cell is off the board (an edited or older save): the unit cannot stand there.
         Prefs.SetString("UnitsData", $"99,99,{unit.summonOrder},{unit.jobCode}|7,-1,2");
+        Prefs.Commit();
         Assert.Contains(GameManager.LoadSavedRoster(), r => r.summonOrder == unit.summonOrder && r.isPlaced);
 
         var again = BattleHarness.Reload();

@@ -113,6 +113,7 @@ public partial class GameManager
         TimeSet();
         ClearData();
         Prefs.SetInt("SaveGame", 0);
+        CommitSavePoint();
         StartSceneLoad();
     }
 
@@ -262,7 +263,8 @@ public partial class GameManager
         // Paid once: a second press must not pay again.
         saveStone = 0;
         Prefs.SetInt("SaveGame", 0);
-        Prefs.Save();
+        // The run's end is its last save point: records, Stone and the cleared marker in one write.
+        CommitSavePoint();
         StartSceneLoad();
     }
 
@@ -285,6 +287,7 @@ public partial class GameManager
     public void GameQuit_Nosave()
     {
         Prefs.SetInt("SaveGame", 0);
+        CommitSavePoint();
         Time.TimeScale = 1f;
         StartSceneLoad();
     }
@@ -342,7 +345,7 @@ public partial class GameManager
         }
         if (!achieveSet) Prefs.SetInt("achieve10", 0);
         Prefs.SetInt("Save_Reward_Maxwave", waveMax);
-        Prefs.Save();
+        CommitSavePoint();
         Time.TimeScale = 0f;
     }
 

@@ -10,7 +10,7 @@ public partial class GameManager
 
     partial void TestDataSaveHook() => TestDataSave();
 
-    /// <summary>Writes the run-state fields under their keys, then the relics, then flushes the store.</summary>
+    /// <summary>Writes the run-state fields under their keys, then the relics, then commits the save point.</summary>
     public void DataSave()
     {
         if (tutorialRun) return;
@@ -41,7 +41,7 @@ public partial class GameManager
         // One write for the whole save point: a crash never finds it half on disk.
         Singleton<RelicManager>.Instance?.SaveRelicsToPrefs(flush: false);
         RunSaving?.Invoke();
-        if (!Prefs.Save()) Log.Error("[GameManager] 런 저장을 디스크에 쓰지 못했습니다; 다음 저장에서 다시 시도합니다.");
+        if (!CommitSavePoint()) Log.Error("[GameManager] 런 저장을 디스크에 쓰지 못했습니다; 다음 저장에서 다시 시도합니다.");
         RunSaved?.Invoke();
     }
 

@@ -27,6 +27,7 @@ public partial class GameManager
 
     private void BattleStart()
     {
+        HoldRunState();
         Prefs.SetInt("ReturnFromBattle", 1);
         value_DayEvent = new int[12];
         ResetBoardRegistries();
@@ -49,7 +50,7 @@ public partial class GameManager
         currentStone = Prefs.GetInt("Stone", 0);
         monster_KillCount = Prefs.GetInt("monster_KillCount", 0);
         storyMode = Prefs.GetInt("storyMode", 0);
-        repeat_event = Prefs.GetInt("repeat_event", 0);
+        repeat_event = ReadAtLeast("repeat_event", 0, 0);
 
         WireSettingsButtons();
         ApplySettingsToggles();
@@ -59,7 +60,11 @@ public partial class GameManager
         RefreshAutoHideHunterButtonUI();
 
         if (tutorialRun) StartTutorialRun();
-        else if (Prefs.GetInt("SaveGame", 0) == 1) StartResumedRun();
+        else if (Prefs.GetInt(RunStateKeys.SaveGame, 0) == 1)
+        {
+            if (!IsResumableMode(gameMode)) { DropUnresumableRun(); return; }
+            StartResumedRun();
+        }
         else StartNewRun();
 
         TimeSet();
@@ -195,8 +200,9 @@ public partial class GameManager
             string repeatKey = "tbrepeat_" + gameMode;
             Prefs.SetInt(repeatKey, SaturatingAdd(Prefs.GetInt(repeatKey, 0), 1));
             SetActive(TileMap_Wall, false);
-            SaveRun();
+            // Marked before its first save point, so the two reach the disk together.
             Prefs.SetInt("SaveGame", 1);
+            SaveRun();
             SetActive(TB_Panel_Artifect12, gameMode <= 3000);
             SetActive(TB_Panel_Artifect34, gameMode > 3000 && gameMode <= 5000);
             SetActive(TB_Panel_Artifect5, gameMode > 5000);
@@ -214,8 +220,8 @@ public partial class GameManager
             TextChange();
             current_Wave = 0;
             SetActive(TileMap_Wall, false);
-            SaveRun();
             Prefs.SetInt("SaveGame", 1);
+            SaveRun();
             if (gameMode == 50001 && Prefs.GetInt("TB_TTClear", 0) == 0) Script_InGameTuto?.StartWave01Tutorial();
         }
         FadeOutLoadingPanel();

@@ -255,8 +255,8 @@ public partial class GameManager
                     break;
                 case 10:
                     PlusMoney(auto ? 400 : 350);
-                    // Saved with auto start too: a run left here must not lose the wave.
-                    NextDataSave();
+                    // No save point here: the map switch below ends with the one save point of
+                    // this wave, so the disk never holds the wave beside the old map's board.
                     if (auto)
                     {
                         if (tutorialPending) Script_InGameTuto?.StartWave10Tutorial();
@@ -271,7 +271,6 @@ public partial class GameManager
                     break;
                 case 20:
                     PlusMoney(450);
-                    NextDataSave();
                     DF_RepeatHook(20);
                     if (tutorialPending) Script_InGameTuto?.StartWave20Tutorial();
                     if (auto) EngravingChoiceSpawner.instance?.ExOpenPanel();

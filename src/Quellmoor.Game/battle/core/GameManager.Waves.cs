@@ -161,6 +161,8 @@ public partial class GameManager
         DestroyAllMonsters();
         ClearShotsHook();
         DestroyAllFxChildren();
+        // The wave's monsters are gone; their targeting marks must not keep them alive.
+        TowerMonsterMarks.Shared.ForgetAll();
     }
 
     // ---- the spawner ----

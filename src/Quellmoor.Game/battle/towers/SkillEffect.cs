@@ -42,6 +42,18 @@ public class SkillEffect : Behaviour
         return fx;
     }
 
+    /// <summary>A tower's lasting element effects, hidden: 0 knife, 1 ice, 2 fire.</summary>
+    public static GameObject?[] AttachCoreEffects(Transform parent)
+    {
+        return
+        [
+            Make(parent, "fx_core_knife", "fx_core_knife", 1.25f, Vector3.Zero, "Effect", 2),
+            Make(parent, "fx_core_ice", "fx_core_ice", 1.1f, new Vector3(0, -0.1f, 0), "Ground", 6),
+            // Behind the unit: the flames lick up round its sides.
+            Make(parent, "fx_core_fire", "fx_core_fire", 1.0f, new Vector3(0, 0.05f, 0), "Ground", 8),
+        ];
+    }
+
     private static GameObject Make(Transform parent, string name, string sprite, float size, Vector3 at, string layer, int order)
     {
         var go = new GameObject(name, parent);

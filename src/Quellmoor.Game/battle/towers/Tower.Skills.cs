@@ -129,6 +129,7 @@ public partial class Tower
     /// <summary>Switches a lasting element effect on (knife, ice, fire).</summary>
     public void ShowEffect_core(int effectIndex)
     {
+        if (effectInstances_core.Length == 0) effectInstances_core = SkillEffect.AttachCoreEffects(transform);
         if (effectIndex < 0 || effectIndex >= effectInstances_core.Length)
         {
             Log.Error(string.Format(CultureInfo.InvariantCulture, "잘못된 이펙트 인덱스: {0}", effectIndex));

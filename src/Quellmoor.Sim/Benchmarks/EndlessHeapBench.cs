@@ -1,0 +1,189 @@
+using System.Diagnostics;
+using Quellmoor.Engine;
+using Quellmoor.Game;
+
+namespace Quellmoor.Sim;
+
+/// <summary>
+/// The endless defence (mode 50004) played for 1,000 waves by towers of mixed jobs at speed 5: the
+/// heap after a full collection at waves 100 and 1,000, and their ratio. A long battle must hold what
+/// its board holds, not everything it has ever made: the ratio stays near 1.
+/// </summary>
+public sealed class EndlessHeapBench : IBenchmark
+{
+    public const int Towers = 16;
+    public const int TowerLevel = 30;
+    public const int FirstMark = 100;
+    /// <summary>The last wave; QM_ENDLESS_WAVES sets another for a longer or a quicker run.</summary>
+    public static readonly int LastWave = int.TryParse(Environment.GetEnvironmentVariable("QM_ENDLESS_WAVES"), out int w) && w > FirstMark ? w : 1000;
+    private const float Dt = 1f / 60f;
+    private const float TimeScale = 20f;
+    /// <summary>Frames the towers get after a wave's last spawn before the rest is finished off.</summary>
+    private const int LingerFrames = 120;
+    private static int _afterLastSpawn;
+    /// <summary>Frames a wave may take before what is left of it is finished off.</summary>
+    private const int WaveFrameLimit = 60 * 60;
+    private static readonly int[] Jobs = [11, 21, 31, 1, 12, 22, 32, 3, 13, 23, 33, 5, 14, 24, 34, 101];
+    private static readonly int[] GroundRoutes = [1, 2, 4];
+
+    public string Name => "endless_heap";
+
+    public Dictionary<string, double> Run()
+    {
+        var gm = BenchBattle.Load(2468, "quellmoor-endlessbench", GameModes.EndlessDefence, GameModes.EndlessDefence, tutorialSeen: true);
+        if (gm is null) return new() { ["error_no_battle_scene"] = 1 };
+        Prefs.SetInt("Speed", 3);
+        Prefs.SetInt("AutoStart", 0);
+        var world = EngineHost.World;
+        int placed = PlaceTowers(gm);
+        var sw = Stopwatch.StartNew();
+        double heapFirst = 0, heapHalf = 0, heapLast = 0;
+        int objectsFirst = 0;
+        int finishedOff = 0;
+        _stuckWaves = 0;
+        for (int wave = 1; wave <= LastWave; wave++)
+        {
+            finishedOff += PlayWave(world, gm);
+            if (wave == FirstMark) { heapFirst = HeapMb(); objectsFirst = world.ObjectCount; }
+            if (wave == LastWave / 2) heapHalf = HeapMb();
+        }
+        heapLast = HeapMb();
+        return new Dictionary<string, double>
+        {
+            ["towers_placed"] = placed,
+            ["waves_played"] = gm.current_Wave,
+            ["waves_finished_off"] = finishedOff,
+            ["waves_stuck"] = _stuckWaves,
+            ["heap_mb_at_wave_" + FirstMark] = Math.Round(heapFirst, 2),
+            ["heap_mb_at_wave_" + LastWave] = Math.Round(heapLast, 2),
+            ["objects_at_wave_" + FirstMark] = objectsFirst,
+            ["objects_at_wave_" + LastWave] = world.ObjectCount,
+            ["heap_ratio"] = Math.Round(heapLast / Math.Max(heapFirst, 0.001), 3),
+            // The second half alone: the pools of bars and numbers have reached the crowd's peak.
+            ["heap_mb_at_wave_" + LastWave / 2] = Math.Round(heapHalf, 2),
+            ["heap_ratio_second_half"] = Math.Round(heapLast / Math.Max(heapHalf, 0.001), 3),
+            ["tower_marks_held"] = TowerMonsterMarks.Shared.Count,
+            ["wall_seconds"] = Math.Round(sw.Elapsed.TotalSeconds, 1),
+        };
+    }
+
+    private static double HeapMb()
+    {
+        for (int i = 0; i < 2; i++)
+        {
+            System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+            GC.WaitForPendingFinalizers();
+        }
+        return GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0);
+    }
+
+    // One wave from its start to its end; 1 when its last monsters had to be finished off.
+    private static int PlayWave(World world, GameManager gm)
+    {
+        ClosePanels();
+        gm.InGamelife = 1_000_000;
+        gm.StartWave();
+        // PERF: four times the game's top speed, so that a thousand waves take minutes, not an hour.
+        Time.TimeScale = TimeScale;
+        int frames = 0;
+        for (; gm.waveInProgress && frames < WaveFrameLimit; frames++)
+        {
+            world.Step(Dt);
+            ClosePanels();
+            gm.InGamelife = 1_000_000;
+            // What the towers have not killed a few seconds after the last spawn would only walk on.
+            if (gm.mopfull == 2 && ++_afterLastSpawn > LingerFrames) FinishOff(gm);
+        }
+        _afterLastSpawn = 0;
+        if (!gm.waveInProgress) return 0;
+        for (int i = 0; i < 600 && gm.waveInProgress; i++)
+        {
+            if (gm.mopfull == 2) FinishOff(gm);
+            world.Step(Dt);
+            ClosePanels();
+        }
+        if (gm.waveInProgress) Unstick(gm);
+        return 1;
+    }
+
+    /// <summary>Waves that would never end: a parent still waits for children that are gone.</summary>
+    private static int _stuckWaves;
+
+    // Counted, then ended by hand, so the heap figures still come from a thousand waves.
+    private static void Unstick(GameManager gm)
+    {
+        _stuckWaves++;
+        for (int i = gm.activeMonsters.Count - 1; i >= 0; i--)
+        {
+            if (i >= gm.activeMonsters.Count) continue;
+            var m = gm.activeMonsters[i];
+            m?.gameObject.SetActive(false);
+            if (m is not null) gm.RemoveMonster(m);
+        }
+    }
+
+    // Children of chains, splits and summoners are not in the wave's registry but hold it open.
+    private static void FinishOff(GameManager gm)
+    {
+        FinishOff(gm.activeMonsters);
+        FinishOff(gm.activeMonsters2);
+    }
+
+    private static void FinishOff(List<Monster> monsters)
+    {
+        for (int i = monsters.Count - 1; i >= 0; i--)
+        {
+            if (i >= monsters.Count) continue;
+            var m = monsters[i];
+            if (m is null || !m.IsAlive || m.isDead || !m.gameObject.activeInHierarchy) continue;
+            m.TakeDamage(1e9f, 0, 1e9f, 0, 0, 0, 0);
+            if (!m.isDead) m.Die();
+        }
+    }
+
+    private static void ClosePanels()
+    {
+        var engr = EngravingChoiceSpawner.instance;
+        if (engr is { panelOpen: true }) engr.Choose(0);
+        var relics = Singleton<RelicManager>.Instance;
+        if (relics is { choiceOpen: true }) relics.PickRelicChoice(0);
+        if (Time.TimeScale == 0f) Time.TimeScale = TimeScale;
+    }
+
+    /// <summary>Towers on free cells beside the ground routes, placed as the loader places them.</summary>
+    private static int PlaceTowers(GameManager gm)
+    {
+        var onRoute = new HashSet<(int, int)>();
+        var routes = new List<List<Node>>();
+        if (gm.aStarAlgorithm is { } a)
+            foreach (int route in GroundRoutes)
+            {
+                MonsterRoute.Search(a, route);
+                if (a.FinalNodeList is not { Count: > 0 } list) continue;
+                routes.Add(new List<Node>(list));
+                foreach (var n in list) onRoute.Add((n.x, n.y));
+            }
+        var taken = new HashSet<(int, int)>();
+        int placed = 0, order = 1;
+        (int dx, int dy)[] sides = [(0, 1), (0, -1), (1, 0), (-1, 0)];
+        for (int step = 0; placed < Towers && step < 200 && routes.Count > 0; step++)
+        {
+            var route = routes[step % routes.Count];
+            var n = route[(step * 3) % route.Count];
+            foreach (var (dx, dy) in sides)
+            {
+                var c = (n.x + dx, n.y + dy);
+                if (onRoute.Contains(c) || !taken.Add(c)) continue;
+                gm.currentCharacter = new Character(order++, Jobs[placed % Jobs.Length], TowerLevel, 0);
+                gm.Set_Hero_Hunter = 1;
+                gm.SetHunter(c.Item1, c.Item2, 0);
+                if (gm.LastPlacedTower is not null) placed++;
+                break;
+            }
+        }
+        return placed;
+    }
+}
+
+
