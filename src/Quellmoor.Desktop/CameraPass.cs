@@ -41,11 +41,11 @@ public sealed class CameraPass : IWindowPass
     public void DrawWorld(WindowContext ctx)
     {
         if (!_active) return;
-        Raylib.EndMode2D();
+        Gfx.EndMode2D();
         var c = _background;
-        Raylib.DrawRectangle((int)_viewport.x, (int)(ctx.ScreenHeight - _viewport.yMax), (int)MathF.Ceiling(_viewport.width), (int)MathF.Ceiling(_viewport.height),
+        Gfx.DrawRectangle((int)_viewport.x, (int)(ctx.ScreenHeight - _viewport.yMax), (int)MathF.Ceiling(_viewport.width), (int)MathF.Ceiling(_viewport.height),
             new Raylib_cs.Color((byte)(c.r * 255), (byte)(c.g * 255), (byte)(c.b * 255), (byte)255));
-        Raylib.BeginMode2D(ctx.WorldCamera);
+        Gfx.BeginMode2D(ctx.WorldCamera);
     }
 
     public void DrawScreen(WindowContext ctx)
@@ -54,9 +54,9 @@ public sealed class CameraPass : IWindowPass
         int w = ctx.ScreenWidth, h = ctx.ScreenHeight;
         var v = _viewport;
         int top = (int)(h - v.yMax), bottom = (int)(h - v.y);
-        if (top > 0) Raylib.DrawRectangle(0, 0, w, top, Raylib_cs.Color.Black);
-        if (bottom < h) Raylib.DrawRectangle(0, bottom, w, h - bottom, Raylib_cs.Color.Black);
-        if (v.x > 0) Raylib.DrawRectangle(0, 0, (int)v.x, h, Raylib_cs.Color.Black);
-        if (v.xMax < w) Raylib.DrawRectangle((int)v.xMax, 0, w - (int)v.xMax, h, Raylib_cs.Color.Black);
+        if (top > 0) Gfx.DrawRectangle(0, 0, w, top, Raylib_cs.Color.Black);
+        if (bottom < h) Gfx.DrawRectangle(0, bottom, w, h - bottom, Raylib_cs.Color.Black);
+        if (v.x > 0) Gfx.DrawRectangle(0, 0, (int)v.x, h, Raylib_cs.Color.Black);
+        if (v.xMax < w) Gfx.DrawRectangle((int)v.xMax, 0, w - (int)v.xMax, h, Raylib_cs.Color.Black);
     }
 }

@@ -11,7 +11,8 @@ public static class DrawOrder
 {
     public interface ISink
     {
-        void Sprite(SpriteRenderer sprite);
+        /// <summary>The sprite at <paramref name="index"/> of the sorted list.</summary>
+        void Sprite(SpriteRenderer sprite, int index);
         void Text(WorldText text);
         void Slot(in SortedSlot slot);
     }
@@ -26,7 +27,7 @@ public static class DrawOrder
             long kc = c < slots.Count ? Rank(slots[c].LayerIndex, slots[c].Order, 0) : long.MaxValue;
             if (ka == long.MaxValue && kb == long.MaxValue && kc == long.MaxValue) return;
             if (kc <= ka && kc <= kb) sink.Slot(slots[c++]);
-            else if (ka <= kb) sink.Sprite(sprites[a++]);
+            else if (ka <= kb) { sink.Sprite(sprites[a], a); a++; }
             else sink.Text(texts[b++]);
         }
     }

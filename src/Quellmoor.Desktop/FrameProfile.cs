@@ -15,6 +15,7 @@ public sealed class FrameProfile
     private readonly long[] _ticks;
     private readonly long[] _bytes;
     private long _stepTicks, _stepBytes, _frameTicks;
+    private long _drawCalls, _flushes, _switches, _quads;
     private int _frames;
     private readonly Stopwatch _wall = new();
 
@@ -33,11 +34,15 @@ public sealed class FrameProfile
         if (record && !_wall.IsRunning) _wall.Start();
     }
 
-    public void EndFrame(long frameTicks)
+    public void EndFrame(long frameTicks, FrameCounts counts)
     {
         if (!Recording) return;
         _frames++;
         _frameTicks += frameTicks;
+        _drawCalls += counts.DrawCalls;
+        _flushes += counts.Flushes;
+        _switches += counts.TextureSwitches;
+        _quads += counts.Quads;
     }
 
     public void Add(int slot, long ticks, long bytes)
@@ -60,7 +65,9 @@ public sealed class FrameProfile
         var inv = CultureInfo.InvariantCulture;
         double ms = 1000.0 / Stopwatch.Frequency / _frames;
         var sb = new StringBuilder();
-        sb.Append(inv, $"[FrameProfile] {_frames} frames, {_frames / _wall.Elapsed.TotalSeconds:F0} frames per second, {_frameTicks * ms:F3} ms of CPU per frame");
+        double f = _frames;
+        sb.Append(inv, $"[FrameProfile] {_frames} frames, {_frames / _wall.Elapsed.TotalSeconds:F0} frames per second, {_frameTicks * ms:F3} ms per whole frame (the swap included)");
+        sb.Append(inv, $"\n  per frame: {_drawCalls / f:F0} draw calls, {_flushes / f:F0} flushes, {_switches / f:F0} texture switches, {_quads / f:F0} quads");
         sb.Append(inv, $"\n  {"World.Step",-32} {_stepTicks * ms,8:F3} ms {_stepBytes / (double)_frames,8:F0} B");
         for (int i = 0; i < _names.Length; i++)
         {

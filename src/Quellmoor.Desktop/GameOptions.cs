@@ -19,6 +19,8 @@ public sealed class GameOptions
     public bool Gallery;
     /// <summary>Run uncapped and log what each pass costs per frame.</summary>
     public bool Profile;
+    /// <summary>Time the heavy battle in the window, then the same frame drawn by plain Raylib calls.</summary>
+    public bool BenchDraw;
     /// <summary>A scenario file to play in the window, as the headless runner plays it.</summary>
     public string? ScenarioPath;
     /// <summary>Scenario steps per drawn frame while the script plays.</summary>
@@ -41,6 +43,8 @@ public sealed class GameOptions
           --size WxH         window size at start; default 1280x720
           --gallery          show every procedural sprite, for checking the art
           --profile          run without the frame cap and log the cost of each pass at quit
+          --bench-draw       time the heavy battle (40 towers, 500 monsters, x5) in the window,
+                             then the same frame drawn by plain Raylib calls, and print both
           --scenario FILE    play a scenario script in the window (the headless runner's files),
                              one fixed step of it per drawn frame; the player's input waits until it ends
           --fast N           with --scenario: N steps per drawn frame, 1 to 100; default 1
@@ -83,6 +87,7 @@ public sealed class GameOptions
                 case "--help" or "-h": o.Help = true; break;
                 case "--gallery": o.Gallery = true; break;
                 case "--profile": o.Profile = true; break;
+                case "--bench-draw": o.BenchDraw = true; break;
                 case "--debug-log": o.DebugLog = true; break;
                 case "--scene":
                     if (!TryInt(Next(), out o.Scene) || o.Scene < 0) { error = "--scene needs a scene number (0 or more)"; return null; }
@@ -129,6 +134,8 @@ public sealed class GameOptions
             }
             if (inline is not null) { error = $"{a} takes no value"; return null; }
         }
+        if (o.BenchDraw && (o.ScenarioPath is not null || o.Gallery || sceneGiven))
+        { error = "--bench-draw sets up its own battle: it does not go with --scenario, --gallery or --scene"; return null; }
         if (o.ScenarioPath is null)
         {
             if (fastGiven) { error = "--fast goes with --scenario"; return null; }

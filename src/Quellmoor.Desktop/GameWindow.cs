@@ -21,7 +21,8 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
     public int Run()
     {
         // No MSAA: under software GL it halves the frame rate, and cached art is smoothed by its filtering.
-        Raylib.SetConfigFlags(options.Profile ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        bool uncapped = options.Profile || options.BenchDraw;
+        Raylib.SetConfigFlags(uncapped ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(options.Width, options.Height, "Quellmoor");
         if (!Raylib.IsWindowReady())
@@ -31,7 +32,7 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
         }
         Raylib.SetWindowMinSize(320, 180);
         // --profile runs uncapped, so the frame rate says what a frame costs.
-        Raylib.SetTargetFPS(options.Profile ? 0 : 60);
+        Raylib.SetTargetFPS(uncapped ? 0 : 60);
         Raylib.SetExitKey(KeyboardKey.Null);
         // Mirrored sprites and UI turn triangles around; nothing in 2D wants them culled.
         Rlgl.DisableBackfaceCulling();
@@ -40,6 +41,7 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
         InitAudio();
         LoadText();
         _ctx.Sprites = new SpriteAtlas(_ctx.Text, SpriteAtlas.DiscoverFamilies());
+        GlyphRuns.UseAtlas(_ctx.Sprites);
         Log.Info($"[GameWindow] {_ctx.Sprites.FamilyCount} sprite families.");
 
         foreach (var t in typeof(GameWindow).Assembly.GetTypes())
@@ -70,8 +72,13 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
         // The game's own exit button ends the session like the window's close button.
         Action quit = () => _quitRequested = true;
         Quellmoor.Game.GameManager.QuitRequested += quit;
-        bool shot = false;
-        while (!Raylib.WindowShouldClose() && !_quitRequested && !Application.QuitRequested)
+        bool shot = options.BenchDraw;
+        if (options.BenchDraw)
+        {
+            ScreenshotPath = options.ScreenshotPath;
+            new DrawBench(this).Run();
+        }
+        else while (!Raylib.WindowShouldClose() && !_quitRequested && !Application.QuitRequested)
         {
             ApplyFrameRate();
             bool last = options.Frames > 0 && _ctx.Frame + 1 >= options.Frames;
@@ -89,6 +96,7 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
         if (_profile is not null) Log.Info(_profile.Report());
         Prefs.Save();
         RunPasses(Phase.Unload);
+        GlyphRuns.UseAtlas(null);
         _ctx.Sprites.Unload();
         _ctx.Text.Unload();
         if (_ctx.AudioReady) Raylib.CloseAudioDevice();
@@ -96,7 +104,17 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
         return scenario?.ExitCode ?? 0;
     }
 
-    private void Frame(bool step, bool screenshot)
+    /// <summary>When above zero, every step takes this dt instead of the frame's time (the draw bench).</summary>
+    internal float FixedDt;
+
+    internal bool WindowOpen => !Raylib.WindowShouldClose();
+
+    /// <summary>Managed bytes the last frame's world step allocated (the rest of a frame is the window's).</summary>
+    internal long LastStepBytes;
+
+    private bool _shapesInAtlas;
+
+    internal void Frame(bool step, bool screenshot)
     {
         long allocBefore = GC.GetAllocatedBytesForCurrentThread();
         long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -116,6 +134,7 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
         {
             float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
             if (_ctx.Frame == 0) dt = 1f / 60f;
+            if (FixedDt > 0) dt = FixedDt;
             long t0 = System.Diagnostics.Stopwatch.GetTimestamp(), b0 = GC.GetAllocatedBytesForCurrentThread();
             // A playing script steps the world at its own fixed dt and reports its own exceptions.
             if (scenario is { Playing: true }) scenario.StepFrame();
@@ -124,26 +143,32 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
                 try { EngineHost.World.Step(dt); }
                 catch (Exception e) { Log.Exception(e, "[GameWindow] World.Step"); }
             }
-            _profile?.AddStep(System.Diagnostics.Stopwatch.GetTimestamp() - t0, GC.GetAllocatedBytesForCurrentThread() - b0);
+            LastStepBytes = GC.GetAllocatedBytesForCurrentThread() - b0;
+            _profile?.AddStep(System.Diagnostics.Stopwatch.GetTimestamp() - t0, LastStepBytes);
         }
         RunPasses(Phase.BeforeDraw);
         _ctx.Sprites.FlushQueue();
+        if (!_shapesInAtlas && _ctx.Sprites.TryWhiteBlock(out var block, out var middle))
+        {
+            Gfx.UseShapesTexture(block, middle);
+            _shapesInAtlas = true;
+        }
 
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Palette.Night);
-        Raylib.BeginMode2D(_ctx.WorldCamera);
+        Gfx.BeginDrawing();
+        Gfx.ClearBackground(Palette.Night);
+        Gfx.BeginMode2D(_ctx.WorldCamera);
         RunPasses(Phase.DrawWorld);
-        Raylib.EndMode2D();
+        Gfx.EndMode2D();
         RunPasses(Phase.DrawScreen);
         if (screenshot)
         {
             // Read the back buffer before the swap, once everything queued has reached it.
             Rlgl.DrawRenderBatchActive();
-            Screenshot(options.ScreenshotPath!);
+            Screenshot(ScreenshotPath ?? options.ScreenshotPath!);
         }
-        // The swap waits for the display; the profile counts the CPU work before it.
-        _profile?.EndFrame(System.Diagnostics.Stopwatch.GetTimestamp() - frameStart);
-        Raylib.EndDrawing();
+        // The whole frame counts, the batch's last flush and the swap included.
+        Gfx.EndDrawing();
+        _profile?.EndFrame(System.Diagnostics.Stopwatch.GetTimestamp() - frameStart, Gfx.Last);
         _ctx.Frame++;
         if (_ctx.Frame > SettleFrames && step)
         {
@@ -229,6 +254,9 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
         _ctx.RegularFont = _ctx.Text.FontFor(48, false);
         _ctx.BoldFont = _ctx.Text.FontFor(48, true);
     }
+
+    /// <summary>Where the next screenshot goes, when not the option's path.</summary>
+    internal string? ScreenshotPath;
 
     private void Screenshot(string path)
     {

@@ -29,7 +29,7 @@ public sealed class LinePass : IWindowPass
         }
         if (_lines.Count == 0) return;
         _lines.Sort(static (a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
-        Raylib.BeginBlendMode(BlendMode.Alpha);
+        Gfx.BeginBlendMode(BlendMode.Alpha);
         foreach (var l in _lines)
         {
             if (_points.Length < l.positionCount) _points = new Vector3[l.positionCount * 2];
@@ -48,11 +48,11 @@ public sealed class LinePass : IWindowPass
                 // The beam's head.
                 var p = _points[n - 1];
                 float r = l.WidthAt(1f) * 1.1f;
-                Raylib.DrawCircleV(new Vector2(p.X, -p.Y), r * 1.8f, ToRay(l.ColorAt(1f), 0.25f));
-                Raylib.DrawCircleV(new Vector2(p.X, -p.Y), r, ToRay(Engine.Color.Lerp(l.ColorAt(1f), Engine.Color.White, 0.6f), 0.9f));
+                Gfx.DrawCircleV(new Vector2(p.X, -p.Y), r * 1.8f, ToRay(l.ColorAt(1f), 0.25f));
+                Gfx.DrawCircleV(new Vector2(p.X, -p.Y), r, ToRay(Engine.Color.Lerp(l.ColorAt(1f), Engine.Color.White, 0.6f), 0.9f));
             }
         }
-        Raylib.EndBlendMode();
+        Gfx.EndBlendMode();
     }
 
     private void Stroke(LineRenderer l, int n, float widthScale, float alpha, float towardWhite = 0f, bool dark = false)
@@ -70,10 +70,10 @@ public sealed class LinePass : IWindowPass
             bool end = i == 0 || i == n - 1;
             // Round joints where corners are rounded, round ends where caps are.
             if ((end && l.numCapVertices > 0) || (!end && l.numCornerVertices > 0) || n == 1)
-                Raylib.DrawCircleV(a, w / 2f, rc);
+                Gfx.DrawCircleV(a, w / 2f, rc);
             if (i == n - 1) break;
             var b = new Vector2(_points[i + 1].X, -_points[i + 1].Y);
-            Raylib.DrawLineEx(a, b, w, rc);
+            Gfx.DrawLineEx(a, b, w, rc);
         }
     }
 

@@ -40,7 +40,7 @@ public sealed class PhysicsDebugPass : IWindowPass
                 case CircleCollider2D circle:
                 {
                     var b = circle.bounds;
-                    Raylib.DrawRing(new Vector2(b.center.X, -b.center.Y), b.extents.X - line, b.extents.X, 0, 360, 48, col);
+                    Gfx.DrawRing(new Vector2(b.center.X, -b.center.Y), b.extents.X - line, b.extents.X, 0, 360, 48, col);
                     break;
                 }
                 case GridCollider2D grid:
@@ -57,6 +57,6 @@ public sealed class PhysicsDebugPass : IWindowPass
     private static void Box(Bounds2D b, float line, Raylib_cs.Color col)
     {
         var min = b.min;
-        Raylib.DrawRectangleLinesEx(new Rectangle(min.X, -b.max.Y, b.size.X, b.size.Y), line, col);
+        Gfx.DrawRectangleLinesEx(new Rectangle(min.X, -b.max.Y, b.size.X, b.size.Y), line, col);
     }
 }

@@ -73,8 +73,14 @@ public static class Program
         }
         if (options.DebugLog) Log.DebugEnabled = true;
         Rng.Init(options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7fffffff));
-        // A script writes its own prefs and plays a run of its own: the player's saves stay out of it.
-        if (scenario is null) Prefs.Load();
+        // The draw bench and a script play runs of their own with prefs in memory: the player's saves stay out of them.
+        if (options.BenchDraw)
+        {
+            Prefs.ResetMemory();
+            HeavyBattle.WritePrefs();
+            options.Scene = GameScenes.Battle;
+        }
+        else if (scenario is null) Prefs.Load();
         else
         {
             Prefs.ResetMemory();

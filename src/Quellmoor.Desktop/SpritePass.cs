@@ -9,6 +9,8 @@ public sealed class SpritePass : IWindowPass
 {
     private readonly List<SpriteRenderer> _sprites = new(1024);
     private readonly List<WorldText> _texts = new(256);
+    // World positions of the sorted sprites, read once by the sort.
+    private Vector3[] _positions = new Vector3[1024];
 
     public int Order => 100;
 
@@ -19,8 +21,7 @@ public sealed class SpritePass : IWindowPass
     public void DrawWorld(WindowContext ctx)
     {
         var world = EngineHost.World;
-        RenderQuery.CollectSprites(world, _sprites);
-        RenderQuery.CollectTexts(world, _texts);
+        RenderQuery.CollectWorld(world, _sprites, ref _positions, _texts);
         _slots.Clear();
         var sorted = ctx.SortedPasses;
         for (int i = 0; i < sorted.Count; i++)
@@ -35,11 +36,12 @@ public sealed class SpritePass : IWindowPass
         var b = ctx.ScreenToWorld(new Vector2(ctx.ScreenWidth, ctx.ScreenHeight));
         var sink = new Sink
         {
-            Pass = this, Ctx = ctx, Ppu = ctx.PixelsPerUnit,
+            Pass = this, Ctx = ctx, Ppu = ctx.PixelsPerUnit, Positions = _positions,
             MinX = MathF.Min(a.X, b.X), MaxX = MathF.Max(a.X, b.X), MinY = MathF.Min(a.Y, b.Y), MaxY = MathF.Max(a.Y, b.Y),
         };
         DrawOrder.Merge(_sprites, _texts, _slots, ref sink);
-        Raylib.EndBlendMode();
+        _runs.EndFrame();
+        Gfx.EndBlendMode();
     }
 
     private struct Sink : DrawOrder.ISink
@@ -47,20 +49,20 @@ public sealed class SpritePass : IWindowPass
         public SpritePass Pass;
         public WindowContext Ctx;
         public float Ppu;
+        public Vector3[] Positions;
         public float MinX, MaxX, MinY, MaxY;
 
-        public void Sprite(SpriteRenderer sprite)
+        public void Sprite(SpriteRenderer sprite, int index)
         {
-            if (!InView(sprite)) return;
+            var p = Positions[index];
+            var s = sprite.transform.lossyScale;
+            if (!InView(sprite, p, s)) return;
             Pass.Use(BlendMode.AlphaPremultiply);
-            Ctx.Sprites.DrawSprite(sprite, Ppu);
+            Ctx.Sprites.DrawSprite(sprite, p, s, Ppu);
         }
 
-        private readonly bool InView(SpriteRenderer sr)
+        private readonly bool InView(SpriteRenderer sr, Vector3 p, Vector3 s)
         {
-            var t = sr.transform;
-            var p = t.position;
-            var s = t.lossyScale;
             float ps = MathF.Abs(sr.poseScale);
             // A circle round the art, its rim margin and its pose offset; turning cannot take it outside.
             float m = 2 * SpriteAtlas.Margin;
@@ -103,9 +105,11 @@ public sealed class SpritePass : IWindowPass
     private void Use(BlendMode mode)
     {
         if (_blend == mode) return;
-        Raylib.BeginBlendMode(mode);
+        Gfx.BeginBlendMode(mode);
         _blend = mode;
     }
+
+    private readonly WorldTextRuns _runs = new();
 
     private void DrawText(WindowContext ctx, WorldText t, float ppu)
     {
@@ -119,7 +123,6 @@ public sealed class SpritePass : IWindowPass
         if (col.A == 0) return;
         Use(BlendMode.Alpha);
         var at = new Vector2(p.X, -p.Y);
-        if (t.outline) ctx.Text.DrawOutlinedAt(t.Chars, at, size, size * ppu, col, Palette.Ink, t.alignment, 0.5f, t.bold);
-        else ctx.Text.DrawAt(t.Chars, at, size, size * ppu, col, t.alignment, 0.5f, t.bold);
+        _runs.Draw(ctx.Text, t, at, size, size * ppu, col);
     }
 }

@@ -114,7 +114,11 @@ public sealed class TextPainter
         slot.Font = font;
         slot.Loaded = true;
         FillAdvances(slot);
-        if (hadOld && old.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(old);
+        if (hadOld && old.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+        {
+            GlyphRuns.Forget(old);
+            Raylib.UnloadFont(old);
+        }
     }
 
     private static unsafe void FillAdvances(FontSlot slot)
@@ -234,7 +238,7 @@ public sealed class TextPainter
                 {
                     float w = LineWidth(slot, start, count, scale, spacing);
                     float x = align switch { TextAlign.Center => anchor.X - w / 2, TextAlign.Right => anchor.X - w, _ => anchor.X };
-                    Raylib.DrawTextCodepoints(slot.Font, p + start, count, new Vector2(x, y), size, spacing, color);
+                    GlyphRuns.DrawRun(slot.Font, p + start, count, new Vector2(x, y), size, spacing, color);
                 }
                 y += size * LineSpacing;
                 start = i + 1;
@@ -272,6 +276,10 @@ public sealed class TextPainter
     {
         var def = Raylib.GetFontDefault().Texture.Id;
         foreach (var slot in _slots)
-            if (slot.Loaded && slot.Font.Texture.Id != def) Raylib.UnloadFont(slot.Font);
+            if (slot.Loaded && slot.Font.Texture.Id != def)
+            {
+                GlyphRuns.Forget(slot.Font);
+                Raylib.UnloadFont(slot.Font);
+            }
     }
 }

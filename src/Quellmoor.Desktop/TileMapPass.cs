@@ -13,17 +13,43 @@ public sealed class TileMapPass : IWindowPass
 
     public int Order => 97;
 
-    public void DrawWorld(WindowContext ctx)
+    // PERF: the maps are looked for over every object only when objects came or went, at most twice
+    // a second (at once when none of the found ones is left), not every frame.
+    private readonly List<TileMap> _found = new(8);
+    private World? _foundIn;
+    private int _foundVersion = -1, _framesSinceLook;
+    private const int LookEvery = 30;
+
+    private void FindMaps(World world)
     {
-        var world = EngineHost.World;
-        _maps.Clear();
+        _framesSinceLook++;
+        bool anyAlive = false;
+        for (int i = 0; i < _found.Count; i++) if (_found[i].IsAlive) { anyAlive = true; break; }
+        bool changed = world != _foundIn || world.FindVersion != _foundVersion;
+        if (!changed || (anyAlive && _framesSinceLook < LookEvery)) return;
+        _foundIn = world;
+        _foundVersion = world.FindVersion;
+        _framesSinceLook = 0;
+        _found.Clear();
         var objs = world.Objects;
         for (int i = 0; i < objs.Count; i++)
         {
             var go = objs[i];
-            if (!go.IsAlive || !go.activeInHierarchy) continue;
+            if (!go.IsAlive) continue;
             var m = go.GetComponent<TileMap>();
-            if (m is not null && m.TileCount > 0) _maps.Add(m);
+            if (m is not null) _found.Add(m);
+        }
+    }
+
+    public void DrawWorld(WindowContext ctx)
+    {
+        var world = EngineHost.World;
+        FindMaps(world);
+        _maps.Clear();
+        for (int i = 0; i < _found.Count; i++)
+        {
+            var m = _found[i];
+            if (m.IsAlive && m.TileCount > 0 && m.gameObject.activeInHierarchy) _maps.Add(m);
         }
         if (_maps.Count == 0) return;
         _maps.Sort(static (a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
@@ -34,7 +60,7 @@ public sealed class TileMapPass : IWindowPass
         float minX = MathF.Min(tl.X, br.X) - 1, maxX = MathF.Max(tl.X, br.X) + 1;
         float minY = MathF.Min(tl.Y, br.Y) - 1, maxY = MathF.Max(tl.Y, br.Y) + 1;
         float ppu = ctx.PixelsPerUnit;
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Gfx.BeginBlendMode(BlendMode.AlphaPremultiply);
         foreach (var m in _maps)
         {
             var size = m.cellSize;
@@ -46,6 +72,6 @@ public sealed class TileMapPass : IWindowPass
                     tile.color * m.color, 0f, ppu);
             }
         }
-        Raylib.EndBlendMode();
+        Gfx.EndBlendMode();
     }
 }

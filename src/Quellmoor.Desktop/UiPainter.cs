@@ -44,7 +44,7 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
         var rect = ScreenRect(rt, screenHeight, out float scale, out float rot);
         bool rotated = BeginRotation(rect, rot);
         DrawImageIn(img, rect, scale, alpha, rotated ? null : clip);
-        if (rotated) Rlgl.PopMatrix();
+        if (rotated) Gfx.PopMatrix();
     }
 
     // A tilted element (a card swung aside) is drawn upright about its centre under a rotation.
@@ -52,10 +52,10 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
     {
         if (MathF.Abs(rot) <= 0.01f) return false;
         float cx = rect.X + rect.Width / 2, cy = rect.Y + rect.Height / 2;
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(cx, cy, 0);
-        Rlgl.Rotatef(-rot, 0, 0, 1);
-        Rlgl.Translatef(-cx, -cy, 0);
+        Gfx.PushMatrix();
+        Gfx.Translatef(cx, cy, 0);
+        Gfx.Rotatef(-rot, 0, 0, 1);
+        Gfx.Translatef(-cx, -cy, 0);
         return true;
     }
 
@@ -87,7 +87,7 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
             var c = new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
             float radius = MathF.Min(rect.Width, rect.Height) / 2;
             // Clockwise from the top: Raylib's angles turn clockwise on screen from +x.
-            Raylib.DrawCircleSector(c, radius, -90f, -90f + 360f * img.fillAmount, 48, ToRay(col, alpha));
+            Gfx.DrawCircleSector(c, radius, -90f, -90f + 360f * img.fillAmount, 48, ToRay(col, alpha));
             return;
         }
         if (!string.IsNullOrEmpty(img.sprite))
@@ -97,10 +97,10 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
             var crop = rect;
             if (clip is { } c) crop = Intersect(crop, c);
             if (crop.Width < 0.5f || crop.Height < 0.5f) return;
-            Raylib.BeginScissorMode((int)crop.X, (int)crop.Y, (int)MathF.Ceiling(crop.Width), (int)MathF.Ceiling(crop.Height));
+            Gfx.BeginScissorMode((int)crop.X, (int)crop.Y, (int)MathF.Ceiling(crop.Width), (int)MathF.Ceiling(crop.Height));
             DrawSprite(img.sprite, full, col, alpha, img.preserveAspect);
-            if (clip is { } back) Raylib.BeginScissorMode((int)back.X, (int)back.Y, (int)MathF.Ceiling(back.Width), (int)MathF.Ceiling(back.Height));
-            else Raylib.EndScissorMode();
+            if (clip is { } back) Gfx.BeginScissorMode((int)back.X, (int)back.Y, (int)MathF.Ceiling(back.Width), (int)MathF.Ceiling(back.Height));
+            else Gfx.EndScissorMode();
             return;
         }
         float radiusPx = MathF.Max(0, img.cornerRadius * scale);
@@ -109,15 +109,15 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
         if (img.shadow && col.a * alpha > 0.3f)
         {
             var sh = new Rectangle(rect.X, rect.Y + MathF.Max(2f, 6f * scale), rect.Width, rect.Height);
-            Raylib.DrawRectangleRounded(sh, roundness, Segments, new Color((byte)0, (byte)0, (byte)0, (byte)(90 * alpha * col.a)));
+            Gfx.DrawRectangleRounded(sh, roundness, Segments, new Color((byte)0, (byte)0, (byte)0, (byte)(90 * alpha * col.a)));
         }
         if (roundness >= 0.99f && MathF.Abs(rect.Width - rect.Height) < 1f)
         {
             float radius = rect.Width / 2;
-            Raylib.DrawCircleSector(new Vector2(rect.X + radius, rect.Y + rect.Height / 2), radius, 0, 360, Math.Clamp((int)(radius / 3), 20, 200), ToRay(col, alpha));
+            Gfx.DrawCircleSector(new Vector2(rect.X + radius, rect.Y + rect.Height / 2), radius, 0, 360, Math.Clamp((int)(radius / 3), 20, 200), ToRay(col, alpha));
         }
-        else if (roundness > 0) Raylib.DrawRectangleRounded(rect, roundness, radiusPx > 40 ? 24 : Segments, ToRay(col, alpha));
-        else Raylib.DrawRectangleRec(rect, ToRay(col, alpha));
+        else if (roundness > 0) Gfx.DrawRectangleRounded(rect, roundness, radiusPx > 40 ? 24 : Segments, ToRay(col, alpha));
+        else Gfx.DrawRectangleRec(rect, ToRay(col, alpha));
         var oc = img.outlineColor * img.tint;
         if (oc.a * alpha > 0.003f && img.outlineWidth > 0)
         {
@@ -125,7 +125,7 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
             var inner = new Rectangle(rect.X + t / 2, rect.Y + t / 2, rect.Width - t, rect.Height - t);
             float innerMin = MathF.Min(inner.Width, inner.Height);
             float ir = innerMin > 0 ? Math.Clamp(2 * MathF.Max(0, radiusPx - t / 2) / innerMin, 0f, 1f) : 0f;
-            Raylib.DrawRectangleRoundedLinesEx(inner, ir, Segments, t, ToRay(oc, alpha));
+            Gfx.DrawRectangleRoundedLinesEx(inner, ir, Segments, t, ToRay(oc, alpha));
         }
     }
 
@@ -145,8 +145,8 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
             rect = new Rectangle(rect.X + (rect.Width - s) / 2, rect.Y + (rect.Height - s) / 2, s, s);
         }
         if (sprites is not null) { sprites.DrawScreen(id, rect, col.WithAlpha(col.a * alpha)); return; }
-        Raylib.DrawRectangleRounded(rect, 0.2f, Segments, ToRay(col * new Engine.Color(0.5f, 0.5f, 0.6f, 1f), alpha));
-        Raylib.DrawRectangleRoundedLinesEx(rect, 0.2f, Segments, 2f, ToRay(col, alpha));
+        Gfx.DrawRectangleRounded(rect, 0.2f, Segments, ToRay(col * new Engine.Color(0.5f, 0.5f, 0.6f, 1f), alpha));
+        Gfx.DrawRectangleRoundedLinesEx(rect, 0.2f, Segments, 2f, ToRay(col, alpha));
     }
 
     public void DrawText(Engine.Text txt, float alpha, int screenHeight)
@@ -155,7 +155,7 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
         var rect = ScreenRect(rt, screenHeight, out float scale, out float rot);
         bool rotated = BeginRotation(rect, rot);
         DrawTextIn(txt, rect, scale, alpha);
-        if (rotated) Rlgl.PopMatrix();
+        if (rotated) Gfx.PopMatrix();
     }
 
     private void DrawTextIn(Engine.Text txt, Rectangle rect, float scale, float alpha)
@@ -210,12 +210,12 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
                     {
                         float o = MathF.Max(1f, cpx * 0.06f);
                         var sc = new Color(shadow.R, shadow.G, shadow.B, (byte)(shadow.A * c.A / 255));
-                        Raylib.DrawTextCodepoint(fonts.FontAt(s), ch, pos + new Vector2(-o, 0), cpx, sc);
-                        Raylib.DrawTextCodepoint(fonts.FontAt(s), ch, pos + new Vector2(o, 0), cpx, sc);
-                        Raylib.DrawTextCodepoint(fonts.FontAt(s), ch, pos + new Vector2(0, -o), cpx, sc);
-                        Raylib.DrawTextCodepoint(fonts.FontAt(s), ch, pos + new Vector2(0, o), cpx, sc);
+                        GlyphRuns.DrawGlyph(fonts.FontAt(s), ch, pos + new Vector2(-o, 0), cpx, sc);
+                        GlyphRuns.DrawGlyph(fonts.FontAt(s), ch, pos + new Vector2(o, 0), cpx, sc);
+                        GlyphRuns.DrawGlyph(fonts.FontAt(s), ch, pos + new Vector2(0, -o), cpx, sc);
+                        GlyphRuns.DrawGlyph(fonts.FontAt(s), ch, pos + new Vector2(0, o), cpx, sc);
                     }
-                    Raylib.DrawTextCodepoint(fonts.FontAt(s), ch, pos, cpx, c);
+                    GlyphRuns.DrawGlyph(fonts.FontAt(s), ch, pos, cpx, c);
                 }
                 x += adv;
                 shown++;

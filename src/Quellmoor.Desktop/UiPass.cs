@@ -39,11 +39,11 @@ public sealed class UiPass : IWindowPass
             var it = _items[i];
             if (it.clipped != scissor || (it.clipped && it.clip != current))
             {
-                if (scissor) Raylib.EndScissorMode();
+                if (scissor) Gfx.EndScissorMode();
                 scissor = it.clipped;
                 current = it.clip;
                 if (scissor)
-                    Raylib.BeginScissorMode((int)MathF.Floor(it.clip.x), (int)MathF.Floor(h - it.clip.yMax), (int)MathF.Ceiling(it.clip.width), (int)MathF.Ceiling(it.clip.height));
+                    Gfx.BeginScissorMode((int)MathF.Floor(it.clip.x), (int)MathF.Floor(h - it.clip.yMax), (int)MathF.Ceiling(it.clip.width), (int)MathF.Ceiling(it.clip.height));
             }
             switch (it.graphic)
             {
@@ -53,7 +53,7 @@ public sealed class UiPass : IWindowPass
                 case Engine.Text txt: _painter.DrawText(txt, it.alpha, h); break;
             }
         }
-        if (scissor) Raylib.EndScissorMode();
+        if (scissor) Gfx.EndScissorMode();
     }
 
     public void Unload(WindowContext ctx) => TextMetrics.LineWidth = null;

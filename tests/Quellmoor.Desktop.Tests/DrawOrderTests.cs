@@ -13,7 +13,7 @@ public sealed class DrawOrderTests : IDisposable
     private sealed class Recorder : DrawOrder.ISink
     {
         public readonly List<string> Seen = new();
-        public void Sprite(SpriteRenderer sprite) => Seen.Add(sprite.sprite);
+        public void Sprite(SpriteRenderer sprite, int index) => Seen.Add(sprite.sprite);
         public void Text(WorldText text) => Seen.Add(text.text);
         public void Slot(in SortedSlot slot) => Seen.Add($"slot{slot.Key}");
     }

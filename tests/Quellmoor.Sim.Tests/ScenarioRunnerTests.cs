@@ -118,6 +118,28 @@ public sealed class ScenarioRunnerTests : IDisposable
     }
 
     [Fact]
+    public void Drags_wheels_pinches_and_held_keys_reach_the_engine_input()
+    {
+        var s = Scenario.Parse("""
+            {"scene": 950, "seconds": 3, "steps": [
+              {"at": 0.1, "drag": [1000, 700, 1400, 700], "frames": 4},
+              {"at": 0.5, "scroll": [1280, 720, -3]},
+              {"at": 0.7, "pinch": [1280, 720, 200, 600], "frames": 5},
+              {"at": 1.2, "hold": "W", "seconds": 0.5}
+            ], "watch": ["SimProbe.dragTravel", "SimProbe.wheel", "SimProbe.mostFingers", "SimProbe.pinchChange", "SimProbe.heldFrames"]}
+            """);
+        var r = new ScenarioRunner().Run(s);
+        Assert.All(r.Steps, st => Assert.True(st.Ok, st.Error));
+        Assert.Equal(400f, (float)r.Final("SimProbe.dragTravel")!, 2);
+        Assert.Equal(-3f, r.Final("SimProbe.wheel"));
+        Assert.Equal(2, r.Final("SimProbe.mostFingers"));
+        Assert.Equal(400f, (float)r.Final("SimProbe.pinchChange")!, 2);
+        // Half a second at 1/60 s a frame.
+        Assert.Equal(30, r.Final("SimProbe.heldFrames"));
+        Assert.Equal("Hold W 0.5 s", r.Steps[3].Step);
+    }
+
+    [Fact]
     public void Input_steps_go_through_the_input_hook()
     {
         var seen = new List<string>();
@@ -137,6 +159,13 @@ public sealed class ScenarioRunnerTests : IDisposable
     [InlineData("""{"steps": [{"at": 1, "set": "SimProbe.total"}]}""", "needs a value")]
     [InlineData("""{"steps": [{"at": 1, "until": {"field": "SimProbe.total", "op": "~", "value": 1}}]}""", "op '~'")]
     [InlineData("""{"steps": [{"at": 1, "click": [1]}]}""", "[x, y]")]
+    [InlineData("""{"steps": [{"at": 1, "drag": [1, 2, 3]}]}""", "[x1, y1, x2, y2]")]
+    [InlineData("""{"steps": [{"at": 1, "scroll": [1, 2]}]}""", "[x, y, notches]")]
+    [InlineData("""{"steps": [{"at": 1, "pinch": [1, 2, -5, 3]}]}""", "distances")]
+    [InlineData("""{"steps": [{"at": 1, "drag": [1, 2, 3, 4], "frames": 0}]}""", "'frames' must be")]
+    [InlineData("""{"steps": [{"at": 1, "key": "W", "frames": 3}]}""", "'frames' belongs")]
+    [InlineData("""{"steps": [{"at": 1, "hold": "W"}]}""", "takes 'seconds'")]
+    [InlineData("""{"steps": [{"at": 1, "hold": "W", "seconds": 0}]}""", "more than 0")]
     [InlineData("""{"dt": 0}""", "'dt'")]
     [InlineData("""{"seconds": 1e9}""", "'seconds'")]
     [InlineData("""{"prefs": {"a": [1]}}""", "prefs 'a'")]

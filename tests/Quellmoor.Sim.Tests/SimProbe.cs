@@ -18,6 +18,11 @@ public sealed class SimProbe : Behaviour
     public int escapes;
     public int clicks;
     public System.Numerics.Vector2 lastClick;
+    public int heldFrames;
+    public float wheel;
+    public int mostFingers;
+    public float dragTravel;
+    public float pinchChange;
 
     public static void RegisterScene() => SceneManager.Register(SceneIndex, "Sim probe", () =>
     {
@@ -32,6 +37,11 @@ public sealed class SimProbe : Behaviour
         ticks++;
         if (Input.GetKeyDown(KeyCode.Escape)) escapes++;
         if (Input.GetMouseButtonDown(0)) { clicks++; lastClick = new System.Numerics.Vector2(Input.mousePosition.X, Input.mousePosition.Y); }
+        if (Input.GetKey(KeyCode.W)) heldFrames++;
+        wheel += Input.mouseScrollDelta.Y;
+        mostFingers = Math.Max(mostFingers, Input.touchCount);
+        if (Input.GetMouseButton(0) && !Input.GetMouseButtonDown(0)) dragTravel += Input.mouseDelta.X;
+        pinchChange += Input.pinchDelta;
         if (throwInUpdate) throw new InvalidOperationException("probe failure");
     }
 

@@ -18,7 +18,7 @@ public sealed class GalleryBandPass : IWindowPass, ISortedWorldPass
 
     public void DrawSorted(WindowContext ctx, int key)
     {
-        Raylib.BeginBlendMode(BlendMode.Alpha);
-        Raylib.DrawRectangleRec(new Rectangle(-16, -8.4f, 32, 0.5f), new Raylib_cs.Color(255, 226, 140, 150));
+        Gfx.BeginBlendMode(BlendMode.Alpha);
+        Gfx.DrawRectangleRec(new Rectangle(-16, -8.4f, 32, 0.5f), new Raylib_cs.Color(255, 226, 140, 150));
     }
 }

@@ -19,12 +19,13 @@ public sealed class SpriteAtlas
     private const float SharpenAbove = CachePixelsPerUnit * 1.25f;
     /// <summary>Space around the box for rims and shadows that overhang it, in world units.</summary>
     public const float Margin = 0.12f;
-    private const int PageSize = 2048;
+    // PERF: one page holds all the art of a battle and its glyphs, so a frame draws from one texture.
+    private const int PageSize = 4096;
     /// <summary>Art up to this size shares the atlas pages; larger art (backdrops) gets a texture of its own.</summary>
     private const int MaxShelfPixels = 512;
     private const int MaxEntryPixels = 2048;
     private const int Pad = 2;
-    private const int MaxPages = 12;
+    private const int MaxPages = 4;
     /// <summary>Sizes cached per id; an id drawn at more sizes than this is drawn directly.</summary>
     private const int MaxSizesPerId = 12;
     private const int SizeSteps = 16;
@@ -116,11 +117,12 @@ public sealed class SpriteAtlas
     // ---- drawing ----
 
     /// <summary>A world sprite with its transform, flip, colour and pose. Inside the world camera, premultiplied blending.</summary>
-    public void DrawSprite(SpriteRenderer sr, float pixelsPerUnit)
+    public void DrawSprite(SpriteRenderer sr, float pixelsPerUnit) => DrawSprite(sr, sr.transform.position, sr.transform.lossyScale, pixelsPerUnit);
+
+    /// <summary>The same, with the world position and scale the caller has already read.</summary>
+    public void DrawSprite(SpriteRenderer sr, Vector3 p, Vector3 s, float pixelsPerUnit)
     {
         var t = sr.transform;
-        var p = t.position;
-        var s = t.lossyScale;
         float sx = s.X * sr.poseScale, sy = s.Y * sr.poseScale;
         var c = sr.color;
         c.a *= sr.poseAlpha;
@@ -163,23 +165,73 @@ public sealed class SpriteAtlas
         }
     }
 
+    /// <summary>
+    /// The cached copy of a static id at a square box of <paramref name="box"/> units, for a pass that
+    /// stamps it many times a frame at any size: its texture, its source rectangle, and how much wider
+    /// than the box the rectangle is (the rim margin). False until the copy is drawn (the next frame).
+    /// </summary>
+    public bool TryStamp(string id, float box, out Texture2D texture, out Rectangle src, out float span)
+    {
+        texture = default; src = default; span = 1f;
+        Resolve(id);
+        if (_animated[id]) return false;
+        int idx = Lookup(new SpriteKey(id, Quantize(box), Quantize(box), false, (int)CachePixelsPerUnit));
+        if (idx < 0) return false;
+        var e = _entries[idx];
+        texture = _pages[e.Page].Texture;
+        src = e.Src;
+        span = (box + 2 * Margin) / box;
+        return true;
+    }
+
+    /// <summary>
+    /// Room on a shared page for pixels the caller writes itself (glyphs): the page's texture and the
+    /// rectangle in its rows as stored (drawn with a positive height). False when the current page is
+    /// full: a new page is only begun outside drawing, as making one changes the render target.
+    /// </summary>
+    public bool TryReserve(int w, int h, out Texture2D texture, out Rectangle rect)
+    {
+        texture = default; rect = default;
+        if (w <= 0 || h <= 0 || w > MaxShelfPixels || h > MaxShelfPixels || _shelfPage < 0) return false;
+        bool fits = _shelfX + w <= PageSize ? _shelfY + h <= PageSize : _shelfY + _shelfH + Pad + h <= PageSize;
+        if (!fits || !Allocate(w, h, out int page, out int x, out int y)) return false;
+        texture = _pages[page].Texture;
+        rect = new Rectangle(x, texture.Height - y - h, w, h);
+        return true;
+    }
+
+    /// <summary>
+    /// A small block of white texels on a page, for Raylib's shapes to draw with, so shapes share the
+    /// sprites' texture; the rectangle is the block's middle, away from the filtering's reach.
+    /// </summary>
+    public unsafe bool TryWhiteBlock(out Texture2D texture, out Rectangle middle)
+    {
+        middle = default;
+        if (!TryReserve(4, 4, out texture, out var rect)) return false;
+        var white = stackalloc Color[16];
+        for (int i = 0; i < 16; i++) white[i] = new Color(255, 255, 255, 255);
+        Raylib.UpdateTextureRec(texture, rect, white);
+        middle = new Rectangle(rect.X + 1.5f, rect.Y + 1.5f, 1, 1);
+        return true;
+    }
+
     /// <summary>An id in a screen rectangle (UI icons). Sets and restores the blending itself.</summary>
     public void DrawScreen(string id, Rectangle dest, Engine.Color tint, float rotationDeg = 0f, bool flipX = false, float flash = 0f)
     {
         if (dest.Width <= 0 || dest.Height <= 0) return;
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Gfx.BeginBlendMode(BlendMode.AlphaPremultiply);
         float h = dest.Height / dest.Width;
         Draw(id, new Vector2(dest.X + dest.Width / 2, dest.Y + dest.Height / 2), 1f, h, dest.Width, dest.Width, rotationDeg,
             flipX, false, tint, flash, 1f);
-        Raylib.EndBlendMode();
+        Gfx.EndBlendMode();
     }
 
     /// <summary>An id in world units from any world pass (inside the world camera). Sets and restores the blending.</summary>
     public void DrawWorld(string id, Vector2 worldCentre, Vector2 size, float rotationDegCcw, Engine.Color tint, float pixelsPerUnit, bool flipX = false)
     {
-        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Gfx.BeginBlendMode(BlendMode.AlphaPremultiply);
         Draw(id, new Vector2(worldCentre.X, -worldCentre.Y), size.X, size.Y, 1f, 1f, -rotationDegCcw, flipX, false, tint, 0f, pixelsPerUnit);
-        Raylib.EndBlendMode();
+        Gfx.EndBlendMode();
     }
 
     private static int Quantize(float v) => Math.Max(1, (int)MathF.Round(v * SizeSteps));
@@ -222,7 +274,7 @@ public sealed class SpriteAtlas
         var src = e.Src;
         if (scaleX < 0) src.Width = -src.Width;
         if (scaleY < 0) src.Height = -src.Height;
-        Raylib.DrawTexturePro(_pages[e.Page].Texture, src, new Rectangle(centre.X, centre.Y, dw, dh),
+        Gfx.DrawTexturePro(_pages[e.Page].Texture, src, new Rectangle(centre.X, centre.Y, dw, dh),
             new Vector2(dw / 2, dh / 2), rotationDeg, tint);
     }
 
@@ -292,15 +344,15 @@ public sealed class SpriteAtlas
             }
             var rt = _pages[page];
             int pageH = rt.Texture.Height;
-            Raylib.BeginTextureMode(rt);
+            Gfx.BeginTextureMode(rt);
             // Straight-alpha shapes in, premultiplied texels out.
             Rlgl.SetBlendFactorsSeparate(0x0302, 0x0303, 1, 0x0303, 0x8006, 0x8006);
-            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            Gfx.BeginBlendMode(BlendMode.CustomSeparate);
             _canvas.BeginCached(new Vector2(x + wpx / 2f, y + hpx / 2f), ppu, w, h, key.Silhouette, Engine.Time.RealTime);
             DrawArt(family, key.Id);
             _canvas.End();
-            Raylib.EndBlendMode();
-            Raylib.EndTextureMode();
+            Gfx.EndBlendMode();
+            Gfx.EndTextureMode();
             _entries.Add(new Entry { Page = page, Src = new Rectangle(x, pageH - y - hpx, wpx, -hpx) });
             _index[key] = _entries.Count - 1;
         }
@@ -340,9 +392,9 @@ public sealed class SpriteAtlas
         var rt = Raylib.LoadRenderTexture(w, h);
         if (rt.Id == 0) { Log.Error("[SpriteAtlas] Could not make a cache texture; drawing directly."); return false; }
         Raylib.SetTextureFilter(rt.Texture, TextureFilter.Bilinear);
-        Raylib.BeginTextureMode(rt);
+        Gfx.BeginTextureMode(rt);
         Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        Raylib.EndTextureMode();
+        Gfx.EndTextureMode();
         _pages.Add(rt);
         page = _pages.Count - 1;
         return true;

@@ -43,9 +43,9 @@ public sealed class SpriteCanvas
         _premultiply = false; _silhouette = silhouette; _flash = 0; _flipX = false;
         _tr = _tg = _tb = _ta = 1;
         _pixelsPerUnit = pixelsPerUnit;
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(centrePx.X, centrePx.Y, 0);
-        Rlgl.Scalef(pixelsPerUnit, pixelsPerUnit, 1);
+        Gfx.PushMatrix();
+        Gfx.Translatef(centrePx.X, centrePx.Y, 0);
+        Gfx.Scalef(pixelsPerUnit, pixelsPerUnit, 1);
     }
 
     /// <summary>A draw straight to the current target: centre, z rotation (degrees clockwise on screen) and scale.</summary>
@@ -58,13 +58,13 @@ public sealed class SpriteCanvas
         _flash = Math.Clamp(flash, 0f, 1f);
         _flipX = scaleX < 0;
         _pixelsPerUnit = pixelsPerUnit * MathF.Max(MathF.Abs(scaleX), MathF.Abs(scaleY));
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(centre.X, centre.Y, 0);
-        if (rotationDeg != 0) Rlgl.Rotatef(rotationDeg, 0, 0, 1);
-        Rlgl.Scalef(scaleX, scaleY, 1);
+        Gfx.PushMatrix();
+        Gfx.Translatef(centre.X, centre.Y, 0);
+        if (rotationDeg != 0) Gfx.Rotatef(rotationDeg, 0, 0, 1);
+        Gfx.Scalef(scaleX, scaleY, 1);
     }
 
-    internal void End() => Rlgl.PopMatrix();
+    internal void End() => Gfx.PopMatrix();
 
     /// <summary>The colour as this target wants it.</summary>
     public Color Map(Color c)
@@ -83,7 +83,7 @@ public sealed class SpriteCanvas
 
     /// <summary>A rectangle by its top-left corner.</summary>
     public void Rect(float x, float y, float w, float h, Color c)
-        => Raylib.DrawRectangleRec(new Rectangle(x, y, w, h), Map(c));
+        => Gfx.DrawRectangleRec(new Rectangle(x, y, w, h), Map(c));
 
     /// <summary>A rectangle by its centre.</summary>
     public void Box(float cx, float cy, float w, float h, Color c) => Rect(cx - w / 2, cy - h / 2, w, h, c);
@@ -92,7 +92,7 @@ public sealed class SpriteCanvas
     public void GradientRect(float x, float y, float w, float h, Color top, Color bottom)
     {
         var t = Map(top); var b = Map(bottom);
-        Raylib.DrawRectangleGradientEx(new Rectangle(x, y, w, h), t, b, b, t);
+        Gfx.DrawRectangleGradientEx(new Rectangle(x, y, w, h), t, b, b, t);
     }
 
     public void RoundRect(float x, float y, float w, float h, float radius, Color c)
@@ -100,7 +100,7 @@ public sealed class SpriteCanvas
         float m = MathF.Min(w, h);
         if (m <= 0) return;
         float round = Math.Clamp(radius * 2f / m, 0f, 1f);
-        Raylib.DrawRectangleRounded(new Rectangle(x, y, w, h), round, Math.Clamp(Segments(radius) / 4, 3, 10), Map(c));
+        Gfx.DrawRectangleRounded(new Rectangle(x, y, w, h), round, Math.Clamp(Segments(radius) / 4, 3, 10), Map(c));
     }
 
     /// <summary>A rounded rectangle with the house rim around it.</summary>
@@ -113,7 +113,7 @@ public sealed class SpriteCanvas
     public void Circle(float cx, float cy, float r, Color c)
     {
         if (r <= 0) return;
-        Raylib.DrawCircleSector(new Vector2(cx, cy), r, 0, 360, Segments(r), Map(c));
+        Gfx.DrawCircleSector(new Vector2(cx, cy), r, 0, 360, Segments(r), Map(c));
     }
 
     /// <summary>A circle with the house rim around it.</summary>
@@ -127,14 +127,14 @@ public sealed class SpriteCanvas
     public void Ellipse(float cx, float cy, float rx, float ry, Color c)
     {
         if (rx <= 0 || ry <= 0) return;
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(cx, cy, 0);
-        Rlgl.Scalef(rx, ry, 1);
+        Gfx.PushMatrix();
+        Gfx.Translatef(cx, cy, 0);
+        Gfx.Scalef(rx, ry, 1);
         float saved = _pixelsPerUnit;
         _pixelsPerUnit *= MathF.Max(rx, ry);
-        Raylib.DrawCircleSector(Vector2.Zero, 1f, 0, 360, Segments(1f), Map(c));
+        Gfx.DrawCircleSector(Vector2.Zero, 1f, 0, 360, Segments(1f), Map(c));
         _pixelsPerUnit = saved;
-        Rlgl.PopMatrix();
+        Gfx.PopMatrix();
     }
 
     public void EllipseO(float cx, float cy, float rx, float ry, Color fill, float rim = OutlineWidth)
@@ -148,19 +148,19 @@ public sealed class SpriteCanvas
 
     /// <summary>A ring of the given thickness, its outer edge at r.</summary>
     public void Ring(float cx, float cy, float r, float thickness, Color c)
-        => Raylib.DrawRing(new Vector2(cx, cy), MathF.Max(0, r - thickness), r, 0, 360, Segments(r), Map(c));
+        => Gfx.DrawRing(new Vector2(cx, cy), MathF.Max(0, r - thickness), r, 0, 360, Segments(r), Map(c));
 
     /// <summary>A part of a ring; angles in degrees, 0 to the right, clockwise on screen.</summary>
     public void Arc(float cx, float cy, float r, float thickness, float startDeg, float endDeg, Color c)
-        => Raylib.DrawRing(new Vector2(cx, cy), MathF.Max(0, r - thickness), r, startDeg, endDeg, Segments(r), Map(c));
+        => Gfx.DrawRing(new Vector2(cx, cy), MathF.Max(0, r - thickness), r, startDeg, endDeg, Segments(r), Map(c));
 
     /// <summary>A pie slice; angles in degrees, 0 to the right, clockwise on screen.</summary>
     public void Sector(float cx, float cy, float r, float startDeg, float endDeg, Color c)
-        => Raylib.DrawCircleSector(new Vector2(cx, cy), r, startDeg, endDeg, Segments(r), Map(c));
+        => Gfx.DrawCircleSector(new Vector2(cx, cy), r, startDeg, endDeg, Segments(r), Map(c));
 
     /// <summary>A regular polygon; rotation in degrees.</summary>
     public void Poly(float cx, float cy, int sides, float r, float rotationDeg, Color c)
-        => Raylib.DrawPoly(new Vector2(cx, cy), Math.Max(3, sides), r, rotationDeg, Map(c));
+        => Gfx.DrawPoly(new Vector2(cx, cy), Math.Max(3, sides), r, rotationDeg, Map(c));
 
     public void PolyO(float cx, float cy, int sides, float r, float rotationDeg, Color fill, float rim = OutlineWidth)
     {
@@ -168,17 +168,17 @@ public sealed class SpriteCanvas
         Poly(cx, cy, sides, r, rotationDeg, fill);
     }
 
-    public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color col) => Raylib.DrawTriangle(a, b, c, Map(col));
+    public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color col) => Gfx.DrawTriangle(a, b, c, Map(col));
 
     public void Triangle(float ax, float ay, float bx, float by, float cx, float cy, Color col)
-        => Raylib.DrawTriangle(new Vector2(ax, ay), new Vector2(bx, by), new Vector2(cx, cy), Map(col));
+        => Gfx.DrawTriangle(new Vector2(ax, ay), new Vector2(bx, by), new Vector2(cx, cy), Map(col));
 
     /// <summary>A four-sided shape, corners in order around it.</summary>
     public void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color col)
     {
         var m = Map(col);
-        Raylib.DrawTriangle(a, b, c, m);
-        Raylib.DrawTriangle(a, c, d, m);
+        Gfx.DrawTriangle(a, b, c, m);
+        Gfx.DrawTriangle(a, c, d, m);
     }
 
     /// <summary>A diamond (rhombus) by its centre and half extents.</summary>
@@ -203,7 +203,7 @@ public sealed class SpriteCanvas
         {
             float r1 = i % 2 == 0 ? rOuter : rInner, r2 = i % 2 == 0 ? rInner : rOuter;
             float t1 = a0 + i * step, t2 = a0 + (i + 1) * step;
-            Raylib.DrawTriangle(centre, new Vector2(cx + MathF.Cos(t1) * r1, cy + MathF.Sin(t1) * r1),
+            Gfx.DrawTriangle(centre, new Vector2(cx + MathF.Cos(t1) * r1, cy + MathF.Sin(t1) * r1),
                 new Vector2(cx + MathF.Cos(t2) * r2, cy + MathF.Sin(t2) * r2), m);
         }
     }
@@ -216,7 +216,7 @@ public sealed class SpriteCanvas
 
     /// <summary>A thick line with square ends.</summary>
     public void Line(float x1, float y1, float x2, float y2, float thickness, Color c)
-        => Raylib.DrawLineEx(new Vector2(x1, y1), new Vector2(x2, y2), thickness, Map(c));
+        => Gfx.DrawLineEx(new Vector2(x1, y1), new Vector2(x2, y2), thickness, Map(c));
 
     /// <summary>A thick line with round ends.</summary>
     public void Stroke(float x1, float y1, float x2, float y2, float thickness, Color c)
@@ -239,11 +239,11 @@ public sealed class SpriteCanvas
         if (string.IsNullOrEmpty(text)) return;
         if (_flipX)
         {
-            Rlgl.PushMatrix();
-            Rlgl.Translatef(cx, cy, 0);
-            Rlgl.Scalef(-1, 1, 1);
+            Gfx.PushMatrix();
+            Gfx.Translatef(cx, cy, 0);
+            Gfx.Scalef(-1, 1, 1);
             DrawGlyph(text, 0, 0, size, c, bold);
-            Rlgl.PopMatrix();
+            Gfx.PopMatrix();
         }
         else DrawGlyph(text, cx, cy, size, c, bold);
     }
@@ -264,12 +264,12 @@ public sealed class SpriteCanvas
         // Font atlases hold straight alpha; a direct draw runs premultiplied, so switch for the glyphs.
         if (_premultiply)
         {
-            Raylib.BeginBlendMode(BlendMode.Alpha);
+            Gfx.BeginBlendMode(BlendMode.Alpha);
             var m = Map(c);
             float a = m.A / 255f;
             var straight = a > 0 ? new Color((byte)Math.Min(255, m.R / a), (byte)Math.Min(255, m.G / a), (byte)Math.Min(255, m.B / a), m.A) : m;
             _text.DrawAt(text, new Vector2(cx, cy), size, size * _pixelsPerUnit, straight, Engine.TextAlign.Center, 0.5f, bold);
-            Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+            Gfx.BeginBlendMode(BlendMode.AlphaPremultiply);
         }
         else _text.DrawAt(text, new Vector2(cx, cy), size, size * _pixelsPerUnit, Map(c), Engine.TextAlign.Center, 0.5f, bold);
     }

@@ -6,6 +6,8 @@ public abstract class Component : EngineObject
     internal bool _destroyed;
     // Set when its destruction begins: from then on nothing re-enables it (an OnDisable may try).
     internal bool _destroying;
+    // Its place in the world's list of renderers, for the draw walk; -1 when not in it.
+    internal int _renderSlot = -1;
 
     // Set by GameObject.AddComponent; every component belongs to exactly one object.
     public GameObject gameObject { get; internal set; } = null!;

@@ -235,9 +235,45 @@ public sealed class World
         if (_deferDepth == 0) FlushPendingAwake();
     }
 
+    // PERF: the live sprite renderers and world texts, so the host's draw walk visits them and not
+    // every object. A destroyed one leaves a hole, closed on the next walk.
+    private readonly List<Component?> _renderers = new(1024);
+    private int _rendererHoles;
+
+    /// <summary>Every sprite renderer and world text of live objects, in no set order.</summary>
+    internal List<Component?> Renderers
+    {
+        get
+        {
+            if (_rendererHoles > 0) CloseRendererHoles();
+            return _renderers;
+        }
+    }
+
+    private void CloseRendererHoles()
+    {
+        _rendererHoles = 0;
+        int w = 0;
+        for (int i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            if (r is null) continue;
+            r._renderSlot = w;
+            _renderers[w++] = r;
+        }
+        _renderers.RemoveRange(w, _renderers.Count - w);
+    }
+
     internal void OnComponentAdded(Component c)
     {
         FindVersion++;
+        if (c is SpriteRenderer or WorldText)
+        {
+            // With no draw walk (headless), the holes are closed here before the list would grow.
+            if (_rendererHoles > 0 && _renderers.Count == _renderers.Capacity) CloseRendererHoles();
+            c._renderSlot = _renderers.Count;
+            _renderers.Add(c);
+        }
         if (c is ILayoutController) LayoutRebuilder.OnComponentAdded(c);
         if (c is not Behaviour b) return;
         if (_deferDepth > 0) { _pendingAwake.Add(b); return; }
@@ -515,6 +551,12 @@ public sealed class World
             b._pendingStart = false;
         }
         c.DestroyComponentInternal();
+        if (c._renderSlot >= 0 && c._renderSlot < _renderers.Count && ReferenceEquals(_renderers[c._renderSlot], c))
+        {
+            _renderers[c._renderSlot] = null;
+            _rendererHoles++;
+        }
+        c._renderSlot = -1;
         if (EngineHost.ComponentDestroyed is { } h)
         {
             try { h(c); }

@@ -79,7 +79,22 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Seconds into the current cycle.</summary>
     public float time => _time;
 
-    public int SortingLayerIndex => SortingLayers.IndexOf(sortingLayerName);
+    // PERF: the layer name is looked up again only when another string is put in the field.
+    private string? _layerName;
+    private int _layerIndex = 1;
+
+    public int SortingLayerIndex
+    {
+        get
+        {
+            if (!ReferenceEquals(_layerName, sortingLayerName))
+            {
+                _layerIndex = SortingLayers.IndexOf(sortingLayerName);
+                _layerName = sortingLayerName;
+            }
+            return _layerIndex;
+        }
+    }
 
     /// <summary>The live particles.</summary>
     public ReadOnlySpan<Particle> Particles => new(_particles, 0, _count);

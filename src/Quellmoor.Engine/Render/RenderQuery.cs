@@ -1,10 +1,10 @@
+using System.Numerics;
+
 namespace Quellmoor.Engine;
 
 /// <summary>Collects what the host draws this frame, in draw order, into caller-owned lists.</summary>
 public static class RenderQuery
 {
-    private static readonly Comparison<SpriteRenderer> ByLayerThenOrder = CompareDrawOrder;
-
     /// <summary>Below zero when x draws before (under) y. The order is total.</summary>
     internal static int CompareDrawOrder(SpriteRenderer x, SpriteRenderer y)
     {
@@ -17,44 +17,102 @@ public static class RenderQuery
         return c != 0 ? c : x.InstanceId.CompareTo(y.InstanceId);
     }
 
+    // PERF: the sort key of each sprite is made once a frame (its world position read once), so the
+    // sort compares plain numbers instead of walking transforms on every compare.
+    private readonly struct SpriteKey(int layer, int order, float y, int id) : IComparable<SpriteKey>
+    {
+        private readonly long _rank = ((long)layer << 32) | (uint)(order ^ int.MinValue);
+        private readonly float _y = y;
+        private readonly int _id = id;
+
+        public int CompareTo(SpriteKey o)
+        {
+            int c = _rank.CompareTo(o._rank);
+            if (c != 0) return c;
+            c = o._y.CompareTo(_y);
+            return c != 0 ? c : _id.CompareTo(o._id);
+        }
+    }
+
+    private static SpriteKey[] _keys = new SpriteKey[1024];
+    private static int[] _perm = new int[1024];
+    private static SpriteRenderer[] _found = new SpriteRenderer[1024];
+    private static Vector3[] _foundPos = new Vector3[1024];
+
     /// <summary>Every visible world sprite, sorted by layer, order, then height.</summary>
     public static void CollectSprites(World world, List<SpriteRenderer> into)
     {
-        CollectVisible(world, into, null);
-        into.Sort(ByLayerThenOrder);
+        var positions = Array.Empty<Vector3>();
+        CollectWorld(world, into, ref positions, null);
     }
 
-    // One walk for every kind of world model; the hierarchy test runs once per object, not per component.
+    /// <summary>Every visible world text, sorted by layer then order.</summary>
+    public static void CollectTexts(World world, List<WorldText> into)
+    {
+        var positions = Array.Empty<Vector3>();
+        CollectWorld(world, null, ref positions, into);
+    }
+
+    /// <summary>
+    /// One walk for both: the sprites sorted by layer, order, then height, with their world positions
+    /// at the same index in <paramref name="positions"/> (grown when short); the texts by layer, then order.
+    /// </summary>
+    public static void CollectWorld(World world, List<SpriteRenderer>? sprites, ref Vector3[] positions, List<WorldText>? texts)
+    {
+        int n = CollectVisible(world, sprites is not null, texts);
+        if (sprites is null) return;
+        sprites.Clear();
+        if (positions.Length < n) positions = new Vector3[Math.Max(n, positions.Length * 2)];
+        for (int i = 0; i < n; i++) _perm[i] = i;
+        Array.Sort(_keys, _perm, 0, n);
+        for (int i = 0; i < n; i++)
+        {
+            int k = _perm[i];
+            sprites.Add(_found[k]);
+            positions[i] = _foundPos[k];
+            _found[k] = null!;
+        }
+    }
+
+    // One walk over the world's renderers.
     // PERF: plain class tests, not a generic one: a type test on a shared generic goes through the
     // runtime's cast cache, which allocates when it misses.
-    private static void CollectVisible(World world, List<SpriteRenderer>? sprites, List<WorldText>? texts)
+    private static int CollectVisible(World world, bool sprites, List<WorldText>? texts)
     {
-        sprites?.Clear();
         texts?.Clear();
-        var objs = world.Objects;
-        for (int i = 0; i < objs.Count; i++)
+        int n = 0;
+        var list = world.Renderers;
+        for (int i = 0; i < list.Count; i++)
         {
-            var go = objs[i];
-            if (!go.IsAlive) continue;
-            var comps = go.Components;
-            bool? active = null;
-            for (int j = 0; j < comps.Count; j++)
+            var c = list[i];
+            if (c is null || !c.IsAlive) continue;
+            if (c is SpriteRenderer sr)
             {
-                var c = comps[j];
-                if (c is SpriteRenderer sr)
-                {
-                    if (sprites is null || !((IWorldDrawable)sr).HasSomethingToDraw) continue;
-                    active ??= go.activeInHierarchy;
-                    if (active.Value) sprites.Add(sr);
-                }
-                else if (c is WorldText wt)
-                {
-                    if (texts is null || !((IWorldDrawable)wt).HasSomethingToDraw) continue;
-                    active ??= go.activeInHierarchy;
-                    if (active.Value) texts.Add(wt);
-                }
+                if (!sprites || !((IWorldDrawable)sr).HasSomethingToDraw || !sr.gameObject.activeInHierarchy) continue;
+                if (n == _found.Length) Grow();
+                var p = sr.transform.position;
+                _found[n] = sr;
+                _foundPos[n] = p;
+                _keys[n] = new SpriteKey(sr.SortingLayerIndex, sr.sortingOrder, p.Y, sr.InstanceId);
+                n++;
+            }
+            else if (c is WorldText wt)
+            {
+                if (texts is null || !((IWorldDrawable)wt).HasSomethingToDraw || !wt.gameObject.activeInHierarchy) continue;
+                texts.Add(wt);
             }
         }
+        if (texts is { Count: > 1 }) texts.Sort(TextByLayerThenOrder);
+        return n;
+    }
+
+    private static void Grow()
+    {
+        int size = _found.Length * 2;
+        Array.Resize(ref _found, size);
+        Array.Resize(ref _foundPos, size);
+        Array.Resize(ref _keys, size);
+        Array.Resize(ref _perm, size);
     }
 
     private static readonly Comparison<WorldText> TextByLayerThenOrder = (x, y) =>
@@ -64,11 +122,4 @@ public static class RenderQuery
         c = x.sortingOrder.CompareTo(y.sortingOrder);
         return c != 0 ? c : x.InstanceId.CompareTo(y.InstanceId);
     };
-
-    /// <summary>Every visible world text, sorted by layer then order.</summary>
-    public static void CollectTexts(World world, List<WorldText> into)
-    {
-        CollectVisible(world, null, into);
-        into.Sort(TextByLayerThenOrder);
-    }
 }

@@ -31,5 +31,20 @@ public class SpriteRenderer : Component, IWorldDrawable
     /// <summary>Multiplies the colour's alpha (death fade).</summary>
     public float poseAlpha = 1f;
 
-    public int SortingLayerIndex => SortingLayers.IndexOf(sortingLayerName);
+    // PERF: the layer name is looked up again only when another string is put in the field.
+    private string? _layerName;
+    private int _layerIndex = 1;
+
+    public int SortingLayerIndex
+    {
+        get
+        {
+            if (!ReferenceEquals(_layerName, sortingLayerName))
+            {
+                _layerIndex = SortingLayers.IndexOf(sortingLayerName);
+                _layerName = sortingLayerName;
+            }
+            return _layerIndex;
+        }
+    }
 }

@@ -36,5 +36,20 @@ public class WorldText : Component, IWorldDrawable
     /// <summary>A whole number in the invariant culture, then <paramref name="suffix"/>.</summary>
     public void SetNumber(long value, ReadOnlySpan<char> suffix = default) => _content.SetNumber(value, suffix);
 
-    public int SortingLayerIndex => SortingLayers.IndexOf(sortingLayerName);
+    // PERF: the layer name is looked up again only when another string is put in the field.
+    private string? _layerName;
+    private int _layerIndex = 1;
+
+    public int SortingLayerIndex
+    {
+        get
+        {
+            if (!ReferenceEquals(_layerName, sortingLayerName))
+            {
+                _layerIndex = SortingLayers.IndexOf(sortingLayerName);
+                _layerName = sortingLayerName;
+            }
+            return _layerIndex;
+        }
+    }
 }

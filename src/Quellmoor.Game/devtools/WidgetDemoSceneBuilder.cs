@@ -117,5 +117,9 @@ public static class WidgetDemoSceneBuilder
             .SetUnscaled()
             .SetTarget(nrt);
         noticeText.TweenFade(0.55f, 0.8f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUnscaled();
+
+        // The second page, over everything but the header, and the header's switch to it.
+        var extras = WidgetDemoExtrasBuilder.Build(root);
+        UiKit.LocalizedButton(header.transform, "More", "Widgets/More", UiAnchor.Right, new Vector2(-630, 0), new Vector2(360, 100), extras.TogglePage, primary: true);
     }
 }

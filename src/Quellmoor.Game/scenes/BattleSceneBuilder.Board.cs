@@ -97,6 +97,7 @@ public static partial class BattleSceneBuilder
             else cam = Camera.Create();
         }
         view.boardCamera = cam;
+        ScreenFitKit.Bars(cam);
         // Presses no UI takes reach the cells through the event system's world picking.
         EventSystem.current.sendWorldEvents = true;
 

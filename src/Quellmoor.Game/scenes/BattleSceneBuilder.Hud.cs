@@ -27,7 +27,7 @@ public static partial class BattleSceneBuilder
         if (gm is null) return;
         // Matched to the width: the HUD is one long top row, which must fit on 4:3 tablets too.
         var canvas = Canvas.Create("HudCanvas", sortingOrder: 10, matchWidthOrHeight: 0f);
-        var root = canvas.rectTransform;
+        var root = ScreenFitKit.SafeRoot(canvas);
         scene.Objects["HudCanvas"] = canvas.gameObject;
 
         // Dim behind the day map, and the day map's own container (filled by the calendar).
@@ -104,6 +104,7 @@ public static partial class BattleSceneBuilder
         // Choices, the pause menu and the loading panel are modal: they sit on a canvas above every
         // other battle canvas (waves, calendar, bench), so nothing underneath takes a press or a key.
         var modal = Canvas.Create("HudModalCanvas", sortingOrder: HudModalCanvasOrder, matchWidthOrHeight: 0f);
+        ScreenFitKit.BlendMatch(modal);
         var modalRoot = modal.rectTransform;
         scene.Objects["HudModalCanvas"] = modal.gameObject;
 
@@ -140,7 +141,8 @@ public static partial class BattleSceneBuilder
         loading.Stretch();
         loading.GetComponent<Image>()!.cornerRadius = 0;
         loading.gameObject.AddComponent<CanvasGroup>();
-        Icon(loading, "LoadingIcon", "hud_loading", new(0, 80), 180);
+        var loadingIcon = Icon(loading, "LoadingIcon", "loadicon_0", new(0, 80), 180);
+        LoadingPanelKit.IconAndTips(loading, loadingIcon);
         Label(loading, "LoadingText", Center, Center, new(0, -80), new(800, 100), UiStyle.HeadingSize, TextAnchor.MiddleCenter, UiStyle.TextLight, bold: true).GetComponent<Text>()!.text = "LOADING";
         loading.gameObject.AddComponent<PanelFadeIn>();
         gm.LodingTextPanel = loading.gameObject;

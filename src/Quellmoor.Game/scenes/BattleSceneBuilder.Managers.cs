@@ -24,6 +24,9 @@ public static partial class BattleSceneBuilder
 
         scene.Objects[SoundSceneKit.SoundName] = SoundSceneKit.AddSound(scene.Root.transform).play.gameObject;
 
+        // The game's pointer; kept across scenes, so a later copy removes itself.
+        new GameObject("CursorController").AddComponent<CursorController>();
+
         var cam = new GameObject("CameraRig", scene.Root.transform);
         gm.camMove = cam.AddComponent<CamraMovement>();
 

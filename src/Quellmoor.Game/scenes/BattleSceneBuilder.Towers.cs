@@ -229,7 +229,7 @@ public static partial class BattleSceneBuilder
     private static void BuildBenchUi(GameManager gm, BattleScene scene)
     {
         var canvas = Canvas.Create("BenchCanvas", sortingOrder: BenchCanvasOrder, matchWidthOrHeight: 0f);
-        var root = canvas.rectTransform;
+        var root = ScreenFitKit.SafeRoot(canvas);
         scene.Objects["BenchCanvas"] = canvas.gameObject;
 
         // Two rows of room; the buttons fill from the bottom row up, the rest stays see-through.

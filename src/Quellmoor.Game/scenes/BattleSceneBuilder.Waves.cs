@@ -28,7 +28,7 @@ public static partial class BattleSceneBuilder
         gm.aStarAlgorithm ??= GameObject.FindFirst<ASTARAL>(includeInactive: true);
 
         var canvas = Canvas.Create("WaveCanvas", sortingOrder: WaveCanvasOrder);
-        var root = canvas.transform;
+        var root = ScreenFitKit.SafeRoot(canvas);
 
         // The wave button: mouse, touch, or the space bar.
         var waveBtn = UiKit.Button(root, "waveBtn", "WAVE ▶", UiAnchor.BottomRight, new Vector2(-200, 100), new Vector2(320, 140), gm.StartWave, primary: true, fontSize: 60);

@@ -15,6 +15,8 @@ public static class TitleSceneBuilder
     public static void Build()
     {
         var canvas = Canvas.Create("TitleCanvas", sortingOrder: 0, matchWidthOrHeight: 1f);
+        ScreenFitKit.BlendMatch(canvas);
+        new GameObject("CursorController").AddComponent<CursorController>();
         var root = canvas.transform;
 
         // Night sky, a moon and rolling moor hills.

@@ -8,7 +8,9 @@ namespace Quellmoor.Sim;
 /// Route searches: microseconds per search on the largest board (map 52, 37 × 24 cells) with its
 /// rocks and a maze of player walls, and on a 100 × 100 stress grid; bytes allocated per search
 /// after warm-up; a cached search on an unchanged board; and the same searches done the plain way
-/// (a node object per cell, list-based open and closed sets) in the same run, as a ratio.
+/// (a node object per cell, list-based open and closed sets) and the ordinary way (a binary heap
+/// over reused arrays) in the same run, as ratios. Each way is run for a while before it is timed,
+/// so the JIT has finished with it whatever ran before.
 /// </summary>
 public sealed class RouteBench : IBenchmark
 {
@@ -46,6 +48,10 @@ public sealed class RouteBench : IBenchmark
         double plain = TimePlain(wall, map.BottomLeft, starts, map.Target, 80);
         r["board_plain_us_per_search"] = plain;
         r["board_plain_over_fast"] = plain / fast;
+        var fair = new HeapSearch(wall, map.BottomLeft);
+        double fairUs = TimeFair(fair, starts, map.Target, 1000);
+        r["board_heap_us_per_search"] = fairUs;
+        r["board_heap_over_fast"] = fairUs / fast;
         r["board_goal_us"] = GoalMicros;
         r["board_goal_met"] = fast < GoalMicros ? 1 : 0;
 
@@ -82,6 +88,10 @@ public sealed class RouteBench : IBenchmark
         double splain = TimePlain(swall, new Vector2Int(0, 0), sStarts, target, 4);
         r["stress_plain_us_per_search"] = splain;
         r["stress_plain_over_fast"] = splain / sfast;
+        var sfair = new HeapSearch(swall, new Vector2Int(0, 0));
+        double sfairUs = TimeFair(sfair, sStarts, target, 200);
+        r["stress_heap_us_per_search"] = sfairUs;
+        r["stress_heap_over_fast"] = sfairUs / sfast;
         return r;
     }
 
@@ -109,10 +119,37 @@ public sealed class RouteBench : IBenchmark
     // The machine runs other work too: each figure is the best of several batches, fast and plain alike.
     private const int Batches = 9;
 
+    // Long enough for the tiered JIT to have compiled the loop's methods fully, then a pause for it.
+    private const int WarmMillis = 600;
+
+    private static void Warm(Action search)
+    {
+        var t = Stopwatch.StartNew();
+        while (t.ElapsedMilliseconds < WarmMillis) search();
+        Thread.Sleep(150);
+        t.Restart();
+        while (t.ElapsedMilliseconds < WarmMillis / 3) search();
+    }
+
+    private static double TimeFair(HeapSearch h, Vector2Int[] starts, Vector2Int target, int n)
+    {
+        int k = 0;
+        Warm(() => { h.Find(starts[k & 3], target, (k & 3) == 2); k++; });
+        double best = double.MaxValue;
+        for (int b = 0; b < Batches; b++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            for (int i = 0; i < n; i++) h.Find(starts[i & 3], target, (i & 3) == 2);
+            best = Math.Min(best, Stopwatch.GetElapsedTime(t0).TotalMicroseconds / n);
+        }
+        return best;
+    }
+
     private static (double us, double bytes, double cells) TimeFast(RouteFinder f, Vector2Int[] starts, Vector2Int target, int n)
     {
         long cells = 0, picks = 0;
-        for (int i = 0; i < 200; i++) f.Find(starts[i & 3], target, (i & 3) == 2, Boards.AllowDiagonal, Boards.DontCrossCorner);
+        int k = 0;
+        Warm(() => { f.Find(starts[k & 3], target, (k & 3) == 2, Boards.AllowDiagonal, Boards.DontCrossCorner); k++; });
         GC.Collect();
         long a0 = GC.GetAllocatedBytesForCurrentThread();
         double best = double.MaxValue;
@@ -136,7 +173,8 @@ public sealed class RouteBench : IBenchmark
 
     private static double TimePlain(bool[,] wall, Vector2Int bl, Vector2Int[] starts, Vector2Int target, int n)
     {
-        for (int i = 0; i < 4; i++) Plain(wall, bl, starts[i & 3], target, (i & 3) == 2);
+        int k = 0;
+        Warm(() => { Plain(wall, bl, starts[k & 3], target, (k & 3) == 2); k++; });
         double best = double.MaxValue;
         for (int b = 0; b < Batches; b++)
         {

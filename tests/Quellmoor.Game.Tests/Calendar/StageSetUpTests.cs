@@ -37,8 +37,8 @@ public class StageSetUpTests
         Assert.Equal(new Vector2(cx, cy), GameManager.MapCenterOf(cameraMap));
         // The camera keeps the board's framing, inside its new free range.
         var cam = gm.camMove!.transform.position;
-        Assert.InRange(cam.X, gm.camMove.boundsMin.X, gm.camMove.boundsMax.X);
-        Assert.InRange(cam.Y, gm.camMove.boundsMin.Y, gm.camMove.boundsMax.Y);
+        Assert.InRange(cam.X, gm.camMove.worldMin.X, gm.camMove.worldMax.X);
+        Assert.InRange(cam.Y, gm.camMove.worldMin.Y, gm.camMove.worldMax.Y);
         Assert.False(gm.camMove.controlLocked);
     }
 

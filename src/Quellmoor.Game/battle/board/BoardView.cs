@@ -148,19 +148,49 @@ public class BoardView : Behaviour
     /// <summary>The camera looking at the board; it is moved to frame each board as it is laid out.</summary>
     public Camera? boardCamera;
 
+    private int _framedW, _framedH;
+    private Rect _framedViewport;
+
+    // A resized window (a phone turned, a window dragged to portrait) needs the board framed again,
+    // as a start at that size would have it; so does a viewport that bars have narrowed since.
+    // Late, so the viewport has followed the new size.
+    protected override void LateUpdate()
+    {
+        if (Map is null) return;
+        var cam = boardCamera ?? Camera.main;
+        if (Screen.width == _framedW && Screen.height == _framedH && (cam is null || cam.rect == _framedViewport)) return;
+        FrameCamera(Map);
+    }
+
     private void FrameCamera(AstarMapRow map)
     {
         var cam = boardCamera ?? Camera.main;
         if (cam is null) return;
-        float w = map.SizeX + 2 * ViewMargin;
-        float h = (map.SizeY + 2 * ViewMargin) / (1f - ViewTopShare - ViewBottomShare);
-        float aspect = Screen.height > 0 ? Screen.width / (float)Screen.height : 16f / 9f;
-        cam.orthographicSize = MathF.Max(h / 2f, w / 2f / aspect);
-        float viewH = cam.orthographicSize * 2f;
+        _framedW = Screen.width;
+        _framedH = Screen.height;
+        _framedViewport = cam.rect;
+        float aspect = cam.aspect;
+        float size = FramedSize(map.SizeX, map.SizeY, aspect);
+        float viewH = size * 2f;
         float cx = (map.BottomLeft.x + map.TopRight.x) / 2f;
         float cy = (map.BottomLeft.y + map.TopRight.y) / 2f + (ViewTopShare - ViewBottomShare) / 2f * viewH;
+        if (cam.GetComponent<CamraMovement>() is { } move)
+        {
+            move.FrameView(new Vector2(cx, cy), size);
+            return;
+        }
+        cam.orthographicSize = size;
         var p = cam.transform.position;
         cam.transform.position = new Vector3(cx, cy, p.Z);
+    }
+
+    /// <summary>Orthographic size that shows a board of the given cells whole, with the HUD's shares free, at a view aspect.</summary>
+    public static float FramedSize(int cellsX, int cellsY, float aspect)
+    {
+        if (!(aspect > 0)) aspect = 16f / 9f;
+        float w = cellsX + 2 * ViewMargin;
+        float h = (cellsY + 2 * ViewMargin) / (1f - ViewTopShare - ViewBottomShare);
+        return MathF.Max(h / 2f, w / 2f / aspect);
     }
 
     private static bool IsRock(Tile t) => t.name.StartsWith("rock", StringComparison.Ordinal);

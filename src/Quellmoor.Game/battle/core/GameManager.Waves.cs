@@ -137,10 +137,13 @@ public partial class GameManager
         for (int i = activeMonsters2.Count - 1; i >= 0; i--)
         {
             var m = activeMonsters2[i];
-            if (m is not null && m.IsAlive)
+            // PERF: a monster already back in its pool stays there, with its status visuals, for the
+            // next wave to take again instead of cloning new ones.
+            if (m is not null && m.IsAlive && m.gameObject.activeSelf)
             {
                 var bar = m.healthBar;
                 if (bar is not null && bar.IsAlive) { bar.ParentObj = null; bar.gameObject.SetActive(false); }
+                m.DestroyStatusFx();
                 Destroy(m.gameObject);
             }
             activeMonsters2.RemoveAt(i);
@@ -152,7 +155,12 @@ public partial class GameManager
         var root = GameObject.Find("FX_ROOT");
         if (root is null) return;
         var t = root.transform;
-        for (int i = t.childCount - 1; i >= 0; i--) Destroy(t.GetChild(i).gameObject);
+        // The parked status visuals of pooled monsters stay with them; what still plays goes.
+        for (int i = t.childCount - 1; i >= 0; i--)
+        {
+            var fx = t.GetChild(i).gameObject;
+            if (fx.activeSelf) Destroy(fx);
+        }
     }
 
     /// <summary>The wave clean-up: monsters, shots and status visuals.</summary>

@@ -3,45 +3,116 @@ using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
 
-/// <summary>Fades its panel in or out over 1 s of scaled time.</summary>
+/// <summary>
+/// Fades a panel in or out through its canvas group over <see cref="fadeTime"/> seconds of game time,
+/// so a pause holds it. A new fade cancels the running one and leaves the opacity where it was.
+/// </summary>
 public class PanelFadeIn : Behaviour
 {
     public const float FadeSeconds = 1f;
-    /// <summary>0 hidden .. 1 fully shown; the host draws the panel with this alpha.</summary>
-    public float alpha = 1f;
-    private Routine? _fade;
+    /// <summary>Game-time pause before a fade starts counting.</summary>
+    public const float StartDelaySeconds = 0.01f;
+
+    /// <summary>Switched on before a fade in and off after a fade out; the component's own object when unset.</summary>
+    public GameObject? panel_Game;
+    public CanvasGroup? cg;
+    /// <summary>Seconds of scaled time.</summary>
+    public float fadeTime = FadeSeconds;
+    public float accumTime;
+    public bool isFading;
+    public Routine? currentRoutine;
+    public Routine? fadeCor;
+
+    /// <summary>The opacity now (1 without a group).</summary>
+    public float alpha => Group?.alpha ?? 1f;
+
+    private CanvasGroup? Group => cg ??= GetComponent<CanvasGroup>() ?? gameObject.AddComponent<CanvasGroup>();
+    private GameObject Panel => panel_Game ??= gameObject;
+
+    protected override void Awake() => _ = Group;
 
     public void StartFadeIn()
     {
-        gameObject.SetActive(true);
-        Run(0f, 1f, hideAtEnd: false);
+        Panel.SetActive(true);
+        StopFade();
+        accumTime = 0;
+        if (isActiveAndEnabled) currentRoutine = StartRoutine(FadeIn());
     }
 
     public void StartFadeOut()
     {
-        if (!gameObject.activeInHierarchy) return;
-        Run(alpha, 0f, hideAtEnd: true);
+        StopFade();
+        accumTime = 0;
+        if (isActiveAndEnabled) currentRoutine = StartRoutine(FadeOut());
     }
 
-    private void Run(float from, float to, bool hideAtEnd)
+    public void MapSceneLoding()
     {
-        if (_fade is not null) StopRoutine(_fade);
-        _fade = null;
-        if (!gameObject.activeInHierarchy) return;
-        _fade = StartRoutine(Fade(from, to, hideAtEnd));
-    }
-
-    private IEnumerator Fade(float from, float to, bool hideAtEnd)
-    {
-        for (float t = 0; t < FadeSeconds; t += Time.DeltaTime)
+        Panel.SetActive(true);
+        if (fadeCor is not null)
         {
-            alpha = from + (to - from) * (t / FadeSeconds);
-            HudLabel.SetAlpha(gameObject, alpha);
-            yield return null;
+            StopFade();
+            StopRoutine(fadeCor);
         }
-        alpha = to;
-        HudLabel.SetAlpha(gameObject, alpha);
-        _fade = null;
-        if (hideAtEnd) gameObject.SetActive(false);
+        SetAlpha(0);
+        if (isActiveAndEnabled) fadeCor = StartRoutine(MapLoadingFade());
+    }
+
+    private void StopFade()
+    {
+        if (currentRoutine is not null) StopRoutine(currentRoutine);
+        currentRoutine = null;
+    }
+
+    private void SetAlpha(float a)
+    {
+        if (Group is { } g) g.alpha = Math.Clamp(a, 0f, 1f);
+    }
+
+    private IEnumerator FadeIn()
+    {
+        isFading = true;
+        yield return new WaitSeconds(StartDelaySeconds);
+        accumTime = 0;
+        while (accumTime < fadeTime)
+        {
+            SetAlpha(accumTime / fadeTime);
+            yield return null;
+            accumTime += Time.DeltaTime;
+        }
+        SetAlpha(1);
+        isFading = false;
+        currentRoutine = null;
+    }
+
+    private IEnumerator FadeOut()
+    {
+        isFading = true;
+        yield return new WaitSeconds(StartDelaySeconds);
+        accumTime = 0;
+        while (accumTime < fadeTime)
+        {
+            SetAlpha(1 - accumTime / fadeTime);
+            yield return null;
+            accumTime += Time.DeltaTime;
+        }
+        SetAlpha(0);
+        currentRoutine = null;
+        isFading = false;
+        Panel.SetActive(false);
+    }
+
+    private IEnumerator MapLoadingFade()
+    {
+        yield return new WaitSeconds(StartDelaySeconds);
+        accumTime = 0;
+        while (accumTime < fadeTime)
+        {
+            SetAlpha(1 - accumTime / fadeTime);
+            yield return null;
+            accumTime += Time.DeltaTime;
+        }
+        SetAlpha(0);
+        fadeCor = null;
     }
 }

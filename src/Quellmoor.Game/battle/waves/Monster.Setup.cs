@@ -295,6 +295,15 @@ public partial class Monster
         knifeObj2?.SetActive(false);
     }
 
+    /// <summary>Its status visuals go with it when the monster itself is destroyed (they live under FX_ROOT).</summary>
+    public void DestroyStatusFx()
+    {
+        if (fireObj is not null && fireObj.IsAlive) Destroy(fireObj);
+        if (iceObj is not null && iceObj.IsAlive) Destroy(iceObj);
+        if (knifeObj is not null && knifeObj.IsAlive) Destroy(knifeObj);
+        if (knifeObj2 is not null && knifeObj2.IsAlive) Destroy(knifeObj2);
+    }
+
     private GameObject? MakeFx(GameObject? template)
     {
         if (template is null || !template.IsAlive) return null;

@@ -11,6 +11,8 @@ public sealed class Scenario
 {
     /// <summary>Longest run a scenario may ask for, in simulated seconds (ten hours).</summary>
     public const double MaxSeconds = 36000;
+    /// <summary>Most frames one drag or pinch may take.</summary>
+    public const int MaxInputFrames = 3600;
     public const long MaxFileBytes = 4 << 20;
 
     public string Name = "scenario";
@@ -113,6 +115,15 @@ public sealed class Scenario
                 case StepKind.Key:
                     if (string.IsNullOrWhiteSpace(st.Target)) throw new ScenarioException($"{where}: 'key' needs a key name");
                     break;
+                case StepKind.Hold:
+                    if (string.IsNullOrWhiteSpace(st.Target)) throw new ScenarioException($"{where}: 'hold' needs a key name");
+                    if (!(st.Seconds > 0 && st.Seconds <= MaxSeconds)) throw new ScenarioException($"{where}: 'seconds' of a hold must be more than 0 and at most {MaxSeconds}");
+                    break;
+                case StepKind.Drag:
+                case StepKind.Pinch:
+                    if (st.Frames is < 1 or > MaxInputFrames) throw new ScenarioException($"{where}: 'frames' must be from 1 to {MaxInputFrames}");
+                    if (st.Kind == StepKind.Pinch && !(st.FromDistance >= 0 && st.ToDistance >= 0)) throw new ScenarioException($"{where}: pinch distances must be 0 or more");
+                    break;
             }
             if (st.Kind == StepKind.Until)
             {
@@ -131,6 +142,7 @@ public sealed class Scenario
         var st = new ScenarioStep();
         string? kind = null;
         JsonElement? args = null, value = null;
+        bool hasFrames = false, hasSeconds = false;
         foreach (var p in e.EnumerateObject())
         {
             switch (p.Name)
@@ -148,6 +160,27 @@ public sealed class Scenario
                     st.X = Num(p.Value[0], $"{where} x");
                     st.Y = Num(p.Value[1], $"{where} y");
                     break;
+                case "drag":
+                    kind = Kind(kind, "drag", where);
+                    st.Kind = StepKind.Drag;
+                    var d = Nums(p.Value, 4, $"{where}: 'drag' needs [x1, y1, x2, y2]");
+                    (st.X, st.Y, st.X2, st.Y2) = (d[0], d[1], d[2], d[3]);
+                    break;
+                case "scroll":
+                    kind = Kind(kind, "scroll", where);
+                    st.Kind = StepKind.Scroll;
+                    var w = Nums(p.Value, 3, $"{where}: 'scroll' needs [x, y, notches]");
+                    (st.X, st.Y, st.Notches) = (w[0], w[1], w[2]);
+                    break;
+                case "pinch":
+                    kind = Kind(kind, "pinch", where);
+                    st.Kind = StepKind.Pinch;
+                    var q = Nums(p.Value, 4, $"{where}: 'pinch' needs [x, y, fromDistance, toDistance]");
+                    (st.X, st.Y, st.FromDistance, st.ToDistance) = (q[0], q[1], q[2], q[3]);
+                    break;
+                case "hold": kind = Kind(kind, "hold", where); st.Kind = StepKind.Hold; st.Target = Str(p.Value, $"{where} 'hold'"); break;
+                case "frames": st.Frames = Int(p.Value, $"{where} 'frames'"); hasFrames = true; break;
+                case "seconds": st.Seconds = Num(p.Value, $"{where} 'seconds'"); hasSeconds = true; break;
                 case "until":
                     kind = Kind(kind, "until", where);
                     st.Kind = StepKind.Until;
@@ -171,7 +204,9 @@ public sealed class Scenario
                 default: throw new ScenarioException($"{where}: unknown step field '{p.Name}'");
             }
         }
-        if (kind is null) throw new ScenarioException($"{where}: a step needs one of call, set, key, click, clickWorld, until");
+        if (kind is null) throw new ScenarioException($"{where}: a step needs one of call, set, key, click, clickWorld, drag, scroll, pinch, hold, until");
+        if (hasFrames && st.Kind is not (StepKind.Drag or StepKind.Pinch)) throw new ScenarioException($"{where}: 'frames' belongs to a drag or a pinch");
+        if (hasSeconds != (st.Kind == StepKind.Hold)) throw new ScenarioException($"{where}: a hold, and only a hold, takes 'seconds'");
         if (args is { } a)
         {
             if (st.Kind != StepKind.Call) throw new ScenarioException($"{where}: 'args' belongs to a call");
@@ -202,6 +237,14 @@ public sealed class Scenario
         JsonValueKind.Array => e.EnumerateArray().Select(ToClr).ToArray(),
         _ => throw new ScenarioException("objects are not accepted as values"),
     };
+
+    private static double[] Nums(JsonElement e, int count, string what)
+    {
+        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != count) throw new ScenarioException(what);
+        var r = new double[count];
+        for (int i = 0; i < count; i++) r[i] = Num(e[i], what);
+        return r;
+    }
 
     private static string Str(JsonElement e, string what)
         => e.ValueKind == JsonValueKind.String ? e.GetString()! : throw new ScenarioException($"{what} must be a string");

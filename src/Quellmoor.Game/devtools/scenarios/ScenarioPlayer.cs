@@ -63,11 +63,13 @@ public sealed class ScenarioPlayer
                             throw new ScenarioException($"'{st.Target}' is a {type.Name}: {why}");
                         break;
                     case StepKind.Until: PathOf(st.Target); break;
-                    case StepKind.Key when !Enum.TryParse<KeyCode>(st.Target, true, out _) && !(st.Target.Length == 1 && char.IsDigit(st.Target[0])):
+                    case StepKind.Key or StepKind.Hold when !Enum.TryParse<KeyCode>(st.Target, true, out _) && !(st.Target.Length == 1 && char.IsDigit(st.Target[0])):
                         throw new ScenarioException($"'{st.Target}' is not a key name (Escape, Space, A, Alpha1, ...)");
                 }
             }
             catch (ScenarioException e) { throw new ScenarioException($"step {i}: {e.Message}"); }
+            // A hold lasts whole frames of this scenario's step.
+            if (st.Kind == StepKind.Hold) st.Frames = Math.Max(1, (int)Math.Ceiling(st.Seconds / scenario.Dt - 1e-9));
         }
         foreach (var w in scenario.Watch)
         {
@@ -94,6 +96,21 @@ public sealed class ScenarioPlayer
                 return null;
             case StepKind.ClickWorld:
                 InputSim.ClickWorld(new System.Numerics.Vector2((float)st.X, (float)st.Y));
+                return null;
+            case StepKind.Drag:
+                InputSim.Drag(new System.Numerics.Vector2((float)st.X, (float)st.Y), new System.Numerics.Vector2((float)st.X2, (float)st.Y2), st.Frames);
+                return null;
+            case StepKind.Scroll:
+                InputSim.Scroll(new System.Numerics.Vector2((float)st.X, (float)st.Y), (float)st.Notches);
+                return null;
+            case StepKind.Pinch:
+                InputSim.Pinch(new System.Numerics.Vector2((float)st.X, (float)st.Y), (float)st.FromDistance, (float)st.ToDistance, st.Frames);
+                return null;
+            case StepKind.Hold:
+                if (!InputSim.TryParseKey(st.Target, out var held)) return $"unknown key '{st.Target}'";
+                InputSim.KeyDown(held);
+                InputSim.Idle(Math.Max(0, st.Frames - 1));
+                InputSim.KeyUp(held);
                 return null;
             default:
                 return $"{st.Kind} is not an input step";

@@ -15,4 +15,12 @@ public enum StepKind
     ClickWorld,
     /// <summary>Holds the following steps until a condition is true or the timeout passes.</summary>
     Until,
+    /// <summary>A left-button drag between two reference UI points.</summary>
+    Drag,
+    /// <summary>Wheel notches over a reference UI point.</summary>
+    Scroll,
+    /// <summary>Two fingers about a reference UI point, from one distance apart to another.</summary>
+    Pinch,
+    /// <summary>A key held down for a time.</summary>
+    Hold,
 }

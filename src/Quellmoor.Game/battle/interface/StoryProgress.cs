@@ -1,0 +1,6 @@
+using Quellmoor.Engine;
+
+namespace Quellmoor.Game;
+
+/// <summary>An empty marker the scenes place.</summary>
+public class StoryProgress : Component { }
