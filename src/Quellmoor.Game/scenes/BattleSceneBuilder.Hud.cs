@@ -115,6 +115,7 @@ public static partial class BattleSceneBuilder
             var (panel, labels, dice, stone, diceText, stoneText) = ChoicePanel(modalRoot, "RelicChoicePanel", "RELIC", "icon_relic", rm.PickRelicChoice, gm.Reroll_Relic);
             rm.relicChoicePanel = panel;
             rm.relicChoiceLabels = labels;
+            rm.relicObjects = Array.ConvertAll(labels, l => l?.transform.parent?.gameObject);
             (gm.P_Relic_Dice, gm.P_Relic_Stone, gm.rerollText1, gm.StoneCostText1) = (dice, stone, diceText, stoneText);
         }
         var eng = gm.GetComponent<EngravingChoiceSpawner>();

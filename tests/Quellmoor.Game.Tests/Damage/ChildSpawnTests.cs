@@ -111,6 +111,43 @@ public class ChildSpawnTests
         Assert.Equal(0, f.Gm.monster_KillCount);
     }
 
+    // Children walk copies kept with their objects: a child recycled from the pool, or a splitter's
+    // second burst, must walk the new parent's route, never what an earlier life left behind.
+    [Theory]
+    [InlineData(21, 20)]
+    [InlineData(8, 1)]
+    public void RecycledChildrenWalkTheirNewParentsRoute(int parentIndex, int childIndex)
+    {
+        var f = new DamageFixture();
+        List<Node> Route(int y) => [new(false, 0, y), new(false, 1, y), new(false, 2, y), new(false, 3, y)];
+        var seen = new HashSet<Monster>();
+        for (int life = 0; life < 2; life++)
+        {
+            var route = Route(10 + life);
+            var parent = f.Spawn(parentIndex);
+            parent.path = route;
+            parent.currentNodeIndex = 1;
+            f.Kill(parent);
+            var children = f.Live(childIndex);
+            Assert.NotEmpty(children);
+            foreach (var c in children)
+            {
+                Assert.NotSame(route, c.path);
+                Assert.Equal(route, c.path!);
+                seen.Add(c);
+            }
+            // A second child's death or the final link must not touch the copies of the others.
+            route.Clear();
+            Assert.All(children, c => Assert.Equal(4, c.path!.Count));
+            foreach (var c in children) c.moveStop = true;
+            for (int guard = 0; guard < 5 && f.Gm.activeMonsters2.Exists(m => m.IsOnBoard && m.gameObject.activeInHierarchy); guard++)
+                foreach (var m in f.Gm.activeMonsters2.ToArray())
+                    if (m.IsOnBoard && m.gameObject.activeInHierarchy) f.Kill(m);
+        }
+        // The pool handed out objects of the first life again, so the refill was really tried.
+        Assert.True(seen.Count < 2 * (childIndex == 1 ? 30 : 1));
+    }
+
     [Theory]
     [InlineData("Monster20", 21)] // the origin's successor fails: an ordinary death
     [InlineData("Monster19", 20)] // the middle link's successor fails: the origin goes with it

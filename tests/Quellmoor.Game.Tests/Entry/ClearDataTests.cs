@@ -40,6 +40,6 @@ public class ClearDataTests
         string zeros = string.Join(",", Enumerable.Repeat("0", 20));
         Assert.Equal(zeros, Prefs.GetString(GameManager.KEY_T1));
         Assert.Equal(zeros, Prefs.GetString(GameManager.KEY_T2));
-        Assert.Equal(0, h.Relics.CountOf(30));
+        Assert.Equal(0, h.Relics.GetRelicCount(30));
     }
 }

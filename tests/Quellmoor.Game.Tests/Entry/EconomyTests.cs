@@ -22,7 +22,7 @@ public class EconomyTests
     {
         var gm = Battle();
         // A new run clears the engravings, so they are chosen after the start.
-        foreach (var k in engravings.Split(',', StringSplitOptions.RemoveEmptyEntries)) Prefs.SetInt(k, 1);
+        foreach (var k in engravings.Split(',', StringSplitOptions.RemoveEmptyEntries)) gm.SetEngraving(int.Parse(k["Engraving_".Length..]), true);
         gm.PlusMoney(amount);
         Assert.Equal(expected, gm.InGameMony);
     }
@@ -207,7 +207,7 @@ public class EconomyTests
     }
 
     [Fact]
-    public void ChoicePanelsCloseToTheChosenSpeed()
+    public void RelicChoiceClosesToTheChosenSpeedAndEngravingChoiceToOne()
     {
         var h = BattleHarness.Start(("gameMode", 1), ("Speed", 3));
         Assert.Equal(5f, Time.TimeScale);
@@ -218,7 +218,7 @@ public class EconomyTests
         EngravingChoiceSpawner.instance!.ExOpenPanel();
         Assert.Equal(0f, Time.TimeScale);
         EngravingChoiceSpawner.instance.Choose(1);
-        Assert.Equal(5f, Time.TimeScale);
+        Assert.Equal(1f, Time.TimeScale);
     }
 
     [Fact]

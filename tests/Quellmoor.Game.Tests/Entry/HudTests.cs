@@ -53,11 +53,11 @@ public class HudTests
         Assert.True(rm.relicChoicePanel!.activeSelf);
         Assert.Equal(0f, Time.TimeScale);
         int picked = rm.choiceIds[1];
-        int before = rm.CountOf(picked);
+        int before = rm.GetRelicCount(picked);
         rm.relicChoiceLabels[1]!.transform.parent!.gameObject.GetComponent<Button>()!.Press();
         Assert.False(rm.relicChoicePanel.activeSelf);
         Assert.Equal(5f, Time.TimeScale);
-        Assert.Equal(before + 1, rm.CountOf(picked));
+        Assert.Equal(before + 1, rm.GetRelicCount(picked));
     }
 
     [Fact]

@@ -122,7 +122,7 @@ public class PresetTests
     {
         var h = BattleHarness.Start(("gameMode", 3));
         var rm = h.Relics!;
-        Assert.Equal((1, 1, 1), (rm.CountOf(3), rm.CountOf(7), rm.CountOf(13)));
+        Assert.Equal((1, 1, 1), (rm.GetRelicCount(3), rm.GetRelicCount(7), rm.GetRelicCount(13)));
     }
 
     [Fact]

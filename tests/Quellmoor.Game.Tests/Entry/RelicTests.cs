@@ -12,13 +12,13 @@ public class RelicTests
         var rm = h.Relics!;
         am.ST_AcquireRE_3();
         var epics = RelicManager.GetRelicIdsByGrade(RelicGrade.Epic);
-        Assert.Equal(3, epics.Count(id => rm.CountOf(id) == 1));
-        Assert.All(epics, id => Assert.InRange(rm.CountOf(id), 0, 1));
+        Assert.Equal(3, epics.Count(id => rm.GetRelicCount(id) == 1));
+        Assert.All(epics, id => Assert.InRange(rm.GetRelicCount(id), 0, 1));
 
         foreach (var id in RelicManager.GetRelicIdsByGrade(RelicGrade.Unique)) rm.relicCounts[id] = 1;
-        int warnings = Log.WarningCount;
+        int owned = rm.relicCounts.Sum();
         am.AcquireRandomUnique_2();
-        Assert.Equal(warnings + 1, Log.WarningCount);
+        Assert.Equal(owned, rm.relicCounts.Sum());
     }
 
     [Fact]
@@ -26,18 +26,18 @@ public class RelicTests
     {
         var h = BattleHarness.Start(("gameMode", 50001));
         var rm = h.Relics!;
-        Assert.Equal([1, 1, 1, 1], new[] { rm.CountOf(6), rm.CountOf(11), rm.CountOf(16), rm.CountOf(1) });
+        Assert.Equal([1, 1, 1, 1], new[] { rm.GetRelicCount(6), rm.GetRelicCount(11), rm.GetRelicCount(16), rm.GetRelicCount(1) });
         rm.relicCounts = new int[RelicManager.CountsLength];
         rm.LoadRelicsFromPrefs();
-        Assert.Equal(1, rm.CountOf(16));
+        Assert.Equal(1, rm.GetRelicCount(16));
     }
 
     [Fact]
     public void UnreadableRelicSaveIsKeptAndLogged()
     {
-        var h = BattleHarness.Start(("SaveGame", 1), ("gameMode", 1), (RelicManager.SaveKey, "{not json"));
-        Assert.Equal(0, h.Relics!.CountOf(6));
-        Assert.Equal("{not json", Prefs.GetString(RelicManager.SaveKey));
+        var h = BattleHarness.Start(("SaveGame", 1), ("gameMode", 1), (RelicManager.RelicSaveKey, "{not json"));
+        Assert.Equal(0, h.Relics!.GetRelicCount(6));
+        Assert.Equal("{not json", Prefs.GetString(RelicManager.RelicSaveKey));
     }
 
     [Fact]
@@ -47,6 +47,6 @@ public class RelicTests
         h.Gm.Reroll_Relic();
         Assert.Equal(2, Prefs.GetInt("Stone", -1));
         Assert.Equal(6, Prefs.GetInt("currentStoneCost", -1));
-        Assert.False(Prefs.HasKey(RelicManager.SaveKey));
+        Assert.False(Prefs.HasKey(RelicManager.RelicSaveKey));
     }
 }

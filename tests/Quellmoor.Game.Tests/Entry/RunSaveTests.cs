@@ -33,10 +33,10 @@ public class RunSaveTests
     public void ResumedRunKeepsItsRelicsAcrossTheSave()
     {
         var h = BattleHarness.Start(("gameMode", 1));
-        Assert.Equal(1, h.Relics!.CountOf(6));
+        Assert.Equal(1, h.Relics!.GetRelicCount(6));
         var again = BattleHarness.Reload();
         Assert.Equal(GameManager.StartPath.Resume, again.Gm.startPath);
-        Assert.Equal((1, 1), (again.Relics!.CountOf(6), again.Relics.CountOf(11)));
+        Assert.Equal((1, 1), (again.Relics!.GetRelicCount(6), again.Relics.GetRelicCount(11)));
     }
 
     [Fact]

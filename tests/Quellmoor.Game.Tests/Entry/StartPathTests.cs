@@ -51,13 +51,13 @@ public class StartPathTests
         saved.counts[7] = 2;
         string relicJson = Json.ToJson(saved);
         var h = BattleHarness.Start(("Tutorial_Start", 1), ("SaveGame", 1), ("gameMode", 2),
-            ("InGameMony", 999), ("currentStoneCost", 4), (RelicManager.SaveKey, relicJson), ("SavedHunters", "{\"list\":[]}"));
+            ("InGameMony", 999), ("currentStoneCost", 4), (RelicManager.RelicSaveKey, relicJson), ("SavedHunters", "{\"list\":[]}"));
         h.Step(120);
-        Assert.Equal(0, h.Relics!.CountOf(7));
+        Assert.Equal(0, h.Relics!.GetRelicCount(7));
         Assert.Equal(1, h.Gm.currentStoneCost);
         Assert.Equal(4, Prefs.GetInt("currentStoneCost", 0));
         Assert.Equal(999, Prefs.GetInt("InGameMony", 0));
-        Assert.Equal(relicJson, Prefs.GetString(RelicManager.SaveKey));
+        Assert.Equal(relicJson, Prefs.GetString(RelicManager.RelicSaveKey));
         Assert.Equal("Normal", h.Gm.Script_InGameTuto!.currentStep);
         Assert.Equal(GameModes.TutorialStage, h.Gm.valueMopSpawn);
     }
@@ -68,8 +68,8 @@ public class StartPathTests
         var saved = new RelicSaveData();
         saved.counts[43] = 1;
         var h = BattleHarness.Start(("SaveGame", 1), ("gameMode", 50001), ("currentRelicCost", 160), ("currentWallCost", 8),
-            (RelicManager.SaveKey, Json.ToJson(saved)));
-        Assert.Equal(1, h.Relics!.CountOf(43));
+            (RelicManager.RelicSaveKey, Json.ToJson(saved)));
+        Assert.Equal(1, h.Relics!.GetRelicCount(43));
         Assert.Equal((160, 8), (h.Gm.currentRelicCost, h.Gm.currentWallCost));
         Assert.Equal("160G", GameManager.LabelText(h.Gm.rerlicCostText));
         Assert.Equal(1, h.Gm.first_TB);

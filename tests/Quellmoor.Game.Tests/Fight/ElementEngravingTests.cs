@@ -14,7 +14,7 @@ public class ElementEngravingTests
         EngineHost.Reset();
         var f = new FightFixture();
         // Chosen during the run: the new run's start clears the engravings of the last one.
-        Prefs.SetInt("Engraving_" + engraving, 1);
+        f.Gm.SetEngraving(engraving, true);
         var errors = new List<string>();
         Log.Logged += (level, m) => { if (level == LogLevel.Error) errors.Add(m); };
         var archer = f.Place(11, 3, 3);

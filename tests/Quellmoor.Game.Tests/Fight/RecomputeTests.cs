@@ -34,12 +34,12 @@ public class RecomputeTests
             s.plusAT = 8; s.plusATS = 0.25f; s.plusPEN = 3; s.plusSPA = 1; s.plusCTI = 7; s.archerPlusAT = 2;
         }, 22, 2.5f / 1.25f, 1, 2, 3, 7),
         new("relic attack percent", 11, TowerType.Acher, 0, (t, g) => RelicManager.Instance!.relic_Per_AT = 50, 18, 2.5f, 1, 1, 0, 0),
-        new("engraving 30 on a hunter: attack -30 %", 11, TowerType.Acher, 0, (t, g) => Prefs.SetInt("Engraving_30", 1), 8, 2.5f, 1, 1, 0, 0),
+        new("engraving 30 on a hunter: attack -30 %", 11, TowerType.Acher, 0, (t, g) => g.SetEngraving(30, true), 8, 2.5f, 1, 1, 0, 0),
         new("engraving 1 and 17: one more target, speed unchanged", 11, TowerType.Acher, 0, (t, g) =>
         {
-            Prefs.SetInt("Engraving_1", 1); Prefs.SetInt("Engraving_17", 1);
+            g.SetEngraving(1, true); g.SetEngraving(17, true);
         }, 12, 2.5f, 2, 1, 0, 0),
-        new("engraving 30 on a hero: +70 % and a target", 102, TowerType.Magic, 0, (t, g) => Prefs.SetInt("Engraving_30", 1), 20, 2.5f, 2, 1, 0, 0),
+        new("engraving 30 on a hero: +70 % and a target", 102, TowerType.Magic, 0, (t, g) => g.SetEngraving(30, true), 20, 2.5f, 2, 1, 0, 0),
         new("hero 104 skill 4_7 at 3: +100 attack and +0.1 speed from it", 104, TowerType.Acher, 0, (t, g) => t.hero_skill4_7 = 3, 112, 2.5f / 1.1f, 1, 1, 0, 0),
         new("hero 102 talent in slot 4: critical +20 once", 102, TowerType.Magic, 0, (t, g) => t.Talant_1 = 4, 12, 2.5f, 1, 1, 0, 20),
         new("hero 102 talents 1 and 2: a target and a shot", 102, TowerType.Magic, 0, (t, g) => { t.Talant_1 = 1; t.Talant_2 = 2; }, 12, 2.5f, 2, 2, 0, 0),
@@ -64,6 +64,9 @@ public class RecomputeTests
         t.SPR = 1;
         t.Talant_1 = t.Talant_2 = 0;
         t.value_buffAT = 0;
+        // The raid's start relics are not part of any row.
+        RelicManager.Instance!.stats = new RelicStatBucket();
+        RelicManager.Instance.relic_Per_AT = 0;
         c.Source(t, f.Gm);
         t.ApplyHunterBonusesToTower();
 

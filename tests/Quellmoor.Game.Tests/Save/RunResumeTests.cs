@@ -28,7 +28,7 @@ public class RunResumeTests
         gm.InGameMony = 321; gm.InGamelife = 8; gm.reroll_point = 5; gm.current_Wave = 3;
         h.Relics!.AcquireRelic(7);
         var walls = SaveBoard.Walls(gm);
-        int max = gm.wall_point_Max, relic7 = h.Relics.CountOf(7);
+        int max = gm.wall_point_Max, relic7 = h.Relics.GetRelicCount(7);
         gm.NextDataSave();
 
         var again = BattleHarness.Reload();
@@ -40,7 +40,7 @@ public class RunResumeTests
         Assert.Equal((max, max - walls.Count), (g2.wall_point_Max, g2.wall_point));
         // Dice included: a resumed raid or defence run keeps them too.
         Assert.Equal((321, 8, 5, 3, 7), (g2.InGameMony, g2.InGamelife, g2.reroll_point, g2.current_Wave, g2.currentStone));
-        Assert.Equal(relic7, again.Relics!.CountOf(7));
+        Assert.Equal(relic7, again.Relics!.GetRelicCount(7));
         Assert.False(g2.LodingTextPanel!.activeSelf && g2.LodingTextPanel.GetComponent<PanelFadeIn>()?.alpha >= 1f,
             "the loading panel is still up");
     }

@@ -30,12 +30,12 @@ public partial class GameManager
     private int _animStepFrame = -1;
 
     /// <summary>Gold multiplier of the run's engravings, read at every gain.</summary>
-    public static float GoldMultiplier()
+    public float GoldMultiplier()
     {
         float m = 1f;
-        if (Prefs.GetInt("Engraving_5", 0) == 1) m *= 2f;
-        if (Prefs.GetInt("Engraving_6", 0) == 1) m *= 0.5f;
-        if (Prefs.GetInt("Engraving_26", 0) == 1) m *= 0.5f;
+        if (HasEngraving(5)) m *= 2f;
+        if (HasEngraving(6)) m *= 0.5f;
+        if (HasEngraving(26)) m *= 0.5f;
         return m;
     }
 
@@ -61,7 +61,7 @@ public partial class GameManager
     /// <summary>Kill gold: the kill's value + 1, + 1 with exactly one relic 43, + 1 in modes 50000/50001.</summary>
     public void MoneyChange(int a)
     {
-        int b43 = Singleton<RelicManager>.Instance is { } rm && rm.CountOf(43) == 1 ? 1 : 0;
+        int b43 = Singleton<RelicManager>.Instance is { } rm && rm.GetRelicCount(43) == 1 ? 1 : 0;
         int bDF = gameMode == 50000 || gameMode == 50001 ? 1 : 0;
         AddGainTwice((float)a + 1 + b43 + bDF);
     }
@@ -171,7 +171,6 @@ public partial class GameManager
         if (rm is null) { Log.Warning("[GameManager] RelicManager 인스턴스가 없습니다."); return; }
         InGameMony = Math.Max(0, InGameMony - currentRelicCost);
         TextChange();
-        Time.TimeScale = 0f;
         rm.RollRelicChoices();
         currentRelicCost += RelicCostStep;
         ChangeCostText();

@@ -7,12 +7,6 @@ public partial class GameManager
 {
     /// <summary>The run save (fixed key list) at the start of a run.</summary>
     partial void DataSaveHook();
-    /// <summary>The save after a granted relic (run and board).</summary>
-    partial void TestDataSaveHook();
-    /// <summary>Hunter bonuses applied again after a relic or engraving.</summary>
-    partial void AllHunterApplyHook();
-    /// <summary>A hunter relic (1..22) adds its hunter to the roster and the bench.</summary>
-    partial void ArtifectSpawnHunterHook(int relicId);
     /// <summary>Stage set-up for a stage code (selects map and spawn schedule).</summary>
     partial void MopSetHook(int stage);
     /// <summary>Shows the board of a map: grid, tower-check and wall-check layers.</summary>
@@ -45,13 +39,5 @@ public partial class GameManager
     {
         if (tutorialRun) return;
         DataSaveHook();
-    }
-
-    /// <summary>What follows a granted relic: its hunter, the save and the bonuses.</summary>
-    public void OnRelicAcquired(int relicId)
-    {
-        if (relicId >= 1 && relicId <= 22) ArtifectSpawnHunterHook(relicId);
-        if (!tutorialRun) TestDataSaveHook();
-        AllHunterApplyHook();
     }
 }

@@ -29,13 +29,6 @@ public partial class GameManager
     // ---- hooks the start and the relics call ----
 
     partial void SpawnCharacterButtonHook(Character character) => SpawnCharacterButton(character);
-    partial void ArtifectSpawnHunterHook(int relicId)
-    {
-        Artifect_SpawnHunter(relicId);
-        // A granted hunter is part of the run from now on: a quit before the next save must keep it.
-        if (!tutorialRun && ArtifectHunterJob(relicId) != 0) HunterManager.Instance?.SaveHunters();
-    }
-    partial void AllHunterApplyHook() => AllHunterApply();
     partial void SetHunterPlacedHook(int summonOrder) => HunterManager.Instance?.SetHunterPlaced(summonOrder);
 
     private HunterManager? Roster

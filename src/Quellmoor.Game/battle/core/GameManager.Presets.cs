@@ -38,9 +38,10 @@ public partial class GameManager
         Singleton<RelicManager>.Instance?.ResetRelics();
         for (int n = 1; n <= 31; n++)
         {
-            string key = "Engraving_" + n;
+            string key = EngravingKey(n);
             if (Prefs.HasKey(key)) Prefs.DeleteKey(key);
         }
+        ClearEngravingCache();
         Prefs.Save();
     }
 
@@ -114,8 +115,10 @@ public partial class GameManager
         return r.Value.list;
     }
 
-    /// <summary>Starting walls, gold, hearts, dice and relics of the game mode.</summary>
-    public void AllResourcesSet()
+    /// <summary>Starting walls, gold, hearts, dice and relics of the game mode; the grants are saved once.</summary>
+    public void AllResourcesSet() => RunStartGrants(GrantStartResources);
+
+    private void GrantStartResources()
     {
         wall_point = StartPresetTable.DefaultWalls;
         InGameMony = StartPresetTable.DefaultGold;

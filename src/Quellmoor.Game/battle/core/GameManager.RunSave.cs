@@ -8,8 +8,6 @@ public partial class GameManager
 {
     partial void DataSaveHook() => DataSave();
 
-    partial void TestDataSaveHook() => TestDataSave();
-
     /// <summary>Writes the run-state fields under their keys, then the relics, then commits the save point.</summary>
     public void DataSave()
     {

@@ -67,8 +67,8 @@ public partial class GameManager
         }
         else StartNewRun();
 
+        // A choice a start preset opened holds the pause, so this leaves it paused.
         TimeSet();
-        KeepChoicePanelsPaused();
         // The tutorial plays without relics of its own and must not pick up a saved run's.
         if (!tutorialRun) Singleton<RelicManager>.Instance?.LoadRelicsFromPrefs();
         WallPurchaseCost = Prefs.GetInt("WallPurchaseCost", 1);
@@ -295,15 +295,6 @@ public partial class GameManager
     {
         SetActive(rerlicCostButton, visible);
         SetActive(wallCostButton, visible);
-    }
-
-    // A start preset may open the engraving choice before the speed is applied; the choice
-    // stays paused, as it does everywhere else, until the player closes it.
-    private void KeepChoicePanelsPaused()
-    {
-        bool engraving = EngravingChoiceSpawner.instance is { panelOpen: true } && !GameModes.IsRaid(gameMode);
-        bool relic = Singleton<RelicManager>.Instance is { choiceOpen: true };
-        if (engraving || relic) Time.TimeScale = 0f;
     }
 
     private bool _costButtonsBound;

@@ -33,7 +33,7 @@ public partial class GameManager
 
     public void ShowTalantPanel(bool autoHide, float inDuration, float holdTime, float outDuration)
     {
-        Time.TimeScale = 0f;
+        HoldPause(PauseHold.TalentPanel);
         Panel_TalantPanel_background?.SetActive(true);
         Panel_TalantPanel_background2?.SetActive(true);
         TalantTween?.Kill();
@@ -58,14 +58,14 @@ public partial class GameManager
                 Panel_TalantPanel_background?.SetActive(false);
                 Panel_TalantPanel_background2?.SetActive(false);
                 TalantTween = null;
-                TimeSet();
+                ReleasePause(PauseHold.TalentPanel);
             });
         });
     }
 
     public void HideTalantPanel(float outDuration)
     {
-        TimeSet();
+        ReleasePause(PauseHold.TalentPanel);
         if (Panel_TalantPanel is null || !Panel_TalantPanel.activeSelf)
         {
             Panel_TalantPanel_background?.SetActive(false);

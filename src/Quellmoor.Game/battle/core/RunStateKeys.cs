@@ -23,7 +23,7 @@ public static class RunStateKeys
         "currentRelicCost", "currentWallCost",
         GameManager.StageCodeKey, GameManager.DayStartGoldKey, GameManager.DayStartLifeKey,
         // saved beside them
-        RelicManager.SaveKey, GameManager.KEY_T1, GameManager.KEY_T2, GameManager.HUNTERS_KEY,
+        RelicManager.RelicSaveKey, GameManager.KEY_T1, GameManager.KEY_T2, GameManager.HUNTERS_KEY,
         GameManager.TILES_KEY, GameManager.UNITS_KEY,
     };
 

@@ -2,7 +2,8 @@ using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
 
-// Game speed (1, 3 or 5 by "Speed") and the pause menu.
+// Game speed (1, 3 or 5 by "Speed"), the pause menu, and the one owner of the time scale while
+// panels are open: each pausing panel holds a pause, and only the last release resumes.
 public partial class GameManager
 {
     public GameObject? Buttton_GameSpeed1;
@@ -10,11 +11,53 @@ public partial class GameManager
     public GameObject? Buttton_GameSpeed3;
     public GameObject? pauseUI;
 
+    private readonly bool[] _pauseHolds = new bool[4];
+    // An engraving in this pause means the battle resumes at 1, whichever panel closes last.
+    private bool _pauseEndsAtOne;
+
     /// <summary>Time scale of a "Speed" setting (1..3), or 0 for any other value.</summary>
     public static float TimeScaleOfSpeed(int speed) => speed switch { 1 => 1f, 2 => 3f, 3 => 5f, _ => 0f };
 
-    /// <summary>Applies the speed setting; an unknown "Speed" leaves the scale at 1 and the buttons as they are.</summary>
+    /// <summary>True while any panel holds the pause.</summary>
+    public bool IsPauseHeld
+    {
+        get
+        {
+            foreach (var h in _pauseHolds) if (h) return true;
+            return false;
+        }
+    }
+
+    public bool IsPauseHeldBy(PauseHold hold) => _pauseHolds[(int)hold];
+
+    /// <summary>A panel opens: the battle stops until every holder has let go.</summary>
+    public void HoldPause(PauseHold hold)
+    {
+        _pauseHolds[(int)hold] = true;
+        if (hold == PauseHold.EngravingPanel) _pauseEndsAtOne = true;
+        Time.TimeScale = 0f;
+    }
+
+    /// <summary>A panel closes; the last one out resumes (at 1 after an engraving, else at the chosen speed).</summary>
+    public void ReleasePause(PauseHold hold)
+    {
+        if (!_pauseHolds[(int)hold]) return;
+        _pauseHolds[(int)hold] = false;
+        if (IsPauseHeld) return;
+        bool atOne = _pauseEndsAtOne;
+        _pauseEndsAtOne = false;
+        if (atOne) Time.TimeScale = 1f;
+        else ApplySpeedSetting();
+    }
+
+    /// <summary>Applies the speed setting, unless a panel holds the pause; an unknown "Speed" leaves the scale at 1.</summary>
     public void TimeSet()
+    {
+        if (IsPauseHeld) return;
+        ApplySpeedSetting();
+    }
+
+    private void ApplySpeedSetting()
     {
         Time.TimeScale = 1f;
         int speed = Prefs.GetInt("Speed", 1);
@@ -24,14 +67,14 @@ public partial class GameManager
         ShowSpeedButton(speed);
     }
 
-    /// <summary>Writes and applies a speed (1..3); other values do nothing.</summary>
+    /// <summary>Writes a speed (1..3) and applies it unless the game is paused; other values do nothing.</summary>
     public void GameSpeedSet(int value_GameSpeed)
     {
         float scale = TimeScaleOfSpeed(value_GameSpeed);
         if (scale <= 0f) return;
         Prefs.SetInt("Speed", value_GameSpeed);
-        Time.TimeScale = scale;
         ShowSpeedButton(value_GameSpeed);
+        if (!IsPauseHeld) Time.TimeScale = scale;
     }
 
     /// <summary>The speed button shows the current speed; a press moves to the next one.</summary>
@@ -44,19 +87,13 @@ public partial class GameManager
     public void ShowGameMenu()
     {
         pauseUI?.SetActive(true);
-        Time.TimeScale = 0f;
+        HoldPause(PauseHold.PauseMenu);
     }
 
     public void CloseGameMenu()
     {
-        int speed = Prefs.GetInt("Speed", 1);
-        float scale = TimeScaleOfSpeed(speed);
-        if (scale > 0f)
-        {
-            Time.TimeScale = scale;
-            ShowSpeedButton(speed);
-        }
         pauseUI?.SetActive(false);
+        ReleasePause(PauseHold.PauseMenu);
         SoundController.instance?.UpdateAudioMixer();
     }
 

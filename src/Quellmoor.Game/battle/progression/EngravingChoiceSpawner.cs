@@ -28,12 +28,15 @@ public class EngravingChoiceSpawner : Behaviour
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
+    private static bool Owned(int id)
+        => Singleton<GameManager>.Instance is { } gm ? gm.HasEngraving(id) : Prefs.GetInt(GameManager.EngravingKey(id), 0) == 1;
+
     public void ExOpenPanel()
     {
         offered.Clear();
         var pool = new List<int>(EngravingCount);
         for (int id = 1; id <= EngravingCount; id++)
-            if (Prefs.GetInt("Engraving_" + id, 0) != 1) pool.Add(id);
+            if (!Owned(id)) pool.Add(id);
         for (int i = 0; i < 3 && pool.Count > 0; i++)
         {
             int k = Rng.Range(0, pool.Count);
@@ -53,14 +56,23 @@ public class EngravingChoiceSpawner : Behaviour
             }
         }
         var gm = Singleton<GameManager>.Instance;
-        if (gm is null || !GameModes.IsRaid(gm.gameMode)) Time.TimeScale = 0f;
+        if (gm is null) Time.TimeScale = 0f;
+        else if (!GameModes.IsRaid(gm.gameMode)) gm.HoldPause(PauseHold.EngravingPanel);
     }
 
     /// <summary>Takes offer <paramref name="index"/> and closes the panel.</summary>
     public void Choose(int index)
     {
         if (!panelOpen) return;
-        if (index >= 0 && index < offered.Count) Prefs.SetInt("Engraving_" + offered[index], 1);
+        if (index >= 0 && index < offered.Count)
+        {
+            int id = offered[index];
+            var owner = Singleton<GameManager>.Instance;
+            if (owner is not null) owner.SetEngraving(id, true);
+            else Prefs.SetInt(GameManager.EngravingKey(id), 1);
+            // Granted while the panel still holds the pause, so the grant cannot resume the battle.
+            if (owner?.ArtifectManager is { } am && EngravingRelicGrants.ById.TryGetValue(id, out var grant)) grant(am);
+        }
         ClosePanel();
         // The day-11 engraving is the day's event: its pick brings the night.
         var gm = Singleton<GameManager>.Instance;
@@ -71,14 +83,15 @@ public class EngravingChoiceSpawner : Behaviour
         }
     }
 
-    /// <summary>Closes the panel and gives back the player's chosen speed.</summary>
+    /// <summary>Closes the panel; the battle resumes at 1 once no other panel holds the pause.</summary>
     public void ClosePanel()
     {
         panelOpen = false;
         offered.Clear();
         engravingPanel?.SetActive(false);
         var gm = Singleton<GameManager>.Instance;
-        if (gm is not null) gm.TimeSet();
-        else Time.TimeScale = 1f;
+        if (gm is null) Time.TimeScale = 1f;
+        else if (gm.IsPauseHeldBy(PauseHold.EngravingPanel)) gm.ReleasePause(PauseHold.EngravingPanel);
+        else gm.TimeSet();
     }
 }

@@ -3,7 +3,9 @@ using Quellmoor.Engine;
 namespace Quellmoor.Game;
 
 /// <summary>
-/// The run's relics: copies owned per id (1..64), the summed stat bucket and the choice roll.
+/// The run's relics: copies owned per id (1..64), the stat bucket and trait levels derived from
+/// them, the save under "RelicSave_v1" and the three-card choice. Only the counts are state;
+/// everything else is rebuilt from them (<see cref="RebuildStatsFromCounts"/>).
 /// </summary>
 public class RelicManager : Singleton<RelicManager>
 {
@@ -13,42 +15,94 @@ public class RelicManager : Singleton<RelicManager>
         Sword = 8, Wanderer = 9, Gunner = 10, Ancient = 11, Gold = 12, Archer = 13, Mage = 14,
     }
 
-    public const string SaveKey = "RelicSave_v1";
-    public const int MaxRelicId = 64;
+    public const string RelicSaveKey = "RelicSave_v1";
+    public const int MaxRelicId = RelicTable.MaxRelicId;
     public const int CountsLength = MaxRelicId + 1;
+    public const int TraitCount = 15;
+    /// <summary>Most copies a load accepts for one relic; more would only come from a damaged save.</summary>
+    public const int MaxLoadedCount = 999;
 
-    // Grade of each relic id, index = id. Id 42 has no row of its own and reads as Normal.
-    private static readonly RelicGrade[] RELIC_GRADE = BuildGrades();
+    /// <summary>Grade per id; id 42 has no entry and reads as Normal.</summary>
+    public static readonly IReadOnlyDictionary<int, RelicGrade> RELIC_GRADE = BuildGradeMap();
+    /// <summary>Traits per id; ids without traits have no entry.</summary>
+    public static readonly IReadOnlyDictionary<int, TraitType[]> RELIC_TRAITS = BuildTraitMap();
+    public static IReadOnlyDictionary<TraitType, int> MaxStageDefault => RelicTable.MaxStageDefault;
+
+    // PERF: flat copies of the maps, indexed by id and trait, for the per-hit and per-roll reads.
+    private static readonly RelicGrade[] GradeById = BuildGradeArray();
+    private static readonly RelicRow?[] RowById = BuildRowArray();
+    private static readonly int[] MaxStageByTrait = BuildMaxStages();
 
     /// <summary>Copies held per relic id (index 0 unused).</summary>
     public int[] relicCounts = new int[CountsLength];
     public int Relic_58;
     public int Relic_59;
     public RelicStatBucket stats = new();
-    /// <summary>Attack percent of the run's relics.</summary>
+    /// <summary>Attack percent every tower adds; a copy of <c>stats.perAT</c>.</summary>
     public int relic_Per_AT;
+
+    // PERF: read with every hit, so an array by trait instead of a map.
+    private readonly int[] _traitLevels = new int[TraitCount];
 
     /// <summary>The three ids of the open choice, or empty when no choice is open.</summary>
     public readonly List<int> choiceIds = new(3);
     public bool choiceOpen;
 
-    private readonly Dictionary<TraitType, int> _traitLevels = new();
-
-    // The choice panel (set by the scene builder): the panel and one label per card.
+    // The choice panel (set by the scene builder): the panel, its cards and one label per card.
     public GameObject? relicChoicePanel;
+    public GameObject?[] relicObjects = [];
     public GameObject?[] relicChoiceLabels = new GameObject?[3];
 
-    private static RelicGrade[] BuildGrades()
+    private static RelicGrade[] BuildGradeArray()
     {
         var g = new RelicGrade[CountsLength];
-        foreach (var id in (int[])[3, 7, 8, 9, 12, 13, 14, 17, 18, 33, 34, 35, 36, 37, 38, 39, 40, 47]) g[id] = RelicGrade.Rare;
-        foreach (var id in (int[])[4, 5, 15, 19, 43, 44, 45, 46, 48, 58, 59, 60, 61, 62, 63, 64]) g[id] = RelicGrade.Epic;
-        foreach (var id in (int[])[10, 20, 21, 22, 23, 24, 25, 26, 27, 49]) g[id] = RelicGrade.Unique;
+        foreach (var r in RelicTable.Rows)
+            if (r.Id is >= 1 and <= MaxRelicId) g[r.Id] = r.Grade ?? RelicGrade.Normal;
         return g;
     }
 
+    private static RelicRow?[] BuildRowArray()
+    {
+        var a = new RelicRow?[CountsLength];
+        foreach (var r in RelicTable.Rows) if (r.Id is >= 1 and <= MaxRelicId) a[r.Id] = r;
+        return a;
+    }
+
+    private static Dictionary<int, RelicGrade> BuildGradeMap()
+    {
+        var m = new Dictionary<int, RelicGrade>();
+        foreach (var r in RelicTable.Rows) if (r.Grade is { } g) m[r.Id] = g;
+        return m;
+    }
+
+    private static Dictionary<int, TraitType[]> BuildTraitMap()
+    {
+        var m = new Dictionary<int, TraitType[]>();
+        foreach (var r in RelicTable.Rows) if (r.Traits.Length > 0) m[r.Id] = r.Traits;
+        return m;
+    }
+
+    private static int[] BuildMaxStages()
+    {
+        var a = new int[TraitCount];
+        for (int t = 0; t < TraitCount; t++)
+            a[t] = RelicTable.MaxStageDefault.TryGetValue((TraitType)t, out var m) ? m : int.MaxValue;
+        return a;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        RelicTableValidator.ValidateOnce();
+    }
+
+    // The card list is wired after the component is added, so it is checked on the first frame.
+    protected override void Start() => NormalizeArrays();
+
+    // ---- catalogue ----
+
     public static RelicGrade GetGrade(int relicId)
-        => relicId >= 1 && relicId <= MaxRelicId ? RELIC_GRADE[relicId] : RelicGrade.Normal;
+        => relicId >= 1 && relicId <= MaxRelicId ? GradeById[relicId] : RelicGrade.Normal;
 
     /// <summary>Ids 1..64 of a grade, ascending, owned or not.</summary>
     public static List<int> GetRelicIdsByGrade(RelicGrade grade)
@@ -58,24 +112,21 @@ public class RelicManager : Singleton<RelicManager>
         return r;
     }
 
-    public int CountOf(int relicId) => relicId >= 0 && relicId < relicCounts.Length ? relicCounts[relicId] : 0;
+    // ---- counts ----
 
-    public int GetTraitLevel(TraitType trait) => _traitLevels.TryGetValue(trait, out var v) ? v : 0;
+    public bool IsRelicOwned(int id) => id >= 1 && id < relicCounts.Length && relicCounts[id] > 0;
 
-    public int ComputeTraitStage(TraitType t, int level)
+    public int GetRelicCount(int id) => id >= 1 && id < relicCounts.Length ? relicCounts[id] : 0;
+
+    /// <summary>True when some relic of the grade is not owned yet.</summary>
+    public bool HasUnownedRelicOfGrade(RelicGrade grade)
     {
-        if (level <= 0) return 0;
-        return Math.Min(level, MaxStage(t));
+        for (int id = 1; id <= MaxRelicId; id++)
+            if (GetGrade(id) == grade && (id >= relicCounts.Length || relicCounts[id] < 1)) return true;
+        return false;
     }
 
-    private static int MaxStage(TraitType t) => t switch
-    {
-        TraitType.Blade or TraitType.Crit => 6,
-        TraitType.Gold or TraitType.Ancient => 5,
-        TraitType.Fire or TraitType.Freeze or TraitType.Wanderer => 4,
-        TraitType.Life => 3,
-        _ => 8,
-    };
+    private static bool IsSingleCopy(RelicGrade g) => g is RelicGrade.Epic or RelicGrade.Unique;
 
     /// <summary>Adds copies of a relic. Epic and Unique relics are held once at most.</summary>
     public bool AcquireRelic(int relicId, int amount = 1)
@@ -85,53 +136,234 @@ public class RelicManager : Singleton<RelicManager>
             Log.Warning($"[RelicManager] 잘못된 유물 ID: {relicId}");
             return false;
         }
+        // A grant never takes copies away.
+        if (amount < 1) { Log.Warning($"[RelicManager] 잘못된 유물 수량: relicId={relicId}, amount={amount}"); return false; }
+        NormalizeCounts();
         var grade = GetGrade(relicId);
-        if ((grade == RelicGrade.Epic || grade == RelicGrade.Unique) && relicCounts[relicId] > 0)
+        if (IsSingleCopy(grade) && relicCounts[relicId] > 0)
         {
             Log.Info($"[RelicManager] 중복 불가 등급(Epic/Unique), 이미 보유: relicId={relicId}");
             return false;
         }
-        relicCounts[relicId] += grade is RelicGrade.Epic or RelicGrade.Unique ? 1 : Math.Max(1, amount);
+        int add = IsSingleCopy(grade) ? 1 : amount;
+        relicCounts[relicId] += add;
+        if (relicId <= RelicTableValidator.LastHunterRelic)
+        {
+            Log.Info($"[RelicManager] 소환 유물 획득 기록만: relicId={relicId}, count={relicCounts[relicId]}");
+            return true;
+        }
+        ApplyRelicEffect(relicId, add);
+        SyncGlobalTempFromBucket();
+        RecomputeTraitLevelsFromCounts();
         SyncMirrors();
         return true;
     }
 
-    public void ResetRelics()
+    /// <summary>Adds <paramref name="amount"/> copies of a relic's stat effect to the bucket.</summary>
+    public void ApplyRelicEffect(int id, int amount)
     {
-        relicCounts = new int[CountsLength];
-        stats = new RelicStatBucket();
-        relic_Per_AT = 0;
-        Prefs.DeleteKey(SaveKey);
+        if (id < 1 || id > MaxRelicId || RowById[id] is not { } row) return;
+        foreach (var e in row.Effects) stats.Add(e.Stat, e.Amount, amount);
     }
 
-    /// <summary>Writes the relics; inside a save point the caller flushes once at its end.</summary>
+    /// <summary>Clears the run's relics and deletes their save.</summary>
+    public void ResetRelics()
+    {
+        NormalizeCounts();
+        Array.Clear(relicCounts);
+        stats = new RelicStatBucket();
+        relic_Per_AT = stats.perAT;
+        Prefs.DeleteKey(RelicSaveKey);
+    }
+
+    /// <summary>Rebuilds the bucket, trait levels and mirrors from the counts.</summary>
+    public void RebuildStatsFromCounts()
+    {
+        stats = new RelicStatBucket();
+        for (int id = 23; id <= MaxRelicId && id < relicCounts.Length; id++)
+            if (relicCounts[id] > 0) ApplyRelicEffect(id, relicCounts[id]);
+        RecomputeTraitLevelsFromCounts();
+        ApplyAllTraitSetBonuses();
+        SyncGlobalTempFromBucket();
+        SyncMirrors();
+    }
+
+    private void SyncMirrors()
+    {
+        if (Singleton<GameManager>.Instance is { } gm) gm.Relic_43 = relicCounts.Length >= 44 && relicCounts[43] > 0;
+        Relic_58 = relicCounts.Length >= 59 ? relicCounts[58] : 0;
+        Relic_59 = relicCounts.Length >= 60 ? relicCounts[59] : 0;
+    }
+
+    /// <summary>Pads the counts to 65 and checks the choice cards.</summary>
+    public void NormalizeArrays()
+    {
+        NormalizeCounts();
+        int cards = 0;
+        foreach (var c in relicObjects) if (c is not null) cards++;
+        if (cards < 3) Log.Warning("[RelicManager] relicObjects를 최소 3개 이상 세팅하세요. (보통 64개)");
+    }
+
+    private void NormalizeCounts()
+    {
+        if (relicCounts is not null && relicCounts.Length > MaxRelicId) return;
+        var padded = new int[CountsLength];
+        if (relicCounts is not null) Array.Copy(relicCounts, padded, relicCounts.Length);
+        relicCounts = padded;
+    }
+
+    // ---- save ----
+
+    /// <summary>Writes the counts; inside a save point the caller flushes once at its end.</summary>
     public void SaveRelicsToPrefs(bool flush = true)
     {
+        NormalizeCounts();
         var data = new RelicSaveData { counts = relicCounts, stats = stats };
-        Prefs.SetString(SaveKey, Json.ToJson(data));
+        Prefs.SetString(RelicSaveKey, Json.ToJson(data));
         if (flush) Prefs.Save();
         Log.Debug("[RelicManager] 유물 저장 완료");
     }
 
+    /// <summary>Reads the counts back and rebuilds; an absent or unreadable save leaves the state as it is.</summary>
     public void LoadRelicsFromPrefs()
     {
-        var text = Prefs.GetString(SaveKey, "");
-        if (string.IsNullOrEmpty(text)) return;
+        if (!Prefs.HasKey(RelicSaveKey)) { Log.Warning($"[RelicManager] \"{RelicSaveKey}\" is absent; relics kept as they are."); return; }
+        var text = Prefs.GetString(RelicSaveKey, "");
+        if (string.IsNullOrWhiteSpace(text)) { Log.Warning($"[RelicManager] \"{RelicSaveKey}\" is empty; relics kept as they are."); return; }
         var result = Json.FromJson<RelicSaveData>(text);
         if (!result.Ok || result.Value is null)
         {
             // The text stays in the store untouched, so nothing of it is lost.
-            Log.Warning($"[RelicManager] \"{SaveKey}\" could not be read ({result.Error}); relics kept as they are.");
+            Log.Warning($"[RelicManager] \"{RelicSaveKey}\" could not be read ({result.Error}); relics kept as they are.");
             return;
         }
-        var counts = new int[CountsLength];
-        var saved = result.Value.counts ?? [];
-        for (int i = 1; i < counts.Length && i < saved.Length; i++) counts[i] = Math.Max(0, saved[i]);
-        relicCounts = counts;
-        stats = new RelicStatBucket();
-        SyncMirrors();
-        if (Singleton<GameManager>.Instance is { } gm) gm.Relic_43 = counts[43] > 0;
+        relicCounts = result.Value.counts ?? new int[CountsLength];
+        NormalizeArrays();
+        ClampLoadedCounts(relicCounts);
+        RebuildStatsFromCounts();
     }
+
+    /// <summary>
+    /// A stored count is trusted only within the rules: no negatives, one copy of an Epic or
+    /// Unique, and a cap that keeps the sums far from overflow. Returns how many were changed.
+    /// </summary>
+    public static int ClampLoadedCounts(int[] counts)
+    {
+        int changed = 0;
+        if (counts.Length > 0 && counts[0] != 0) { counts[0] = 0; changed++; }
+        for (int id = 1; id < counts.Length; id++)
+        {
+            int c = counts[id];
+            int max = id <= MaxRelicId && IsSingleCopy(GetGrade(id)) ? 1 : MaxLoadedCount;
+            int fixedC = Math.Clamp(c, 0, max);
+            if (fixedC == c) continue;
+            Log.Warning($"[RelicManager] \"{RelicSaveKey}\": relic {id} count {c} is outside 0..{max}; using {fixedC}.");
+            counts[id] = fixedC;
+            changed++;
+        }
+        return changed;
+    }
+
+    // ---- traits ----
+
+    public int GetTraitLevel(TraitType t) => (uint)t < TraitCount ? _traitLevels[(int)t] : 0;
+
+    public int ComputeTraitStage(TraitType t, int level)
+    {
+        if (level <= 0) return 0;
+        int max = (uint)t < TraitCount ? MaxStageByTrait[(int)t] : int.MaxValue;
+        return Math.Min(level, max);
+    }
+
+    public void AddTraitLevel(TraitType t, int amount)
+    {
+        if ((uint)t < TraitCount) _traitLevels[(int)t] += amount;
+    }
+
+    /// <summary>1 Blade, 2 Freeze, 3 Fire; other values add nothing.</summary>
+    public void AddElementalTraitByValue(int v)
+    {
+        switch (v)
+        {
+            case 1: AddTraitLevel(TraitType.Blade, 1); break;
+            case 2: AddTraitLevel(TraitType.Freeze, 1); break;
+            case 3: AddTraitLevel(TraitType.Fire, 1); break;
+        }
+    }
+
+    public void RecomputeTraitLevelsFromCounts()
+    {
+        Array.Clear(_traitLevels);
+        for (int id = 1; id <= MaxRelicId && id < relicCounts.Length; id++)
+        {
+            int c = relicCounts[id];
+            if (c <= 0 || RowById[id] is not { } row) continue;
+            foreach (var t in row.Traits) AddTraitLevel(t, c);
+        }
+        ApplyHeroTraitsFromPrefs();
+    }
+
+    /// <summary>Traits the party's heroes bring, from the lobby's keys.</summary>
+    public void ApplyHeroTraitsFromPrefs()
+    {
+        if (Prefs.GetInt("Hero1Set", 0) == 1)
+        {
+            AddTraitLevel(TraitType.Soldier, 1);
+            AddTraitLevel(TraitType.Sword, 1);
+            AddElementalTraitByValue(Prefs.GetInt("Hero1Skill_1", 0));
+            AddElementalTraitByValue(Prefs.GetInt("Hero1Skill_4", 0));
+        }
+        if (Prefs.GetInt("Hero2Set", 0) == 1)
+        {
+            AddTraitLevel(TraitType.Mage, 1);
+            AddTraitLevel(TraitType.Crit, 1);
+        }
+        if (Prefs.GetInt("Hero3Set", 0) == 1)
+        {
+            AddTraitLevel(TraitType.Gunner, 1);
+            AddTraitLevel(TraitType.Shield, 1);
+            int s2 = Prefs.GetInt("Hero3Skill_2", 0);
+            if (s2 == 1) AddTraitLevel(TraitType.Fire, 1);
+            else if (s2 == 2) AddTraitLevel(TraitType.Blade, 1);
+        }
+        if (Prefs.GetInt("Hero4Set", 0) == 1)
+        {
+            AddTraitLevel(TraitType.Archer, 1);
+            AddTraitLevel(TraitType.Arrow, 1);
+            if (Prefs.GetInt("hero_skill4_2", Prefs.GetInt("Hero4Skill_2", 0)) == 1) AddTraitLevel(TraitType.Blade, 1);
+        }
+    }
+
+    public void ApplyAllTraitSetBonuses()
+    {
+        for (int t = 0; t < TraitCount; t++)
+        {
+            var trait = (TraitType)t;
+            ApplyTraitStageEffects(trait, ComputeTraitStage(trait, GetTraitLevel(trait)));
+        }
+    }
+
+    /// <summary>Adds the bonus of the current stage only; lower stages are not added on top.</summary>
+    public void ApplyTraitStageEffects(TraitType t, int stage)
+    {
+        if (stage <= 0) return;
+        if (t == TraitType.Ancient)
+        {
+            if (stage != RelicTable.AncientDoublingStage) return;
+            foreach (int id in RelicTable.AncientRelicIds)
+            {
+                int c = GetRelicCount(id);
+                if (c > 0) ApplyRelicEffect(id, c);
+            }
+            return;
+        }
+        if (!RelicTable.StageBonuses.TryGetValue(t, out var byStage) || stage >= byStage.Length) return;
+        foreach (var e in byStage[stage]) stats.Add(e.Stat, e.Amount, 1);
+    }
+
+    public void SyncGlobalTempFromBucket() => relic_Per_AT = stats.perAT;
+
+    // ---- the choice panel ----
 
     /// <summary>Opens the three-relic choice; the game is paused until it closes.</summary>
     public void RollRelicChoices()
@@ -140,8 +372,7 @@ public class RelicManager : Singleton<RelicManager>
         var pool = new List<int>(MaxRelicId);
         for (int id = 1; id <= MaxRelicId; id++)
         {
-            var g = GetGrade(id);
-            if ((g == RelicGrade.Epic || g == RelicGrade.Unique) && relicCounts[id] > 0) continue;
+            if (IsSingleCopy(GetGrade(id)) && GetRelicCount(id) > 0) continue;
             pool.Add(id);
         }
         for (int i = 0; i < 3 && pool.Count > 0; i++)
@@ -151,13 +382,18 @@ public class RelicManager : Singleton<RelicManager>
             pool.RemoveAt(k);
         }
         choiceOpen = true;
-        Time.TimeScale = 0f;
+        HoldPause();
         ShowChoicePanel();
     }
 
-    /// <summary>The card text of a relic: its number and grade.</summary>
-    public static string CardText(int relicId)
-        => "#" + relicId.ToString("00", System.Globalization.CultureInfo.InvariantCulture) + "\n" + GetGrade(relicId);
+    /// <summary>The localization terms of a relic's (or reward code's) name and effect.</summary>
+    public static string NameTerm(int id) => "유물이름/유물이름_" + id.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+    public static string EffectTerm(int id) => "유물효과/유물효과_" + id.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+    /// <summary>The sprite id of a relic's icon.</summary>
+    public static string IconId(int id) => "relic_" + id.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>The card text of a relic: its name and what it does.</summary>
+    public static string CardText(int relicId) => Localization.Get(NameTerm(relicId)) + "\n" + Localization.Get(EffectTerm(relicId));
 
     private void ShowChoicePanel()
     {
@@ -165,41 +401,59 @@ public class RelicManager : Singleton<RelicManager>
         relicChoicePanel.SetActive(true);
         for (int i = 0; i < relicChoiceLabels.Length; i++)
         {
-            var card = relicChoiceLabels[i];
+            var label = relicChoiceLabels[i];
             bool has = i < choiceIds.Count;
-            card?.transform.parent?.gameObject.SetActive(has);
-            if (has) HudLabel.Set(card, CardText(choiceIds[i]));
+            var card = label?.transform.parent;
+            card?.gameObject.SetActive(has);
+            if (!has) continue;
+            HudLabel.Set(label, CardText(choiceIds[i]));
+            if (card?.Find("Icon")?.GetComponent<Image>() is { } icon) icon.sprite = IconId(choiceIds[i]);
         }
     }
 
-    /// <summary>Takes choice <paramref name="index"/> (0..2) and closes the panel.</summary>
+    /// <summary>Takes choice <paramref name="index"/> (0..2); the grant closes the panel.</summary>
     public void PickRelicChoice(int index)
     {
         if (!choiceOpen) return;
-        if (index >= 0 && index < choiceIds.Count)
+        if (index < 0 || index >= choiceIds.Count) { CloseRelicChoice(); return; }
+        int id = choiceIds[index];
+        var gm = Singleton<GameManager>.Instance;
+        if (gm is not null && gm.ArtifectManager is not null)
         {
-            int id = choiceIds[index];
-            var gm = Singleton<GameManager>.Instance;
-            if (gm is not null && gm.ArtifectManager is not null) gm.ArtifectManager.ArtifectGet(id);
-            else AcquireRelic(id);
+            // The grant closes the panel; a refused one leaves it open for another card.
+            gm.ArtifectManager.ArtifectGet(id);
+            return;
         }
+        AcquireRelic(id, 1);
         CloseRelicChoice();
     }
 
-    /// <summary>Closes the choice and gives back the player's chosen speed, not a forced 1.</summary>
-    public void CloseRelicChoice()
+    /// <summary>Hides every relic card.</summary>
+    public void RelicFalse()
     {
+        foreach (var c in relicObjects) c?.SetActive(false);
+    }
+
+    /// <summary>Closes the choice panel and lets its pause go.</summary>
+    public void HideRelicPanel(float duration)
+    {
+        bool wasOpen = choiceOpen;
         choiceOpen = false;
         choiceIds.Clear();
         relicChoicePanel?.SetActive(false);
+        if (!wasOpen) return;
         var gm = Singleton<GameManager>.Instance;
-        if (gm is not null) gm.TimeSet();
+        if (gm is not null) gm.ReleasePause(PauseHold.RelicPanel);
         else Time.TimeScale = 1f;
     }
 
-    private void SyncMirrors()
+    /// <summary>Closes the choice without a grant.</summary>
+    public void CloseRelicChoice() => HideRelicPanel(0f);
+
+    private static void HoldPause()
     {
-        Relic_58 = relicCounts.Length > 58 ? relicCounts[58] : 0;
-        Relic_59 = relicCounts.Length > 59 ? relicCounts[59] : 0;
+        var gm = Singleton<GameManager>.Instance;
+        if (gm is not null) gm.HoldPause(PauseHold.RelicPanel);
+        else Time.TimeScale = 0f;
     }
 }

@@ -1,8 +1,11 @@
+using System.Text.Json.Serialization;
+
 namespace Quellmoor.Game;
 
-/// <summary>The run's relics as saved under "RelicSave_v1"; only the counts are read back.</summary>
+/// <summary>The run's relics as saved under "RelicSave_v1": only the counts are written.</summary>
 public class RelicSaveData
 {
     public int[] counts = new int[RelicManager.CountsLength];
-    public RelicStatBucket stats = new();
+    // Derived from the counts on every load, so never stored.
+    [JsonIgnore] public RelicStatBucket stats = new();
 }

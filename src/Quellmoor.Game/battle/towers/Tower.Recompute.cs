@@ -17,7 +17,9 @@ public partial class Tower
         return k;
     }
 
-    private static bool Engraved(int k) => Prefs.GetInt(EngravingKeys[k], 0) == 1;
+    // The battle's ownership cache; a tower outside a battle reads the store.
+    private static bool Engraved(int k)
+        => GameManager.Instance is { } gm ? gm.HasEngraving(k) : Prefs.GetInt(EngravingKeys[k], 0) == 1;
 
     private bool IsHero => projectileNum is >= 101 and <= 104;
 

@@ -22,6 +22,21 @@ public partial class Monster
 
     /// <summary>The route being walked, start cell first; the list handed out by the route search.</summary>
     public List<Node>? path;
+    // PERF: the copy of a parent's route a child walks is kept with the object and refilled in its
+    // next life, so a burst of children makes no lists once the pool has them all.
+    private List<Node>? _pathCopy;
+
+    /// <summary>Gives the monster its own copy of <paramref name="source"/> as its route (none for none).</summary>
+    public void WalkCopyOf(List<Node>? source)
+    {
+        if (source is null) { path = null; return; }
+        if (ReferenceEquals(source, _pathCopy)) { path = _pathCopy; return; }
+        _pathCopy ??= new List<Node>(source.Count);
+        _pathCopy.Clear();
+        _pathCopy.AddRange(source);
+        path = _pathCopy;
+    }
+
     /// <summary>The units blocking this monster, in the order they first attacked it.</summary>
     public List<IMonsterBlocker> TargetSoldiers = new();
 

@@ -117,7 +117,7 @@ public partial class Monster
         TryApplyStats(child, target);
         child.Spawn(monsterWay);
         PlaceAt(child, transform.position);
-        child.path = path is null ? null : new List<Node>(path);
+        child.WalkCopyOf(path);
         child.currentNodeIndex = currentNodeIndex;
         CleanupSummonedAlive();
         _summonedAlive.Add(child);
@@ -192,10 +192,10 @@ public partial class Monster
         child.monsterIndex = next;
         TryApplyStats(child, next);
         child.monsterWay = monsterWay;
-        child.path = path is null ? null : new List<Node>(path);
+        child.WalkCopyOf(path);
         child.currentNodeIndex = currentNodeIndex;
         child.Spawn(monsterWay);
-        if (path is { Count: > 0 }) child.path = new List<Node>(path);
+        if (path is { Count: > 0 }) child.WalkCopyOf(path);
         child.currentNodeIndex = child.path is null ? 0 : Math.Clamp(currentNodeIndex, 0, Math.Max(0, child.path.Count - 1));
         PlaceAt(child, transform.position);
         child.moveStop = false;
