@@ -164,6 +164,74 @@ public class ChildSpawnTests
         Assert.False(f.Gm.waveInProgress);
     }
 
+    // The pool hands the copy a summoner once called to the chain as its final link; the summoner
+    // still listed it, and its death took the link away with the origin still waiting for it.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(5f)]
+    public void AFinalLinkOnceSummonedStaysWhenThatSummonerDies(float timeScale)
+    {
+        var f = new DamageFixture();
+        Time.TimeScale = timeScale;
+        f.Gm.InGamelife = 100000;
+        var summoner = f.Spawn(33);
+        summoner.StopSummonLoopIfRunning();
+        summoner.SummonOne(28);
+        var summoned = Assert.Single(f.Live(28));
+        f.Kill(summoned);
+
+        var origin = f.Spawn(30);
+        f.Gm.waveInProgress = true;
+        f.Gm.mopfull = 2;
+        f.Kill(origin);
+        f.Kill(Assert.Single(f.Live(29)));
+        var final = Assert.Single(f.Live(28));
+        Assert.Same(summoned.gameObject, final.gameObject);
+
+        f.Kill(summoner);
+        Assert.True(final.gameObject.activeSelf);
+        Assert.True(f.Gm.waveInProgress);
+        f.Kill(final);
+        Assert.DoesNotContain(origin, f.Gm.activeMonsters);
+        Assert.False(f.Gm.waveInProgress);
+    }
+
+    [Theory]
+    [InlineData(29)] // the middle link leaves: the chain ends there
+    [InlineData(28)] // the final link leaves
+    public void AChainLinkTakenOffTheBoardLetsTheWaveEnd(int link)
+    {
+        var f = new DamageFixture();
+        var origin = f.Spawn(30);
+        f.Gm.waveInProgress = true;
+        f.Gm.mopfull = 2;
+        f.Kill(origin);
+        if (link == 28) f.Kill(Assert.Single(f.Live(29)));
+        // As at the goal when no route is left to walk round again.
+        Assert.Single(f.Live(link)).DiscardFromWave(null);
+        Assert.DoesNotContain(origin, f.Gm.activeMonsters);
+        Assert.False(origin.gameObject.activeSelf);
+        Assert.False(f.Gm.waveInProgress);
+    }
+
+    [Fact]
+    public void SplitChildrenTakenOffTheBoardLetTheWaveEnd()
+    {
+        var f = new DamageFixture();
+        var parent = f.Spawn(8);
+        f.Gm.waveInProgress = true;
+        f.Gm.mopfull = 2;
+        f.Kill(parent);
+        var children = f.Live(1);
+        // A second discard of the same child must not count twice.
+        children[0].DiscardFromWave(null);
+        children[0].DiscardFromWave(null);
+        Assert.Equal(children.Count - 1, parent.splitChildrenAlive);
+        for (int i = 1; i < children.Count; i++) children[i].DiscardFromWave(null);
+        Assert.DoesNotContain(parent, f.Gm.activeMonsters);
+        Assert.False(f.Gm.waveInProgress);
+    }
+
     [Fact]
     public void TheSplitterBurstsIntoThirtyOnItsRoute()
     {

@@ -111,7 +111,7 @@ public class StartPathTests
     {
         var h = BattleHarness.Start(("gameMode", 1001), ("tbrepeat_1001", 2));
         h.Step(3);
-        Assert.Equal("WAVE 0/ 25", GameManager.LabelText(h.Gm.Wave_text));
+        Assert.Equal("WAVE 0/25", GameManager.LabelText(h.Gm.Wave_text));
         Assert.Equal(3, Prefs.GetInt("tbrepeat_1001", 0));
         Assert.Equal(1001, h.Gm.valueMopSpawn);
     }

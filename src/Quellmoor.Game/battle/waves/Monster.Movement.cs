@@ -229,6 +229,11 @@ public partial class Monster
         healthBar = null;
         gameObject.SetActive(false);
         gm?.RemoveMonster(this);
+        if (_releaseState != ReleaseLive) return;
+        _releaseState = ReleaseDone;
+        // A link or a split child is not in the wave's registry: its parent waits for it there.
+        if (spawnedByChain && chainSpawnEnabled && chainOriginParentRef is { IsAlive: true } origin) origin.FinishChainRemove();
+        else if (spawnedByMonster8 && monster8ParentRef is { IsAlive: true } parent) parent.OnSplitChildDied();
     }
 
     /// <summary>Makes sure a health bar follows the monster and places it under the monster.</summary>

@@ -138,8 +138,11 @@ public partial class Monster
         var children = new Monster[_summonedAlive.Count];
         _summonedAlive.CopyTo(children);
         _summonedAlive.Clear();
+        // Only copies still living as this summoner's children: a copy the pool handed out again may
+        // now be a chain's link or a wave's monster, and taking it away would leave its wave open.
         foreach (var c in children)
-            if (c is not null && c.IsAlive && c.gameObject.activeInHierarchy) c.ForceDespawnBySummonerParent();
+            if (c is not null && c.IsAlive && c.gameObject.activeInHierarchy && c.spawnedBySummoner && ReferenceEquals(c.summonerParentRef, this))
+                c.ForceDespawnBySummonerParent();
     }
 
     public void ForceDespawnBySummonerParent()
@@ -209,7 +212,8 @@ public partial class Monster
     /// <summary>On the chain's origin, when its final link dies: the origin leaves the wave.</summary>
     public void FinishChainRemove()
     {
-        if (_releaseState == ReleaseDone) return;
+        // Only an origin hidden behind its links; one still dying takes its own way out.
+        if (_releaseState != ReleaseWaiting) return;
         ParkBar();
         TargetSoldiers.Clear();
         _releaseState = ReleaseDone;
