@@ -8,6 +8,8 @@ public partial class MainController
     public PanelFadeIn? panel_Orb;
     public RectTransform? panel_OrbEX, Left_savePosition_OrbEX, Right_savePosition_OrbEX;
     public GameObject? Panel_Option;
+    /// <summary>The options panel's own opener (it opens on its first tab); empty for a plain panel.</summary>
+    public OptionsPanel? optionsPanel;
     /// <summary>Seconds of the orb explanation panel's move.</summary>
     public const float OrbExMoveSeconds = 0.5f;
 
@@ -46,13 +48,15 @@ public partial class MainController
 
     public void OpenOptionPanel()
     {
-        Panel_Option?.SetActive(true);
+        if (optionsPanel is not null) optionsPanel.Open();
+        else Panel_Option?.SetActive(true);
         Prefs.SetInt(LobbyPrefKeys.OptionSet, 1);
     }
 
     public void ExitOptionPanel()
     {
-        Panel_Option?.SetActive(false);
+        if (optionsPanel is not null) optionsPanel.Close();
+        else Panel_Option?.SetActive(false);
         Prefs.SetInt(LobbyPrefKeys.OptionSet, 0);
     }
 }

@@ -3,7 +3,7 @@ using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
 
-// The orb screen: six orbs, five of them under lock covers until their milestone; and the option panel.
+// The orb screen: six orbs, five of them under lock covers until their milestone; and the options panel.
 public static partial class LobbySceneBuilder
 {
     public const int OrbCount = 6;
@@ -51,10 +51,13 @@ public static partial class LobbySceneBuilder
         m.panel_OrbEX = ex.rectTransform;
         panel.gameObject.SetActive(false);
 
-        var (option, w) = Modal(scene.Root, "Panel_Option", new Vector2(1200, 700));
-        Term(w, "Heading", "Lobby/OptionsTitle", UiStyle.HeadingSize, UiAnchor.Top, new Vector2(0, -50), new Vector2(1000, 100), color: UiStyle.Accent, bold: true);
-        Btn(scene, w, "Close", "Lobby/Close", UiAnchor.Bottom, new Vector2(0, 60), new Vector2(400, 140), m.ExitOptionPanel);
-        option.SetActive(false);
-        m.Panel_Option = option;
+        // The title's options panel serves the whole lobby, above the main panel and its screens.
+        var options = scene.TitleRoot.Find(OptionsPanelBuilder.PanelName)?.gameObject.GetComponent<OptionsPanel>();
+        if (options is not null)
+        {
+            options.transform.SetParent(scene.Overlay, worldPositionStays: false);
+            m.optionsPanel = options;
+            m.Panel_Option = options.gameObject;
+        }
     }
 }
