@@ -84,6 +84,16 @@ public static class PrefKeys
     public const string SkillValue = "skill_value";
     public const string IsSlotClicked = "isSlotClicked";
     public const string HeroSkill4_2Lower = "hero_skill4_2";
+    // The lobby: which screen is open, and the community link
+    public const string OrbSet = "OrbSet";
+    public const string LobbyHeroSet = "HeroSet";
+    public const string LibrarySet = "libraryset";
+    public const string OptionSet = "OptionSet";
+    public const string GameStartSet = "GameStartSet";
+    public const string CommunityLinkUrl = "CommunityLinkUrl";
+    // The cloud save
+    public const string CloudDirtyOffline = "CloudDirtyOffline";
+    public const string LastLocalSaveUnix = "LastLocalSaveUnix";
     // Developer scenes
     public const string FightShowcaseWave = "FightShowcaseWave";
 
@@ -108,6 +118,7 @@ public static class PrefKeys
     public const string ModeSaveFamily = "gm_{mode}_{key}";
     public const string BoardWallsFamily = "TilesData_{map}";
     public const string AncientSetFamily = "acSet{n}";
+    public const string ChestOpenFamily = "chestopen_{n}";
 
     public static readonly PrefKey[] Rows =
     [
@@ -182,6 +193,14 @@ public static class PrefKeys
         new(SkillValue, PrefType.Int, 0, "times the skill-card panel was opened"),
         new(IsSlotClicked, PrefType.Int, 0, "side of the last slot click"),
         new(HeroSkill4_2Lower, PrefType.Int, 0, "read before Hero4Skill_2 by the archer trait; the battle never writes it"),
+        new(OrbSet, PrefType.Int, 0, "1 while the lobby's orb screen is open"),
+        new(LobbyHeroSet, PrefType.Int, 0, "1 while the lobby's hero screen is open"),
+        new(LibrarySet, PrefType.Int, 0, "1 while the lobby's library is open"),
+        new(OptionSet, PrefType.Int, 0, "1 while the lobby's options are open"),
+        new(GameStartSet, PrefType.Int, 0, "1 while the lobby's start panel is open"),
+        new(CommunityLinkUrl, PrefType.String, "", "the community page's address; empty hides its button"),
+        new(CloudDirtyOffline, PrefType.Int, 0, "1 while a local change has not reached the cloud"),
+        new(LastLocalSaveUnix, PrefType.String, "", "time of the last local save, Unix seconds as text"),
         new(FightShowcaseWave, PrefType.Int, 1),
         new(EngravingFamily, PrefType.Int, 0, "1 when engraving n (0..31) is owned", RunState: true),
         new(HeroSkillFamily, PrefType.Int, 0, "skill n (1..7) of hero 1..4"),
@@ -202,6 +221,7 @@ public static class PrefKeys
         new(GameClear3Family, PrefType.Int, 0, RunState: true),
         new(ModeSaveFamily, PrefType.Int, 0, "a save-point value kept per mode", RunState: true),
         new(BoardWallsFamily, PrefType.String, "", "walls left on a map's board", RunState: true),
+        new(ChestOpenFamily, PrefType.Int, 0, "1 once lobby chest n (1..5) is opened"),
         new(AncientSetFamily, PrefType.Int, 0, "ancient relic n (1..5) chosen for mode 16"),
     ];
 
