@@ -3,8 +3,7 @@ using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
 
-/// <summary>Scene 0 until the lobby exists: the title screen. Start (or Enter) loads the battle.</summary>
-[SceneBuilder(GameScenes.Lobby, "Lobby")]
+/// <summary>The lobby's title panel: a night moor with the title and Start (or Enter); the lobby wires Start.</summary>
 public static class TitleSceneBuilder
 {
     public const string Version = "0.1";
@@ -61,7 +60,7 @@ public static class TitleSceneBuilder
         UiKit.LocalizedLabel(root, "Subtitle", "Title/Subtitle", 54, UiAnchor.Center, new Vector2(0, 110), new Vector2(1800, 80), color: UiStyle.TextDim);
 
         var start = UiKit.LocalizedButton(root, "StartButton", "Title/Start", UiAnchor.Center, new Vector2(0, -140), new Vector2(560, 150),
-            StartRun, primary: true, fontSize: 64);
+            null, primary: true, fontSize: 64);
         var shortcut = start.gameObject.AddComponent<ButtonShortcut>();
         shortcut.keys = [KeyCode.Enter, KeyCode.KeypadEnter, KeyCode.Space];
         start.transform.TweenScale(new Vector3(1.05f, 1.05f, 1f), 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUnscaled();
@@ -80,15 +79,5 @@ public static class TitleSceneBuilder
         open.transform.SetSiblingIndex(options.transform.GetSiblingIndex());
         SoundSceneKit.HookAllClicks(player.gameObject);
         SaveProblemNoticeBuilder.Build();
-    }
-
-    /// <summary>
-    /// The title's Start. A first run has no mode in the store yet; it starts the first campaign
-    /// preset instead of a mode the battle does not know.
-    /// </summary>
-    public static void StartRun()
-    {
-        if (Prefs.GetInt("gameMode", 0) <= 0) Prefs.SetInt("gameMode", 1);
-        SceneManager.LoadScene(GameScenes.Battle);
     }
 }
