@@ -27,7 +27,7 @@ internal static class ParticleBuffers
     {
         lock (Gate)
         {
-            if (!Free.TryGetValue(buffer.Length, out var stack)) Free[buffer.Length] = stack = new Stack<Particle[]>(64);
+            if (!Free.TryGetValue(buffer.Length, out var stack)) Free[buffer.Length] = stack = new Stack<Particle[]>(MaxKeptPerLength);
             if (stack.Count < MaxKeptPerLength) stack.Push(buffer);
         }
     }
@@ -37,7 +37,7 @@ internal static class ParticleBuffers
     {
         lock (Gate)
         {
-            if (!Free.TryGetValue(length, out var stack)) Free[length] = stack = new Stack<Particle[]>(64);
+            if (!Free.TryGetValue(length, out var stack)) Free[length] = stack = new Stack<Particle[]>(MaxKeptPerLength);
             while (stack.Count < SpareOnCopy) stack.Push(new Particle[length]);
         }
     }

@@ -60,6 +60,9 @@ public sealed class ParticleSystem : Behaviour
     private uint _rng = NextSeed();
     internal int _systemSlot = -1;
 
+    // A new system keeps a few arrays of its length ready, so that its first particle in the fight does not allocate.
+    public ParticleSystem() => ParticleBuffers.KeepSpare(_maxParticles);
+
     /// <summary>Most particles alive at once; changing it clears the system.</summary>
     public int maxParticles
     {
@@ -70,6 +73,7 @@ public sealed class ParticleSystem : Behaviour
             if (v == _maxParticles) return;
             GiveBackBuffer();
             _maxParticles = v;
+            ParticleBuffers.KeepSpare(v);
             _count = 0;
         }
     }
