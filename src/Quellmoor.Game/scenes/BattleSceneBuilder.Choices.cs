@@ -1,0 +1,75 @@
+using System.Numerics;
+using Quellmoor.Engine;
+
+namespace Quellmoor.Game;
+
+// The relic and engraving choice panels: their cards, slide positions and backdrops.
+public static partial class BattleSceneBuilder
+{
+    private const float ChoiceCardSpacing = 620f;
+    private static readonly Vector2 ChoiceCardSize = new(560, 700);
+    private static readonly Vector2 ChoiceSlideDown = new(0, -1500);
+
+    /// <summary>The frame colour of a relic grade.</summary>
+    public static Color GradeFrame(RelicGrade g) => g switch
+    {
+        RelicGrade.Rare => new Color(0.35f, 0.62f, 0.98f, 1f),
+        RelicGrade.Epic => new Color(0.72f, 0.4f, 0.95f, 1f),
+        RelicGrade.Unique => new Color(0.98f, 0.72f, 0.2f, 1f),
+        _ => new Color(0.7f, 0.74f, 0.8f, 1f),
+    };
+
+    // One card per relic id, each taking its own relic; a roll shows three of them at the slots.
+    private static void RelicCards(RelicManager rm, GameObject shade)
+    {
+        var slide = (RectTransform)shade.transform.Find("Slide")!;
+        rm.Panel_RelicPanel_background = shade;
+        rm.Panel_RelicPanel = slide.gameObject;
+        var root = (RectTransform)shade.transform;
+        rm.Relic_Position_Down = ChoicePoint(root, "Relic_Position_Down", ChoiceSlideDown);
+        rm.Relic_Position_Up = ChoicePoint(root, "Relic_Position_Up", Vector2.Zero);
+        rm.relicSlots = new RectTransform?[3];
+        for (int i = 0; i < 3; i++) rm.relicSlots[i] = ChoicePoint(slide, "RelicSlot" + i, new((i - 1) * ChoiceCardSpacing, 20));
+        var cards = new GameObject?[RelicManager.MaxRelicId];
+        for (int id = 1; id <= RelicManager.MaxRelicId; id++)
+        {
+            int relicId = id;
+            var card = ChoiceCard(slide, "Relic" + id.ToString("00", System.Globalization.CultureInfo.InvariantCulture), RelicManager.IconId(id),
+                RelicManager.NameTerm(id), RelicManager.EffectTerm(id), GradeFrame(RelicManager.GetGrade(id)), () => rm.TakeRelicCard(relicId));
+            card.SetActive(false);
+            cards[id - 1] = card;
+        }
+        rm.relicObjects = cards;
+    }
+
+    private static GameObject ChoiceCard(RectTransform parent, string name, string icon, string nameTerm, string effectTerm, Color frame, Action press)
+    {
+        var card = Panel(parent, name, Center, Center, Vector2.Zero, ChoiceCardSize, UiStyle.Panel);
+        var img = card.GetComponent<Image>()!;
+        img.outlineColor = frame;
+        img.shadow = true;
+        var b = card.gameObject.AddComponent<Button>();
+        b.targetGraphic = img;
+        b.onClick.AddListener(press);
+        var band = Panel(card, "GradeBand", Top, Top, new(0, -8), new(ChoiceCardSize.X - 16, 16), frame);
+        band.GetComponent<Image>()!.raycastTarget = false;
+        Icon(card, "Icon", icon, new(0, 150), 240);
+        TermLabel(card, "Name", new(0, -40), new(500, 90), UiStyle.HeadingSize, frame, nameTerm, bold: true);
+        TermLabel(card, "Effect", new(0, -210), new(500, 230), UiStyle.BodySize, UiStyle.TextLight, effectTerm, bold: false);
+        return card.gameObject;
+    }
+
+    private static GameObject TermLabel(RectTransform parent, string name, Vector2 pos, Vector2 size, float fontSize, Color color, string term, bool bold)
+    {
+        var rt = Label(parent, name, Center, Center, pos, size, fontSize, TextAnchor.MiddleCenter, color, bold);
+        rt.gameObject.AddComponent<LocalizedText>().SetTerm(term);
+        return rt.gameObject;
+    }
+
+    private static RectTransform ChoicePoint(RectTransform parent, string name, Vector2 pos)
+    {
+        var rt = UiObject.Create(name, parent);
+        rt.Place(Center, Center, pos, new(10, 10));
+        return rt;
+    }
+}
