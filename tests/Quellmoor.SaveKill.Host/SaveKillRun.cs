@@ -276,7 +276,7 @@ public sealed class SaveKillRun
     {
         var relics = Singleton<RelicManager>.Instance;
         if (relics is { choiceOpen: true }) relics.PickRelicChoice(_rnd.Next(0, 3));
-        var engr = EngravingChoiceSpawner.instance;
+        var engr = EngravingChoiceSpawner.Instance;
         if (engr is { panelOpen: true }) engr.Choose(_rnd.Next(0, 3));
         if (Time.TimeScale == 0f && relics is not { choiceOpen: true } && engr is not { panelOpen: true }) Time.TimeScale = 1f;
     }

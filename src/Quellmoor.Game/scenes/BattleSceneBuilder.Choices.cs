@@ -40,6 +40,47 @@ public static partial class BattleSceneBuilder
             cards[id - 1] = card;
         }
         rm.relicObjects = cards;
+        slide.gameObject.SetActive(false);
+    }
+
+    // The engraving panel: three anchors and a card template that carries all 31 pictures.
+    private static void EngravingCards(EngravingChoiceSpawner eng, GameObject shade)
+    {
+        var slide = (RectTransform)shade.transform.Find("Slide")!;
+        eng.Panel_EngravingPanel_background = shade;
+        eng.Panel_EngravingPanel = slide.gameObject;
+        var root = (RectTransform)shade.transform;
+        eng.Engraving_Position_Down = ChoicePoint(root, "Engraving_Position_Down", ChoiceSlideDown);
+        eng.Engraving_Position_Up = ChoicePoint(root, "Engraving_Position_Up", Vector2.Zero);
+        eng.spawnPoints = new Transform?[3];
+        for (int i = 0; i < 3; i++) eng.spawnPoints[i] = ChoicePoint(slide, "EngravingPoint" + i, new((i - 1) * ChoiceCardSpacing, 20));
+        eng.engravingTemplate = EngravingCardTemplate(slide, "EngravingCard", ChoiceCardSize);
+        slide.gameObject.SetActive(false);
+    }
+
+    /// <summary>A card with every engraving's picture, title and description; inactive until copied.</summary>
+    internal static GameObject EngravingCardTemplate(RectTransform parent, string name, Vector2 size)
+    {
+        var frame = new Color(0.86f, 0.42f, 0.3f, 1f);
+        var card = Panel(parent, name, Center, Center, Vector2.Zero, size, UiStyle.Panel);
+        var img = card.GetComponent<Image>()!;
+        img.outlineColor = frame;
+        img.shadow = true;
+        var view = card.gameObject.AddComponent<EngravingChoiceView>();
+        view.pickButton = card.gameObject.AddComponent<Button>();
+        view.pickButton.targetGraphic = img;
+        float pic = size.Y * 0.34f;
+        view.engravingImageVariants = new GameObject?[EngravingChoiceSpawner.EngravingCount];
+        for (int id = 1; id <= EngravingChoiceSpawner.EngravingCount; id++)
+        {
+            var p = Icon(card, "Picture" + id.ToString("00", System.Globalization.CultureInfo.InvariantCulture), EngravingTable.PictureId(id), new(0, size.Y * 0.21f), pic);
+            p.gameObject.SetActive(false);
+            view.engravingImageVariants[id - 1] = p.gameObject;
+        }
+        view.titleLocalize = TermLabel(card, "Title", new(0, -size.Y * 0.06f), new(size.X - 60, size.Y * 0.13f), UiStyle.HeadingSize, frame, EngravingTable.TitleTerm(1), bold: true).GetComponent<LocalizedText>();
+        view.descLocalize = TermLabel(card, "Description", new(0, -size.Y * 0.3f), new(size.X - 60, size.Y * 0.33f), UiStyle.BodySize, UiStyle.TextLight, EngravingTable.EffectTerm(1), bold: false).GetComponent<LocalizedText>();
+        card.gameObject.SetActive(false);
+        return card.gameObject;
     }
 
     private static GameObject ChoiceCard(RectTransform parent, string name, string icon, string nameTerm, string effectTerm, Color frame, Action press)

@@ -119,9 +119,8 @@ public static partial class BattleSceneBuilder
         var eng = gm.GetComponent<EngravingChoiceSpawner>();
         if (eng is not null)
         {
-            var (panel, labels, dice, stone, diceText, stoneText) = ChoicePanel(modalRoot, "EngravingChoicePanel", "ENGRAVING", "icon_book", eng.Choose, gm.Reroll_Engraving);
-            eng.engravingPanel = panel;
-            eng.engravingLabels = labels;
+            var (panel, _, dice, stone, diceText, stoneText) = ChoicePanel(modalRoot, "EngravingChoicePanel", "ENGRAVING", "icon_book", null, gm.Reroll_Engraving);
+            EngravingCards(eng, panel);
             (gm.P_Engraving_Dice, gm.P_Engraving_Stone, gm.rerollText2, gm.StoneCostText2) = (dice, stone, diceText, stoneText);
         }
 

@@ -261,7 +261,7 @@ public partial class GameManager
                     {
                         if (tutorialPending) Script_InGameTuto?.StartWave10Tutorial();
                         DF_RepeatHook(10);
-                        EngravingChoiceSpawner.instance?.ExOpenPanel();
+                        EngravingChoiceSpawner.Instance?.ExOpenPanel();
                     }
                     else
                     {
@@ -273,7 +273,7 @@ public partial class GameManager
                     PlusMoney(450);
                     DF_RepeatHook(20);
                     if (tutorialPending) Script_InGameTuto?.StartWave20Tutorial();
-                    if (auto) EngravingChoiceSpawner.instance?.ExOpenPanel();
+                    if (auto) EngravingChoiceSpawner.Instance?.ExOpenPanel();
                     break;
             }
             return true;
@@ -282,7 +282,7 @@ public partial class GameManager
         if (w % 10 == 0)
         {
             PlusMoney(5 * w + 200);
-            if (w <= 40) EngravingChoiceSpawner.instance?.ExOpenPanel();
+            if (w <= 40) EngravingChoiceSpawner.Instance?.ExOpenPanel();
         }
         PlusMoney(5 * w + 40);
         NextDataSave();

@@ -43,5 +43,5 @@ public class SupportUI : Behaviour
     }
 
     private static bool ChoiceOpen()
-        => Singleton<RelicManager>.Instance is { choiceOpen: true } || EngravingChoiceSpawner.instance is { panelOpen: true };
+        => Singleton<RelicManager>.Instance is { choiceOpen: true } || EngravingChoiceSpawner.Instance is { panelOpen: true };
 }
