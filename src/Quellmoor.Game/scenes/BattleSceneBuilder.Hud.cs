@@ -124,6 +124,10 @@ public static partial class BattleSceneBuilder
             (gm.P_Engraving_Dice, gm.P_Engraving_Stone, gm.rerollText2, gm.StoneCostText2) = (dice, stone, diceText, stoneText);
         }
 
+        // The trait panel (O left, P right) and its HUD button.
+        gm.traitPanelController = TraitPanel(UiObject.Create("TraitPanel", modalRoot).gameObject, modalRoot);
+        Btn(root, "TraitButton", TopRight, TopRight, new(-Margin, -Margin - PillHeight - 16), new(96, 96), "icon_book", "", () => gm.traitPanelController?.ToggleTraitMainPanel(1));
+
         // Pause menu.
         var pause = Panel(modalRoot, "pauseUI", Center, Center, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.03f, 0.06f, 0.7f));
         pause.Stretch();

@@ -1,0 +1,7 @@
+namespace Quellmoor.Game;
+
+// The trait list of the HUD.
+public partial class GameManager
+{
+    public TraitPanelController? traitPanelController;
+}
