@@ -128,6 +128,10 @@ public static partial class BattleSceneBuilder
         gm.traitPanelController = TraitPanel(UiObject.Create("TraitPanel", modalRoot).gameObject, modalRoot);
         Btn(root, "TraitButton", TopRight, TopRight, new(-Margin, -Margin - PillHeight - 16), new(96, 96), "icon_book", "", () => gm.traitPanelController?.ToggleTraitMainPanel(1));
 
+        // The owned-items list (Q) and its HUD button.
+        gm.OwnedItemListSpawner = OwnedItems(UiObject.Create("OwnedItemList", modalRoot).gameObject, modalRoot);
+        Btn(root, "OwnedItemsButton", TopRight, TopRight, new(-Margin - 112, -Margin - PillHeight - 16), new(96, 96), "icon_chest", "", () => gm.OwnedItemListSpawner?.Toggle());
+
         // Pause menu.
         var pause = Panel(modalRoot, "pauseUI", Center, Center, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.03f, 0.06f, 0.7f));
         pause.Stretch();

@@ -18,7 +18,8 @@ public static partial class BattleSceneBuilder
     {
         holder.SetActive(false);
         var tp = holder.AddComponent<TraitPanelController>();
-        var main = Panel(modalRoot, "TraitMainPanel", Center, Center, new(-TraitPanelHiddenX, 0), TraitPanelSize, UiStyle.Panel);
+        // A light sheet: the band colours are dark inks on pale fills.
+        var main = Panel(modalRoot, "TraitMainPanel", Center, Center, new(-TraitPanelHiddenX, 0), TraitPanelSize, new Color(0.93f, 0.91f, 0.86f, 0.97f));
         main.GetComponent<Image>()!.outlineColor = UiStyle.PanelOutline;
         tp.mainPanel = main.gameObject;
         tp.PositionSave_Left = ChoicePoint(modalRoot, "PositionSave_Left", new(-TraitPanelHiddenX, 0));
@@ -35,6 +36,7 @@ public static partial class BattleSceneBuilder
         layout.childForceExpandWidth = false;
         layout.childAlignment = TextAnchor.UpperCenter;
         var title = TermLabel(list, "Title", Vector2.Zero, new(TraitPanelSize.X - 40, 80), UiStyle.HeadingSize, UiStyle.Accent, "Trait/Title", bold: true);
+        title.GetComponent<Text>()!.color = UiStyle.AccentDark;
         tp.titleObject = title;
         var details = UiObject.Create("TraitDetails", modalRoot);
         details.Stretch();
@@ -62,8 +64,11 @@ public static partial class BattleSceneBuilder
         var e = new TraitEntry { name = t.ToString(), traitType = t, root = row.gameObject, backgroundPanel = row.GetComponent<Image>(), maxSet = max };
         var name = Label(row, "Name", Left, Left, new(16, 0), new(w * 0.5f, TraitRowHeight - 8), UiStyle.BodySize, TextAnchor.MiddleLeft, UiStyle.TextLight, bold: true);
         name.gameObject.AddComponent<LocalizedText>().SetTerm(TraitNameTerm(t));
+        name.GetComponent<Text>()!.color = UiStyle.TextDark;
+        name.GetComponent<Text>()!.outline = false;
         var count = Label(row, "Count", Left, Left, new(w * 0.5f, 0), new(90, TraitRowHeight - 8), UiStyle.BodySize, TextAnchor.MiddleLeft, UiStyle.TextLight, bold: true);
         e.countText = count.GetComponent<Text>();
+        e.countText!.outline = false;
         // One pip per stage; group k lights the first k + 1 pips.
         var pips = new GameObject?[max];
         float pip = Math.Min(22f, (w * 0.5f - 110) / max - 4);

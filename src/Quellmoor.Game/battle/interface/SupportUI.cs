@@ -4,12 +4,13 @@ namespace Quellmoor.Game;
 
 /// <summary>
 /// Battle keys: R opens wall editing; Escape leaves wall editing, then wall selling, then hunter
-/// placement, and otherwise opens or closes the pause menu. O and P open the trait list.
+/// placement, and otherwise opens or closes the pause menu. O and P open the trait list, Q the owned items.
 /// </summary>
 public class SupportUI : Behaviour
 {
     public GameManager? gm;
     public TraitPanelController? traitPanelController;
+    public OwnedItemListSpawner? OwnedItemListSpawner;
     /// <summary>Things the last Escape press closed.</summary>
     public int count;
 
@@ -17,6 +18,7 @@ public class SupportUI : Behaviour
     {
         gm ??= Singleton<GameManager>.Instance;
         traitPanelController ??= gm?.traitPanelController;
+        OwnedItemListSpawner ??= gm?.OwnedItemListSpawner;
     }
 
     protected override void Update()
@@ -27,6 +29,7 @@ public class SupportUI : Behaviour
         // The trait list opens on the side of its key: O left, P right.
         if (Input.GetKeyDown(KeyCode.O)) traitPanelController?.ToggleTraitMainPanel(1);
         if (Input.GetKeyDown(KeyCode.P)) traitPanelController?.ToggleTraitMainPanel(2);
+        if (Input.GetKeyDown(KeyCode.Q)) OwnedItemListSpawner?.Toggle();
     }
 
     public void OnR()

@@ -1,7 +1,8 @@
 namespace Quellmoor.Game;
 
-// The trait list of the HUD.
+// The trait list and the owned-items list of the HUD.
 public partial class GameManager
 {
     public TraitPanelController? traitPanelController;
+    public OwnedItemListSpawner? OwnedItemListSpawner;
 }
