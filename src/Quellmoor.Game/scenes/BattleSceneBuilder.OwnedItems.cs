@@ -15,7 +15,7 @@ public static partial class BattleSceneBuilder
     private static OwnedItemListSpawner OwnedItems(GameObject holder, RectTransform modalRoot)
     {
         var sp = holder.AddComponent<OwnedItemListSpawner>();
-        var panel = Panel(modalRoot, "Panel_Simple", Top, Top, new(0, -200), OwnedPanelSize, UiStyle.Panel);
+        var panel = Panel(modalRoot, "Panel_Simple", Top, Top, new(0, -200), OwnedPanelSize, new Color(0.11f, 0.13f, 0.18f, 1f));
         panel.GetComponent<Image>()!.outlineColor = UiStyle.PanelOutline;
         sp.Panel_OwnedItem = panel.gameObject;
         TermLabel(panel, "Title", new(0, OwnedPanelSize.Y * 0.5f - 50), new(800, 80), UiStyle.HeadingSize, UiStyle.Accent, "Owned/Title", bold: true);
