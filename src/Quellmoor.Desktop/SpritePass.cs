@@ -123,6 +123,7 @@ public sealed class SpritePass : IWindowPass
         if (col.A == 0) return;
         Use(BlendMode.Alpha);
         var at = new Vector2(p.X, -p.Y);
-        _runs.Draw(ctx.Text, t, at, size, size * ppu, col);
+        // World texts follow the language's font, as the UI's do.
+        _runs.Draw(ctx.Text, t, at, size, size * ppu, col, Localization.CurrentFont);
     }
 }

@@ -8,14 +8,15 @@ namespace Quellmoor.Desktop;
 /// </summary>
 public sealed class UiGlyphs(TextPainter painter)
 {
-    private const int Slots = 8;
+    // Size classes times faces times the fonts of a few languages.
+    private const int Slots = 48;
     private readonly FontSlot?[] _slots = new FontSlot?[Slots];
     private int _count;
 
     /// <summary>A small handle for the atlas that suits a pixel size.</summary>
-    public int SlotFor(float pixelSize, bool bold)
+    public int SlotFor(float pixelSize, bool bold, string? font = null)
     {
-        var s = painter.SlotFor(pixelSize, bold);
+        var s = painter.SlotFor(pixelSize, bold, font);
         for (int i = 0; i < _count; i++) if (ReferenceEquals(_slots[i], s)) return i;
         if (_count == Slots) return 0;
         _slots[_count] = s;

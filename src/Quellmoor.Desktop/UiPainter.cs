@@ -167,7 +167,8 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
         float px = txt.fontSize * scale;
         if (px < 1f) return;
         bool bold = txt.fontStyle == Engine.FontStyle.Bold;
-        int slot = fonts.SlotFor(px, bold);
+        var font = txt.font.Length > 0 ? txt.font : Localization.CurrentFont;
+        int slot = fonts.SlotFor(px, bold, font);
         float lineH = px * txt.lineSpacing;
         BreakLines(plain, slot, px, txt.wordWrap ? rect.Width : float.MaxValue);
         if (txt.bestFit)
@@ -177,7 +178,7 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
                 px *= 0.9f;
                 if (px < txt.fontSize * scale * 0.5f) break;
                 lineH = px * txt.lineSpacing;
-                slot = fonts.SlotFor(px, bold);
+                slot = fonts.SlotFor(px, bold, font);
                 BreakLines(plain, slot, px, txt.wordWrap ? rect.Width : float.MaxValue);
             }
         }
@@ -200,7 +201,7 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
                 while (runIndex < runs.Count - 1 && i >= runs[runIndex].Start + runs[runIndex].Length) runIndex++;
                 var run = runs.Count > 0 ? runs[runIndex] : default;
                 float cpx = run.SizeScale > 0 ? px * run.SizeScale : px;
-                int s = run.Bold && !bold ? fonts.SlotFor(cpx, true) : fonts.SlotFor(cpx, bold);
+                int s = fonts.SlotFor(cpx, bold || run.Bold, font);
                 var c = run.Color is { } rc ? ToRay(rc * new Engine.Color(1, 1, 1, col.a), alpha) : baseCol;
                 float adv = fonts.Advance(s, ch, cpx);
                 if (ch != ' ')

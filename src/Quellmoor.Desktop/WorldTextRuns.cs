@@ -32,10 +32,10 @@ public sealed class WorldTextRuns
     private static readonly Raylib_cs.Color White = new(255, 255, 255, 255);
     private static readonly List<GlyphQuad> Faces = new(64);
 
-    public unsafe void Draw(TextPainter painter, WorldText t, Vector2 at, float size, float pixelSize, Raylib_cs.Color color)
+    public unsafe void Draw(TextPainter painter, WorldText t, Vector2 at, float size, float pixelSize, Raylib_cs.Color color, string? font = null)
     {
         var chars = t.Chars;
-        var slot = painter.SlotFor(pixelSize, t.bold);
+        var slot = painter.SlotFor(pixelSize, t.bold, font);
         if (!_runs.TryGetValue(t, out var run))
         {
             run = _spare.Count > 0 ? _spare.Pop() : new Run();
@@ -44,7 +44,7 @@ public sealed class WorldTextRuns
         }
         if (run.Length != chars.Length || !chars.SequenceEqual(run.Chars.AsSpan(0, run.Length)) || run.Bold != t.bold || run.Outline != t.outline
             || run.Align != t.alignment || run.Version != GlyphRuns.Version || run.Font != (nint)slot.Font.Glyphs)
-            Layout(painter, t, run, chars, size, pixelSize, slot);
+            Layout(painter, t, run, chars, size, pixelSize, slot, font);
         float k = size / run.Size;
         var rim = new Raylib_cs.Color(Palette.Ink.R, Palette.Ink.G, Palette.Ink.B, (byte)(Palette.Ink.A * color.A / 255));
         var quads = run.Quads;
@@ -63,7 +63,7 @@ public sealed class WorldTextRuns
         if (++_frames % 30 == 0) Sweep();
     }
 
-    private static unsafe void Layout(TextPainter painter, WorldText t, Run run, ReadOnlySpan<char> chars, float size, float pixelSize, FontSlot slot)
+    private static unsafe void Layout(TextPainter painter, WorldText t, Run run, ReadOnlySpan<char> chars, float size, float pixelSize, FontSlot slot, string? font)
     {
         if (run.Chars.Length < chars.Length) run.Chars = new char[Math.Max(chars.Length, run.Chars.Length * 2)];
         chars.CopyTo(run.Chars);
@@ -80,7 +80,7 @@ public sealed class WorldTextRuns
         Faces.Clear();
         GlyphRuns.Capture = Faces;
         GlyphRuns.CaptureRims = t.outline ? run.Quads : null;
-        try { painter.DrawAt(chars, Vector2.Zero, size, pixelSize, White, t.alignment, 0.5f, t.bold); }
+        try { painter.DrawAt(chars, Vector2.Zero, size, pixelSize, White, t.alignment, 0.5f, t.bold, 0f, font); }
         finally
         {
             GlyphRuns.Capture = null;

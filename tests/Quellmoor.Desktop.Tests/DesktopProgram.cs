@@ -72,9 +72,11 @@ public static class DesktopProgram
     public static Result RunWithout(string[] unset, params string[] args) => Start(DotnetPath, Prepend(DllPath, args), null, unset);
 
     /// <summary>Runs the game in a window, under a virtual display when there is no real one.</summary>
-    public static Result RunWindowed(params string[] args)
+    public static Result RunWindowed(params string[] args) => RunWindowedAt(DllPath, args);
+
+    /// <summary>As <see cref="RunWindowed"/>, for a copy of the game elsewhere (one with changed assets).</summary>
+    public static Result RunWindowedAt(string dll, params string[] args)
     {
-        var dll = DllPath;
         if (!OperatingSystem.IsLinux() || HasDisplay) return Start(DotnetPath, Prepend(dll, args), null);
         var xvfbRun = Which("xvfb-run");
         if (xvfbRun is not null)

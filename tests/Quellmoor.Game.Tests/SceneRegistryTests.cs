@@ -11,5 +11,6 @@ public class SceneRegistryTests
         GameScenes.RegisterAll();
         Assert.True(SceneManager.IsRegistered(GameScenes.Lobby));
         Assert.True(SceneManager.IsRegistered(GameScenes.Battle));
+        for (int i = 12; i <= 16; i++) Assert.True(SceneManager.IsRegistered(i), $"scene {i}");
     }
 }

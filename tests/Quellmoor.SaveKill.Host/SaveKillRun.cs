@@ -8,8 +8,10 @@ namespace Quellmoor.SaveKill;
 
 /// <summary>
 /// A scripted run on a real data folder, as a player would play it: walls built and sold, hunters
-/// placed, levelled up and taken back, gold and hearts changed, waves started and won, relics and
-/// engravings taken, and in the campaign days picked, battles won and nights passed. Before each
+/// placed, levelled up and taken back, heroes' talents taken, gold and hearts changed, waves started
+/// and won, relic and engraving offers rolled again and taken, and in the campaign days picked,
+/// battles won and nights passed. Talents, engravings and paid rolls change the store between two
+/// save points, as a player's moves do; none of it may reach the disk before the next save point. Before each
 /// save point reaches the disk its snapshot is appended to a journal (fsynced) under a sequence
 /// number that the save itself carries, so whoever finds the save on disk knows what it must hold.
 /// A run that ends (a raid's last wave, the last wave of a defence) is left for the lobby and the
@@ -182,6 +184,7 @@ public sealed class SaveKillRun
         if (_rnd.NextDouble() < 0.5) PlaceUnit(view);
         if (_rnd.NextDouble() < 0.15) TakeBackUnit(view);
         if (_rnd.NextDouble() < 0.3) LevelUpUnit();
+        if (_rnd.NextDouble() < 0.6) TakeTalent();
         if (_rnd.NextDouble() < 0.4) _gm.PlusMoney(_rnd.Next(1, 60));
         if (_rnd.NextDouble() < 0.15 && _gm.InGamelife > 3) _gm.MinusLife(1);
         if (_rnd.NextDouble() < 0.2) _gm.reroll_point = Math.Max(0, _gm.reroll_point + _rnd.Next(-1, 2));
@@ -239,6 +242,21 @@ public sealed class SaveKillRun
         _gm.TowerLevelUp();
     }
 
+    // A hero's TALENT button on its stat panel, then one of the three cards offered. The talents
+    // are written the moment they are taken, long before the wave's end saves the run.
+    private void TakeTalent()
+    {
+        var heroes = _gm.Towers.Where(kv => kv.Value is { IsAlive: true } t && t.projectileNum is >= 101 and <= 104 && t.TalantGet < 2)
+            .Select(kv => kv.Key).ToList();
+        if (heroes.Count == 0) return;
+        var cell = heroes[_rnd.Next(heroes.Count)];
+        _gm.save_SelectSpawnPos = new Point(cell.x, cell.y);
+        _gm.TowerTalantPurcahse();
+        if (_gm.OfferedTalants.Count > 0) _gm.PickTalantCard(_gm.OfferedTalants[_rnd.Next(_gm.OfferedTalants.Count)] + 1);
+        else _gm.HideTalantPanel(0f);
+        Step(2);
+    }
+
     private void FightWave()
     {
         if (IsShown(_gm.TB_Panel)) _gm.TB_Repeat();
@@ -275,8 +293,11 @@ public sealed class SaveKillRun
     private void ClosePanels()
     {
         var relics = Singleton<RelicManager>.Instance;
+        // An offer not to the player's liking is rolled again first: a die, or Stone once the dice are gone.
+        if (relics is { choiceOpen: true } && _rnd.NextDouble() < 0.3) _gm.Reroll_Relic();
         if (relics is { choiceOpen: true }) relics.PickRelicChoice(_rnd.Next(0, 3));
         var engr = EngravingChoiceSpawner.Instance;
+        if (engr is { panelOpen: true } && _rnd.NextDouble() < 0.3) _gm.Reroll_Engraving();
         if (engr is { panelOpen: true }) engr.Choose(_rnd.Next(0, 3));
         if (Time.TimeScale == 0f && relics is not { choiceOpen: true } && engr is not { panelOpen: true }) Time.TimeScale = 1f;
     }

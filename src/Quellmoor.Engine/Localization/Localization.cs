@@ -18,6 +18,7 @@ public static class Localization
     private static readonly HashSet<string> ReportedMissing = new();
     private static readonly List<string> LanguageNames = new();
     private static string _current = DefaultLanguage;
+    private static string _font = "";
     private static bool _loaded;
 
     /// <summary>Raised after the current language changes. Handlers must unsubscribe when they go away.</summary>
@@ -42,6 +43,30 @@ public static class Localization
                 catch (Exception e) { Log.Exception(e, "[Localization] LanguageChanged"); }
             }
         }
+    }
+
+    /// <summary>
+    /// The font id that texts without a font of their own draw with ("" is the bundled font). The game sets
+    /// it with the language, because each script needs its own glyphs.
+    /// </summary>
+    public static string CurrentFont
+    {
+        get => _font;
+        set => _font = value ?? "";
+    }
+
+    /// <summary>A term's text in one named language only, or null when that table lacks it (no fallback, nothing logged).</summary>
+    public static string? GetIn(string language, string term)
+    {
+        EnsureLoaded();
+        return Tables.TryGetValue(language, out var t) && t.TryGetValue(term, out var s) ? s : null;
+    }
+
+    /// <summary>The terms of one language's table (empty when there is none).</summary>
+    public static IEnumerable<KeyValuePair<string, string>> TableOf(string language)
+    {
+        EnsureLoaded();
+        return Tables.TryGetValue(language, out var t) ? t : Enumerable.Empty<KeyValuePair<string, string>>();
     }
 
     /// <summary>Languages with a loaded table, in load order.</summary>
@@ -246,6 +271,7 @@ public static class Localization
     internal static void ResetState()
     {
         _current = DefaultLanguage;
+        _font = "";
         LanguageChanged = null;
         lock (ReportedMissing) ReportedMissing.Clear();
     }

@@ -18,7 +18,7 @@ public class Text : Graphic
     private readonly List<TextRun> _runs = new(4);
 
     public float fontSize = UiStyle.BodySize;
-    /// <summary>Font id chosen per language ("" is the bundled font, which covers Latin and Hangul).</summary>
+    /// <summary>Font id chosen per language; "" draws with <see cref="Localization.CurrentFont"/>.</summary>
     public string font = "";
     public FontStyle fontStyle = FontStyle.Normal;
     public TextAnchor alignment = TextAnchor.MiddleCenter;

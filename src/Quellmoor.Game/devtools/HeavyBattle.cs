@@ -40,7 +40,7 @@ public static class HeavyBattle
         gm.InGamelife = int.MaxValue / 2;
         gm.mopfull = 2;
         gm.waveInProgress = true;
-        towersPlaced = PlaceTowers(gm, Towers);
+        towersPlaced = PlaceTowers(gm, Towers, spread: !immortal);
         for (int i = 0; i < Monsters; i++) gm.MonsterSpawn(i % 10, GroundRoutes[i % GroundRoutes.Length]);
         var crowd = gm.activeMonsters.ToArray();
         for (int i = 0; i < crowd.Length; i++)
@@ -60,8 +60,12 @@ public static class HeavyBattle
             if (crowd[i].currentHealth < Immortal * 0.5f && !crowd[i].isDead) crowd[i].currentHealth = Immortal;
     }
 
-    /// <summary>Places the towers through the loader's placement on free cells beside the ground routes.</summary>
-    public static int PlaceTowers(GameManager gm, int count)
+    /// <summary>
+    /// Places the towers through the loader's placement on free cells beside the ground routes: every
+    /// second node from the start, or with <paramref name="spread"/> evenly along each whole route,
+    /// so a crowd that walks the full loop is always under fire.
+    /// </summary>
+    public static int PlaceTowers(GameManager gm, int count, bool spread = false)
     {
         var taken = new HashSet<(int, int)>();
         var onRoute = new HashSet<(int, int)>();
@@ -82,7 +86,8 @@ public static class HeavyBattle
             foreach (var route in routes)
             {
                 if (placed >= count) break;
-                var n = route[(step * 2) % route.Count];
+                int perRoute = (count + routes.Count - 1) / routes.Count;
+                var n = spread ? route[step * route.Count / perRoute % route.Count] : route[(step * 2) % route.Count];
                 foreach (var (dx, dy) in sides)
                 {
                     var c = (n.x + dx, n.y + dy);

@@ -61,7 +61,7 @@ public static partial class BattleSceneBuilder
 
         var warning = new GameObject("warning_text", root.transform);
         var wt = warning.AddComponent<WorldText>();
-        wt.text = "길을 막을 수 없습니다! 몬스터가 지나갈 길이 필요합니다.";
+        warning.AddComponent<WorldTextTerm>().term = "Board/NoBlock";
         wt.size = 0.6f;
         wt.color = new Color(1f, 0.4f, 0.35f);
         wt.sortingLayerName = "Top";

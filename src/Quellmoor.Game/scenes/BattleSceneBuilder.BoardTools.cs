@@ -26,7 +26,7 @@ public static partial class BattleSceneBuilder
         var main = UiObject.Create("UIButton", root);
         main.Stretch();
         gm.UIButton = main.gameObject;
-        UiKit.Button(main, "Button_Wall", "벽 세우기", UiAnchor.BottomRight, WallButtonAt, WallButtonSize, gm.WallButtonClick2, primary: true);
+        UiKit.LocalizedButton(main, "Button_Wall", "Board/BuildWall", UiAnchor.BottomRight, WallButtonAt, WallButtonSize, gm.WallButtonClick2, primary: true);
 
         var build = UiObject.Create("Panel_ExWall", root);
         build.Stretch();
@@ -37,28 +37,28 @@ public static partial class BattleSceneBuilder
         var hunter = UiObject.Create("Panel_HunterWall", root);
         hunter.Stretch();
         gm.Panel_HunterWall = hunter.gameObject;
-        UiKit.Label(hunter, "Hint", "유닛을 놓을 칸을 두 번 누르세요", UiStyle.HeadingSize, UiAnchor.Top, TitleShownAt, TitleSize, bold: true);
+        UiKit.LocalizedLabel(hunter, "Hint", "Board/PlaceHint", UiStyle.HeadingSize, UiAnchor.Top, TitleShownAt, TitleSize, bold: true);
 
         gm.Panel_wallTitle1 = Slide(root, "Panel_wallTitle1", UiAnchor.Top, TitleSize, TitleHiddenAt, TitleShownAt, out gm.wallTitle1_Position_Save, out gm.wallTitle1_Position_Move);
-        Title(gm.Panel_wallTitle1, "벽 세우기 — 칸을 두 번 누르세요 (자동 벽: 누르고 끌기)");
+        Title(gm.Panel_wallTitle1, "Board/WallTitle");
         gm.Panel_wallTitle2 = Slide(root, "Panel_wallTitle2", UiAnchor.Top, TitleSize, TitleHiddenAt, TitleShownAt, out gm.wallTitle2_Position_Save, out gm.wallTitle2_Position_Move);
-        Title(gm.Panel_wallTitle2, "벽 팔기 — 벽을 두 번 누르면 벽 포인트 1을 돌려받습니다");
+        Title(gm.Panel_wallTitle2, "Board/SellTitle");
 
         gm.Panel_leftTool1 = Slide(root, "Panel_leftTool1", UiAnchor.Left, ToolSize, LeftHiddenAt, LeftShownAt, out gm.leftTool1_Position_Save, out gm.leftTool1_Position_Move);
         var autoButton = ToolButton(gm.Panel_leftTool1, "Button_AutoWall", AutoWallLabel.For(false), 0, gm.ToggleAutoWall);
         var autoLabel = autoButton.gameObject.AddComponent<AutoWallLabel>();
         autoLabel.label = autoButton.GetComponentInChildren<Text>(includeInactive: true);
         autoButton.onClick.AddListener(autoLabel.Refresh);
-        ToolButton(gm.Panel_leftTool1, "Button_Route", "길 보기", 1, gm.AstralGrizShow);
+        ToolButton(gm.Panel_leftTool1, "Button_Route", "Board/Route", 1, gm.AstralGrizShow);
         gm.Panel_leftTool2 = Slide(root, "Panel_leftTool2", UiAnchor.Left, ToolSize, LeftHiddenAt, LeftShownAt, out gm.leftTool2_Position_Save, out gm.leftTool2_Position_Move);
-        ToolButton(gm.Panel_leftTool2, "Button_Route", "길 보기", 0, gm.AstralGrizShow);
+        ToolButton(gm.Panel_leftTool2, "Button_Route", "Board/Route", 0, gm.AstralGrizShow);
 
         gm.Panel_RightTool1 = Slide(root, "Panel_RightTool1", UiAnchor.Right, ToolSize, RightHiddenAt, RightShownAt, out gm.RightTool1_Position_Save, out gm.RightTool1_Position_Move);
-        ToolButton(gm.Panel_RightTool1, "Button_Sell", "벽 팔기", 0, gm.WallSellStart);
-        ToolButton(gm.Panel_RightTool1, "Button_Done", "완료", 1, gm.WallExitClick, primary: true);
+        ToolButton(gm.Panel_RightTool1, "Button_Sell", "Board/Sell", 0, gm.WallSellStart);
+        ToolButton(gm.Panel_RightTool1, "Button_Done", "Board/Done", 1, gm.WallExitClick, primary: true);
         gm.Panel_RightTool2 = Slide(root, "Panel_RightTool2", UiAnchor.Right, ToolSize, RightHiddenAt, RightShownAt, out gm.RightTool2_Position_Save, out gm.RightTool2_Position_Move);
-        ToolButton(gm.Panel_RightTool2, "Button_Build", "벽 세우기", 0, gm.WallSellEnd);
-        ToolButton(gm.Panel_RightTool2, "Button_Done", "완료", 1, gm.WallSellExitClick, primary: true);
+        ToolButton(gm.Panel_RightTool2, "Button_Build", "Board/BuildWall", 0, gm.WallSellEnd);
+        ToolButton(gm.Panel_RightTool2, "Button_Done", "Board/Done", 1, gm.WallSellExitClick, primary: true);
 
         build.gameObject.SetActive(false);
         sell.gameObject.SetActive(false);
@@ -76,9 +76,14 @@ public static partial class BattleSceneBuilder
         return panel;
     }
 
-    private static void Title(GameObject panel, string text)
-        => UiKit.Label(panel.transform, "Text", text, UiStyle.HeadingSize, UiAnchor.Center, Vector2.Zero, TitleSize, bold: true);
+    // Texts run longer in some languages; they shrink to fit rather than spill over.
+    private static void Title(GameObject panel, string term)
+        => UiKit.LocalizedLabel(panel.transform, "Text", term, UiStyle.HeadingSize, UiAnchor.Center, Vector2.Zero, TitleSize, bold: true).bestFit = true;
 
-    private static Button ToolButton(GameObject panel, string name, string label, int row, Action onClick, bool primary = false)
-        => UiKit.Button(panel.transform, name, label, UiAnchor.Top, new Vector2(0, -90 - row * 140), ToolButtonSize, onClick, primary);
+    private static Button ToolButton(GameObject panel, string name, string term, int row, Action onClick, bool primary = false)
+    {
+        var b = UiKit.LocalizedButton(panel.transform, name, term, UiAnchor.Top, new Vector2(0, -90 - row * 140), ToolButtonSize, onClick, primary);
+        b.transform.Find("Text")!.gameObject.GetComponent<Text>()!.bestFit = true;
+        return b;
+    }
 }

@@ -18,7 +18,8 @@ public static partial class BattleSceneBuilder
     public const int CalendarCanvasOrder = 45;
 
     /// <summary>Region names shown as the map's title.</summary>
-    private static readonly string[] RegionNames = ["1지역 · 초록 들판", "2지역 · 모래 협곡", "3지역 · 서리 고원", "4지역 · 안개 늪", "5지역 · 불꽃 성채"];
+    // Region n's name is the term "Region/Name{n}".
+    private const string RegionNameTerm = "Region/Name";
 
     /// <summary>Icon of each day event 0..21 on the strip.</summary>
     private static readonly string[] DayEventIcons =
@@ -51,8 +52,8 @@ public static partial class BattleSceneBuilder
         BuildDayMap(gm, panel, root);
         BuildDayCards(gm, root);
         BuildNight(gm, root);
-        gm.Panel_NightStart = Banner(root, "Panel_NightStart", "cal_night_sky", "icon_moon", "밤이 찾아왔습니다");
-        gm.Panel_DayStart = Banner(root, "Panel_DayStart", "cal_day_sky", "icon_sun", "새로운 아침");
+        gm.Panel_NightStart = Banner(root, "Panel_NightStart", "cal_night_sky", "icon_moon", "Cal/Night");
+        gm.Panel_DayStart = Banner(root, "Panel_DayStart", "cal_day_sky", "icon_sun", "Cal/Morning");
         BuildReward(scene, gm, root);
     }
 
@@ -85,7 +86,7 @@ public static partial class BattleSceneBuilder
             band.GetComponent<Image>()!.raycastTarget = false;
             gm.BackGround_MapImage2[r] = band.gameObject;
             var title = Label(frame, "Title_Region" + n, Top, Top, new(0, -36), new(1400, 120), UiStyle.TitleSize * 0.8f, TextAnchor.MiddleCenter, UiStyle.TextLight, bold: true);
-            HudLabel.Set(title.gameObject, RegionNames[r]);
+            Term(title, RegionNameTerm + n);
             gm.Title_Region[r] = title.gameObject;
             var flag = Icon(frame, "RegionFlag" + n, "cal_flag_" + n, Vector2.Zero, 190);
             flag.Place(TopLeft, TopLeft, new(40, -24), new(190, 190));
@@ -96,16 +97,16 @@ public static partial class BattleSceneBuilder
         for (int d = 0; d < RegionDayEvents.DaysPerRegion; d++)
         {
             var t = Label(frame, "Object_Text_Day" + (d + 1).ToString(CultureInfo.InvariantCulture), Top, Top, new(0, -150), new(700, 90), UiStyle.HeadingSize * 1.2f, TextAnchor.MiddleCenter, UiStyle.Accent, bold: true);
-            HudLabel.Set(t.gameObject, (d + 1).ToString(CultureInfo.InvariantCulture) + "일차");
+            Term(t, "Cal/DayN", d + 1);
             t.gameObject.SetActive(false);
             gm.Object_Text_Day[d] = t.gameObject;
         }
 
         BuildStrip(gm, frame);
 
-        var start = Btn(frame, "eventStartButton", new(0.5f, 0), new(0.5f, 0), new(0, -70), new(520, 130), "icon_play", "출발", gm.SpawnRandomEventCards, UiStyle.Accent);
+        var start = Btn(frame, "eventStartButton", new(0.5f, 0), new(0.5f, 0), new(0, -70), new(520, 130), "icon_play", "Cal/Depart", gm.SpawnRandomEventCards, UiStyle.Accent);
         gm.eventStartButton = start.GetComponent<Button>();
-        gm.Button_GameoverFast = Btn(frame, "Button_GameoverFast", new(1, 0), new(1, 0), new(-40, -70), new(360, 110), "icon_skull", "포기", gm.GiveUpRun);
+        gm.Button_GameoverFast = Btn(frame, "Button_GameoverFast", new(1, 0), new(1, 0), new(-40, -70), new(360, 110), "icon_skull", "Cal/GiveUp", gm.GiveUpRun);
         gm.Button_GameoverFast.SetActive(false);
 
         // Hero icons: a container with one head per party hero, copied above the current day.
@@ -184,7 +185,7 @@ public static partial class BattleSceneBuilder
         var shade = Panel(root, "Panel_MapEventChoice", Center, Center, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.03f, 0.06f, 0.7f));
         shade.Stretch();
         shade.GetComponent<Image>()!.cornerRadius = 0;
-        HudLabel.Set(Label(shade, "Heading", Center, Center, new(0, 430), new(1400, 120), UiStyle.TitleSize * 0.8f, TextAnchor.MiddleCenter, UiStyle.Accent, bold: true).gameObject, "오늘의 사건을 고르세요");
+        Term(Label(shade, "Heading", Center, Center, new(0, 430), new(1400, 120), UiStyle.TitleSize * 0.8f, TextAnchor.MiddleCenter, UiStyle.Accent, bold: true), "Cal/PickEvent");
         gm.dayCardLabels = new GameObject?[3];
         gm.dayCardIcons = new Image?[3];
         for (int i = 0; i < 3; i++)
@@ -212,7 +213,7 @@ public static partial class BattleSceneBuilder
         bimg.sprite = "cal_night_backdrop";
         // The counters show through: night cards cost gold and hearts.
         bimg.color = new Color(1, 1, 1, 0.88f);
-        HudLabel.Set(Label(back, "Heading", Top, Top, new(0, -90), new(1400, 120), UiStyle.TitleSize * 0.8f, TextAnchor.MiddleCenter, UiStyle.TextLight, bold: true).gameObject, "밤의 선택");
+        Term(Label(back, "Heading", Top, Top, new(0, -90), new(1400, 120), UiStyle.TitleSize * 0.8f, TextAnchor.MiddleCenter, UiStyle.TextLight, bold: true), "Cal/NightChoice");
         back.gameObject.SetActive(false);
         gm.BackGround_NightEv = back.gameObject;
 
@@ -227,15 +228,15 @@ public static partial class BattleSceneBuilder
         // Templates wait, hidden, in a shelf of their own; copies are activated in the holder.
         var shelf = UiObject.Create("NightTemplates", root);
         shelf.gameObject.SetActive(false);
-        gm.NightEv = NightCards(gm, shelf, "NightEv", NightObjects.NightEvCount, "밤의 사건");
-        gm.Night_Story_First = NightCards(gm, shelf, "Night_Story_First", RegionDayEvents.RegionCount, "이야기의 시작");
-        gm.Night_Story_Last = NightCards(gm, shelf, "Night_Story_Last", 18, "이야기");
-        gm.Night_Reward = NightCards(gm, shelf, "Night_Reward", 10, "보상");
+        gm.NightEv = NightCards(gm, shelf, "NightEv", NightObjects.NightEvCount, "Cal/NightEvent");
+        gm.Night_Story_First = NightCards(gm, shelf, "Night_Story_First", RegionDayEvents.RegionCount, "Cal/StoryStart");
+        gm.Night_Story_Last = NightCards(gm, shelf, "Night_Story_Last", 18, "Cal/Story");
+        gm.Night_Reward = NightCards(gm, shelf, "Night_Reward", 10, "Cal/Reward");
 
-        gm.Panel_nightstory_5_2 = Notice(root, "Panel_nightstory_5_2", "icon_book", "불꽃 성채의 첫날 밤");
-        gm.Panel_nightstory_5_4 = Notice(root, "Panel_nightstory_5_4", "icon_book", "성채의 문이 흔들립니다");
-        gm.Panel_nightstory_5_6 = Notice(root, "Panel_nightstory_5_6", "icon_book", "불길이 가까워집니다");
-        gm.Panel_nightstory_5_10 = Notice(root, "Panel_nightstory_5_10", "icon_book", "마지막 밤이 다가옵니다");
+        gm.Panel_nightstory_5_2 = Notice(root, "Panel_nightstory_5_2", "icon_book", "Cal/Story5_2");
+        gm.Panel_nightstory_5_4 = Notice(root, "Panel_nightstory_5_4", "icon_book", "Cal/Story5_4");
+        gm.Panel_nightstory_5_6 = Notice(root, "Panel_nightstory_5_6", "icon_book", "Cal/Story5_6");
+        gm.Panel_nightstory_5_10 = Notice(root, "Panel_nightstory_5_10", "icon_book", "Cal/Story5_10");
     }
 
     private static GameObject?[] NightCards(GameManager gm, RectTransform shelf, string name, int count, string heading)
@@ -248,9 +249,9 @@ public static partial class BattleSceneBuilder
             card.Place(Center, Center, Vector2.Zero, new(NightCardWidth, NightCardHeight));
             var img = card.gameObject.AddComponent<Image>();
             img.sprite = "cal_card";
-            HudLabel.Set(Label(card, "Title", Center, Center, new(0, -40), new(NightCardWidth - 60, 100), UiStyle.HeadingSize, TextAnchor.MiddleCenter, UiStyle.TextLight, bold: true).gameObject, heading);
+            Term(Label(card, "Title", Center, Center, new(0, -40), new(NightCardWidth - 60, 100), UiStyle.HeadingSize, TextAnchor.MiddleCenter, UiStyle.TextLight, bold: true), heading);
             HudLabel.Set(Label(card, "Key", Center, Center, new(0, -130), new(NightCardWidth - 60, 70), UiStyle.BodySize, TextAnchor.MiddleCenter, UiStyle.TextDim).gameObject, "#" + n);
-            Btn(card, "SelectButton", Bottom, Bottom, new(0, 40), new(340, 110), "icon_check", "선택", () => gm.PickNightCard(0), UiStyle.Accent);
+            Btn(card, "SelectButton", Bottom, Bottom, new(0, 40), new(340, 110), "icon_check", "Cal/Select", () => gm.PickNightCard(0), UiStyle.Accent);
             list[k] = card.gameObject;
         }
         return list;
@@ -264,7 +265,7 @@ public static partial class BattleSceneBuilder
         img.sprite = sky;
         img.raycastTarget = false;
         Icon(band, "Icon", icon, new(-520, 0), 220);
-        HudLabel.Set(Label(band, "Text", Center, Center, new(120, 0), new(1200, 200), UiStyle.TitleSize, TextAnchor.MiddleCenter, UiStyle.TextLight, bold: true).gameObject, text);
+        Term(Label(band, "Text", Center, Center, new(120, 0), new(1200, 200), UiStyle.TitleSize, TextAnchor.MiddleCenter, UiStyle.TextLight, bold: true), text);
         band.gameObject.AddComponent<CanvasGroup>();
         band.gameObject.SetActive(false);
         return band.gameObject;
@@ -282,8 +283,8 @@ public static partial class BattleSceneBuilder
         var box = Panel(shade, "Box", Center, Center, Vector2.Zero, new(900, 560), UiStyle.Panel);
         box.GetComponent<Image>()!.outlineColor = UiStyle.Accent;
         Icon(box, "Icon", "icon_trophy", new(0, 120), 200);
-        HudLabel.Set(Label(box, "Text", Center, Center, new(0, -40), new(800, 110), UiStyle.TitleSize * 0.7f, TextAnchor.MiddleCenter, UiStyle.Accent, bold: true).gameObject, "승리!");
-        Btn(box, "Continue", Bottom, Bottom, new(0, 40), new(420, 120), "icon_arrow_right", "계속", gm.GameRewardComplete, UiStyle.Accent);
+        Term(Label(box, "Text", Center, Center, new(0, -40), new(800, 110), UiStyle.TitleSize * 0.7f, TextAnchor.MiddleCenter, UiStyle.Accent, bold: true), "Cal/Victory");
+        Btn(box, "Continue", Bottom, Bottom, new(0, 40), new(420, 120), "icon_arrow_right", "Cal/Continue", gm.GameRewardComplete, UiStyle.Accent);
         shade.gameObject.SetActive(false);
         reward.rewardPanel = shade.gameObject;
         gm.RewardBackground = shade.gameObject;

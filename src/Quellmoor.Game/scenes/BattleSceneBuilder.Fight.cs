@@ -79,7 +79,7 @@ public static partial class BattleSceneBuilder
         var root = canvas.transform;
         float h = MeterRowSize.Y * MeterRowsShown + 70;
         var panel = UiKit.Panel(root, "Panel_DamageGraph", UiAnchor.TopLeft, new Vector2(14, -262), new Vector2(MeterRowSize.X + 12, h), new Color(0.11f, 0.13f, 0.18f, 0.78f));
-        UiKit.Label(panel.transform, "Title", "DAMAGE", UiStyle.SmallSize * 0.8f, UiAnchor.Top, new Vector2(0, -30), new Vector2(MeterRowSize.X, 44), TextAnchor.MiddleCenter, UiStyle.Accent, bold: true);
+        UiKit.LocalizedLabel(panel.transform, "Title", "Hud/Damage", UiStyle.SmallSize * 0.8f, UiAnchor.Top, new Vector2(0, -30), new Vector2(MeterRowSize.X, 44), TextAnchor.MiddleCenter, UiStyle.Accent, bold: true);
         var rows = UiKit.Rect(panel.transform, "Rows", UiAnchor.Top, new Vector2(0, -60), new Vector2(MeterRowSize.X, MeterRowSize.Y * MeterRowsShown));
         var layout = rows.gameObject.AddComponent<VerticalLayoutGroup>();
         layout.spacing = 4;

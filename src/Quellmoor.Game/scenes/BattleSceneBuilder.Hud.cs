@@ -62,15 +62,15 @@ public static partial class BattleSceneBuilder
         gm.Wave_text = Label(title, "Wave_text", Center, Center, new(30, 0), new(540, PillHeight), UiStyle.HeadingSize, TextAnchor.MiddleCenter, UiStyle.TextLight, bold: true).gameObject;
 
         // Speed (one button per speed; only the current one shows) and pause.
-        gm.Buttton_GameSpeed1 = Btn(root, "Buttton_GameSpeed1", TopRight, TopRight, new(-Margin - 150, -Margin), new(210, PillHeight), "icon_speed", "x1", gm.CycleGameSpeed);
-        gm.Buttton_GameSpeed2 = Btn(root, "Buttton_GameSpeed2", TopRight, TopRight, new(-Margin - 150, -Margin), new(210, PillHeight), "icon_speed", "x3", gm.CycleGameSpeed);
-        gm.Buttton_GameSpeed3 = Btn(root, "Buttton_GameSpeed3", TopRight, TopRight, new(-Margin - 150, -Margin), new(210, PillHeight), "icon_speed", "x5", gm.CycleGameSpeed);
+        gm.Buttton_GameSpeed1 = Btn(root, "Buttton_GameSpeed1", TopRight, TopRight, new(-Margin - 150, -Margin), new(210, PillHeight), "icon_speed", "Hud/Speed1", gm.CycleGameSpeed);
+        gm.Buttton_GameSpeed2 = Btn(root, "Buttton_GameSpeed2", TopRight, TopRight, new(-Margin - 150, -Margin), new(210, PillHeight), "icon_speed", "Hud/Speed3", gm.CycleGameSpeed);
+        gm.Buttton_GameSpeed3 = Btn(root, "Buttton_GameSpeed3", TopRight, TopRight, new(-Margin - 150, -Margin), new(210, PillHeight), "icon_speed", "Hud/Speed5", gm.CycleGameSpeed);
         // x1 until the start applies the saved speed (an unknown speed keeps it).
         gm.Buttton_GameSpeed2.SetActive(false);
         gm.Buttton_GameSpeed3.SetActive(false);
         Btn(root, "PauseButton", TopRight, TopRight, new(-Margin, -Margin), new(PillHeight + 8, PillHeight), "icon_pause", "", gm.ShowGameMenu);
-        gm.ButtonAutoStart_off = Btn(root, "ButtonAutoStart_off", TopRight, TopRight, new(-Margin - 380, -Margin), new(230, PillHeight), "icon_play", "AUTO", null);
-        gm.ButtonAutoStart_on = Btn(root, "ButtonAutoStart_on", TopRight, TopRight, new(-Margin - 380, -Margin), new(230, PillHeight), "icon_play", "AUTO", null, UiStyle.Accent);
+        gm.ButtonAutoStart_off = Btn(root, "ButtonAutoStart_off", TopRight, TopRight, new(-Margin - 380, -Margin), new(230, PillHeight), "icon_play", "Hud/Auto", null);
+        gm.ButtonAutoStart_on = Btn(root, "ButtonAutoStart_on", TopRight, TopRight, new(-Margin - 380, -Margin), new(230, PillHeight), "icon_play", "Hud/Auto", null, UiStyle.Accent);
         gm.ButtonAutoStart_on.SetActive(false);
 
         // The wave counter beside the Stone.
@@ -88,17 +88,18 @@ public static partial class BattleSceneBuilder
         gm.wallCostButton.SetActive(false);
 
         // Raid artifact panels, one per mode group.
-        gm.TB_Panel_Artifect12 = ArtifactPanel(root, "TB_Panel_Artifect12", "RAID I·II", [6, 11, 16], gm.False_TB);
-        gm.TB_Panel_Artifect34 = ArtifactPanel(root, "TB_Panel_Artifect34", "RAID III·IV", [3, 7, 13], gm.False_TB);
-        gm.TB_Panel_Artifect5 = ArtifactPanel(root, "TB_Panel_Artifect5", "RAID V", [21, 22, 23], gm.False_TB);
+        gm.TB_Panel_Artifect12 = ArtifactPanel(root, "TB_Panel_Artifect12", "Hud/Raid12", [6, 11, 16], gm.False_TB);
+        gm.TB_Panel_Artifect34 = ArtifactPanel(root, "TB_Panel_Artifect34", "Hud/Raid34", [3, 7, 13], gm.False_TB);
+        gm.TB_Panel_Artifect5 = ArtifactPanel(root, "TB_Panel_Artifect5", "Hud/Raid5", [21, 22, 23], gm.False_TB);
 
         // Notices that slide up from below the screen.
         gm.NoGold_Position_Dowun = UiPoint(root, "NoGold_Position_Dowun", Bottom, new(0, -160));
         gm.NoGold_Position_UP = UiPoint(root, "NoGold_Position_UP", Bottom, new(0, 260));
-        gm.Panel_Rerollnodice = Notice(root, "Panel_Rerollnodice", "hud_dice", "No dice left");
-        gm.Panel_Rerollnocost = Notice(root, "Panel_Rerollnocost", "icon_stone", "Not enough Stone");
-        gm.Panel_NogoldPanel = Notice(root, "Panel_NogoldPanel", "icon_gold", "Not enough gold");
+        gm.Panel_Rerollnodice = Notice(root, "Panel_Rerollnodice", "hud_dice", "Hud/NoDice");
+        gm.Panel_Rerollnocost = Notice(root, "Panel_Rerollnocost", "icon_stone", "Hud/NoStone");
+        gm.Panel_NogoldPanel = Notice(root, "Panel_NogoldPanel", "icon_gold", "Hud/NoGold");
         gm.warning_text_Hunter = Label(root, "warning_text_Hunter", Bottom, Bottom, new(0, 420), new(1200, 80), UiStyle.BodySize, TextAnchor.MiddleCenter, UiStyle.Bad, bold: true).gameObject;
+        Term(gm.warning_text_Hunter, "Hud/HunterWarning");
         gm.warning_text_Hunter.SetActive(false);
 
         // Choices, the pause menu and the loading panel are modal: they sit on a canvas above every
@@ -112,14 +113,14 @@ public static partial class BattleSceneBuilder
         var rm = gm.GetComponent<RelicManager>();
         if (rm is not null)
         {
-            var (panel, _, dice, stone, diceText, stoneText) = ChoicePanel(modalRoot, "RelicChoicePanel", "RELIC", "icon_relic", null, gm.Reroll_Relic);
+            var (panel, _, dice, stone, diceText, stoneText) = ChoicePanel(modalRoot, "RelicChoicePanel", "Hud/Relic", "icon_relic", null, gm.Reroll_Relic);
             RelicCards(rm, panel);
             (gm.P_Relic_Dice, gm.P_Relic_Stone, gm.rerollText1, gm.StoneCostText1) = (dice, stone, diceText, stoneText);
         }
         var eng = gm.GetComponent<EngravingChoiceSpawner>();
         if (eng is not null)
         {
-            var (panel, _, dice, stone, diceText, stoneText) = ChoicePanel(modalRoot, "EngravingChoicePanel", "ENGRAVING", "icon_book", null, gm.Reroll_Engraving);
+            var (panel, _, dice, stone, diceText, stoneText) = ChoicePanel(modalRoot, "EngravingChoicePanel", "Hud/Engraving", "icon_book", null, gm.Reroll_Engraving);
             EngravingCards(eng, panel);
             (gm.P_Engraving_Dice, gm.P_Engraving_Stone, gm.rerollText2, gm.StoneCostText2) = (dice, stone, diceText, stoneText);
         }
@@ -135,11 +136,14 @@ public static partial class BattleSceneBuilder
         // Pause menu.
         var pause = Panel(modalRoot, "pauseUI", Center, Center, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.03f, 0.06f, 0.7f));
         pause.Stretch();
-        var card = Panel(pause, "PauseCard", Center, Center, Vector2.Zero, new(720, 420), UiStyle.Panel);
+        var card = Panel(pause, "PauseCard", Center, Center, Vector2.Zero, new(720, 580), UiStyle.Panel);
         card.GetComponent<Image>()!.outlineColor = UiStyle.PanelOutline;
-        Label(card, "PauseTitle", Top, Top, new(0, -40), new(600, 110), UiStyle.TitleSize * 0.8f, TextAnchor.MiddleCenter, UiStyle.TextLight, bold: true).GetComponent<Text>()!.text = "PAUSE";
-        Btn(card, "ResumeButton", Bottom, Bottom, new(0, 60), new(420, 130), "icon_play", "RESUME", gm.CloseGameMenu, UiStyle.AccentDark);
+        Term(Label(card, "PauseTitle", Top, Top, new(0, -40), new(600, 110), UiStyle.TitleSize * 0.8f, TextAnchor.MiddleCenter, UiStyle.TextLight, bold: true), "Hud/Pause");
+        Btn(card, "ResumeButton", Bottom, Bottom, new(0, 60), new(420, 130), "icon_play", "Hud/Resume", gm.CloseGameMenu, UiStyle.AccentDark);
         gm.pauseUI = pause.gameObject;
+        var managers = scene.Get(ManagersName);
+        var options = OptionsPanelBuilder.Build(modalRoot, managers!.GetComponent<LanguageSet>()!, gm.camMove, GameObject.FindFirst<SoundController>(includeInactive: true));
+        Btn(card, "OptionsButton", Bottom, Bottom, new(0, 220), new(420, 130), "icon_settings", "Options/Open", options.Open, UiStyle.Button);
         gm.pauseUI.SetActive(false);
 
         // The loading panel covers everything and fades out when the board is ready.
@@ -149,7 +153,7 @@ public static partial class BattleSceneBuilder
         loading.gameObject.AddComponent<CanvasGroup>();
         var loadingIcon = Icon(loading, "LoadingIcon", "loadicon_0", new(0, 80), 180);
         LoadingPanelKit.IconAndTips(loading, loadingIcon);
-        Label(loading, "LoadingText", Center, Center, new(0, -80), new(800, 100), UiStyle.HeadingSize, TextAnchor.MiddleCenter, UiStyle.TextLight, bold: true).GetComponent<Text>()!.text = "LOADING";
+        Term(Label(loading, "LoadingText", Center, Center, new(0, -80), new(800, 100), UiStyle.HeadingSize, TextAnchor.MiddleCenter, UiStyle.TextLight, bold: true), "Hud/Loading");
         loading.gameObject.AddComponent<PanelFadeIn>();
         gm.LodingTextPanel = loading.gameObject;
         gm.LodingTextPanel.SetActive(false);
@@ -220,7 +224,7 @@ public static partial class BattleSceneBuilder
         ic.Place(Left, Left, new(22, label.Length == 0 && size.X < 160 ? 0 : 0), new(iconSize, iconSize));
         if (label.Length == 0 && size.X < 160) ic.Place(Center, Center, Vector2.Zero, new(iconSize, iconSize));
         var text = Label(rt, "Label", Left, Left, new(iconSize + 34, size.Y > 170 ? 20 : 0), new(size.X - iconSize - 50, Math.Min(size.Y, 100)), UiStyle.HeadingSize, TextAnchor.MiddleCenter, UiStyle.TextLight, bold: true);
-        HudLabel.Set(text.gameObject, label);
+        Term(text.gameObject, label);
         return rt.gameObject;
     }
 
@@ -229,7 +233,7 @@ public static partial class BattleSceneBuilder
     {
         var p = Panel(root, name, TopLeft, TopLeft, new(Margin + GoldWidth + 16 + 250 + 16, -Margin - PillHeight - 16), new(250 + relics.Length * 84 + 80, 84), UiStyle.PanelInset);
         p.GetComponent<Image>()!.outlineColor = UiStyle.AccentDark;
-        HudLabel.Set(Label(p, "Heading", Left, Left, new(16, 0), new(220, 70), UiStyle.SmallSize + 2, TextAnchor.MiddleLeft, UiStyle.Accent, bold: true).gameObject, heading);
+        Term(Label(p, "Heading", Left, Left, new(16, 0), new(220, 70), UiStyle.SmallSize + 2, TextAnchor.MiddleLeft, UiStyle.Accent, bold: true), heading);
         for (int i = 0; i < relics.Length; i++)
         {
             var slot = Icon(p, "Relic" + relics[i].ToString(System.Globalization.CultureInfo.InvariantCulture), "icon_relic", Vector2.Zero, 62);
@@ -250,7 +254,7 @@ public static partial class BattleSceneBuilder
         // The cards and the reroll slide together; the shade stays put behind them.
         var slide = UiObject.Create("Slide", shade);
         slide.Place(Center, Center, Vector2.Zero, new(2400, 1300));
-        HudLabel.Set(Label(slide, "Heading", Center, Center, new(0, 420), new(1200, 120), UiStyle.TitleSize * 0.8f, TextAnchor.MiddleCenter, UiStyle.Accent, bold: true).gameObject, heading);
+        Term(Label(slide, "Heading", Center, Center, new(0, 420), new(1200, 120), UiStyle.TitleSize * 0.8f, TextAnchor.MiddleCenter, UiStyle.Accent, bold: true), heading);
         var labels = new GameObject?[3];
         for (int i = 0; i < 3 && pick is not null; i++)
         {
@@ -294,7 +298,7 @@ public static partial class BattleSceneBuilder
         p.GetComponent<Image>()!.outlineColor = UiStyle.Bad;
         var ic = Icon(p, "Icon", icon, Vector2.Zero, 80);
         ic.Place(Left, Left, new(30, 0), new(80, 80));
-        HudLabel.Set(Label(p, "Text", Left, Left, new(130, 0), new(700, 110), UiStyle.HeadingSize, TextAnchor.MiddleLeft, UiStyle.TextLight, bold: true).gameObject, text);
+        Term(Label(p, "Text", Left, Left, new(130, 0), new(700, 110), UiStyle.HeadingSize, TextAnchor.MiddleLeft, UiStyle.TextLight, bold: true), text);
         p.gameObject.SetActive(false);
         return p.gameObject;
     }

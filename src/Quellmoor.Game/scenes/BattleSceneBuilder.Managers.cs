@@ -21,6 +21,8 @@ public static partial class BattleSceneBuilder
         gm.Script_InGameTuto = managers.AddComponent<InGameTuto>();
         managers.AddComponent<MainMenuManager>();
         managers.AddComponent<SupportUI>().gm = gm;
+        managers.AddComponent<LanguageSet>();
+        managers.AddComponent<HudLanguageRefresh>().gm = gm;
 
         scene.Objects[SoundSceneKit.SoundName] = SoundSceneKit.AddSound(scene.Root.transform).play.gameObject;
 

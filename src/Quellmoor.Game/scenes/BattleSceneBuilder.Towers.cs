@@ -250,16 +250,16 @@ public static partial class BattleSceneBuilder
         content.gameObject.AddComponent<HunterSpawnButtonKeys>().gm = gm;
         var toggle = canvas.gameObject.AddComponent<HunterSpawnButtonPanelToggle>();
         toggle.gm = gm;
-        var tab = UiKit.Button(root, "Button_ShowBench", "HUNTERS", UiAnchor.BottomLeft, new Vector2(36, 28), new Vector2(260, 100), toggle.Toggle, fontSize: UiStyle.SmallSize);
+        var tab = UiKit.LocalizedButton(root, "Button_ShowBench", "Bench/Hunters", UiAnchor.BottomLeft, new Vector2(36, 28), new Vector2(260, 100), toggle.Toggle, fontSize: UiStyle.SmallSize);
         tab.gameObject.SetActive(false);
         toggle.tab = tab.gameObject;
 
         gm.HunterPrefs = MakeHunterButtonTemplate("HunterButton");
         scene.Templates["HunterButton"] = gm.HunterPrefs;
-        gm.HunterPrefs_Noma_Solider = MakeTypeButtonTemplate("HunterButton_Solider", "icon_sword", "SOLDIER");
-        gm.HunterPrefs_Noma_Acher = MakeTypeButtonTemplate("HunterButton_Acher", "icon_bow", "ARCHER");
-        gm.HunterPrefs_Noma_Magic = MakeTypeButtonTemplate("HunterButton_Magic", "icon_staff", "MAGE");
-        gm.HunterPrefs_Noma_Shooter = MakeTypeButtonTemplate("HunterButton_Shooter", "icon_gun", "SHOOTER");
+        gm.HunterPrefs_Noma_Solider = MakeTypeButtonTemplate("HunterButton_Solider", "icon_sword", "Bench/Soldier");
+        gm.HunterPrefs_Noma_Acher = MakeTypeButtonTemplate("HunterButton_Acher", "icon_bow", "Bench/Archer");
+        gm.HunterPrefs_Noma_Magic = MakeTypeButtonTemplate("HunterButton_Magic", "icon_staff", "Bench/Mage");
+        gm.HunterPrefs_Noma_Shooter = MakeTypeButtonTemplate("HunterButton_Shooter", "icon_gun", "Bench/Shooter");
 
         BuildTowerPanel(gm, root);
         // Above every other canvas: the offer pauses the game, so nothing under it may be pressed.
@@ -286,7 +286,7 @@ public static partial class BattleSceneBuilder
             icon.raycastTarget = false;
             icon.gameObject.SetActive(false);
             hb.Image_Class[row.BenchIndex] = icon.gameObject;
-            var label = UiKit.Label(rt, "ClassName" + row.JobCode.ToString(CultureInfo.InvariantCulture), HunterSpawnButton.ClassName(row.JobCode), UiStyle.SmallSize - 6, UiAnchor.Bottom, new Vector2(0, 22), new Vector2(BenchCell.X - 12, 36), TextAnchor.MiddleCenter, row.IsHero ? UiStyle.Accent : UiStyle.TextLight, bold: true);
+            var label = UiKit.LocalizedLabel(rt, "ClassName" + row.JobCode.ToString(CultureInfo.InvariantCulture), HunterSpawnButton.ClassTerm(row.JobCode), UiStyle.SmallSize - 6, UiAnchor.Bottom, new Vector2(0, 22), new Vector2(BenchCell.X - 12, 36), TextAnchor.MiddleCenter, row.IsHero ? UiStyle.Accent : UiStyle.TextLight, bold: true);
             label.raycastTarget = false;
             label.bestFit = true;
             label.gameObject.SetActive(false);
@@ -301,7 +301,7 @@ public static partial class BattleSceneBuilder
         return rt.gameObject;
     }
 
-    private static GameObject MakeTypeButtonTemplate(string name, string icon, string label)
+    private static GameObject MakeTypeButtonTemplate(string name, string icon, string term)
     {
         var rt = UiObject.CreateTemplate(name);
         rt.sizeDelta = BenchCell;
@@ -313,7 +313,7 @@ public static partial class BattleSceneBuilder
         var hb = rt.gameObject.AddComponent<HunterSpawnButton>();
         hb.thisButton = b;
         UiKit.Icon(rt, "Icon", icon, UiAnchor.Center, new Vector2(0, 20), new Vector2(100, 100)).raycastTarget = false;
-        UiKit.Label(rt, "Label", label, UiStyle.SmallSize - 6, UiAnchor.Bottom, new Vector2(0, 22), new Vector2(BenchCell.X - 12, 36), TextAnchor.MiddleCenter, UiStyle.TextLight, bold: true).raycastTarget = false;
+        UiKit.LocalizedLabel(rt, "Label", term, UiStyle.SmallSize - 6, UiAnchor.Bottom, new Vector2(0, 22), new Vector2(BenchCell.X - 12, 36), TextAnchor.MiddleCenter, UiStyle.TextLight, bold: true).raycastTarget = false;
         var count = UiKit.Label(rt, "text_remainHunter", "0", UiStyle.BodySize, UiAnchor.TopRight, new Vector2(-34, -26), new Vector2(60, 44), TextAnchor.MiddleCenter, UiStyle.TextLight, bold: true);
         count.raycastTarget = false;
         count.gameObject.AddComponent<HudLabel>();
@@ -340,10 +340,10 @@ public static partial class BattleSceneBuilder
         var label = up.transform.Find("Text")!.gameObject;
         label.AddComponent<HudLabel>();
         gm.text_LevelUpCost = label;
-        var sell = UiKit.Button(p.transform, "Button_SellHunter", "BENCH 50G", UiAnchor.Bottom, new Vector2(25, 75), new Vector2(220, 100), gm.SellHunter, fontSize: UiStyle.SmallSize);
+        var sell = UiKit.LocalizedButton(p.transform, "Button_SellHunter", "Tower/ToBench", UiAnchor.Bottom, new Vector2(25, 75), new Vector2(220, 100), gm.SellHunter, fontSize: UiStyle.SmallSize);
         sell.gameObject.AddComponent<ButtonShortcut>().keys = [KeyCode.B];
         gm.Button_SellHunter = sell.gameObject;
-        var talant = UiKit.Button(p.transform, "Button_Talant", "TALENT", UiAnchor.Bottom, new Vector2(225, 75), new Vector2(160, 100), gm.TowerTalantPurcahse, fontSize: UiStyle.SmallSize);
+        var talant = UiKit.LocalizedButton(p.transform, "Button_Talant", "Tower/Talent", UiAnchor.Bottom, new Vector2(225, 75), new Vector2(160, 100), gm.TowerTalantPurcahse, fontSize: UiStyle.SmallSize);
         talant.gameObject.AddComponent<ButtonShortcut>().keys = [KeyCode.T];
         gm.Button_Talant = talant.gameObject;
         var close = UiKit.Button(p.transform, "Close", "", UiAnchor.TopRight, new Vector2(-44, -44), new Vector2(64, 64), gm.FalseRange);
@@ -352,13 +352,8 @@ public static partial class BattleSceneBuilder
         p.gameObject.SetActive(false);
     }
 
-    private static readonly string[] TalantNames =
-    [
-        "Iron Wall", "Rally", "Cleave", "Bloodlust", "Last Stand",
-        "Mana Spring", "Ember", "Focus", "Frost Nova", "Overload",
-        "Quick Load", "Heavy Shell", "Shrapnel", "Scope", "Barrage",
-        "Swift Draw", "Twin Arrow", "Piercing", "Hawk Eye", "Volley",
-    ];
+    // Talent card i (1..20) shows the term "Talent/Name{i}".
+    private const string TalantTerm = "Talent/Name";
 
     private static void BuildTalantPanel(GameManager gm, RectTransform root)
     {
@@ -398,12 +393,12 @@ public static partial class BattleSceneBuilder
             b.targetGraphic = card;
             b.onClick.AddListener(() => gm.PickTalantCard(value));
             UiKit.Icon(card.transform, "Hero", UnitSprite(100 + hero), UiAnchor.Center, new Vector2(0, 90), new Vector2(220, 220)).raycastTarget = false;
-            UiKit.Label(card.transform, "Name", TalantNames[i], UiStyle.HeadingSize, UiAnchor.Center, new Vector2(0, -110), new Vector2(380, 80), TextAnchor.MiddleCenter, UiStyle.Accent, bold: true).raycastTarget = false;
+            UiKit.LocalizedLabel(card.transform, "Name", TalantTerm + (i + 1).ToString(CultureInfo.InvariantCulture), UiStyle.HeadingSize, UiAnchor.Center, new Vector2(0, -110), new Vector2(380, 80), TextAnchor.MiddleCenter, UiStyle.Accent, bold: true).raycastTarget = false;
             UiKit.Label(card.transform, "Slot", "#" + (i % 5 + 1).ToString(CultureInfo.InvariantCulture), UiStyle.BodySize, UiAnchor.Center, new Vector2(0, -190), new Vector2(380, 60), TextAnchor.MiddleCenter, UiStyle.TextDim).raycastTarget = false;
             card.gameObject.SetActive(false);
             gm.gameobject_Talant[i] = card.gameObject;
         }
-        var close = UiKit.Button(bg.transform, "CloseTalant", "CLOSE", UiAnchor.Bottom, new Vector2(0, 120), new Vector2(320, 110), () => gm.HideTalantPanel(0.3f));
+        var close = UiKit.LocalizedButton(bg.transform, "CloseTalant", "Tower/Close", UiAnchor.Bottom, new Vector2(0, 120), new Vector2(320, 110), () => gm.HideTalantPanel(0.3f));
         close.gameObject.AddComponent<ButtonShortcut>().keys = [KeyCode.Escape];
         panel.gameObject.SetActive(false);
         gm.Panel_TalantPanel = panel.gameObject;

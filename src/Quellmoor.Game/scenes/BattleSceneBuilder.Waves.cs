@@ -31,7 +31,7 @@ public static partial class BattleSceneBuilder
         var root = ScreenFitKit.SafeRoot(canvas);
 
         // The wave button: mouse, touch, or the space bar.
-        var waveBtn = UiKit.Button(root, "waveBtn", "WAVE ▶", UiAnchor.BottomRight, new Vector2(-200, 100), new Vector2(320, 140), gm.StartWave, primary: true, fontSize: 60);
+        var waveBtn = UiKit.LocalizedButton(root, "waveBtn", "Wave/Start", UiAnchor.BottomRight, new Vector2(-200, 100), new Vector2(320, 140), gm.StartWave, primary: true, fontSize: 60);
         waveBtn.gameObject.AddComponent<CanvasGroup>();
         waveBtn.gameObject.AddComponent<ButtonShortcut>().keys = [KeyCode.Space];
         gm.waveBtn = waveBtn.gameObject;
@@ -41,10 +41,10 @@ public static partial class BattleSceneBuilder
         spawnCount.outline = true;
         gm.Text_SpawnCount = spawnCount.gameObject;
 
-        gm.Panel_Warning = Banner(root, "Panel_Warning", "한 번 더 누르면 웨이브가 시작됩니다", new Vector2(0, 260));
+        gm.Panel_Warning = Banner(root, "Panel_Warning", "Wave/Confirm", new Vector2(0, 260));
         gm.WaveTextObject = Banner(root, "WaveTextObject", "", new Vector2(0, 380), 84, UiStyle.Accent);
         gm.WaveTextObject.AddComponent<PanelFadeIn>();
-        gm.Panel_AutoStartPanel = Banner(root, "Panel_AutoStartPanel", "잠시 후 다음 웨이브가 시작됩니다", new Vector2(0, -520), 40);
+        gm.Panel_AutoStartPanel = Banner(root, "Panel_AutoStartPanel", "Wave/AutoSoon", new Vector2(0, -520), 40);
         gm.AutoStart_Position_Dowun = UiKit.Rect(root, "AutoStart_Position_Dowun", UiAnchor.Center, new Vector2(0, -620), Vector2.One).gameObject;
         gm.AutoStart_Position_UP = UiKit.Rect(root, "AutoStart_Position_UP", UiAnchor.Center, new Vector2(0, -520), Vector2.One).gameObject;
 
@@ -54,7 +54,7 @@ public static partial class BattleSceneBuilder
 
         // Lobby loading.
         var load = Cover(root, "Panel_Load", new Color(0.04f, 0.05f, 0.08f, 1f));
-        Label(load.transform, "LoadingText", "Loading…", 64, UiAnchor.Center, new Vector2(0, 80), new Vector2(1200, 100), UiStyle.TextLight);
+        Label(load.transform, "LoadingText", "Wave/Loading", 64, UiAnchor.Center, new Vector2(0, 80), new Vector2(1200, 100), UiStyle.TextLight);
         var bar = UiKit.Slider(load.transform, "slider123", UiAnchor.Center, new Vector2(0, -40), new Vector2(1200, 40));
         bar.interactable = false;
         gm.Panel_Load = load;
@@ -73,17 +73,17 @@ public static partial class BattleSceneBuilder
         gm.end_backGround.AddComponent<CanvasGroup>();
         gm.endTitle_Position_Start = UiKit.Rect(cover.transform, "endTitle_Position_Start", UiAnchor.Center, new Vector2(0, 300), Vector2.One).gameObject;
         gm.endTitle_Position_Move = UiKit.Rect(cover.transform, "endTitle_Position_Move", UiAnchor.Center, new Vector2(0, 420), Vector2.One).gameObject;
-        gm.endTitle = Label(cover.transform, "endTitle", "GAME OVER", 110, UiAnchor.Center, new Vector2(0, 300), new Vector2(1400, 150), UiStyle.Bad).gameObject;
-        Row(p, "지역", 220, out gm.EndText_Region);
-        Row(p, "일차", 130, out gm.EndText_day);
-        Row(p, "회차", 40, out gm.EndText_repeat);
-        Row(p, "처치 수", -50, out gm.EndText_KillCount);
-        Row(p, "보상 스톤", -140, out gm.EndText_totallStone);
+        gm.endTitle = Label(cover.transform, "endTitle", "Result/GameOver", 110, UiAnchor.Center, new Vector2(0, 300), new Vector2(1400, 150), UiStyle.Bad).gameObject;
+        Row(p, "Result/Region", 220, out gm.EndText_Region);
+        Row(p, "Result/Day", 130, out gm.EndText_day);
+        Row(p, "Result/Repeat", 40, out gm.EndText_repeat);
+        Row(p, "Result/Kills", -50, out gm.EndText_KillCount);
+        Row(p, "Result/StoneReward", -140, out gm.EndText_totallStone);
         gm.EX_ExtraStone = UiKit.Rect(p, "EX_ExtraStone", UiAnchor.Center, new Vector2(0, -210), new Vector2(900, 60)).gameObject;
-        Label(gm.EX_ExtraStone.transform, "Caption", "추가 보상", 36, UiAnchor.Left, new Vector2(160, 0), new Vector2(320, 60), UiStyle.TextDim);
+        Label(gm.EX_ExtraStone.transform, "Caption", "Result/Extra", 36, UiAnchor.Left, new Vector2(160, 0), new Vector2(320, 60), UiStyle.TextDim);
         gm.Text_EX_ExtraStone = Label(gm.EX_ExtraStone.transform, "Text_EX_ExtraStone", "", 36, UiAnchor.Right, new Vector2(-160, 0), new Vector2(320, 60), UiStyle.Accent).gameObject;
-        UiKit.Button(p, "Button_BackToMain", "로비로", UiAnchor.Bottom, new Vector2(-230, 110), new Vector2(400, 120), gm.BackToMainManu, primary: true);
-        UiKit.Button(p, "Button_Retry", "다시 하기", UiAnchor.Bottom, new Vector2(230, 110), new Vector2(400, 120), gm.GameRetry);
+        UiKit.LocalizedButton(p, "Button_BackToMain", "Result/ToLobby", UiAnchor.Bottom, new Vector2(-230, 110), new Vector2(400, 120), gm.BackToMainManu, primary: true);
+        UiKit.LocalizedButton(p, "Button_Retry", "Result/Retry", UiAnchor.Bottom, new Vector2(230, 110), new Vector2(400, 120), gm.GameRetry);
         cover.SetActive(false);
     }
 
@@ -94,15 +94,15 @@ public static partial class BattleSceneBuilder
         gm.ClearPanel_TB = cover;
         gm.TBend_backGround = UiKit.Block(cover.transform, "TBend_backGround", UiAnchor.Center, new Vector2(0, 420), new Vector2(1500, 160), new Color(0.14f, 0.2f, 0.42f, 0.85f), 30).gameObject;
         gm.TBend_backGround.AddComponent<CanvasGroup>();
-        gm.TBendTitle = Label(cover.transform, "TBendTitle", "DEFENCE RESULT", 100, UiAnchor.Center, new Vector2(0, 300), new Vector2(1400, 150), UiStyle.Accent).gameObject;
-        Row(p, "도달 웨이브", 220, out gm.DF_EndText_Clearwave);
-        Row(p, "웨이브 보상", 130, out gm.DF_EndText_wavePerReward);
-        Row(p, "클리어 보상", 40, out gm.DF_EndText_ClearReward);
-        Row(p, "보상 스톤", -50, out gm.DF_EndText_totallStone);
+        gm.TBendTitle = Label(cover.transform, "TBendTitle", "Result/DefenceTitle", 100, UiAnchor.Center, new Vector2(0, 300), new Vector2(1400, 150), UiStyle.Accent).gameObject;
+        Row(p, "Result/ReachedWave", 220, out gm.DF_EndText_Clearwave);
+        Row(p, "Result/WaveReward", 130, out gm.DF_EndText_wavePerReward);
+        Row(p, "Result/ClearReward", 40, out gm.DF_EndText_ClearReward);
+        Row(p, "Result/StoneReward", -50, out gm.DF_EndText_totallStone);
         gm.DF_ExtraStone = UiKit.Rect(p, "DF_ExtraStone", UiAnchor.Center, new Vector2(0, -140), new Vector2(900, 60)).gameObject;
-        Label(gm.DF_ExtraStone.transform, "Caption", "추가 보상", 36, UiAnchor.Left, new Vector2(160, 0), new Vector2(320, 60), UiStyle.TextDim);
+        Label(gm.DF_ExtraStone.transform, "Caption", "Result/Extra", 36, UiAnchor.Left, new Vector2(160, 0), new Vector2(320, 60), UiStyle.TextDim);
         gm.Text_DF_ExtraStone = Label(gm.DF_ExtraStone.transform, "Text_DF_ExtraStone", "", 36, UiAnchor.Right, new Vector2(-160, 0), new Vector2(320, 60), UiStyle.Accent).gameObject;
-        UiKit.Button(p, "Button_DF_BackToMain", "로비로", UiAnchor.Bottom, new Vector2(0, 110), new Vector2(440, 120), gm.BackToMainManu, primary: true);
+        UiKit.LocalizedButton(p, "Button_DF_BackToMain", "Result/ToLobby", UiAnchor.Bottom, new Vector2(0, 110), new Vector2(440, 120), gm.BackToMainManu, primary: true);
         cover.SetActive(false);
     }
 
@@ -112,7 +112,7 @@ public static partial class BattleSceneBuilder
         var p = UiKit.Panel(cover.transform, "Window", UiAnchor.Center, Vector2.Zero, new Vector2(1500, 1000)).transform;
         gm.TB_Panel = cover;
         gm.isClear_Panel = new GameObject?[3];
-        string[] titles = ["토벌 실패", "토벌 성공", "연속 토벌 달성"];
+        string[] titles = ["Result/RaidFail", "Result/RaidWin", "Result/RaidStreak"];
         Color[] colours = [UiStyle.Bad, UiStyle.Good, UiStyle.Accent];
         for (int i = 0; i < 3; i++)
         {
@@ -125,16 +125,16 @@ public static partial class BattleSceneBuilder
         {
             int mode = (i / 3 + 1) * 1000 + i % 3 + 1;
             var line = UiKit.Rect(p, "Text_TBReward" + i, UiAnchor.Top, new Vector2(0, -260), new Vector2(1200, 70)).gameObject;
-            Label(line.transform, "Reward", "레이드 " + mode + " 보상", 44, UiAnchor.Center, Vector2.Zero, new Vector2(1200, 70), UiStyle.TextLight);
+            Term(Label(line.transform, "Reward", "", 44, UiAnchor.Center, Vector2.Zero, new Vector2(1200, 70), UiStyle.TextLight), "Result/RaidReward", mode);
             gm.Text_TBReward[i] = line;
         }
         gm.Text_AllReward = new GameObject?[RaidClearRewards];
-        string[] rewards = ["1회 클리어", "2회 연속", "2회 연속 보너스", "3회 연속 +20 스톤", "4회 이상: 참여 수 x 5 + 5 스톤"];
+        string[] rewards = ["Result/Reward1", "Result/Reward2", "Result/Reward3", "Result/Reward4", "Result/Reward5"];
         for (int i = 0; i < RaidClearRewards; i++)
             gm.Text_AllReward[i] = Label(p, "Text_AllReward" + i, rewards[i], 40, UiAnchor.Top, new Vector2(0, -360 - 80 * i), new Vector2(1200, 64), UiStyle.TextLight).gameObject;
-        UiKit.Button(gm.isClear_Panel[1]!.transform, "Button_TB_Repeat", "다시 도전", UiAnchor.Center, new Vector2(-260, -700), new Vector2(440, 120), gm.TB_Repeat, primary: true);
-        UiKit.Button(gm.isClear_Panel[2]!.transform, "Button_TB_Repeat", "다시 도전", UiAnchor.Center, new Vector2(-260, -700), new Vector2(440, 120), gm.TB_Repeat, primary: true);
-        UiKit.Button(p, "Button_TB_Leave", "나가기", UiAnchor.Bottom, new Vector2(260, 110), new Vector2(440, 120), gm.TB_gameover);
+        UiKit.LocalizedButton(gm.isClear_Panel[1]!.transform, "Button_TB_Repeat", "Result/TryAgain", UiAnchor.Center, new Vector2(-260, -700), new Vector2(440, 120), gm.TB_Repeat, primary: true);
+        UiKit.LocalizedButton(gm.isClear_Panel[2]!.transform, "Button_TB_Repeat", "Result/TryAgain", UiAnchor.Center, new Vector2(-260, -700), new Vector2(440, 120), gm.TB_Repeat, primary: true);
+        UiKit.LocalizedButton(p, "Button_TB_Leave", "Result/Leave", UiAnchor.Bottom, new Vector2(260, 110), new Vector2(440, 120), gm.TB_gameover);
         foreach (var s in gm.isClear_Panel) s?.SetActive(false);
         cover.SetActive(false);
     }
@@ -149,10 +149,11 @@ public static partial class BattleSceneBuilder
         return rt.gameObject;
     }
 
-    private static GameObject Banner(Transform root, string name, string text, Vector2 at, float size = 48, Color? color = null)
+    private static GameObject Banner(Transform root, string name, string term, Vector2 at, float size = 48, Color? color = null)
     {
         var img = UiKit.Block(root, name, UiAnchor.Center, at, new Vector2(1500, size * 2.2f), new Color(0.08f, 0.09f, 0.14f, 0.8f), 24);
-        var t = UiKit.Label(img.transform, "Text", text, size, UiAnchor.Center, Vector2.Zero, new Vector2(1460, size * 2f), TextAnchor.MiddleCenter, color ?? UiStyle.TextLight, bold: true);
+        var t = UiKit.Label(img.transform, "Text", "", size, UiAnchor.Center, Vector2.Zero, new Vector2(1460, size * 2f), TextAnchor.MiddleCenter, color ?? UiStyle.TextLight, bold: true);
+        Term(t, term);
         img.gameObject.AddComponent<CanvasGroup>();
         // The banner's own label drives its text child.
         img.gameObject.AddComponent<ResultPanelBannerText>().text = t;
@@ -160,17 +161,19 @@ public static partial class BattleSceneBuilder
         return img.gameObject;
     }
 
-    private static Text Label(Transform parent, string name, string text, float size, Vector2 anchor, Vector2 at, Vector2 box, Color color)
+    /// <summary>A label showing a term ("" leaves it for the game to write).</summary>
+    private static Text Label(Transform parent, string name, string term, float size, Vector2 anchor, Vector2 at, Vector2 box, Color color)
     {
-        var t = UiKit.Label(parent, name, text, size, anchor, at, box, TextAnchor.MiddleCenter, color, bold: true);
-        // The game writes labels through HudLabel; it starts with the drawn text so a fade keeps it.
-        if (text.Length > 0) HudLabel.Set(t.gameObject, text);
+        var t = UiKit.Label(parent, name, "", size, anchor, at, box, TextAnchor.MiddleCenter, color, bold: true);
+        Term(t, term);
         return t;
     }
 
     private static void Row(Transform panel, string caption, float y, out GameObject? value)
     {
-        Label(panel, caption, caption, 40, UiAnchor.Center, new Vector2(-220, y), new Vector2(500, 64), UiStyle.TextDim);
-        value = Label(panel, "Value_" + caption, "", 44, UiAnchor.Center, new Vector2(260, y), new Vector2(500, 64), UiStyle.TextLight).gameObject;
+        // Object names are found by path, so the term's slash stays out of them.
+        string name = caption[(caption.IndexOf('/') + 1)..];
+        Label(panel, name, caption, 40, UiAnchor.Center, new Vector2(-220, y), new Vector2(500, 64), UiStyle.TextDim);
+        value = Label(panel, "Value_" + name, "", 44, UiAnchor.Center, new Vector2(260, y), new Vector2(500, 64), UiStyle.TextLight).gameObject;
     }
 }

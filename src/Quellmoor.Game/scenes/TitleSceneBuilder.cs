@@ -3,8 +3,7 @@ using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
 
-/// <summary>Scene 0 until the lobby exists: the title screen. Start (or Enter) loads the battle.</summary>
-[SceneBuilder(GameScenes.Lobby, "Lobby")]
+/// <summary>The lobby's title panel: a night moor with the title and Start (or Enter); the lobby wires Start.</summary>
 public static class TitleSceneBuilder
 {
     public const string Version = "0.1";
@@ -19,6 +18,7 @@ public static class TitleSceneBuilder
         ScreenFitKit.BlendMatch(canvas);
         new GameObject("CursorController").AddComponent<CursorController>();
         var root = canvas.transform;
+        var languages = new GameObject("LanguageSet").AddComponent<LanguageSet>();
 
         // Night sky, a moon and rolling moor hills.
         var sky = UiKit.Fill(root, "Sky").gameObject.AddComponent<Image>();
@@ -54,34 +54,30 @@ public static class TitleSceneBuilder
         Hill(root, near, 1400, 290, 2600);
 
         // The title block.
-        var title = UiKit.Label(root, "Title", "Quellmoor", 190, UiAnchor.Center, new Vector2(0, 260), new Vector2(1800, 240), bold: true);
+        var title = UiKit.LocalizedLabel(root, "Title", "Title/GameName", 190, UiAnchor.Center, new Vector2(0, 260), new Vector2(1800, 240), bold: true);
         title.color = UiStyle.Accent;
         title.outline = true;
         UiKit.LocalizedLabel(root, "Subtitle", "Title/Subtitle", 54, UiAnchor.Center, new Vector2(0, 110), new Vector2(1800, 80), color: UiStyle.TextDim);
 
         var start = UiKit.LocalizedButton(root, "StartButton", "Title/Start", UiAnchor.Center, new Vector2(0, -140), new Vector2(560, 150),
-            StartRun, primary: true, fontSize: 64);
+            null, primary: true, fontSize: 64);
         var shortcut = start.gameObject.AddComponent<ButtonShortcut>();
         shortcut.keys = [KeyCode.Enter, KeyCode.KeypadEnter, KeyCode.Space];
         start.transform.TweenScale(new Vector3(1.05f, 1.05f, 1f), 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUnscaled();
         glow.rectTransform!.TweenScale(new Vector3(1.12f, 1.12f, 1f), 2.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUnscaled();
 
-        SoundSceneKit.AddSound(null, [start]);
+        var (player, volumes) = SoundSceneKit.AddSound(null, [start]);
 
         UiKit.LocalizedLabel(root, "Hint", "Title/PressEnter", 38, UiAnchor.Center, new Vector2(0, -280), new Vector2(1600, 60), color: UiStyle.TextDim);
         var version = UiKit.Label(root, "Version", Localization.Format("Title/Version", Version), 30, UiAnchor.BottomRight, new Vector2(-40, 30),
             new Vector2(500, 50), TextAnchor.LowerRight, UiStyle.TextDim);
         UiKit.Localize(version, "Title/Version", Version);
-        SaveProblemNoticeBuilder.Build();
-    }
 
-    /// <summary>
-    /// The title's Start. A first run has no mode in the store yet; it starts the first campaign
-    /// preset instead of a mode the battle does not know.
-    /// </summary>
-    public static void StartRun()
-    {
-        if (Prefs.GetInt("gameMode", 0) <= 0) Prefs.SetInt("gameMode", 1);
-        SceneManager.LoadScene(GameScenes.Battle);
+        // Options (language among them) above everything else on the title.
+        var options = OptionsPanelBuilder.Build(root, languages, null, volumes);
+        var open = UiKit.LocalizedButton(root, "OptionsButton", "Options/Open", UiAnchor.BottomLeft, new Vector2(40, 40), new Vector2(380, 110), options.Open);
+        open.transform.SetSiblingIndex(options.transform.GetSiblingIndex());
+        SoundSceneKit.HookAllClicks(player.gameObject);
+        SaveProblemNoticeBuilder.Build();
     }
 }

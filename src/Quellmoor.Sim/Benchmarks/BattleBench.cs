@@ -111,6 +111,14 @@ public sealed class BattleBench : IBenchmark
         return n;
     }
 
+    /// <summary>Kills counted so far, over every monster index.</summary>
+    private static long Deaths()
+    {
+        long n = 0;
+        for (int i = 0; i <= 120; i++) n += Prefs.GetInt(Monster.KillKey(i), 0);
+        return n;
+    }
+
     private static void MortalFight(Dictionary<string, double> r)
     {
         var gm = LoadBattle(HeavyBattle.GameMode, HeavyBattle.Map);
@@ -158,6 +166,7 @@ public sealed class BattleBench : IBenchmark
         GC.Collect();
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
         long gold0 = gm.InGameMony;
+        long deaths0 = Deaths();
         long stepping = 0;
         int allocating = 0, kills = 0, crowd = 0;
         for (int i = 0; i < Frames; i++)
@@ -180,8 +189,10 @@ public sealed class BattleBench : IBenchmark
         r["mortal_us_per_frame_p99"] = Math.Round(ticks[(int)(Frames * 0.99)] * usPerTick, 1);
         r["mortal_bytes_per_frame"] = Math.Round((double)bytes / Frames, 1);
         r["mortal_frames_allocating"] = allocating;
-        // New monsters put in a frame: as many as left the board (killed, or through the goal).
-        r["mortal_kills_per_frame"] = Math.Round((double)kills / Frames, 2);
+        // Monsters the waves' spawn put in a frame to keep the crowd up (children come on their own).
+        r["mortal_spawned_per_frame"] = Math.Round((double)kills / Frames, 2);
+        // Every monster killed, children of splits, summons and chains included.
+        r["mortal_deaths_per_frame"] = Math.Round((double)(Deaths() - deaths0) / Frames, 2);
         r["mortal_monsters_mean"] = Math.Round((double)crowd / Frames, 0);
         r["mortal_gold_per_frame"] = Math.Round((double)(gm.InGameMony - gold0) / Frames, 1);
         r["mortal_units_on_the_meter"] = DamageGraphManager.Instance?.damageDict.Count ?? 0;

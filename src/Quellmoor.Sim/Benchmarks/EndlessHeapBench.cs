@@ -21,7 +21,7 @@ public sealed class EndlessHeapBench : IBenchmark
     /// <summary>Frames the towers get after a wave's last spawn before the rest is finished off.</summary>
     private const int LingerFrames = 120;
     private static int _afterLastSpawn;
-    /// <summary>Frames a wave may take before what is left of it is finished off.</summary>
+    /// <summary>Frames after which a wave that has not ended counts as stuck.</summary>
     private const int WaveFrameLimit = 60 * 60;
     private static readonly int[] Jobs = [11, 21, 31, 1, 12, 22, 32, 3, 13, 23, 33, 5, 14, 24, 34, 101];
     private static readonly int[] GroundRoutes = [1, 2, 4];
@@ -39,11 +39,11 @@ public sealed class EndlessHeapBench : IBenchmark
         var sw = Stopwatch.StartNew();
         double heapFirst = 0, heapHalf = 0, heapLast = 0;
         int objectsFirst = 0;
-        int finishedOff = 0;
-        _stuckWaves = 0;
+        int stuck = 0;
         for (int wave = 1; wave <= LastWave; wave++)
         {
-            finishedOff += PlayWave(world, gm);
+            // A wave that never ends is a fault to mend, not to tidy away: the figures stop there.
+            if (!PlayWave(world, gm)) { stuck++; break; }
             if (wave == FirstMark) { heapFirst = HeapMb(); objectsFirst = world.ObjectCount; }
             if (wave == LastWave / 2) heapHalf = HeapMb();
         }
@@ -52,8 +52,7 @@ public sealed class EndlessHeapBench : IBenchmark
         {
             ["towers_placed"] = placed,
             ["waves_played"] = gm.current_Wave,
-            ["waves_finished_off"] = finishedOff,
-            ["waves_stuck"] = _stuckWaves,
+            ["waves_stuck"] = stuck,
             ["heap_mb_at_wave_" + FirstMark] = Math.Round(heapFirst, 2),
             ["heap_mb_at_wave_" + LastWave] = Math.Round(heapLast, 2),
             ["objects_at_wave_" + FirstMark] = objectsFirst,
@@ -78,16 +77,15 @@ public sealed class EndlessHeapBench : IBenchmark
         return GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0);
     }
 
-    // One wave from its start to its end; 1 when its last monsters had to be finished off.
-    private static int PlayWave(World world, GameManager gm)
+    // One wave from its start to its end; false when it never ended (a soft-lock: the run stops there).
+    private static bool PlayWave(World world, GameManager gm)
     {
         ClosePanels();
         gm.InGamelife = 1_000_000;
         gm.StartWave();
         // PERF: four times the game's top speed, so that a thousand waves take minutes, not an hour.
         Time.TimeScale = TimeScale;
-        int frames = 0;
-        for (; gm.waveInProgress && frames < WaveFrameLimit; frames++)
+        for (int frames = 0; gm.waveInProgress && frames < WaveFrameLimit; frames++)
         {
             world.Step(Dt);
             ClosePanels();
@@ -96,31 +94,7 @@ public sealed class EndlessHeapBench : IBenchmark
             if (gm.mopfull == 2 && ++_afterLastSpawn > LingerFrames) FinishOff(gm);
         }
         _afterLastSpawn = 0;
-        if (!gm.waveInProgress) return 0;
-        for (int i = 0; i < 600 && gm.waveInProgress; i++)
-        {
-            if (gm.mopfull == 2) FinishOff(gm);
-            world.Step(Dt);
-            ClosePanels();
-        }
-        if (gm.waveInProgress) Unstick(gm);
-        return 1;
-    }
-
-    /// <summary>Waves that would never end: a parent still waits for children that are gone.</summary>
-    private static int _stuckWaves;
-
-    // Counted, then ended by hand, so the heap figures still come from a thousand waves.
-    private static void Unstick(GameManager gm)
-    {
-        _stuckWaves++;
-        for (int i = gm.activeMonsters.Count - 1; i >= 0; i--)
-        {
-            if (i >= gm.activeMonsters.Count) continue;
-            var m = gm.activeMonsters[i];
-            m?.gameObject.SetActive(false);
-            if (m is not null) gm.RemoveMonster(m);
-        }
+        return !gm.waveInProgress;
     }
 
     // Children of chains, splits and summoners are not in the wave's registry but hold it open.

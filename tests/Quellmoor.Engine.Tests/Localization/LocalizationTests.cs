@@ -160,4 +160,20 @@ public class LocalizationTests
         Assert.Equal("0.1", NumberText.G7(0.1f));
         Assert.True(NumberText.TryParseFloat("2.5", out var parsed) && parsed == 2.5f);
     }
+
+    [Fact]
+    public void A_named_table_is_read_without_falling_back_and_the_font_choice_resets_with_the_engine()
+    {
+        Tables();
+        Assert.Equal("안녕하세요", Loc.GetIn("Korean", "Hello"));
+        Assert.Null(Loc.GetIn("Korean", "OnlyEnglish"));
+        Assert.Null(Loc.GetIn("Klingon", "Hello"));
+        Loc.CurrentFont = "NotoSansCJKjp";
+        Loc.CurrentFont = null!;
+        Assert.Equal("", Loc.CurrentFont);
+        Loc.CurrentFont = "NotoSansCJKjp";
+        EngineHost.Reset();
+        Assert.Equal("", Loc.CurrentFont);
+        Loc.Unload();
+    }
 }

@@ -111,6 +111,43 @@ public class ChildSpawnTests
         Assert.Equal(0, f.Gm.monster_KillCount);
     }
 
+    // Children walk copies kept with their objects: a child recycled from the pool, or a splitter's
+    // second burst, must walk the new parent's route, never what an earlier life left behind.
+    [Theory]
+    [InlineData(21, 20)]
+    [InlineData(8, 1)]
+    public void RecycledChildrenWalkTheirNewParentsRoute(int parentIndex, int childIndex)
+    {
+        var f = new DamageFixture();
+        List<Node> Route(int y) => [new(false, 0, y), new(false, 1, y), new(false, 2, y), new(false, 3, y)];
+        var seen = new HashSet<Monster>();
+        for (int life = 0; life < 2; life++)
+        {
+            var route = Route(10 + life);
+            var parent = f.Spawn(parentIndex);
+            parent.path = route;
+            parent.currentNodeIndex = 1;
+            f.Kill(parent);
+            var children = f.Live(childIndex);
+            Assert.NotEmpty(children);
+            foreach (var c in children)
+            {
+                Assert.NotSame(route, c.path);
+                Assert.Equal(route, c.path!);
+                seen.Add(c);
+            }
+            // A second child's death or the final link must not touch the copies of the others.
+            route.Clear();
+            Assert.All(children, c => Assert.Equal(4, c.path!.Count));
+            foreach (var c in children) c.moveStop = true;
+            for (int guard = 0; guard < 5 && f.Gm.activeMonsters2.Exists(m => m.IsOnBoard && m.gameObject.activeInHierarchy); guard++)
+                foreach (var m in f.Gm.activeMonsters2.ToArray())
+                    if (m.IsOnBoard && m.gameObject.activeInHierarchy) f.Kill(m);
+        }
+        // The pool handed out objects of the first life again, so the refill was really tried.
+        Assert.True(seen.Count < 2 * (childIndex == 1 ? 30 : 1));
+    }
+
     [Theory]
     [InlineData("Monster20", 21)] // the origin's successor fails: an ordinary death
     [InlineData("Monster19", 20)] // the middle link's successor fails: the origin goes with it
@@ -124,6 +161,74 @@ public class ChildSpawnTests
         f.Kill(origin);
         if (killDownTo == 20) f.Kill(Assert.Single(f.Live(20)));
         Assert.DoesNotContain(origin, f.Gm.activeMonsters);
+        Assert.False(f.Gm.waveInProgress);
+    }
+
+    // The pool hands the copy a summoner once called to the chain as its final link; the summoner
+    // still listed it, and its death took the link away with the origin still waiting for it.
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(5f)]
+    public void AFinalLinkOnceSummonedStaysWhenThatSummonerDies(float timeScale)
+    {
+        var f = new DamageFixture();
+        Time.TimeScale = timeScale;
+        f.Gm.InGamelife = 100000;
+        var summoner = f.Spawn(33);
+        summoner.StopSummonLoopIfRunning();
+        summoner.SummonOne(28);
+        var summoned = Assert.Single(f.Live(28));
+        f.Kill(summoned);
+
+        var origin = f.Spawn(30);
+        f.Gm.waveInProgress = true;
+        f.Gm.mopfull = 2;
+        f.Kill(origin);
+        f.Kill(Assert.Single(f.Live(29)));
+        var final = Assert.Single(f.Live(28));
+        Assert.Same(summoned.gameObject, final.gameObject);
+
+        f.Kill(summoner);
+        Assert.True(final.gameObject.activeSelf);
+        Assert.True(f.Gm.waveInProgress);
+        f.Kill(final);
+        Assert.DoesNotContain(origin, f.Gm.activeMonsters);
+        Assert.False(f.Gm.waveInProgress);
+    }
+
+    [Theory]
+    [InlineData(29)] // the middle link leaves: the chain ends there
+    [InlineData(28)] // the final link leaves
+    public void AChainLinkTakenOffTheBoardLetsTheWaveEnd(int link)
+    {
+        var f = new DamageFixture();
+        var origin = f.Spawn(30);
+        f.Gm.waveInProgress = true;
+        f.Gm.mopfull = 2;
+        f.Kill(origin);
+        if (link == 28) f.Kill(Assert.Single(f.Live(29)));
+        // As at the goal when no route is left to walk round again.
+        Assert.Single(f.Live(link)).DiscardFromWave(null);
+        Assert.DoesNotContain(origin, f.Gm.activeMonsters);
+        Assert.False(origin.gameObject.activeSelf);
+        Assert.False(f.Gm.waveInProgress);
+    }
+
+    [Fact]
+    public void SplitChildrenTakenOffTheBoardLetTheWaveEnd()
+    {
+        var f = new DamageFixture();
+        var parent = f.Spawn(8);
+        f.Gm.waveInProgress = true;
+        f.Gm.mopfull = 2;
+        f.Kill(parent);
+        var children = f.Live(1);
+        // A second discard of the same child must not count twice.
+        children[0].DiscardFromWave(null);
+        children[0].DiscardFromWave(null);
+        Assert.Equal(children.Count - 1, parent.splitChildrenAlive);
+        for (int i = 1; i < children.Count; i++) children[i].DiscardFromWave(null);
+        Assert.DoesNotContain(parent, f.Gm.activeMonsters);
         Assert.False(f.Gm.waveInProgress);
     }
 

@@ -111,7 +111,7 @@ public class StartPathTests
     {
         var h = BattleHarness.Start(("gameMode", 1001), ("tbrepeat_1001", 2));
         h.Step(3);
-        Assert.Equal("WAVE 0/ 25", GameManager.LabelText(h.Gm.Wave_text));
+        Assert.Equal("WAVE 0/25", GameManager.LabelText(h.Gm.Wave_text));
         Assert.Equal(3, Prefs.GetInt("tbrepeat_1001", 0));
         Assert.Equal(1001, h.Gm.valueMopSpawn);
     }
@@ -137,26 +137,5 @@ public class StartPathTests
         h.Gm.ButtonAutoWall_on = new GameObject("on");
         h.Step();
         Assert.Equal((offShown, onShown), (h.Gm.ButtonAutoWall_off.activeSelf, h.Gm.ButtonAutoWall_on.activeSelf));
-    }
-
-    [Theory]
-    [InlineData(0, 1)]
-    [InlineData(1001, 1001)]
-    [InlineData(50001, 50001)]
-    public void TitleStartKeepsTheChosenModeAndGivesAFirstRunAKnownOne(int stored, int started)
-    {
-        EngineHost.Reset();
-        Log.ToFile = false;
-        Log.ToConsole = false;
-        GameScenes.RegisterAll();
-        if (stored != 0) Prefs.SetInt("gameMode", stored);
-        SceneManager.LoadScene(GameScenes.Lobby);
-        Log.ResetCounts();
-        TitleSceneBuilder.StartRun();
-        EngineHost.World.Step(1f / 60f);
-        var gm = GameObject.FindFirst<GameManager>(includeInactive: true);
-        Assert.NotNull(gm);
-        Assert.Equal(started, gm.gameMode);
-        Assert.Equal(0, Log.WarningCount + Log.ErrorCount);
     }
 }

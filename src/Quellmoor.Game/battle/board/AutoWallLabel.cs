@@ -7,12 +7,17 @@ public class AutoWallLabel : Behaviour
 {
     public Text? label;
 
-    public static string For(bool on) => on ? "자동 벽: 켬" : "자동 벽: 끔";
+    /// <summary>The term of the label.</summary>
+    public static string For(bool on) => on ? "Board/AutoWallOn" : "Board/AutoWallOff";
 
     protected override void OnEnable() => Refresh();
 
     public void Refresh()
     {
-        if (label is not null) label.text = For(Prefs.GetInt("AutoWallSet", 0) == 1);
+        if (label is null) return;
+        var term = For(Prefs.GetInt("AutoWallSet", 0) == 1);
+        // A bound label keeps the term, so a language switch shows the current state.
+        if (label.GetComponent<LocalizedText>() is { } bound) bound.SetTerm(term);
+        else label.text = Localization.Get(term);
     }
 }

@@ -60,10 +60,10 @@ public partial class GameManager
     {
         if (SelectedTowerShown is null || !SelectedTowerShown.IsAlive || SelectedTowerShown.projectileNum != value_PTN) return;
         var ic = CultureInfo.InvariantCulture;
-        string lv = value_Lv >= MaxTowerLevel ? "Max" : value_Lv.ToString(ic);
-        HudLabel.Set(text_TowerTitle, HunterSpawnButton.ClassName(value_PTN) + "  Lv " + lv);
-        string stats = string.Format(ic, "ATK {0:0}   SPD {1:0.##}s   PEN {2:0}\nRNG {3:0.#}   SHOT {4:0}×{5:0}   CRI {6:0}%", value_ATK, value_ATS, value_PEN, value_AR, value_SPA, value_TPA, value_Critical);
-        if (value_CC > 0) stats += string.Format(ic, "\nSOLDIERS {0:0}   HP {1}", value_CC, value_KightHP);
+        string lv = value_Lv >= MaxTowerLevel ? Localization.Get("Hud/LvMax") : value_Lv.ToString(ic);
+        HudLabel.Set(text_TowerTitle, Localization.Format("Tower/Title", HunterSpawnButton.ClassName(value_PTN), lv));
+        string stats = Localization.Format("Tower/Stats", value_ATK, value_ATS, value_PEN, value_AR, value_SPA, value_TPA, value_Critical);
+        if (value_CC > 0) stats += "\n" + Localization.Format("Tower/StatsSoldiers", value_CC, value_KightHP);
         HudLabel.Set(text_TowerStats, stats);
     }
 
@@ -74,10 +74,10 @@ public partial class GameManager
         if (t is null || !t.IsAlive) return;
         EXTextChange(t.projectileNum, t.tower_level, t.finalHealth, t.fin_damage, t.finalAttackSpeed, t.finalPenetration, t.save_SPA_a, t.save_TPA_a, t.finalCC, t.finalRange, t.Critical);
         int cost = GetLevelUpCost(t.tower_level);
-        HudLabel.Set(text_LevelUpCost, cost < 0 ? "MAX" : "LV UP " + HudNumbers.GoldText(cost));
+        HudLabel.Set(text_LevelUpCost, cost < 0 ? Localization.Get("Tower/LevelMax") : Localization.Format("Tower/LevelUp", HudNumbers.GoldText(cost)));
         if (Button_LevelUp?.GetComponent<Button>() is { } up) up.interactable = cost >= 0;
         bool hero = t.projectileNum is >= 101 and <= 104;
         Button_Talant?.SetActive(hero);
-        HudLabel.Set(text_TalantState, hero ? "TALENT " + t.TalantGet.ToString(CultureInfo.InvariantCulture) + "/2" : "");
+        HudLabel.Set(text_TalantState, hero ? Localization.Format("Tower/TalentState", t.TalantGet.ToString(CultureInfo.InvariantCulture)) : "");
     }
 }

@@ -101,15 +101,15 @@ public partial class GameManager
     /// <summary>The short text of a day card.</summary>
     public static string DayCardText(int kind) => kind switch
     {
-        1 => "전투",
-        2 => "중간 보스",
-        >= 3 and <= 6 => "이벤트 전투 " + kind.ToString(CultureInfo.InvariantCulture),
-        7 or 8 => "골드",
-        9 or 10 => "생명",
-        16 or 17 => "성벽",
-        20 => "이벤트 스테이지",
-        21 => "보스",
-        _ => "이벤트 " + kind.ToString(CultureInfo.InvariantCulture),
+        1 => Localization.Get("DayCard/Battle"),
+        2 => Localization.Get("DayCard/MidBoss"),
+        >= 3 and <= 6 => Localization.Format("DayCard/EventBattle", kind.ToString(CultureInfo.InvariantCulture)),
+        7 or 8 => Localization.Get("DayCard/Gold"),
+        9 or 10 => Localization.Get("DayCard/Life"),
+        16 or 17 => Localization.Get("DayCard/Wall"),
+        20 => Localization.Get("DayCard/EventStage"),
+        21 => Localization.Get("DayCard/Boss"),
+        _ => Localization.Format("DayCard/Event", kind.ToString(CultureInfo.InvariantCulture)),
     };
 
     /// <summary>The choice of card <paramref name="index"/> (0..2) of the open panel.</summary>

@@ -165,7 +165,7 @@ public partial class GameManager
     public void DFendTextSet(int value)
     {
         DF_ExtraStone?.SetActive(false);
-        HudLabel.Set(DF_EndText_Clearwave, Num(current_Wave) + " Wave");
+        HudLabel.Set(DF_EndText_Clearwave, Localization.Format("Result/WaveCount", Num(current_Wave)));
         var (perWave, clear, extra, total) = DefenceStone(gameMode, current_Wave, value == 2);
         HudLabel.Set(DF_EndText_wavePerReward, Num(perWave));
         HudLabel.Set(DF_EndText_ClearReward, Num(clear));

@@ -74,13 +74,13 @@ public partial class GameManager
         string n = current_Wave.ToString(CultureInfo.InvariantCulture);
         if (gameMode == GameModes.EndlessDefence)
         {
-            HudLabel.Set(Wave_text, "WAVE " + wave.ToString(CultureInfo.InvariantCulture) + " / ∞");
+            HudLabel.Set(Wave_text, Localization.Format("Hud/WaveEndless", wave.ToString(CultureInfo.InvariantCulture)));
             HudLabel.Set(waveText, n + " / ∞");
         }
         else
         {
             string max = waveMax.ToString(CultureInfo.InvariantCulture);
-            HudLabel.Set(Wave_text, "WAVE " + n + "/" + max);
+            HudLabel.Set(Wave_text, Localization.Format("Hud/Wave", n, max));
             HudLabel.Set(waveText, n + " / " + max);
         }
         HudLabel.Set(WaveTextObject, HudLabel.Get(Wave_text));

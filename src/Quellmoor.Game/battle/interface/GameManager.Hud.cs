@@ -75,7 +75,7 @@ public partial class GameManager
 
     /// <summary>"WAVE n/ max", or "WAVE n / ∞" in the endless defence mode.</summary>
     public string WaveTitleText(int shownWave)
-        => gameMode == GameModes.EndlessDefence ? "WAVE " + Num(shownWave) + " / ∞" : "WAVE " + Num(shownWave) + "/ " + Num(waveMax);
+        => gameMode == GameModes.EndlessDefence ? Localization.Format("Hud/WaveEndless", Num(shownWave)) : Localization.Format("Hud/Wave", Num(shownWave), Num(waveMax));
 
     /// <summary>"n / max", or "n / ∞" in the endless defence mode.</summary>
     public string WaveCounterText(int shownWave)

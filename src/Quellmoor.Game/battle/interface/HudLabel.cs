@@ -10,20 +10,24 @@ namespace Quellmoor.Game;
 public class HudLabel : Component
 {
     private readonly TextBuffer _content = new();
+    // Only a label that was given a text writes it, so a fade never blanks a text bound to a term.
+    private bool _hasText;
     public float alpha = 1f;
 
     /// <summary>The shown text (a string is made when read after a number was set).</summary>
     public string text
     {
         get => _content.ToString();
-        set => _content.Set(value);
+        set { _content.Set(value); _hasText = true; }
     }
 
     public static void Set(GameObject? go, string value)
     {
         if (go is null) return;
         var label = Of(go);
-        if (!label._content.Set(value)) return;
+        bool first = !label._hasText;
+        label._hasText = true;
+        if (!label._content.Set(value) && !first) return;
         label.Push();
     }
 
@@ -32,7 +36,9 @@ public class HudLabel : Component
     {
         if (go is null) return;
         var label = Of(go);
-        if (!label._content.SetNumber(value, suffix)) return;
+        bool first = !label._hasText;
+        label._hasText = true;
+        if (!label._content.SetNumber(value, suffix) && !first) return;
         label.Push();
     }
 
@@ -53,7 +59,7 @@ public class HudLabel : Component
     {
         if (GetComponent<Text>() is { } t)
         {
-            t.SetText(_content);
+            if (_hasText) t.SetText(_content);
             t.alpha = alpha;
         }
         if (GetComponent<CanvasGroup>() is { } g) g.alpha = alpha;

@@ -26,7 +26,7 @@ public class HunterSpawnButton : Behaviour
     public void UISet(Character character)
     {
         currentCharacter = character;
-        HudLabel.Set(text_Hunter_LV, character.HunterLv >= GameManager.MaxTowerLevel ? "Max" : character.HunterLv.ToString(CultureInfo.InvariantCulture));
+        HudLabel.Set(text_Hunter_LV, character.HunterLv >= GameManager.MaxTowerLevel ? Localization.Get("Hud/LvMax") : character.HunterLv.ToString(CultureInfo.InvariantCulture));
         foreach (var g in Image_Class) g?.SetActive(false);
         foreach (var g in Text_Class) g?.SetActive(false);
         var row = JobStats.Find(character.jobCode);
@@ -78,15 +78,9 @@ public class HunterSpawnButton : Behaviour
         UpdateHunterText();
     }
 
-    /// <summary>The class label shown for a job code.</summary>
-    public static string ClassName(int jobCode) => jobCode switch
-    {
-        1 => "Militia", 2 => "Duelist", 3 => "Guard", 4 => "Paladin", 5 => "Blademaster",
-        11 => "Archer", 12 => "Ranger", 13 => "Skirmisher", 14 => "Fire Archer", 15 => "Sniper",
-        21 => "Apprentice", 22 => "Pyromancer", 23 => "Frost Mage", 24 => "Sage", 25 => "Archmage",
-        31 => "Rifleman", 32 => "Marksman", 33 => "Shotgunner", 34 => "Bomber", 35 => "Sapper",
-        51 => "Jester", 52 => "Relic Golem",
-        101 => "Knight Hero", 102 => "Witch Hero", 103 => "Gunner Hero", 104 => "Hunter Hero",
-        _ => "?",
-    };
+    /// <summary>The term of a job code's class name ("Unit/Name" and the code).</summary>
+    public static string ClassTerm(int jobCode) => "Unit/Name" + jobCode.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The class label shown for a job code, in the current language.</summary>
+    public static string ClassName(int jobCode) => Localization.Get(ClassTerm(jobCode));
 }

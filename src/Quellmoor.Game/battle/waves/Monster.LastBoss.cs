@@ -158,7 +158,8 @@ public partial class Monster
         GiveBar(child, pos);
         TryApplyStats(child, idx1Based);
 
-        child.path = path is { Count: > 0 } ? new List<Node>(path) : gm.aStarAlgorithm?.FinalNodeList;
+        if (path is { Count: > 0 }) child.WalkCopyOf(path);
+        else child.path = gm.aStarAlgorithm?.FinalNodeList;
         child.currentNodeIndex = FindNearestPathIndex(child.path, pos);
         child.AttachFxToMonster(child);
         child.moveStop = false;

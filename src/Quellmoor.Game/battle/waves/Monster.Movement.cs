@@ -22,6 +22,21 @@ public partial class Monster
 
     /// <summary>The route being walked, start cell first; the list handed out by the route search.</summary>
     public List<Node>? path;
+    // PERF: the copy of a parent's route a child walks is kept with the object and refilled in its
+    // next life, so a burst of children makes no lists once the pool has them all.
+    private List<Node>? _pathCopy;
+
+    /// <summary>Gives the monster its own copy of <paramref name="source"/> as its route (none for none).</summary>
+    public void WalkCopyOf(List<Node>? source)
+    {
+        if (source is null) { path = null; return; }
+        if (ReferenceEquals(source, _pathCopy)) { path = _pathCopy; return; }
+        _pathCopy ??= new List<Node>(source.Count);
+        _pathCopy.Clear();
+        _pathCopy.AddRange(source);
+        path = _pathCopy;
+    }
+
     /// <summary>The units blocking this monster, in the order they first attacked it.</summary>
     public List<IMonsterBlocker> TargetSoldiers = new();
 
@@ -214,6 +229,11 @@ public partial class Monster
         healthBar = null;
         gameObject.SetActive(false);
         gm?.RemoveMonster(this);
+        if (_releaseState != ReleaseLive) return;
+        _releaseState = ReleaseDone;
+        // A link or a split child is not in the wave's registry: its parent waits for it there.
+        if (spawnedByChain && chainSpawnEnabled && chainOriginParentRef is { IsAlive: true } origin) origin.FinishChainRemove();
+        else if (spawnedByMonster8 && monster8ParentRef is { IsAlive: true } parent) parent.OnSplitChildDied();
     }
 
     /// <summary>Makes sure a health bar follows the monster and places it under the monster.</summary>

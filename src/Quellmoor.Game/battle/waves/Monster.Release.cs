@@ -180,15 +180,24 @@ public partial class Monster
     }
 
     /// <summary>Switches off every sprite and collider of the monster; it stays active, unseen and untouchable.</summary>
+    // PERF: scratch lists for the hiding walk (main thread only, not kept between calls).
+    private static readonly List<SpriteRenderer> HideRenderers = new();
+    private static readonly List<Collider2D> HideColliders = new();
+
     private void HideUntilChildrenDone()
     {
-        foreach (var r in GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) r.enabled = false;
-        foreach (var c in GetComponentsInChildren<Collider2D>(includeInactive: true))
+        GetComponentsInChildren(HideRenderers, includeInactive: true);
+        for (int i = 0; i < HideRenderers.Count; i++) HideRenderers[i].enabled = false;
+        HideRenderers.Clear();
+        GetComponentsInChildren(HideColliders, includeInactive: true);
+        for (int i = 0; i < HideColliders.Count; i++)
         {
+            var c = HideColliders[i];
             if (!c.enabled) continue;
             c.enabled = false;
             _hiddenColliders.Add(c);
         }
+        HideColliders.Clear();
         ParkBar();
     }
 

@@ -33,6 +33,8 @@ public partial class Monster
         healthBar = null;
         boss51Origin = false; spawnedByBoss51Wave = false; boss51OriginRef = null; bossWaveLevel = -1;
         bossWaveChildren.Clear(); bossWaveTriggerFired = false; bossWaveTriggerPos = default; boss56Alive = 0; _suppressBossNotify = false;
+        // The summoner that called this copy in its last life still lists it; this life is not its child.
+        if (summonerParentRef is not null && summonerParentRef.IsAlive) summonerParentRef.NotifySummonedChildDespawn(this);
         spawnedBySummoner = false; summonerParentRef = null; _summonedAlive.Clear();
         chainTriggered = false; chainOriginParentRef = null; spawnedByChain = false;
         splitTriggered = false; splitChildrenAlive = 0; spawnedByMonster8 = false; monster8ParentRef = null; _skipMonster8BranchOnce = false;

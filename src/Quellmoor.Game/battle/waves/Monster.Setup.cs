@@ -61,9 +61,13 @@ public partial class Monster
     }
 
     // The creation sequence: once per object, before the spawner first uses it.
+    private const int BlockerRoom = 4;
+
     private void CreateOnce()
     {
         TryInitStatsFromDataManager();
+        // PERF: room for a few blockers made with the object, not at the first hold in the fight.
+        if (TargetSoldiers.Capacity < BlockerRoom) TargetSoldiers.Capacity = BlockerRoom;
         if (gfx is not null)
         {
             enemyDetails = gfx.gameObject.GetComponent<EnemyDetails>();

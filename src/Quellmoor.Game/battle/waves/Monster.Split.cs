@@ -20,10 +20,20 @@ public partial class Monster
         HideUntilChildrenDone();
     }
 
+    // PERF: the one copy of the route all children of a burst walk, kept with this object: its
+    // children are all gone before it leaves the board, so its next life's burst may refill it.
+    private List<Node>? _burstPath;
+
     /// <summary>The burst around this monster; returns how many children came out and walk.</summary>
     public int SpawnSplitChildrenAroundMe()
     {
-        var shared = path is null ? null : new List<Node>(path);
+        List<Node>? shared = null;
+        if (path is not null)
+        {
+            shared = _burstPath ??= new List<Node>(path.Count);
+            shared.Clear();
+            shared.AddRange(path);
+        }
         var centre = transform.position;
         splitChildrenAlive = 0;
         if (splitSpawnCount <= 0) return 0;

@@ -117,7 +117,7 @@ public partial class Monster
         TryApplyStats(child, target);
         child.Spawn(monsterWay);
         PlaceAt(child, transform.position);
-        child.path = path is null ? null : new List<Node>(path);
+        child.WalkCopyOf(path);
         child.currentNodeIndex = currentNodeIndex;
         CleanupSummonedAlive();
         _summonedAlive.Add(child);
@@ -138,8 +138,11 @@ public partial class Monster
         var children = new Monster[_summonedAlive.Count];
         _summonedAlive.CopyTo(children);
         _summonedAlive.Clear();
+        // Only copies still living as this summoner's children: a copy the pool handed out again may
+        // now be a chain's link or a wave's monster, and taking it away would leave its wave open.
         foreach (var c in children)
-            if (c is not null && c.IsAlive && c.gameObject.activeInHierarchy) c.ForceDespawnBySummonerParent();
+            if (c is not null && c.IsAlive && c.gameObject.activeInHierarchy && c.spawnedBySummoner && ReferenceEquals(c.summonerParentRef, this))
+                c.ForceDespawnBySummonerParent();
     }
 
     public void ForceDespawnBySummonerParent()
@@ -192,10 +195,10 @@ public partial class Monster
         child.monsterIndex = next;
         TryApplyStats(child, next);
         child.monsterWay = monsterWay;
-        child.path = path is null ? null : new List<Node>(path);
+        child.WalkCopyOf(path);
         child.currentNodeIndex = currentNodeIndex;
         child.Spawn(monsterWay);
-        if (path is { Count: > 0 }) child.path = new List<Node>(path);
+        if (path is { Count: > 0 }) child.WalkCopyOf(path);
         child.currentNodeIndex = child.path is null ? 0 : Math.Clamp(currentNodeIndex, 0, Math.Max(0, child.path.Count - 1));
         PlaceAt(child, transform.position);
         child.moveStop = false;
@@ -209,7 +212,8 @@ public partial class Monster
     /// <summary>On the chain's origin, when its final link dies: the origin leaves the wave.</summary>
     public void FinishChainRemove()
     {
-        if (_releaseState == ReleaseDone) return;
+        // Only an origin hidden behind its links; one still dying takes its own way out.
+        if (_releaseState != ReleaseWaiting) return;
         ParkBar();
         TargetSoldiers.Clear();
         _releaseState = ReleaseDone;
