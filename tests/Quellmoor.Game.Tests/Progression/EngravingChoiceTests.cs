@@ -145,7 +145,7 @@ public class EngravingChoiceTests
     }
 
     [Fact]
-    public void TheOfferingOnADayEventGrantsTwoRaresAndLeavesTheDayForItsPopup()
+    public void TheOfferingOnADayEventGrantsTwoRaresAndStillEndsTheDay()
     {
         var (h, eng) = Battle();
         var rm = h.Relics!;
@@ -154,9 +154,11 @@ public class EngravingChoiceTests
         eng.ShowEngravingPanel(false, 0.7f, 1f, 1f, [24, 1, 2], true);
         eng.Take(24);
         Assert.Equal(rares + 2, RelicManager.GetRelicIdsByGrade(RelicGrade.Rare).Sum(rm.GetRelicCount));
-        Assert.True(h.Gm.engSelect);
-        Assert.True(h.Gm.dayEvent);
-        Assert.False(h.Gm._isNextDayRunning);
+        Assert.Equal(2, h.Gm.lastPopupIds.Count);
+        // No popup closes yet, so the pick itself moves the day on, once; a later day end is not swallowed.
+        Assert.False(h.Gm.dayEvent);
+        Assert.True(h.Gm._isNextDayRunning);
+        Assert.False(h.Gm.engSelect);
     }
 
     [Fact]

@@ -242,13 +242,14 @@ public class EngravingChoiceSpawner : Behaviour
             else if (id == EngravingTable.DoubleLifeEngraving) gm.DoubleLife();
             if (gm.ArtifectManager is { } am && EngravingRelicGrants.ById.TryGetValue(id, out var grant)) grant(am);
         }
-        bool grantsRelics = EngravingRelicGrants.ById.ContainsKey(id);
-        if (grantsRelics && gm is not null) gm.engSelect = true;
         HideEngravingPanel(PanelOutDuration);
         if (gm is not null) gm.SetEngraving(id, true);
         else Prefs.SetInt(GameManager.EngravingKey(id), 1);
         Log.Info(Prefix + "낙인 선택: " + keyNames[id - 1]);
-        if (!grantsRelics && gm is not null && gm.dayEvent)
+        // The relic grants would leave the day to their reward popup's close (engSelect). The popup
+        // only records its rows for now, so nothing would close it and the day would never end:
+        // every pick moves a day event on here until the popup exists.
+        if (gm is not null && gm.dayEvent)
         {
             gm.dayEvent = false;
             gm.NextDay();
