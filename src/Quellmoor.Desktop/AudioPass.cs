@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Quellmoor.Engine;
+using Quellmoor.Game;
 using Raylib_cs;
 
 namespace Quellmoor.Desktop;

@@ -1,4 +1,5 @@
 using Quellmoor.Engine;
+using Quellmoor.Game;
 
 namespace Quellmoor.Desktop;
 

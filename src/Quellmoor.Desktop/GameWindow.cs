@@ -11,7 +11,6 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
     private readonly List<IWindowPass> _passes = new();
     private bool[] _failed = [];
     private FrameProfile? _profile;
-    private bool _quitRequested;
     private WindowContext _ctx = null!;
     // Managed bytes allocated by frames after the first second, to keep the draw passes honest.
     private long _steadyBytes;
@@ -70,15 +69,13 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
 
         Application.UrlOpener = UrlLauncher.Open;
         // The game's own exit button ends the session like the window's close button.
-        Action quit = () => _quitRequested = true;
-        Quellmoor.Game.GameManager.QuitRequested += quit;
         bool shot = options.BenchDraw;
         if (options.BenchDraw)
         {
             ScreenshotPath = options.ScreenshotPath;
             new DrawBench(this).Run();
         }
-        else while (!Raylib.WindowShouldClose() && !_quitRequested && !Application.QuitRequested)
+        else while (!Raylib.WindowShouldClose() && !Application.QuitRequested)
         {
             ApplyFrameRate();
             bool last = options.Frames > 0 && _ctx.Frame + 1 >= options.Frames;
@@ -92,7 +89,6 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
         if (_steadyFrames > 0)
             Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"[GameWindow] {_ctx.Frame} frames; {_steadyBytes / (double)_steadyFrames:F0} managed bytes allocated per frame after the first second."));
-        Quellmoor.Game.GameManager.QuitRequested -= quit;
         if (_profile is not null) Log.Info(_profile.Report());
         Prefs.Save();
         RunPasses(Phase.Unload);

@@ -72,6 +72,7 @@ public static class Program
             return 2;
         }
         if (options.DebugLog) Log.DebugEnabled = true;
+        DataTables.ValidateAll();
         Rng.Init(options.Seed ?? (int)(DateTime.UtcNow.Ticks & 0x7fffffff));
         // The draw bench and a script play runs of their own with prefs in memory: the player's saves stay out of them.
         if (options.BenchDraw)

@@ -47,7 +47,7 @@ public sealed class TileMapScriptPass : IWindowPass
         }
         var drag = Environment.GetEnvironmentVariable("QUELLMOOR_BOARD_DRAG");
         if (string.IsNullOrWhiteSpace(drag)) return;
-        Prefs.SetInt("AutoWallSet", 1);
+        Prefs.SetInt(PrefKeys.AutoWallSet, 1);
         gm.wall_point = Math.Max(gm.wall_point, 60);
         gm.TextChange();
         gm.WallButtonClick2();

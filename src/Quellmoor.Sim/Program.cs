@@ -28,6 +28,7 @@ public static class Program
             (args.Length == 0 ? Console.Error : Console.Out).WriteLine(Usage);
             return args.Length == 0 ? 2 : 0;
         }
+        DataTables.ValidateAll();
         return args[0] switch
         {
             "run" => Run(args[1..]),

@@ -18,7 +18,11 @@ public sealed class DrawOrderTests : IDisposable
         public void Slot(in SortedSlot slot) => Seen.Add($"slot{slot.Key}");
     }
 
-    public DrawOrderTests() => EngineHost.Reset();
+    public DrawOrderTests()
+    {
+        EngineHost.Reset();
+        Quellmoor.Game.GameLayers.Install();
+    }
 
     public void Dispose() => EngineHost.Reset();
 

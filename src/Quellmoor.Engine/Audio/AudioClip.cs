@@ -14,7 +14,7 @@ public sealed class AudioClip
 
     public string name => id;
 
-    internal AudioClip(string id, float lengthSeconds, bool music)
+    public AudioClip(string id, float lengthSeconds, bool music)
     {
         this.id = id;
         length = lengthSeconds;

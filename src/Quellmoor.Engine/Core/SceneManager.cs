@@ -22,7 +22,20 @@ public static class SceneManager
 
     public static IEnumerable<int> RegisteredIndices => Builders.Keys.OrderBy(k => k);
 
-    public static void Register(int buildIndex, string name, Action build) => Builders[buildIndex] = (name, build);
+    /// <summary>
+    /// Registers a scene's builder. A taken index keeps its first builder and the new one is refused
+    /// with an error; registering the same builder method again only refreshes it.
+    /// </summary>
+    public static bool Register(int buildIndex, string name, Action build)
+    {
+        if (Builders.TryGetValue(buildIndex, out var taken) && taken.build.Method != build.Method)
+        {
+            Log.Error($"[SceneManager] Build index {buildIndex} is taken by \"{taken.name}\"; \"{name}\" is not registered.");
+            return false;
+        }
+        Builders[buildIndex] = (name, build);
+        return true;
+    }
 
     public static bool IsRegistered(int buildIndex) => Builders.ContainsKey(buildIndex);
 

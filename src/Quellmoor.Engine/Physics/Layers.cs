@@ -2,7 +2,8 @@ namespace Quellmoor.Engine;
 
 /// <summary>
 /// Physics layers by name and index (an object's <see cref="GameObject.Layer"/>), masks of them,
-/// and which pairs of layers never raise triggers with each other.
+/// and which pairs of layers never raise triggers with each other. The engine names only its own
+/// layers (0..5); a game names the rest with <see cref="Name"/> and <see cref="Define"/>.
 /// </summary>
 public static class Layers
 {
@@ -12,12 +13,9 @@ public static class Layers
 
     public const int Default = 0;
     public const int IgnoreRaycast = 2;
-    public const int Wall = 3;
     public const int UI = 5;
-    public const int Unit = 6;
-    public const int Monster = 7;
-    public const int Projectile = 8;
-    public const int Effect = 9;
+    /// <summary>The first layer a game may name; <see cref="Define"/> takes free ones from 10 on.</summary>
+    public const int FirstUser = 3;
 
     private static readonly string[] Names = new string[Count];
     // Bit b of _ignore[a] set: layers a and b raise no triggers with each other.
@@ -32,24 +30,28 @@ public static class Layers
         EngineHost.Resetting += ResetTable;
     }
 
-    /// <summary>Back to the game's own table (tests call this through EngineHost.Reset).</summary>
+    /// <summary>Back to the engine's own names and no ignored pairs (tests call this through EngineHost.Reset).</summary>
     public static void ResetTable()
     {
         Array.Fill(Names, "");
         Names[Default] = "Default";
         Names[1] = "TransparentFX";
         Names[IgnoreRaycast] = "Ignore Raycast";
-        Names[Wall] = "Wall";
         Names[4] = "Water";
         Names[UI] = "UI";
-        Names[Unit] = "Unit";
-        Names[Monster] = "Monster";
-        Names[Projectile] = "Projectile";
-        Names[Effect] = "Effect";
         Array.Clear(Ignore);
         Version++;
-        // Nothing listens to monsters touching monsters, and a crowd would cost a pair per neighbour.
-        IgnoreCollision(Monster, Monster);
+    }
+
+    /// <summary>Names a layer at a given index (3 or above, not the engine's 4 and 5).</summary>
+    public static void Name(int layer, string name)
+    {
+        if (layer is < FirstUser or >= Count || layer is 4 or UI || string.IsNullOrEmpty(name))
+        {
+            Log.Error($"[Layers] Layer {layer} cannot be named \"{name}\".");
+            return;
+        }
+        Names[layer] = name;
     }
 
     /// <summary>The index of a named layer, or -1.</summary>

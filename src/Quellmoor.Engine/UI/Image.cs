@@ -14,11 +14,11 @@ public class Image : Graphic
     public int fillOrigin;
     private float _fillAmount = 1f;
     /// <summary>Corner radius of the plain panel, in canvas units.</summary>
-    public float cornerRadius = UiStyle.CornerRadius;
+    public float cornerRadius = 18f;
     /// <summary>Outline of the plain panel; a clear colour draws none.</summary>
     public Color outlineColor = Color.Clear;
     /// <summary>Outline width in canvas units.</summary>
-    public float outlineWidth = UiStyle.OutlineWidth;
+    public float outlineWidth = 4f;
     /// <summary>Keeps the sprite's square shape inside a longer rectangle.</summary>
     public bool preserveAspect;
     /// <summary>A soft drop shadow under the plain panel.</summary>

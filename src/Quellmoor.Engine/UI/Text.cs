@@ -17,7 +17,7 @@ public class Text : Graphic
     private readonly StringBuilder _plain = new();
     private readonly List<TextRun> _runs = new(4);
 
-    public float fontSize = UiStyle.BodySize;
+    public float fontSize = 40f;
     /// <summary>Font id chosen per language; "" draws with <see cref="Localization.CurrentFont"/>.</summary>
     public string font = "";
     public FontStyle fontStyle = FontStyle.Normal;

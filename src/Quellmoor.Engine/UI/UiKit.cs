@@ -3,12 +3,15 @@ using System.Numerics;
 namespace Quellmoor.Engine;
 
 /// <summary>
-/// Builds the game's standard widgets in the one house style, for scene builders. Positions and sizes are
+/// Builds the standard widgets in one look (<see cref="Theme"/>), for scene builders. Positions and sizes are
 /// canvas units (reference 2560×1440); each element is anchored at <c>anchor</c> of its parent with its
 /// pivot at the same point, so (0, 0) at UiAnchor.TopRight puts it in the top-right corner.
 /// </summary>
 public static class UiKit
 {
+    /// <summary>The look of every widget built from here on.</summary>
+    public static UiTheme Theme { get; set; } = new();
+
     /// <summary>An empty element.</summary>
     public static RectTransform Rect(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
@@ -30,9 +33,9 @@ public static class UiKit
     {
         var rt = Rect(parent, name, anchor, position, size);
         var img = rt.gameObject.AddComponent<Image>();
-        img.color = color ?? UiStyle.Panel;
+        img.color = color ?? Theme.Panel;
         img.shadow = true;
-        if (outline) img.outlineColor = UiStyle.PanelOutline;
+        if (outline) img.outlineColor = Theme.PanelOutline;
         return img;
     }
 
@@ -59,7 +62,7 @@ public static class UiKit
     /// <summary>A horizontal bar: a dark rounded track and a fill (returned) whose fillAmount shows the value.</summary>
     public static Image Bar(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color fillColor, float value = 1f)
     {
-        var track = Block(parent, name, anchor, position, size, UiStyle.PanelInset, size.Y / 2);
+        var track = Block(parent, name, anchor, position, size, Theme.PanelInset, size.Y / 2);
         var fill = Block(track.transform, "Fill", UiAnchor.Center, Vector2.Zero, size, fillColor, size.Y / 2);
         fill.rectTransform!.Stretch();
         fill.type = ImageType.Filled;
@@ -76,7 +79,7 @@ public static class UiKit
         t.text = text;
         t.fontSize = fontSize;
         t.alignment = alignment;
-        t.color = color ?? UiStyle.TextLight;
+        t.color = color ?? Theme.TextLight;
         t.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
         return t;
     }
@@ -100,17 +103,17 @@ public static class UiKit
         return lt;
     }
 
-    /// <summary>A button with a centred label child named "Text". Primary buttons are gold with dark text.</summary>
+    /// <summary>A button with a centred label child named "Text" (font size 0: the theme's body size). Primary buttons take the accent colour with dark text.</summary>
     public static Button Button(Transform parent, string name, string label, Vector2 anchor, Vector2 position, Vector2 size,
-        Action? onClick = null, bool primary = false, float fontSize = UiStyle.BodySize)
+        Action? onClick = null, bool primary = false, float fontSize = 0f)
     {
-        var img = Panel(parent, name, anchor, position, size, primary ? UiStyle.Accent : UiStyle.Button);
-        img.outlineColor = primary ? UiStyle.AccentDark : UiStyle.ButtonOutline;
-        img.cornerRadius = MathF.Min(UiStyle.CornerRadius * 1.5f, size.Y / 2);
+        var img = Panel(parent, name, anchor, position, size, primary ? Theme.Accent : Theme.Button);
+        img.outlineColor = primary ? Theme.AccentDark : Theme.ButtonOutline;
+        img.cornerRadius = MathF.Min(Theme.CornerRadius * 1.5f, size.Y / 2);
         var b = img.gameObject.AddComponent<Button>();
         b.targetGraphic = img;
-        var t = Label(img.transform, "Text", label, fontSize, UiAnchor.Center, Vector2.Zero, size, TextAnchor.MiddleCenter,
-            primary ? UiStyle.TextDark : UiStyle.TextLight, bold: true);
+        var t = Label(img.transform, "Text", label, fontSize > 0f ? fontSize : Theme.BodySize, UiAnchor.Center, Vector2.Zero, size, TextAnchor.MiddleCenter,
+            primary ? Theme.TextDark : Theme.TextLight, bold: true);
         t.rectTransform!.Stretch(12, 12, 6, 6);
         if (onClick is not null) b.onClick.AddListener(onClick);
         return b;
@@ -118,7 +121,7 @@ public static class UiKit
 
     /// <summary>A button whose label follows a localization term.</summary>
     public static Button LocalizedButton(Transform parent, string name, string term, Vector2 anchor, Vector2 position, Vector2 size,
-        Action? onClick = null, bool primary = false, float fontSize = UiStyle.BodySize)
+        Action? onClick = null, bool primary = false, float fontSize = 0f)
     {
         var b = Button(parent, name, Localization.Get(term), anchor, position, size, onClick, primary, fontSize);
         Localize(b.transform.Find("Text")!.gameObject.GetComponent<Text>()!, term);
@@ -129,12 +132,12 @@ public static class UiKit
     public static Slider Slider(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, float min = 0, float max = 1, float value = 0)
     {
         var root = Rect(parent, name, anchor, position, size);
-        var track = Block(root, "Background", UiAnchor.Center, Vector2.Zero, new Vector2(size.X, size.Y * 0.36f), UiStyle.PanelInset, size.Y * 0.18f);
+        var track = Block(root, "Background", UiAnchor.Center, Vector2.Zero, new Vector2(size.X, size.Y * 0.36f), Theme.PanelInset, size.Y * 0.18f);
         track.rectTransform!.anchorMin = new Vector2(0, 0.32f);
         track.rectTransform.anchorMax = new Vector2(1, 0.68f);
         track.rectTransform.sizeDelta = Vector2.Zero;
         track.rectTransform.anchoredPosition = Vector2.Zero;
-        track.outlineColor = UiStyle.PanelOutline;
+        track.outlineColor = Theme.PanelOutline;
         track.outlineWidth = 2;
         track.raycastTarget = true;
         var fillArea = UiObject.Create("Fill Area", root);
@@ -144,7 +147,7 @@ public static class UiKit
         fillArea.anchoredPosition = Vector2.Zero;
         var fill = UiObject.Create("Fill", fillArea);
         var fillImg = fill.gameObject.AddComponent<Image>();
-        fillImg.color = UiStyle.Accent;
+        fillImg.color = Theme.Accent;
         fillImg.cornerRadius = size.Y * 0.18f;
         fillImg.raycastTarget = false;
         var handleArea = UiObject.Create("Handle Slide Area", root);
@@ -152,9 +155,9 @@ public static class UiKit
         var handle = UiObject.Create("Handle", handleArea);
         handle.sizeDelta = new Vector2(size.Y, 0);
         var hImg = handle.gameObject.AddComponent<Image>();
-        hImg.color = UiStyle.TextLight;
+        hImg.color = Theme.TextLight;
         hImg.cornerRadius = size.Y / 2;
-        hImg.outlineColor = UiStyle.AccentDark;
+        hImg.outlineColor = Theme.AccentDark;
         hImg.shadow = true;
         var s = root.gameObject.AddComponent<Slider>();
         s.fillRect = fill;
@@ -171,10 +174,10 @@ public static class UiKit
     {
         var root = Rect(parent, name, anchor, position, size);
         float box = size.Y;
-        var bg = Panel(root, "Background", UiAnchor.Left, Vector2.Zero, new Vector2(box, box), UiStyle.PanelInset);
+        var bg = Panel(root, "Background", UiAnchor.Left, Vector2.Zero, new Vector2(box, box), Theme.PanelInset);
         bg.cornerRadius = box * 0.25f;
-        var check = Block(bg.transform, "Checkmark", UiAnchor.Center, Vector2.Zero, new Vector2(box * 0.55f, box * 0.55f), UiStyle.Accent, box * 0.14f);
-        Label(root, "Label", label, MathF.Min(UiStyle.BodySize, size.Y * 0.7f), UiAnchor.Left, new Vector2(box + 20, 0), new Vector2(size.X - box - 20, size.Y), TextAnchor.MiddleLeft);
+        var check = Block(bg.transform, "Checkmark", UiAnchor.Center, Vector2.Zero, new Vector2(box * 0.55f, box * 0.55f), Theme.Accent, box * 0.14f);
+        Label(root, "Label", label, MathF.Min(Theme.BodySize, size.Y * 0.7f), UiAnchor.Left, new Vector2(box + 20, 0), new Vector2(size.X - box - 20, size.Y), TextAnchor.MiddleLeft);
         // The whole row takes the click: an invisible hit area under the box and the label.
         var hit = root.gameObject.AddComponent<Image>();
         hit.color = Color.Clear;
@@ -191,7 +194,7 @@ public static class UiKit
     /// </summary>
     public static ScrollRect ScrollList(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, out RectTransform content, float spacing = 12)
     {
-        var bg = Panel(parent, name, anchor, position, size, UiStyle.PanelInset);
+        var bg = Panel(parent, name, anchor, position, size, Theme.PanelInset);
         var viewport = Fill(bg.transform, "Viewport", 10);
         viewport.gameObject.AddComponent<RectMask>();
         var vpHit = viewport.gameObject.AddComponent<Image>();
@@ -219,7 +222,7 @@ public static class UiKit
         var handle = UiObject.Create("Handle", slide);
         handle.Stretch();
         var hImg = handle.gameObject.AddComponent<Image>();
-        hImg.color = UiStyle.ButtonOutline;
+        hImg.color = Theme.ButtonOutline;
         hImg.cornerRadius = 7;
         var bar = barRt.gameObject.AddComponent<Scrollbar>();
         bar.handleRect = handle;

@@ -12,7 +12,7 @@ public class SoundController : Behaviour
     public static SoundController? instance;
 
     public const string MIX_MASTER = "MASTER", MIX_BGM = "BGM", MIX_SFX = "SFX";
-    public const string PREF_MASTER = "masterVolume", PREF_BGM = "bgmsound", PREF_SFX = "bgmsfx";
+    public const string PREF_MASTER = PrefKeys.MasterVolume, PREF_BGM = PrefKeys.BgmSound, PREF_SFX = PrefKeys.BgmSfx;
     /// <summary>Volume on the 0..5 scale when the store has none.</summary>
     public const float DefaultVolume = 3f;
     /// <summary>The label text, "{0}%".</summary>

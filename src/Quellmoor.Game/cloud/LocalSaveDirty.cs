@@ -9,8 +9,8 @@ namespace Quellmoor.Game;
 /// </summary>
 public static class LocalSaveDirty
 {
-    public const string DirtyKey = "CloudDirtyOffline";
-    public const string LastLocalSaveKey = "LastLocalSaveUnix";
+    public const string DirtyKey = PrefKeys.CloudDirtyOffline;
+    public const string LastLocalSaveKey = PrefKeys.LastLocalSaveUnix;
 
     /// <summary>Counts the marks of this launch; a save captures it when it starts.</summary>
     public static int ChangeCount { get; private set; }

@@ -1,6 +1,6 @@
 namespace Quellmoor.Game;
 
-/// <summary>An owned hunter of the run's roster, as saved under "SavedHunters".</summary>
+/// <summary>An owned hunter of the run's roster, as saved under <see cref="PrefKeys.SavedHunters"/>.</summary>
 public class HunterData
 {
     public int summonOrder;

@@ -1,6 +1,6 @@
 namespace Quellmoor.Game;
 
-/// <summary>A tile placed on the board (cell x, y); saved in "TilesData" as "x,y,tileType".</summary>
+/// <summary>A tile placed on the board (cell x, y); saved in <see cref="PrefKeys.TilesData"/> as "x,y,tileType".</summary>
 public class TileData
 {
     /// <summary>Tile type of a wall.</summary>

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Quellmoor.Game;
 
-/// <summary>A unit placed on the board; saved in "UnitsData" as "x,y,summonOrder,jobCode".</summary>
+/// <summary>A unit placed on the board; saved in <see cref="PrefKeys.UnitsData"/> as "x,y,summonOrder,jobCode".</summary>
 public class UnitData
 {
     public Vector2 position;

@@ -3,7 +3,7 @@ using Quellmoor.Engine;
 namespace Quellmoor.Game;
 
 /// <summary>
-/// Checks the route grids and boards once at start (and in a test): every map id has one board,
+/// Checks the route grids and boards at start (and in a test): every map id has one board,
 /// every cell named lies on its grid, rocks leave spawn cells and goal free, and with no wall
 /// placed all four routes reach the goal. Each problem names its row.
 /// </summary>
@@ -11,20 +11,6 @@ public static class BoardsValidator
 {
     /// <summary>The map ids the map set-up uses.</summary>
     public static readonly int[] MapIds = [11, 12, 13, 21, 22, 23, 31, 32, 33, 41, 42, 43, 51, 52, 53, 101, 102, 103];
-
-    private static bool _ran;
-
-    static BoardsValidator() => StaticCache.Register(static () => _ran = false);
-
-    /// <summary>Validates once per scene load; logs each problem as an error.</summary>
-    public static bool ValidateOnce()
-    {
-        if (_ran) return true;
-        _ran = true;
-        var errors = Validate();
-        foreach (var e in errors) Log.Error("[Boards] " + e);
-        return errors.Count == 0;
-    }
 
     public static List<string> Validate() => Validate(AstarMaps.Rows, Boards.Rows);
 

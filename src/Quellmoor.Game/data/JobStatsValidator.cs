@@ -2,27 +2,17 @@ using System.Globalization;
 
 namespace Quellmoor.Game;
 
-/// <summary>Checks the job-code table once at start; a bad row fails naming the row.</summary>
+/// <summary>Checks the job-code table at start (and in a test); each problem names its row.</summary>
 public static class JobStatsValidator
 {
-    private static bool _done;
+    public static List<string> Validate() => Validate(JobStats.Rows);
 
-    static JobStatsValidator() => Quellmoor.Engine.StaticCache.Register(static () => _done = false);
-
-    public static void ValidateOnce()
-    {
-        if (_done) return;
-        var errors = Validate();
-        if (errors.Count > 0) throw new InvalidOperationException("[JobStats] " + string.Join("; ", errors));
-        _done = true;
-    }
-
-    public static List<string> Validate()
+    public static List<string> Validate(IReadOnlyList<JobStatRow> rows)
     {
         var errors = new List<string>();
         var codes = new HashSet<int>();
         var slots = new HashSet<int>();
-        foreach (var r in JobStats.Rows)
+        foreach (var r in rows)
         {
             string row = "row " + r.JobCode.ToString(CultureInfo.InvariantCulture);
             if (!codes.Add(r.JobCode)) errors.Add(row + ": job code twice");

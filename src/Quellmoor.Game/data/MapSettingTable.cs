@@ -49,11 +49,11 @@ public static class MapSettingTable
     private static readonly int[] RouteMaps = [11, 12, 13, 21, 22, 23, 31, 32, 33, 41, 42, 43, 51, 52, 53, 101, 102, 103];
 
     /// <summary>Problems of the table, each naming its row; empty when the table is sound.</summary>
-    public static List<string> Validate()
+    public static List<string> Validate(IReadOnlyList<MapSettingRow> rows)
     {
         var errors = new List<string>();
         var seen = new HashSet<int>();
-        foreach (var r in Rows)
+        foreach (var r in rows)
         {
             string name = $"map {r.MapId}";
             if (!seen.Add(r.MapId)) errors.Add($"{name}: listed twice");

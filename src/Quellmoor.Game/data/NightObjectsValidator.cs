@@ -1,22 +1,9 @@
-using Quellmoor.Engine;
-
 namespace Quellmoor.Game;
 
-/// <summary>Checks the night table once at start (and in a test); each problem names its row.</summary>
+/// <summary>Checks the night table at start (and in a test); each problem names its row.</summary>
 public static class NightObjectsValidator
 {
-    private static bool _ran;
-
-    static NightObjectsValidator() => StaticCache.Register(static () => _ran = false);
-
-    public static bool ValidateOnce()
-    {
-        if (_ran) return true;
-        _ran = true;
-        var errors = Validate(NightObjects.Rows);
-        foreach (var e in errors) Log.Error("[NightObjects] " + e);
-        return errors.Count == 0;
-    }
+    public static List<string> Validate() => Validate(NightObjects.Rows);
 
     public static List<string> Validate(IReadOnlyList<NightObjectsRow> rows)
     {

@@ -1,6 +1,6 @@
 namespace Quellmoor.Game;
 
-/// <summary>Highest level of each orb slot ("value_orb{orb}_{slot}"), as the lobby's orb trees sell them.</summary>
+/// <summary>Highest level of each orb slot (<see cref="PrefKeys.OrbValueFamily"/>), as the lobby's orb trees sell them.</summary>
 public static class OrbLevelTable
 {
     // Row = orb 1..6, column = slot 1..7 (0 = no such slot).
@@ -14,7 +14,7 @@ public static class OrbLevelTable
         { 1, 1, 1, 1, 1, 0, 0 },
     };
 
-    public static string Key(int orb, int slot) => "value_orb" + orb + "_" + slot;
+    public static string Key(int orb, int slot) => PrefKeys.OrbValue(orb, slot);
 
     /// <summary>The highest level of a slot, or 0 when the slot does not exist.</summary>
     public static int MaxLevel(int orb, int slot)

@@ -1,28 +1,16 @@
-using Quellmoor.Engine;
-
 namespace Quellmoor.Game;
 
-/// <summary>Checks the authored tables of the run start once at start and in a test.</summary>
+/// <summary>Checks the authored tables of the run start at start and in a test.</summary>
 public static class RunStartDataValidator
 {
-    private static bool _ran;
-
-    /// <summary>Every problem of the map, preset and orb tables.</summary>
+    /// <summary>Every problem of the map, preset, orb and damage tables, each naming its row.</summary>
     public static List<string> Validate()
     {
         var all = new List<string>();
-        all.AddRange(MapSettingTable.Validate());
-        all.AddRange(StartPresetTable.Validate());
+        all.AddRange(MapSettingTable.Validate(MapSettingTable.Rows));
+        all.AddRange(StartPresetTable.Validate(StartPresetTable.Presets));
         all.AddRange(OrbLevelTable.Validate());
         all.AddRange(DamageTables.Validate());
         return all;
-    }
-
-    /// <summary>Validates once per process and logs each problem.</summary>
-    public static void ValidateOnce()
-    {
-        if (_ran) return;
-        _ran = true;
-        foreach (var e in Validate()) Log.Error("[RunStartData] " + e);
     }
 }

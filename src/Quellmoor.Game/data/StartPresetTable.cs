@@ -18,8 +18,8 @@ public static class StartPresetTable
         new(1, 1, 10, 200, 5, [R(6), R(11)]),
         new(2, 2, 20, 300, 8, [R(6), R(11)]),
         new(3, 3, 20, 500, 10, [R(3), R(7), R(13)]),
-        new(4, 4, 10, 250, 5, [PresetGrant.ByPref("proSet", new() { [1] = [7], [2] = [3], [3] = [13], [4] = [18] }, [7])]),
-        new(5, 5, 10, 300, 5, [PresetGrant.ByPref("proSet2", new() { [1] = [7, 8, 9], [2] = [4], [3] = [15], [4] = [19] }, [7, 8, 9])]),
+        new(4, 4, 10, 250, 5, [PresetGrant.ByPref(PrefKeys.ProSet, new() { [1] = [7], [2] = [3], [3] = [13], [4] = [18] }, [7])]),
+        new(5, 5, 10, 300, 5, [PresetGrant.ByPref(PrefKeys.ProSet2, new() { [1] = [7, 8, 9], [2] = [4], [3] = [15], [4] = [19] }, [7, 8, 9])]),
         new(6, 6, 10, 250, 5, [N3]),
         new(7, 7, 10, 250, 5, [R3]),
         new(8, 8, 10, 250, 5, [E3]),
@@ -29,8 +29,8 @@ public static class StartPresetTable
         new(12, 12, 15, 1000, 1, [D(PresetGrantKind.Rare5)]),
         new(13, 13, 10, 50, 1, [D(PresetGrantKind.EngravingChoice), D(PresetGrantKind.Unique1)]),
         new(14, 14, 10, 0, 1, [D(PresetGrantKind.EngravingChoice), D(PresetGrantKind.Unique2)]),
-        new(15, 15, 10, 0, 1, [PresetGrant.ByPref("acSet", new() { [1] = [23], [2] = [24], [3] = [25], [4] = [26], [5] = [27] }, [])]),
-        new(16, 16, 10, 0, 1, [PresetGrant.IfPref("acSet1", 23), PresetGrant.IfPref("acSet2", 24), PresetGrant.IfPref("acSet3", 25), PresetGrant.IfPref("acSet4", 26), PresetGrant.IfPref("acSet5", 27)]),
+        new(15, 15, 10, 0, 1, [PresetGrant.ByPref(PrefKeys.AcSet, new() { [1] = [23], [2] = [24], [3] = [25], [4] = [26], [5] = [27] }, [])]),
+        new(16, 16, 10, 0, 1, [PresetGrant.IfPref(PrefKeys.AncientSet(1), 23), PresetGrant.IfPref(PrefKeys.AncientSet(2), 24), PresetGrant.IfPref(PrefKeys.AncientSet(3), 25), PresetGrant.IfPref(PrefKeys.AncientSet(4), 26), PresetGrant.IfPref(PrefKeys.AncientSet(5), 27)]),
         new(1001, 1002, 60, 1000, 1, [N3]),
         new(1003, 1003, 100, 1000, 1, [N3]),
         new(2001, 2003, 60, 1500, 1, [N3, N3]),
@@ -49,23 +49,23 @@ public static class StartPresetTable
     /// <summary>Raid clears that add dice, walls, gold or hearts: key, and the amounts.</summary>
     public static readonly IReadOnlyList<(string Key, int Dice, int Walls, int Gold, int Hearts)> RaidResourceRewards =
     [
-        ("tb_1001", 2, 0, 0, 0), ("tb_1002", 0, 5, 0, 0), ("tb_1003", 0, 0, 200, 0), ("tb_2001", 0, 0, 0, 3),
-        ("tb_3001", 5, 0, 0, 0), ("tb_3002", 0, 10, 0, 0), ("tb_3003", 0, 0, 500, 0), ("tb_4001", 0, 0, 0, 5),
+        (PrefKeys.RaidClear(1001), 2, 0, 0, 0), (PrefKeys.RaidClear(1002), 0, 5, 0, 0), (PrefKeys.RaidClear(1003), 0, 0, 200, 0), (PrefKeys.RaidClear(2001), 0, 0, 0, 3),
+        (PrefKeys.RaidClear(3001), 5, 0, 0, 0), (PrefKeys.RaidClear(3002), 0, 10, 0, 0), (PrefKeys.RaidClear(3003), 0, 0, 500, 0), (PrefKeys.RaidClear(4001), 0, 0, 0, 5),
     ];
 
     /// <summary>Problems of the table, each naming its row; empty when the table is sound.</summary>
-    public static List<string> Validate()
+    public static List<string> Validate(IReadOnlyList<StartPreset> presets)
     {
         var errors = new List<string>();
-        for (int i = 0; i < Presets.Count; i++)
+        for (int i = 0; i < presets.Count; i++)
         {
-            var p = Presets[i];
+            var p = presets[i];
             string name = $"preset {p.FirstMode}..{p.LastMode}";
             if (p.LastMode < p.FirstMode) errors.Add($"{name}: last mode below first");
             if (p.Walls < 0 || p.Gold < 0 || p.Hearts < 1) errors.Add($"{name}: walls and gold must be 0 or more, hearts 1 or more");
             for (int j = 0; j < i; j++)
             {
-                var q = Presets[j];
+                var q = presets[j];
                 if (p.FirstMode <= q.LastMode && q.FirstMode <= p.LastMode) errors.Add($"{name}: overlaps preset {q.FirstMode}..{q.LastMode}");
             }
             foreach (var g in p.Grants)

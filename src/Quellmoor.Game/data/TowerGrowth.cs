@@ -40,10 +40,12 @@ public static class TowerGrowth
     ];
 
     /// <summary>The table as growth records by job code. A malformed row throws with its text.</summary>
-    public static Dictionary<int, Tower.ProjectileGrowthConfig> Build()
+    public static Dictionary<int, Tower.ProjectileGrowthConfig> Build() => Build(Rows);
+
+    public static Dictionary<int, Tower.ProjectileGrowthConfig> Build(IReadOnlyList<string> rows)
     {
-        var d = new Dictionary<int, Tower.ProjectileGrowthConfig>(Rows.Length);
-        foreach (var row in Rows)
+        var d = new Dictionary<int, Tower.ProjectileGrowthConfig>(rows.Count);
+        foreach (var row in rows)
         {
             var c = row.Split('|');
             if (c.Length != 8) throw new FormatException("TowerGrowth row needs 8 cells: " + row);

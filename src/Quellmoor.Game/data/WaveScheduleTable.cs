@@ -67,8 +67,8 @@ public static class WaveScheduleTable
     {
         if (_byCode is not null) return;
         var errors = new List<string>();
+        // Reported by the start-up validation, so they are not logged twice.
         var table = Build(Sources(), Aliases, errors);
-        foreach (var e in errors) Log.Error(e);
         _errors = errors;
         _byCode = table;
     }

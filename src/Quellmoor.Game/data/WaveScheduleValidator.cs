@@ -1,13 +1,21 @@
 namespace Quellmoor.Game;
 
 /// <summary>
-/// Checks the authored schedules once at start and in a test. Every error names its stage, wave and
+/// Checks the authored schedules at start and in a test. Every error names its stage, wave and
 /// range; a stage with errors is left out of the table, so its waves spawn nothing (and end at once).
 /// </summary>
 public static class WaveScheduleValidator
 {
     /// <summary>Every error of the game's own table (parse errors included).</summary>
-    public static IReadOnlyList<string> ValidateGameTable() => WaveScheduleTable.Errors;
+    public static List<string> Validate() => new(WaveScheduleTable.Errors);
+
+    /// <summary>Every error of a table built from these sources and aliases.</summary>
+    public static List<string> Validate(IEnumerable<WaveScheduleText> sources, IEnumerable<(int StageCode, int SameAs)> aliases)
+    {
+        var errors = new List<string>();
+        WaveScheduleTable.Build(sources, aliases, errors);
+        return errors;
+    }
 
     /// <summary>Semantic checks of one parsed schedule; appends errors and returns true when clean.</summary>
     public static bool Check(WaveSchedule s, List<string> errors)

@@ -7,7 +7,7 @@ namespace Quellmoor.Game;
 [SceneBuilder(SceneIndex, "Click-to-move agent")]
 public static class ClickToMoveScene
 {
-    public const int SceneIndex = 15;
+    public const int SceneIndex = GameScenes.ClickToMove;
     public static readonly Vector3 AgentStart = new(-10f, -4f, 0f);
     /// <summary>World units per second.</summary>
     public const float AgentSpeed = 4f;

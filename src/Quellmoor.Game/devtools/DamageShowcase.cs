@@ -11,7 +11,7 @@ namespace Quellmoor.Game;
 [SceneBuilder(SceneIndex, "Damage showcase")]
 public static class DamageShowcase
 {
-    public const int SceneIndex = 6;
+    public const int SceneIndex = GameScenes.DamageShowcase;
     /// <summary>Half the camera's view height, world units.</summary>
     public const float ViewHalfHeight = 4f;
 

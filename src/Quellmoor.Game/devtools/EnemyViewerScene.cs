@@ -11,7 +11,7 @@ namespace Quellmoor.Game;
 [SceneBuilder(SceneIndex, "Enemy animation viewer")]
 public static class EnemyViewerScene
 {
-    public const int SceneIndex = 12;
+    public const int SceneIndex = GameScenes.EnemyViewer;
     /// <summary>Drawn size of an enemy, world units.</summary>
     public const float EnemySize = 2.8f;
     /// <summary>Animation button size and the spacing of their columns, reference pixels.</summary>

@@ -10,7 +10,7 @@ namespace Quellmoor.Game;
 [SceneBuilder(SceneIndex, "Fight showcase")]
 public static class FightShowcase
 {
-    public const int SceneIndex = 9;
+    public const int SceneIndex = GameScenes.FightShowcase;
 
     public static void Build()
     {

@@ -42,8 +42,8 @@ public class FightShowcaseDriver : Behaviour
             t.towerRange?.gameObject.SetActive(false);
             placed++;
         }
-        // The pref "FightShowcaseWave" picks a later, busier wave to watch.
-        int wave = Math.Max(1, Prefs.GetInt("FightShowcaseWave", 1));
+        // The pref PrefKeys.FightShowcaseWave picks a later, busier wave to watch.
+        int wave = Math.Max(1, Prefs.GetInt(PrefKeys.FightShowcaseWave, 1));
         gm.current_Wave = wave - 1;
         Log.Info("[FightShowcase] " + placed + " hunters placed; wave " + wave + " starts.");
         gm.StartWave();

@@ -25,10 +25,10 @@ public static class HeavyBattle
     /// <summary>The prefs the battle scene reads before it loads the heavy battle's board.</summary>
     public static void WritePrefs()
     {
-        Prefs.SetInt("gameMode", GameMode);
-        Prefs.SetInt("Map", Map);
-        Prefs.SetInt("StartSet", 1);
-        Prefs.SetInt("TB_TTClear", 1);
+        Prefs.SetInt(PrefKeys.GameMode, GameMode);
+        Prefs.SetInt(PrefKeys.Map, Map);
+        Prefs.SetInt(PrefKeys.StartSet, 1);
+        Prefs.SetInt(PrefKeys.TbTtClear, 1);
     }
 
     /// <summary>

@@ -11,7 +11,7 @@ namespace Quellmoor.Game;
 [SceneBuilder(SceneIndex, "Monster gallery")]
 public static class MonsterGallery
 {
-    public const int SceneIndex = 5;
+    public const int SceneIndex = GameScenes.MonsterGallery;
     /// <summary>Grid cell, world units.</summary>
     public const float CellWidth = 2.6f, CellHeight = 2.55f;
     public const int Columns = 11;

@@ -12,7 +12,7 @@ namespace Quellmoor.Game;
 [SceneBuilder(SceneIndex, "Physics demo")]
 public static class PhysicsDemoScene
 {
-    public const int SceneIndex = 4;
+    public const int SceneIndex = GameScenes.PhysicsDemo;
     /// <summary>Tower range radius, world units.</summary>
     public const float RangeRadius = 3f;
     private static readonly float[] Lanes = [-4f, 0f, 4f];
@@ -68,7 +68,7 @@ public static class PhysicsDemoScene
             }
 
         // Walls sit on their own map, with a collider on the wall layer, as on the battle board.
-        var wallGo = new GameObject("Walls", root.transform) { Layer = Layers.Wall };
+        var wallGo = new GameObject("Walls", root.transform) { Layer = GameLayers.Wall };
         wallGo.transform.position = new Vector3(-0.5f, -0.5f, 0);
         var walls = wallGo.AddComponent<TileMap>();
         walls.sortingOrder = 10;
@@ -138,7 +138,7 @@ public static class PhysicsDemoScene
 
     private static void BuildWalker(GameObject root, int n, Vector2 at, AnimatorController controller)
     {
-        var go = new GameObject("Walker" + n.ToString(CultureInfo.InvariantCulture), root.transform) { Tag = "Monster", Layer = Layers.Monster };
+        var go = new GameObject("Walker" + n.ToString(CultureInfo.InvariantCulture), root.transform) { Tag = "Monster", Layer = GameLayers.Monster };
         go.transform.position = new Vector3(at, 0);
         var col = go.AddComponent<CircleCollider2D>();
         col.radius = 0.35f;

@@ -12,7 +12,7 @@ namespace Quellmoor.Game;
 [SceneBuilder(SceneIndex, "Prototype spawner")]
 public static class PrototypeSpawnerScene
 {
-    public const int SceneIndex = 13;
+    public const int SceneIndex = GameScenes.PrototypeSpawner;
     public static readonly Vector2Int BottomLeft = new(-17, -15), TopRight = new(15, 15);
     /// <summary>The battle route's start; it ends on the prototype's target, where walkers change over.</summary>
     public static readonly Vector2Int BattleStart = new(13, -12), Goal = new(-1, -15);
@@ -101,7 +101,7 @@ public static class PrototypeSpawnerScene
         for (int i = 0; i < Walls.Length; i++)
         {
             var (x0, y0, x1, y1) = Walls[i];
-            var go = new GameObject("Wall" + i.ToString(CultureInfo.InvariantCulture)) { Layer = Layers.Wall };
+            var go = new GameObject("Wall" + i.ToString(CultureInfo.InvariantCulture)) { Layer = GameLayers.Wall };
             go.transform.position = new Vector3((x0 + x1) / 2f, (y0 + y1) / 2f, 0);
             go.AddComponent<BoxCollider2D>().size = new Vector2(x1 - x0 + 1, y1 - y0 + 1);
             for (int x = x0; x <= x1; x++)

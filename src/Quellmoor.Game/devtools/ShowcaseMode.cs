@@ -14,9 +14,9 @@ public static class ShowcaseMode
 
     public static void EnsurePlayable(string scene)
     {
-        if (Prefs.GetInt("gameMode", 0) != 0) return;
-        Prefs.SetInt("gameMode", FallbackMode);
-        Prefs.SetInt("Map", FallbackMap);
+        if (Prefs.GetInt(PrefKeys.GameMode, 0) != 0) return;
+        Prefs.SetInt(PrefKeys.GameMode, FallbackMode);
+        Prefs.SetInt(PrefKeys.Map, FallbackMap);
         Log.Info($"[{scene}] No run mode stored; showing raid {FallbackMode}.");
     }
 }

@@ -12,7 +12,7 @@ namespace Quellmoor.Game;
 [SceneBuilder(SceneIndex, "Skill test")]
 public static class SkillTestScene
 {
-    public const int SceneIndex = 16;
+    public const int SceneIndex = GameScenes.SkillTest;
     public static readonly Vector2 ButtonSize = new(460, 140);
     /// <summary>Left edges of the skill and purchase button columns, and the rows' heights over the middle, reference pixels.</summary>
     public const float SkillColumnX = 160, BuyColumnX = 700;

@@ -10,7 +10,7 @@ namespace Quellmoor.Game;
 [SceneBuilder(SceneIndex, "Soldier showcase")]
 public static class SoldierShowcase
 {
-    public const int SceneIndex = 8;
+    public const int SceneIndex = GameScenes.SoldierShowcase;
 
     public static void Build()
     {

@@ -10,7 +10,7 @@ namespace Quellmoor.Game;
 [SceneBuilder(SceneIndex, "Tile-map search harness")]
 public static class TileMapHarnessScene
 {
-    public const int SceneIndex = 14;
+    public const int SceneIndex = GameScenes.TileMapHarness;
     public const int Columns = 24, Rows = 14;
     /// <summary>World point of cell (0, 0)'s corner, and the cell gap, world units.</summary>
     public static readonly Vector3 Origin = new(-13.2f, -8.5f, 0);

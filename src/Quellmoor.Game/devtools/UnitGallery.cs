@@ -11,7 +11,7 @@ namespace Quellmoor.Game;
 [SceneBuilder(SceneIndex, "Unit gallery")]
 public static class UnitGallery
 {
-    public const int SceneIndex = 7;
+    public const int SceneIndex = GameScenes.UnitGallery;
     public const int Columns = 7;
     /// <summary>Grid step, cells.</summary>
     public const float StepX = 3.1f, StepY = 3.7f;

@@ -7,7 +7,7 @@ namespace Quellmoor.Game;
 [SceneBuilder(SceneIndex, "Widget demo")]
 public static class WidgetDemoSceneBuilder
 {
-    public const int SceneIndex = 3;
+    public const int SceneIndex = GameScenes.WidgetDemo;
 
     public static void Build()
     {

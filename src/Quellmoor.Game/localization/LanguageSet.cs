@@ -3,14 +3,14 @@ using Quellmoor.Engine;
 namespace Quellmoor.Game;
 
 /// <summary>
-/// The display language, stored 1-based under "Language_value", and the font each script needs. On the
+/// The display language, stored 1-based under <see cref="PrefKeys.LanguageValue"/>, and the font each script needs. On the
 /// first launch the language comes from the system; afterwards from the arrows and the panel's buttons.
 /// Texts without a font of their own follow <see cref="Localization.CurrentFont"/>, which is set here
 /// too, so a switch re-fonts the whole screen at once.
 /// </summary>
 public class LanguageSet : Behaviour
 {
-    public const string PREF_LANGUAGE = "Language_value";
+    public const string PREF_LANGUAGE = PrefKeys.LanguageValue;
 
     public static LanguageSet? instance;
 

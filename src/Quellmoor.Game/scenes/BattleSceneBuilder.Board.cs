@@ -13,7 +13,6 @@ public static partial class BattleSceneBuilder
 
     static partial void BuildBoard(BattleScene scene)
     {
-        BoardsValidator.ValidateOnce();
         scene.Root ??= new GameObject("Battle");
         var root = new GameObject("Board", scene.Root.transform);
 
@@ -23,7 +22,7 @@ public static partial class BattleSceneBuilder
         var groundMap = ground.AddComponent<TileMap>();
         groundMap.sortingOrder = 0;
 
-        var walls = new GameObject("Board_Walls", root.transform) { Layer = Layers.Wall };
+        var walls = new GameObject("Board_Walls", root.transform) { Layer = GameLayers.Wall };
         walls.transform.position = new Vector3(-0.5f, -0.5f, 0);
         var wallMap = walls.AddComponent<TileMap>();
         wallMap.sortingOrder = 10;

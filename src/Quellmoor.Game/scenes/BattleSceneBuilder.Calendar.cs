@@ -31,7 +31,6 @@ public static partial class BattleSceneBuilder
 
     static partial void BuildCalendar(BattleScene scene)
     {
-        NightObjectsValidator.ValidateOnce();
         var gm = scene.Get(ManagersName)?.GetComponent<GameManager>();
         if (gm?.Panel_MapPanel?.transform is not RectTransform panel) return;
         gm.dayEventIconIds = DayEventIcons;

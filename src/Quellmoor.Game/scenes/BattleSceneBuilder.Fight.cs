@@ -31,7 +31,7 @@ public static partial class BattleSceneBuilder
             pool.RegisterTemplate("Pro" + job.ToString(CultureInfo.InvariantCulture), MakeShotTemplate(job));
         var straight = GameObject.CreateTemplate("Pro1001");
         straight.Tag = "Projectile";
-        straight.Layer = Layers.Projectile;
+        straight.Layer = GameLayers.Projectile;
         var sr = straight.AddComponent<SpriteRenderer>();
         sr.sprite = "shot_pierce";
         sr.size = new Vector2(0.9f, 0.3f);
@@ -44,7 +44,7 @@ public static partial class BattleSceneBuilder
     {
         var go = GameObject.CreateTemplate("Pro" + job.ToString(CultureInfo.InvariantCulture));
         go.Tag = "Projectile";
-        go.Layer = Layers.Projectile;
+        go.Layer = GameLayers.Projectile;
         var sr = go.AddComponent<SpriteRenderer>();
         sr.sortingLayerName = "Projectile";
         var p = go.AddComponent<Projectile>();

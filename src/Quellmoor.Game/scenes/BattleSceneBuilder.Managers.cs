@@ -9,7 +9,6 @@ public static partial class BattleSceneBuilder
 
     static partial void BuildManagers(BattleScene scene)
     {
-        RunStartDataValidator.ValidateOnce();
         scene.Root ??= new GameObject("Battle");
 
         var managers = new GameObject(ManagersName, scene.Root.transform);

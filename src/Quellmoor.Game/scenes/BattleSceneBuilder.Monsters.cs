@@ -9,7 +9,6 @@ public static partial class BattleSceneBuilder
 {
     static partial void BuildMonsters(BattleScene scene)
     {
-        MonsterKindsValidator.ValidateAtStart();
         var dm = new GameObject("DataManager").AddComponent<DataManager>();
         var pool = BuildPool(scene);
         scene.Objects["DataManager"] = dm.gameObject;
@@ -96,7 +95,7 @@ public static partial class BattleSceneBuilder
         string key = "Monster" + n.ToString(CultureInfo.InvariantCulture);
         var root = GameObject.CreateTemplate(key);
         root.Tag = kind.Gorst != 0 ? "Gorst" : "Monster";
-        root.Layer = Layers.Monster;
+        root.Layer = GameLayers.Monster;
         float size = MonsterSize(n);
 
         var m = root.AddComponent<Monster>();

@@ -64,7 +64,7 @@ public static partial class BattleSceneBuilder
         var e = new TraitEntry { name = t.ToString(), traitType = t, root = row.gameObject, backgroundPanel = row.GetComponent<Image>(), maxSet = max };
         var name = Label(row, "Name", Left, Left, new(16, 0), new(w * 0.5f, TraitRowHeight - 8), UiStyle.BodySize, TextAnchor.MiddleLeft, UiStyle.TextLight, bold: true);
         name.gameObject.AddComponent<LocalizedText>().SetTerm(TraitNameTerm(t));
-        name.GetComponent<Text>()!.color = UiStyle.TextDark;
+        name.GetComponent<Text>()!.color = new Color(0.12f, 0.1f, 0.07f, 1f);
         name.GetComponent<Text>()!.outline = false;
         var count = Label(row, "Count", Left, Left, new(w * 0.5f, 0), new(90, TraitRowHeight - 8), UiStyle.BodySize, TextAnchor.MiddleLeft, UiStyle.TextLight, bold: true);
         e.countText = count.GetComponent<Text>();

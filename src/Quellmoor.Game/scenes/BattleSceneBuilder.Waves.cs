@@ -17,9 +17,6 @@ public static partial class BattleSceneBuilder
 
     static partial void BuildWaves(BattleScene scene)
     {
-        // The schedules are checked here, once, so a bad row is in the log before the first wave.
-        foreach (var e in WaveScheduleValidator.ValidateGameTable()) Log.Error(e);
-
         var gm = scene.Get(ManagersName)?.GetComponent<GameManager>();
         if (gm is null) return;
         gm.objectManager ??= scene.Get("ObjectManager")?.GetComponent<ObjectManager>();

@@ -3,15 +3,21 @@ using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
 
-/// <summary>Registers every scene builder of the game with the scene manager.</summary>
+/// <summary>Every build index the game uses, and the registration of their builders.</summary>
 public static class GameScenes
 {
-    public const int Lobby = 0;
-    public const int Battle = 1;
-    public const int Chapter = 2;
+    public const int Lobby = 0, Battle = 1, Chapter = 2;
+    // The engine and battle showcases.
+    public const int WidgetDemo = 3, PhysicsDemo = 4, MonsterGallery = 5, DamageShowcase = 6, UnitGallery = 7, SoldierShowcase = 8, FightShowcase = 9;
+    public const int ChapterLobby = 10, GemLobby = 11;
+    // The developer test scenes.
+    public const int EnemyViewer = 12, PrototypeSpawner = 13, TileMapHarness = 14, ClickToMove = 15, SkillTest = 16;
 
+    /// <summary>Registers every builder and sets the game's look; every program calls it before its first scene.</summary>
     public static void RegisterAll()
     {
+        UiKit.Theme = UiStyle.Theme;
+        GameLayers.Install();
         foreach (var t in typeof(GameScenes).Assembly.GetTypes())
         {
             var attr = t.GetCustomAttribute<SceneBuilderAttribute>();

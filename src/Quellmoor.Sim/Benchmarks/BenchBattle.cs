@@ -20,10 +20,10 @@ public static class BenchBattle
         Rng.Init(seed);
         DataPaths.SetDataDir(Path.Combine(Path.GetTempPath(), dataDirName));
         Prefs.ResetMemory();
-        Prefs.SetInt("gameMode", gameMode);
-        Prefs.SetInt("Map", map);
-        Prefs.SetInt("StartSet", 1);
-        if (tutorialSeen) Prefs.SetInt("TB_TTClear", 1);
+        Prefs.SetInt(PrefKeys.GameMode, gameMode);
+        Prefs.SetInt(PrefKeys.Map, map);
+        Prefs.SetInt(PrefKeys.StartSet, 1);
+        if (tutorialSeen) Prefs.SetInt(PrefKeys.TbTtClear, 1);
         GameScenes.RegisterAll();
         SceneManager.LoadScene(GameScenes.Battle);
         EngineHost.World.Step(Dt);

@@ -32,8 +32,8 @@ public sealed class EndlessHeapBench : IBenchmark
     {
         var gm = BenchBattle.Load(2468, "quellmoor-endlessbench", GameModes.EndlessDefence, GameModes.EndlessDefence, tutorialSeen: true);
         if (gm is null) return new() { ["error_no_battle_scene"] = 1 };
-        Prefs.SetInt("Speed", 3);
-        Prefs.SetInt("AutoStart", 0);
+        Prefs.SetInt(PrefKeys.Speed, 3);
+        Prefs.SetInt(PrefKeys.AutoStart, 0);
         var world = EngineHost.World;
         int placed = PlaceTowers(gm);
         var sw = Stopwatch.StartNew();

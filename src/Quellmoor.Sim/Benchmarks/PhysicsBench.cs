@@ -1,3 +1,4 @@
+using Quellmoor.Game;
 using System.Diagnostics;
 using System.Numerics;
 using Quellmoor.Engine;
@@ -27,7 +28,7 @@ public sealed class PhysicsBench : IBenchmark
         var small = Measure(Monsters / 2, Ranges);
         var full = Measure(Monsters, Ranges);
         double queryNs = MeasureQueries(Layers.All);
-        double wallQueryNs = MeasureQueries(Layers.MaskOf(Layers.Wall));
+        double wallQueryNs = MeasureQueries(Layers.MaskOf(GameLayers.Wall));
         return new Dictionary<string, double>
         {
             ["ns_per_wall_cell_query"] = Math.Round(queryNs, 1),
@@ -52,6 +53,7 @@ public sealed class PhysicsBench : IBenchmark
     private static (double usPerFrame, double bytesPerFrame, double entersPerFrame) Measure(int monsters, int ranges)
     {
         EngineHost.Reset();
+        GameLayers.Install();
         Rng.Init(1234);
         var world = EngineHost.World;
         var physics = world.GetSystem<PhysicsWorld2D>();
@@ -69,7 +71,7 @@ public sealed class PhysicsBench : IBenchmark
         var velocity = new Vector2[monsters];
         for (int i = 0; i < monsters; i++)
         {
-            var go = new GameObject("Monster" + i) { Tag = "Monster", Layer = Layers.Monster };
+            var go = new GameObject("Monster" + i) { Tag = "Monster", Layer = GameLayers.Monster };
             go.transform.position = new Vector3(Rng.Range(-Area.X / 2, Area.X / 2), Rng.Range(-Area.Y / 2, Area.Y / 2), 0);
             var c = go.AddComponent<CircleCollider2D>();
             c.radius = 0.3f;
@@ -104,21 +106,22 @@ public sealed class PhysicsBench : IBenchmark
     private static double MeasureQueries(int mask)
     {
         EngineHost.Reset();
+        GameLayers.Install();
         Rng.Init(99);
-        var walls = new GameObject("Walls") { Layer = Layers.Wall };
+        var walls = new GameObject("Walls") { Layer = GameLayers.Wall };
         walls.transform.position = new Vector3(-0.5f, -0.5f, 0);
         var grid = walls.AddComponent<GridCollider2D>();
         for (int i = 0; i < 200; i++) grid.SetCell(Rng.Range(0, 37), Rng.Range(0, 24), true);
         for (int y = 0; y < 24; y++)
             for (int x = 0; x < 37; x++)
             {
-                var cell = new GameObject("Cell") { Layer = Layers.Unit };
+                var cell = new GameObject("Cell") { Layer = GameLayers.Unit };
                 cell.transform.position = new Vector3(x, y, 0);
                 cell.AddComponent<BoxCollider2D>().size = new Vector2(0.9f, 0.9f);
             }
         for (int i = 0; i < 300; i++)
         {
-            var m = new GameObject("Monster") { Tag = "Monster", Layer = Layers.Monster };
+            var m = new GameObject("Monster") { Tag = "Monster", Layer = GameLayers.Monster };
             m.transform.position = new Vector3(Rng.Range(0f, 36f), Rng.Range(0f, 23f), 0);
             var c = m.AddComponent<CircleCollider2D>();
             c.radius = 0.3f;

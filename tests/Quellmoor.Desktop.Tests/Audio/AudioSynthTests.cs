@@ -1,5 +1,6 @@
 using Quellmoor.Desktop;
 using Quellmoor.Engine;
+using Quellmoor.Game;
 
 namespace Quellmoor.Desktop.Tests.Audio;
 

@@ -45,7 +45,7 @@ public class AudioTests
     {
         EngineHost.Reset();
         var src = new GameObject("Sfx").AddComponent<AudioSource>();
-        var hit = AudioLibrary.Get(AudioLibrary.MonsterHit);
+        var hit = new AudioClip("hit", 0.12f, false);
         var audio = EngineHost.World.GetSystem<AudioSystem>();
         Time.TimeScale = 0f;
 
@@ -59,7 +59,7 @@ public class AudioTests
         // Paused game: the sounds still run out on the wall clock.
         for (int i = 0; i < 4; i++) EngineHost.World.Step(0.05f);
         Assert.Equal(0, audio.Voices.Length);
-        Assert.Equal(2, audio.CountPlays(AudioLibrary.MonsterHit));
+        Assert.Equal(2, audio.CountPlays("hit"));
     }
 
     [Fact]
@@ -67,7 +67,7 @@ public class AudioTests
     {
         EngineHost.Reset();
         var src = new GameObject("Bgm").AddComponent<AudioSource>();
-        src.clip = AudioLibrary.Get(AudioLibrary.MusicBattle);
+        src.clip = new AudioClip("battle", 20f, true);
         src.loop = true;
         src.Play();
         for (int i = 0; i < 30; i++) EngineHost.World.Step(1f);
@@ -94,10 +94,10 @@ public class AudioTests
         try
         {
             var src = new GameObject("Bgm").AddComponent<AudioSource>();
-            src.clip = AudioLibrary.Get(AudioLibrary.MusicRest);
+            src.clip = new AudioClip("rest", 20f, true);
             src.loop = true;
             src.Play();
-            src.PlayOneShot(AudioLibrary.Get(AudioLibrary.ButtonNormal));
+            src.PlayOneShot(new AudioClip("click", 0.06f, false));
             src.Stop();
             var cmds = new List<AudioCommand>();
             EngineHost.World.GetSystem<AudioSystem>().TakeCommands(cmds);
@@ -109,14 +109,5 @@ public class AudioTests
         {
             AudioSystem.HostAttached = false;
         }
-    }
-
-    [Fact]
-    public void UnknownIdsStillMakeAShortClip()
-    {
-        var c = AudioLibrary.Get("no_such_sound_x");
-        Assert.Equal("no_such_sound_x", c.id);
-        Assert.True(c.length > 0);
-        Assert.Same(c, AudioLibrary.Get("no_such_sound_x"));
     }
 }

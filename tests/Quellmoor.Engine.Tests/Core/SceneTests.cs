@@ -124,6 +124,23 @@ public class SceneTests
     }
 
     [Fact]
+    public void ATakenIndexKeepsItsFirstBuilderAndTheSameBuilderMayRegisterAgain()
+    {
+        EngineHost.Reset();
+        Register();
+        int errors = Log.ErrorCount;
+        Assert.False(SceneManager.Register(971, "impostor", () => new GameObject("impostor")));
+        Assert.Equal(errors + 1, Log.ErrorCount);
+        Register();
+        Assert.Equal(errors + 1, Log.ErrorCount);
+
+        SceneManager.LoadScene(971);
+        Assert.Equal("battle", SceneManager.ActiveSceneName);
+        Assert.NotNull(GameObject.Find("battleProbe"));
+        Assert.Null(GameObject.Find("impostor"));
+    }
+
+    [Fact]
     public void ABrokenBuilderIsLoggedAndWhatItMadeStillWakes()
     {
         EngineHost.Reset();

@@ -115,7 +115,11 @@ public class ParticleTests
     public void SteadyEmissionAllocatesNothing()
     {
         EngineHost.Reset();
-        var p = Make(p => ParticlePresets.Fire(p));
+        var p = Make(p =>
+        {
+            p.rateOverTime = 30f; p.startLifetimeMin = 0.35f; p.startLifetimeMax = 0.7f;
+            p.startSpeedMin = 0.5f; p.startSpeedMax = 1.2f; p.spreadDegrees = 40f; p.gravity = -0.8f;
+        });
         var stepper = EngineHost.World.GetSystem<ParticleStepper>();
         var visible = new List<ParticleSystem>();
         Run(1f);

@@ -17,10 +17,11 @@ public class QueryTests
     public void CircleQueryFiltersByLayerIntoTheCallersList()
     {
         EngineHost.Reset();
-        Box("Wall1", new Vector2(3, 3), Layers.Wall);
-        Box("Cell33", new Vector2(3, 3), Layers.Unit);
-        Box("Wall2", new Vector2(3.6f, 3), Layers.Wall);
-        Box("FarWall", new Vector2(9, 9), Layers.Wall);
+        TestLayers.Install();
+        Box("Wall1", new Vector2(3, 3), TestLayers.Wall);
+        Box("Cell33", new Vector2(3, 3), TestLayers.Unit);
+        Box("Wall2", new Vector2(3.6f, 3), TestLayers.Wall);
+        Box("FarWall", new Vector2(9, 9), TestLayers.Wall);
         var results = new List<Collider2D> { null! };
 
         int walls = Physics2D.OverlapCircleAll(new Vector2(3, 3), 0.4f, results, Layers.GetMask("Wall"));
@@ -38,7 +39,8 @@ public class QueryTests
     public void GridCellsShowInQueriesAtOnce()
     {
         EngineHost.Reset();
-        var map = new GameObject("WallMap") { Layer = Layers.Wall };
+        TestLayers.Install();
+        var map = new GameObject("WallMap") { Layer = TestLayers.Wall };
         map.transform.position = new Vector3(-0.5f, -0.5f, 0);
         var grid = map.AddComponent<GridCollider2D>();
         var mask = Layers.GetMask("Wall");
@@ -57,7 +59,8 @@ public class QueryTests
     public void MovedCollidersAreSeenAfterSyncOrTheNextStep()
     {
         EngineHost.Reset();
-        var go = Box("Unit", Vector2.Zero, Layers.Unit);
+        TestLayers.Install();
+        var go = Box("Unit", Vector2.Zero, TestLayers.Unit);
         go.transform.position = new Vector3(10, 0, 0);
         Assert.NotNull(Physics2D.OverlapPoint(Vector2.Zero));
         Physics2D.SyncTransforms();
@@ -73,6 +76,7 @@ public class QueryTests
     public void TriggersCanBeLeftOutOfQueries()
     {
         EngineHost.Reset();
+        TestLayers.Install();
         Box("Range", Vector2.Zero, Layers.Default).GetComponent<BoxCollider2D>()!.isTrigger = true;
         Assert.NotNull(Physics2D.OverlapPoint(Vector2.Zero));
         Physics2D.queriesHitTriggers = false;
@@ -83,6 +87,7 @@ public class QueryTests
     public void BoundsFollowScaleAndOffset()
     {
         EngineHost.Reset();
+        TestLayers.Install();
         var go = new GameObject("Range");
         go.transform.position = new Vector3(2, 1, 0);
         go.transform.localScale = new Vector3(3, 2, 1);
@@ -98,10 +103,11 @@ public class QueryTests
     public void RaycastHitsTheNearestOnItsLayer()
     {
         EngineHost.Reset();
-        Box("Near", new Vector2(3, 0), Layers.Unit);
-        Box("NearWall", new Vector2(6, 0), Layers.Wall);
-        Box("FarWall", new Vector2(40, 0), Layers.Wall);
-        var circle = new GameObject("Ball") { Layer = Layers.Wall };
+        TestLayers.Install();
+        Box("Near", new Vector2(3, 0), TestLayers.Unit);
+        Box("NearWall", new Vector2(6, 0), TestLayers.Wall);
+        Box("FarWall", new Vector2(40, 0), TestLayers.Wall);
+        var circle = new GameObject("Ball") { Layer = TestLayers.Wall };
         circle.transform.position = new Vector3(0, -8, 0);
         circle.AddComponent<CircleCollider2D>().radius = 1f;
 
@@ -120,6 +126,7 @@ public class QueryTests
     public void OneHugeColliderStillAnswersQueries()
     {
         EngineHost.Reset();
+        TestLayers.Install();
         Box("Sea", Vector2.Zero, Layers.Default, new Vector2(1000, 1000));
         Assert.NotNull(Physics2D.OverlapPoint(new Vector2(400, -300)));
         Assert.NotNull(Physics2D.OverlapCircle(new Vector2(-499, 0), 0.5f));
@@ -129,7 +136,8 @@ public class QueryTests
     public void GridCellsAreHitByRaysAndTouchTriggersCellByCell()
     {
         EngineHost.Reset();
-        var map = new GameObject("WallMap") { Layer = Layers.Wall };
+        TestLayers.Install();
+        var map = new GameObject("WallMap") { Layer = TestLayers.Wall };
         map.transform.position = new Vector3(-0.5f, -0.5f, 0);
         var grid = map.AddComponent<GridCollider2D>();
         grid.SetCell(4, 0, true);

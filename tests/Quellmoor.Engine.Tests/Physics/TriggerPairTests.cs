@@ -35,14 +35,15 @@ public class TriggerPairTests
     public void AChangeToStillCollidersBeginsOrEndsTheirPair(Change change, string heard)
     {
         EngineHost.Reset();
+        TestLayers.Install();
         var holder = new GameObject("Holder");
         var (range, rangeCol, rangeLog) = Circle("Range", Vector2.Zero, 1f);
         range.transform.SetParent(holder.transform);
         bool touching = change is Change.ClearGridCells or Change.StopBeingTrigger or Change.ChangeLayer or Change.IgnoreLayers;
 
-        if (change is Change.ChangeLayer) Layers.IgnoreCollision(Layers.Monster, Layers.Unit);
+        if (change is Change.ChangeLayer) Layers.IgnoreCollision(TestLayers.Monster, TestLayers.Unit);
 
-        var other = new GameObject("Other") { Layer = Layers.Unit };
+        var other = new GameObject("Other") { Layer = TestLayers.Unit };
         GridCollider2D? grid = null;
         if (change is Change.FillGridCell or Change.ClearGridCells)
         {
@@ -71,8 +72,8 @@ public class TriggerPairTests
             case Change.FillGridCell: grid!.SetCell(1, 0, true); break;
             case Change.ClearGridCells: grid!.SetCell(0, 0, false); break;
             case Change.StopBeingTrigger: rangeCol.isTrigger = false; break;
-            case Change.ChangeLayer: range.Layer = Layers.Monster; break;
-            case Change.IgnoreLayers: Layers.IgnoreCollision(Layers.Default, Layers.Unit); break;
+            case Change.ChangeLayer: range.Layer = TestLayers.Monster; break;
+            case Change.IgnoreLayers: Layers.IgnoreCollision(Layers.Default, TestLayers.Unit); break;
         }
         for (int i = 0; i < 3; i++) EngineHost.World.Step(Dt);
 
@@ -84,16 +85,17 @@ public class TriggerPairTests
     public void PairsComeInCreationOrderWhenFreedSlotsAreTakenAgain()
     {
         EngineHost.Reset();
+        TestLayers.Install();
         var (_, _, rangeLog) = Circle("Range", Vector2.Zero, 3f);
         var early = new List<GameObject>();
-        for (int i = 0; i < 4; i++) early.Add(Circle("Old" + i, new Vector2(10 + i, 0), 0.2f, Layers.Monster).go);
-        var (late, _, _) = Circle("Late", new Vector2(20, 0), 0.2f, Layers.Monster);
+        for (int i = 0; i < 4; i++) early.Add(Circle("Old" + i, new Vector2(10 + i, 0), 0.2f, TestLayers.Monster).go);
+        var (late, _, _) = Circle("Late", new Vector2(20, 0), 0.2f, TestLayers.Monster);
         EngineHost.World.Step(Dt);
         // The first ones go and their slots are handed to newer colliders, below the slot of Late.
         for (int i = 0; i < 3; i++) EngineObject.Destroy(early[i]);
         EngineHost.World.Step(Dt);
         var newer = new List<GameObject>();
-        for (int i = 0; i < 3; i++) newer.Add(Circle("New" + i, new Vector2(30 + i, 0), 0.2f, Layers.Monster).go);
+        for (int i = 0; i < 3; i++) newer.Add(Circle("New" + i, new Vector2(30 + i, 0), 0.2f, TestLayers.Monster).go);
         EngineHost.World.Step(Dt);
 
         // All step in together, then all step out together.
@@ -130,10 +132,11 @@ public class TriggerPairTests
     public void KeptPairsMatchAFullSearchWhileEverythingMoves(int seed, bool withSky)
     {
         EngineHost.Reset();
+        TestLayers.Install();
         var rng = new Random(seed);
         float Next(float min, float max) => min + (max - min) * (float)rng.NextDouble();
         const float Field = 20f;
-        var walls = new GameObject("Walls") { Layer = Layers.Wall };
+        var walls = new GameObject("Walls") { Layer = TestLayers.Wall };
         walls.transform.position = new Vector3(-0.5f, -0.5f, 0);
         var grid = walls.AddComponent<GridCollider2D>();
         for (int i = 0; i < 80; i++) grid.SetCell(rng.Next(-20, 20), rng.Next(-20, 20), true);
@@ -141,7 +144,7 @@ public class TriggerPairTests
         if (withSky)
         {
             // A trigger too wide for the hash, over the whole field.
-            var sky = new GameObject("Sky") { Layer = Layers.Effect };
+            var sky = new GameObject("Sky") { Layer = TestLayers.Effect };
             sky.AddComponent<Ledger>();
             var skyBox = sky.AddComponent<BoxCollider2D>();
             skyBox.size = new Vector2(300, 300);
@@ -149,7 +152,7 @@ public class TriggerPairTests
             colliders.Add(skyBox);
         }
         int still = colliders.Count;
-        int[] layers = [Layers.Default, Layers.Unit, Layers.Monster, Layers.Monster];
+        int[] layers = [Layers.Default, TestLayers.Unit, TestLayers.Monster, TestLayers.Monster];
         for (int i = 0; i < 60; i++)
         {
             var go = new GameObject("C" + i) { Layer = layers[rng.Next(layers.Length)] };
@@ -221,7 +224,8 @@ public class TriggerPairTests
     public void ASlowMoverBeginsAndEndsItsPairOnTheStepItShould(Shape moving, Shape still)
     {
         EngineHost.Reset();
-        var target = new GameObject("Still") { Layer = Layers.Wall };
+        TestLayers.Install();
+        var target = new GameObject("Still") { Layer = TestLayers.Wall };
         Collider2D other;
         if (still == Shape.WallMap)
         {
@@ -272,13 +276,14 @@ public class TriggerPairTests
     public void AWideRangeKeepsOnePairPerWalkerAcrossManyCells()
     {
         EngineHost.Reset();
+        TestLayers.Install();
         // A range over some hundred hash cells, and walkers heading out of it across cell borders.
         var (_, _, rangeLog) = Circle("Range", Vector2.Zero, 12f);
         var walkers = new List<(GameObject go, TriggerLog log, Vector3 step)>();
         for (int i = 0; i < 30; i++)
         {
             var dir = new Vector2(MathF.Cos(i), MathF.Sin(i));
-            var (go, _, log) = Circle("W" + i, dir * (2f + 0.24f * i), 0.3f, Layers.Monster);
+            var (go, _, log) = Circle("W" + i, dir * (2f + 0.24f * i), 0.3f, TestLayers.Monster);
             walkers.Add((go, log, new Vector3(dir * 0.05f, 0)));
         }
         for (int f = 0; f < 120; f++)

@@ -21,7 +21,7 @@ public class TriggerTests
     // have destroyed it by the time the collider left.
     private static (GameObject mob, TriggerLog log, CircleCollider2D col) MakeMonster(string name, Vector2 at)
     {
-        var go = new GameObject(name) { Tag = "Monster", Layer = Layers.Monster };
+        var go = new GameObject(name) { Tag = "Monster", Layer = TestLayers.Monster };
         go.transform.position = new Vector3(at, 0);
         go.AddComponent<Marker>();
         var log = go.AddComponent<TriggerLog>();
@@ -35,6 +35,7 @@ public class TriggerTests
     public void EnterOnceWhileOverlappingThenExitWhenApart()
     {
         EngineHost.Reset();
+        TestLayers.Install();
         var (_, rangeLog) = MakeRange(Vector2.Zero, 2f);
         var (mob, mobLog, _) = MakeMonster("M1", new Vector2(-5, 0));
 
@@ -54,6 +55,7 @@ public class TriggerTests
     public void SeveralEnteringInOneStepArriveInCreationOrder()
     {
         EngineHost.Reset();
+        TestLayers.Install();
         var (_, rangeLog) = MakeRange(Vector2.Zero, 3f);
         for (int i = 0; i < 5; i++) MakeMonster("M" + i, new Vector2(i * 0.3f - 0.6f, 0));
         EngineHost.World.Step(Dt);
@@ -71,6 +73,7 @@ public class TriggerTests
     public void LeavingInsideTheTriggerRaisesOneExit(Leave how, bool leaverHearsIt)
     {
         EngineHost.Reset();
+        TestLayers.Install();
         var (_, rangeLog) = MakeRange(Vector2.Zero, 2f);
         var holder = new GameObject("Holder");
         var (mob, mobLog, col) = MakeMonster("M1", Vector2.Zero);
@@ -101,14 +104,15 @@ public class TriggerTests
     public void ReactivatedMonsterIsFoundAtOnceAndEntersAgain()
     {
         EngineHost.Reset();
+        TestLayers.Install();
         var (_, rangeLog) = MakeRange(Vector2.Zero, 2f);
         var (mob, _, _) = MakeMonster("M1", new Vector2(1, 0));
         EngineHost.World.Step(Dt);
         mob.SetActive(false);
-        Assert.Null(Physics2D.OverlapPoint(new Vector2(1, 0), Layers.MaskOf(Layers.Monster)));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(1, 0), Layers.MaskOf(TestLayers.Monster)));
 
         mob.SetActive(true);
-        Assert.NotNull(Physics2D.OverlapPoint(new Vector2(1, 0), Layers.MaskOf(Layers.Monster)));
+        Assert.NotNull(Physics2D.OverlapPoint(new Vector2(1, 0), Layers.MaskOf(TestLayers.Monster)));
         EngineHost.World.Step(Dt);
         Assert.Equal(["enter:M1", "exit:M1", "enter:M1"], rangeLog.Events);
     }
@@ -117,6 +121,7 @@ public class TriggerTests
     public void HandlerDisablingItsTriggerGetsOneRoundOfEventsAndBalancedExits()
     {
         EngineHost.Reset();
+        TestLayers.Install();
         // A mine: the first monster sets it off and it switches its trigger off at once.
         var mine = new GameObject("Mine");
         var trigger = mine.AddComponent<CircleCollider2D>();
@@ -141,6 +146,7 @@ public class TriggerTests
     public void MonstersIgnoreEachOtherButDefaultLayerPairsDoNot()
     {
         EngineHost.Reset();
+        TestLayers.Install();
         var (_, aLog, _) = MakeMonster("A", Vector2.Zero);
         MakeMonster("B", new Vector2(0.1f, 0));
         var shot = new GameObject("Shot");
@@ -155,6 +161,7 @@ public class TriggerTests
     public void SolidPairsRaiseNothingAndTriggersOnTheSameObjectIgnoreEachOther()
     {
         EngineHost.Reset();
+        TestLayers.Install();
         var a = new GameObject("A");
         var log = a.AddComponent<TriggerLog>();
         a.AddComponent<BoxCollider2D>();
@@ -169,6 +176,7 @@ public class TriggerTests
     public void ClonesOfATemplateEachRegisterTheirOwnCollider()
     {
         EngineHost.Reset();
+        TestLayers.Install();
         var (_, rangeLog) = MakeRange(Vector2.Zero, 2f);
         var template = GameObject.CreateTemplate("MonsterT");
         template.Tag = "Monster";
@@ -212,6 +220,7 @@ public class TriggerTests
     public void ARangePlacedDuringUpdateHearsItsFirstEnterAfterItsStart()
     {
         EngineHost.Reset();
+        TestLayers.Install();
         MakeMonster("M1", new Vector2(0.5f, 0));
         var placer = new GameObject("Placer").AddComponent<Placer>();
         EngineHost.World.Step(Dt);
@@ -224,6 +233,7 @@ public class TriggerTests
     public void LeavingAtSceneUnloadTellsNobody()
     {
         EngineHost.Reset();
+        TestLayers.Install();
         TriggerLog? rangeLog = null;
         SceneManager.Register(90, "A", () =>
         {

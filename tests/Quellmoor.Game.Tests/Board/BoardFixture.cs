@@ -23,12 +23,13 @@ internal sealed class BoardFixture
     public BoardFixture(int wallPoints = 3, int autoWall = 0)
     {
         EngineHost.Reset();
+        GameLayers.Install();
         Prefs.SetInt("AutoWallSet", autoWall);
         Log.Logged += (_, m) => log.Add(m);
         var gmGo = new GameObject("GameManager");
         gm = gmGo.AddComponent<GameManager>();
         gm.enabled = false; // the battle start is not under test
-        var wallGo = new GameObject("Walls") { Layer = Layers.Wall };
+        var wallGo = new GameObject("Walls") { Layer = GameLayers.Wall };
         wallGo.transform.position = new Vector3(-0.5f, -0.5f, 0);
         map = wallGo.AddComponent<TileMap>();
         walls = wallGo.AddComponent<WallGrid>();

@@ -178,7 +178,7 @@ public class WallEditingTests
             {
                 var hits = new List<Collider2D>();
                 Physics2D.OverlapCircleAll(new System.Numerics.Vector2(x, y), 0.4f, hits);
-                bool query = hits.Exists(h => h.gameObject.Layer == Layers.Wall);
+                bool query = hits.Exists(h => h.gameObject.Layer == GameLayers.Wall);
                 Assert.Equal(query, b.walls.IsWall(x, y));
             }
     }

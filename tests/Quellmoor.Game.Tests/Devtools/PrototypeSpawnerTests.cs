@@ -13,7 +13,7 @@ public class PrototypeSpawnerTests
 
     private static void WallBox(Vector2 centre, Vector2 size)
     {
-        var go = new GameObject("Wall") { Layer = Layers.Wall };
+        var go = new GameObject("Wall") { Layer = GameLayers.Wall };
         go.transform.position = new Vector3(centre, 0);
         go.AddComponent<BoxCollider2D>().size = size;
     }

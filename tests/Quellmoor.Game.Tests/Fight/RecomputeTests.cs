@@ -41,6 +41,8 @@ public class RecomputeTests
         }, 12, 2.5f, 2, 1, 0, 0),
         new("engraving 30 on a hero: +70 % and a target", 102, TowerType.Magic, 0, (t, g) => g.SetEngraving(30, true), 20, 2.5f, 2, 1, 0, 0),
         new("hero 104 skill 4_7 at 3: +100 attack and +0.1 speed from it", 104, TowerType.Acher, 0, (t, g) => t.hero_skill4_7 = 3, 112, 2.5f / 1.1f, 1, 1, 0, 0),
+        new("hero 102 skill 2_3 at 2: +0.1 speed and +10 critical", 102, TowerType.Magic, 0, (t, g) => t.hero_skill2_3 = 2, 12, 2.5f / 1.1f, 1, 1, 0, 10),
+        new("hero 101 skill 1_5 at 3: +20 critical, no extra soldier", 101, TowerType.Solider, 0, (t, g) => t.hero_skill1_5 = 3, 12, 2.5f, 1, 1, 0, 20),
         new("hero 102 talent in slot 4: critical +20 once", 102, TowerType.Magic, 0, (t, g) => t.Talant_1 = 4, 12, 2.5f, 1, 1, 0, 20),
         new("hero 102 talents 1 and 2: a target and a shot", 102, TowerType.Magic, 0, (t, g) => { t.Talant_1 = 1; t.Talant_2 = 2; }, 12, 2.5f, 2, 2, 0, 0),
         new("hero 103 talent 5 twice: +100 penetration", 103, TowerType.Shooter, 0, (t, g) => { t.Talant_1 = 5; t.Talant_2 = 5; }, 12, 2.5f, 1, 1, 100, 0),

@@ -116,7 +116,7 @@ public sealed class MineTests
         var route = f.Route();
         var t = f.Place(35, At(route[0]).X, At(route[0]).Y + 30);
         var wall = new GameObject("wall");
-        wall.Layer = Layers.Wall;
+        wall.Layer = GameLayers.Wall;
         wall.transform.position = t.transform.position;
         wall.AddComponent<BoxCollider2D>().size = new Vector2(40, 40);
         Physics2D.SyncTransforms();

@@ -400,6 +400,15 @@ public class WaveFlowTests
     public void RaidRewardLineOfAMode(int mode, int index) => Assert.Equal(index, GameManager.GameModeToRewardIndex(mode));
 
     [Fact]
+    public void TheExitButtonAsksTheHostToQuit()
+    {
+        var h = WaveScene.Load(50002, 50002);
+        Assert.False(Application.QuitRequested);
+        h.Gm.ExitGame();
+        Assert.True(Application.QuitRequested);
+    }
+
+    [Fact]
     public void LeavingAFinishedRunPaysItsStoneOnceAndLoadsTheLobbyBehindTheBar()
     {
         var h = WaveScene.Load(50002, 50002);

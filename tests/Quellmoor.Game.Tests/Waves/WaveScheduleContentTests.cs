@@ -137,7 +137,7 @@ public class WaveScheduleContentTests
     {
         var expected = Summary.Select(row => (int)row[0]).OrderBy(c => c).ToArray();
         Assert.Equal(expected, WaveScheduleTable.StageCodes.OrderBy(c => c).ToArray());
-        Assert.Empty(WaveScheduleValidator.ValidateGameTable());
+        Assert.Empty(WaveScheduleValidator.Validate());
     }
 
     [Fact]

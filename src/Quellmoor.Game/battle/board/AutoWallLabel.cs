@@ -15,7 +15,7 @@ public class AutoWallLabel : Behaviour
     public void Refresh()
     {
         if (label is null) return;
-        var term = For(Prefs.GetInt("AutoWallSet", 0) == 1);
+        var term = For(Prefs.GetInt(PrefKeys.AutoWallSet, 0) == 1);
         // A bound label keeps the term, so a language switch shows the current state.
         if (label.GetComponent<LocalizedText>() is { } bound) bound.SetTerm(term);
         else label.text = Localization.Get(term);

@@ -12,41 +12,29 @@ public class BoardPanelSlide : Behaviour
     /// <summary>Seconds of a slide in, and of a slide out.</summary>
     public const float InSeconds = 0.7f, OutSeconds = 0.3f;
 
-    private Vector3 _from, _to;
-    private float _t, _seconds;
-    private bool _running, _deactivate, _outBack;
+    private Tween? _slide;
+    private Action? _putAway;
 
-    public bool Running => _running;
+    public bool Running => _slide is { IsActive: true };
 
     public void To(Vector3 target, float seconds, bool deactivateAtEnd, bool outBack)
     {
-        _from = transform.localPosition;
-        _to = target;
-        _seconds = Math.Max(0.0001f, seconds);
-        _t = 0;
-        _deactivate = deactivateAtEnd;
-        _outBack = outBack;
-        _running = true;
+        Stop();
+        _slide = transform.TweenLocalMove(target, Math.Max(0.0001f, seconds))
+            .SetEase(outBack ? Ease.OutBack : Ease.InCubic)
+            .SetUnscaled()
+            .OnComplete(deactivateAtEnd ? _putAway ??= PutAway : null);
     }
 
-    public void Stop() => _running = false;
-
-    protected override void Update()
+    public void Stop()
     {
-        if (!_running) return;
-        _t += Time.UnscaledDeltaTime;
-        float u = Math.Clamp(_t / _seconds, 0f, 1f);
-        float e = _outBack ? OutBack(u) : u * u * u;
-        transform.localPosition = _from + (_to - _from) * e;
-        if (u < 1f) return;
-        _running = false;
-        if (_deactivate) gameObject.SetActive(false);
+        _slide?.Kill();
+        _slide = null;
     }
 
-    private static float OutBack(float u)
+    private void PutAway()
     {
-        const float c1 = 1.70158f, c3 = c1 + 1f;
-        float v = u - 1f;
-        return 1f + c3 * v * v * v + c1 * v * v;
+        _slide = null;
+        gameObject.SetActive(false);
     }
 }

@@ -5,7 +5,7 @@ namespace Quellmoor.Game;
 
 /// <summary>
 /// The dungeon level loader beside the board: when the scene starts it picks a level map by
-/// "MapSelect", collects every cell of its spawn map into records keyed by grid point and places
+/// <see cref="PrefKeys.MapSelect"/>, collects every cell of its spawn map into records keyed by grid point and places
 /// the portals. The battle's walls, routes and cells do not use it.
 /// </summary>
 public class LevelManager : Singleton<LevelManager>
@@ -34,9 +34,9 @@ public class LevelManager : Singleton<LevelManager>
     {
         grid = gameObject;
         Loading?.SetTrigger("FadeIn");
-        gameLevel = mapsetting = Prefs.GetInt("MapSetting", 0);
+        gameLevel = mapsetting = Prefs.GetInt(PrefKeys.MapSetting, 0);
         // The desktop window never sleeps; nothing to switch off here.
-        int select = Prefs.GetInt("MapSelect", 0);
+        int select = Prefs.GetInt(PrefKeys.MapSelect, 0);
         var level = LevelFor(select);
         if (level is null)
         {

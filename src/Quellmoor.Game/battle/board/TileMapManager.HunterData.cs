@@ -2,7 +2,7 @@ namespace Quellmoor.Game;
 
 public partial class TileMapManager
 {
-    /// <summary>What a cell reads of a roster entry in "SavedHunters"; other fields are ignored.</summary>
+    /// <summary>What a cell reads of a roster entry in <see cref="PrefKeys.SavedHunters"/>; other fields are ignored.</summary>
     public sealed class HunterData
     {
         public int summonOrder;

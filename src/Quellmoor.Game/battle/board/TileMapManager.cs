@@ -12,7 +12,7 @@ namespace Quellmoor.Game;
 /// </summary>
 public partial class TileMapManager : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerClickHandler
 {
-    public const string HUNTERS_KEY = "SavedHunters";
+    public const string HUNTERS_KEY = PrefKeys.SavedHunters;
     /// <summary>The sprite a parked marker sits at, off the board.</summary>
     public static readonly Vector3 ParkedPosition = new(10000, 10000, 0);
 
@@ -65,7 +65,7 @@ public partial class TileMapManager : Behaviour, IPointerDownHandler, IPointerUp
         if (gm is null) return;
         tileSet();
         gm.BoardCellSelected(gameObject);
-        int reindex = Prefs.GetInt("reindex", 0);
+        int reindex = Prefs.GetInt(PrefKeys.Reindex, 0);
         if (gm.WallSell)
         {
             TowerDelete();
@@ -104,7 +104,7 @@ public partial class TileMapManager : Behaviour, IPointerDownHandler, IPointerUp
             return;
         }
         if (gm.value_tower != 0) return;
-        if (Prefs.GetInt("AutoWallSet", 0) == 1 || SetWall || setHunter) return;
+        if (Prefs.GetInt(PrefKeys.AutoWallSet, 0) == 1 || SetWall || setHunter) return;
         if (!_select)
         {
             MoveMarker(gm.Select_CheckImage, transform.position);
@@ -162,7 +162,7 @@ public partial class TileMapManager : Behaviour, IPointerDownHandler, IPointerUp
         var gm = GameManager.Instance;
         if (gm is null) return;
         gm.IsDragging = true;
-        if (Prefs.GetInt("AutoWallSet", 0) == 1 && !gm.WallSell) AutoPlaceTiles();
+        if (Prefs.GetInt(PrefKeys.AutoWallSet, 0) == 1 && !gm.WallSell) AutoPlaceTiles();
     }
 
     public void OnPointerUp(PointerEventData eventData)
@@ -175,7 +175,7 @@ public partial class TileMapManager : Behaviour, IPointerDownHandler, IPointerUp
     public void OnPointerEnter(PointerEventData eventData)
     {
         var gm = GameManager.Instance;
-        if (gm is null || !gm.IsDragging || Prefs.GetInt("AutoWallSet", 0) != 1) return;
+        if (gm is null || !gm.IsDragging || Prefs.GetInt(PrefKeys.AutoWallSet, 0) != 1) return;
         if (!gm.wallSet || gm.WallSell || gm.value_tower != 0 || SetWall || setHunter) return;
         var cell = Cell;
         if (cell == _lastAutoPlacedCell) return;
@@ -363,7 +363,7 @@ public partial class TileMapManager : Behaviour, IPointerDownHandler, IPointerUp
         _select = false;
         SetWall = false;
         setHunter = false;
-        int reindex = Prefs.GetInt("reindex", 0);
+        int reindex = Prefs.GetInt(PrefKeys.Reindex, 0);
         _currentCharacter = LoadCharacterData(summonOrder, jobcode);
         if (_currentCharacter is null) return;
         gm.BoardRestoreHunter(_currentCharacter, cellPos.x, cellPos.y, reindex);

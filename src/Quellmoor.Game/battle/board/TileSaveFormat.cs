@@ -4,7 +4,7 @@ using System.Text;
 namespace Quellmoor.Game;
 
 /// <summary>
-/// The board's text formats: "TilesData" entries "x,y,tileType" and "UnitsData" entries
+/// The board's text formats: <see cref="PrefKeys.TilesData"/> entries "x,y,tileType" and <see cref="PrefKeys.UnitsData"/> entries
 /// "x,y,summonOrder,jobCode", joined by "|". Numbers are invariant culture, so a save written under
 /// one locale loads under any other.
 /// </summary>

@@ -22,14 +22,14 @@ public partial class GameManager
 
     public void HideAutoHunterButtonPanel(float outDuration)
     {
-        if (Prefs.GetInt("autohidehunter", 0) == 1 && Panel_HunterButton is { activeSelf: true }) Panel_HunterButton.SetActive(false);
+        if (Prefs.GetInt(PrefKeys.AutoHideHunter, 0) == 1 && Panel_HunterButton is { activeSelf: true }) Panel_HunterButton.SetActive(false);
     }
 
     /// <summary>The bench shows again once it has a button.</summary>
     public void RefreshBenchPanel()
     {
         if (pos_Instantiate is null || Panel_HunterButton is null) return;
-        if (pos_Instantiate.transform.childCount > 0 && Prefs.GetInt("autohidehunter", 0) != 1) Panel_HunterButton.SetActive(true);
+        if (pos_Instantiate.transform.childCount > 0 && Prefs.GetInt(PrefKeys.AutoHideHunter, 0) != 1) Panel_HunterButton.SetActive(true);
     }
 
     /// <summary>Every range circle hidden and the tower controls closed.</summary>

@@ -125,7 +125,7 @@ public partial class GameManager
         {
             WallSell = false;
             activeWallSellPanel = 0;
-            foreach (var call in SellModeCalls) CancelInvoke(call);
+            foreach (var (call, _) in ToSellMode) CancelInvoke(call);
             Panel_wallTitle2?.SetActive(false);
             Panel_leftTool2?.SetActive(false);
             Panel_RightTool2?.SetActive(false);
@@ -134,7 +134,7 @@ public partial class GameManager
         SnapAllPanelsToSave(false);
         activeWallPanel = 1;
         wallSet = true;
-        Autowall = Prefs.GetInt("AutoWallSet", 0) == 1;
+        Autowall = Prefs.GetInt(PrefKeys.AutoWallSet, 0) == 1;
         UIButton?.SetActive(false);
         value_tower = 0;
         UnderBarHide();
@@ -174,19 +174,46 @@ public partial class GameManager
         ParkMarkers();
     }
 
-    public void WallSellStart()
+    /// <summary>Leaves wall-edit mode (the wave start and the Escape key).</summary>
+    public void WallExitClick()
     {
-        activeWallPanel = 0;
-        activeWallSellPanel = 1;
+        activeWallSellPanel = 0;
         HideWallTitle1();
         Invoke(nameof(HideLeftTool1), 0.3f);
         Invoke(nameof(HideRightTool1), 0.3f);
         Invoke(nameof(sellPanelfalse), 0.7f);
         Invoke(nameof(SnapAllPanelsToSave_Invoke), 0.7f);
-        Invoke(nameof(wallPanelactive), 0.7f);
-        Invoke(nameof(ShowWallTitle2), 0.7f);
-        Invoke(nameof(ShowLeftTool2), 1f);
-        Invoke(nameof(ShowRightTool2), 1f);
+        activeWallPanel = 0;
+        wallSet = false;
+        Autowall = false;
+        warning_text?.SetActive(false);
+        UnderBarHide2Hook();
+        UIButton?.SetActive(true);
+        TileMap_Wall?.SetActive(false);
+        ParkMarkers();
+    }
+
+    // The switch between the wall and the sell mode: one set of tools slides out, the other in.
+    // Calls due at one time run in the order listed.
+    private static readonly (string Call, float At)[] ToSellMode =
+    [
+        (nameof(HideLeftTool1), 0.3f), (nameof(HideRightTool1), 0.3f), (nameof(sellPanelfalse), 0.7f),
+        (nameof(SnapAllPanelsToSave_Invoke), 0.7f), (nameof(wallPanelactive), 0.7f), (nameof(ShowWallTitle2), 0.7f),
+        (nameof(ShowLeftTool2), 1f), (nameof(ShowRightTool2), 1f),
+    ];
+    private static readonly (string Call, float At)[] ToWallMode =
+    [
+        (nameof(HideLeftTool2), 0.3f), (nameof(HideRightTool2), 0.3f), (nameof(sellPaneltrue), 0.7f),
+        (nameof(wallPanelfalse), 0.7f), (nameof(SnapAllPanelsToSave_Invoke), 0.7f), (nameof(ShowWallTitle1), 0.7f),
+        (nameof(ShowLeftTool1), 1f), (nameof(ShowRightTool1), 1f),
+    ];
+
+    public void WallSellStart()
+    {
+        activeWallPanel = 0;
+        activeWallSellPanel = 1;
+        HideWallTitle1();
+        foreach (var (call, at) in ToSellMode) Invoke(call, at);
         WallSell = true;
         ParkMarkers();
     }
@@ -196,23 +223,10 @@ public partial class GameManager
         activeWallPanel = 1;
         activeWallSellPanel = 0;
         HideWallTitle2();
-        Invoke(nameof(HideLeftTool2), 0.3f);
-        Invoke(nameof(HideRightTool2), 0.3f);
-        Invoke(nameof(sellPaneltrue), 0.7f);
-        Invoke(nameof(wallPanelfalse), 0.7f);
-        Invoke(nameof(SnapAllPanelsToSave_Invoke), 0.7f);
-        Invoke(nameof(ShowWallTitle1), 0.7f);
-        Invoke(nameof(ShowLeftTool1), 1f);
-        Invoke(nameof(ShowRightTool1), 1f);
+        foreach (var (call, at) in ToWallMode) Invoke(call, at);
         WallSell = false;
         ParkMarkers();
     }
-
-    private static readonly string[] SellModeCalls =
-    [
-        nameof(HideLeftTool1), nameof(HideRightTool1), nameof(sellPanelfalse), nameof(SnapAllPanelsToSave_Invoke),
-        nameof(wallPanelactive), nameof(ShowWallTitle2), nameof(ShowLeftTool2), nameof(ShowRightTool2),
-    ];
 
     partial void WallModesOffHook() => WallModesOff();
 
@@ -227,7 +241,7 @@ public partial class GameManager
     {
         WallSell = false;
         activeWallSellPanel = 0;
-        foreach (var call in SellModeCalls) CancelInvoke(call);
+        foreach (var (call, _) in ToSellMode) CancelInvoke(call);
         foreach (var call in WallModeShowCalls) CancelInvoke(call);
         HideWallTitle2();
         HideLeftTool2();
@@ -240,7 +254,7 @@ public partial class GameManager
     {
         WallSell = false;
         activeWallSellPanel = 0;
-        foreach (var call in SellModeCalls) CancelInvoke(call);
+        foreach (var (call, _) in ToSellMode) CancelInvoke(call);
         HideWallTitle2();
         HideLeftTool2();
         HideRightTool2();
@@ -248,11 +262,11 @@ public partial class GameManager
         WallExitClick();
     }
 
-    /// <summary>Switches automatic walls (the preference "AutoWallSet") on or off.</summary>
+    /// <summary>Switches automatic walls (the preference <see cref="PrefKeys.AutoWallSet"/>) on or off.</summary>
     public void ToggleAutoWall()
     {
-        Autowall = Prefs.GetInt("AutoWallSet", 0) != 1;
-        Prefs.SetInt("AutoWallSet", Autowall ? 1 : 0);
+        Autowall = Prefs.GetInt(PrefKeys.AutoWallSet, 0) != 1;
+        Prefs.SetInt(PrefKeys.AutoWallSet, Autowall ? 1 : 0);
     }
 
     private void ParkMarkers()
@@ -353,8 +367,8 @@ public partial class GameManager
 
     public void WarningPanelSet(int a)
     {
-        if (a == 1) Prefs.SetInt("StartSet", 1);
-        else if (a == 2) Prefs.SetInt("StartSet", 0);
+        if (a == 1) Prefs.SetInt(PrefKeys.StartSet, 1);
+        else if (a == 2) Prefs.SetInt(PrefKeys.StartSet, 0);
         Prefs.Save();
     }
 }

@@ -118,7 +118,7 @@ public partial class GameManager
     public IEnumerator LoadTilesByMap()
     {
         yield return StartRoutine(Co_DeleteAllTile());
-        string key = TILES_KEY + "_" + valuetile_map;
+        string key = PrefKeys.BoardWalls(valuetile_map);
         string data = Prefs.GetString(key, "");
         if (string.IsNullOrEmpty(data))
         {

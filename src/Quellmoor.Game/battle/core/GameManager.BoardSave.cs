@@ -8,7 +8,7 @@ namespace Quellmoor.Game;
 // wall down with its refund.
 public partial class GameManager
 {
-    public const string TILES_KEY = "TilesData";
+    public const string TILES_KEY = PrefKeys.TilesData;
 
     /// <summary>The tutorial's 20 walls.</summary>
     public const string TUTO_TILES = "7,-2,1|6,-2,1|6,-1,1|6,0,1|6,1,1|5,1,1|3,2,1|3,1,1|3,0,1|3,-1,1|4,-1,1|1,-3,1|1,-2,1|1,-1,1|1,0,1|1,1,1|0,1,1|-2,2,1|-2,1,1|-2,0,1";
@@ -45,7 +45,7 @@ public partial class GameManager
 
     public void SaveTilesByMap()
     {
-        string key = TILES_KEY + "_" + valuetile_map;
+        string key = PrefKeys.BoardWalls(valuetile_map);
         int n = 0;
         foreach (var t in placedTiles) if (t is not null && t.tileType == TileData.Wall) n++;
         Prefs.SetString(key, TileSaveFormat.FormatTiles(placedTiles, wallsOnly: true));

@@ -4,10 +4,10 @@ using Quellmoor.Engine;
 namespace Quellmoor.Game;
 
 // The campaign calendar: the twelve day events of a region, the day/region/pass carry, and the
-// "DayEvents" save of the events.
+// PrefKeys.DayEvents save of the events.
 public partial class GameManager
 {
-    public const string DAY_EVENTS_KEY = "DayEvents";
+    public const string DAY_EVENTS_KEY = PrefKeys.DayEvents;
 
     /// <summary>An engraving choice was opened by the day-11 reward (set by the run progression).</summary>
     public bool engSelect;
@@ -101,11 +101,11 @@ public partial class GameManager
     /// </summary>
     public void LoadDayEvents()
     {
-        value_Region = Prefs.GetInt("value_Region", 0);
-        value_repeat = Prefs.GetInt("value_repeat", 0);
-        reroll_point = Prefs.GetInt("reroll_point", 0);
-        value_Day = Prefs.GetInt("value_Day", 0);
-        night = Prefs.GetInt("night", 0);
+        value_Region = Prefs.GetInt(PrefKeys.ValueRegion, 0);
+        value_repeat = Prefs.GetInt(PrefKeys.ValueRepeat, 0);
+        reroll_point = Prefs.GetInt(PrefKeys.RerollPoint, 0);
+        value_Day = Prefs.GetInt(PrefKeys.ValueDay, 0);
+        night = Prefs.GetInt(PrefKeys.Night, 0);
 
         if (value_Region < 1 || value_Region > RegionDayEvents.RegionCount)
         {
@@ -164,7 +164,7 @@ public partial class GameManager
     /// <summary>Writes the milestone key of the run's mode.</summary>
     public void TestClear3Set()
     {
-        Prefs.SetInt("GameClear3_" + gameMode.ToString(CultureInfo.InvariantCulture), 1);
+        Prefs.SetInt(PrefKeys.GameClear3(gameMode), 1);
         Prefs.Save();
     }
 

@@ -251,7 +251,7 @@ public partial class GameManager
         for (int k = 0; k < HeroIcon.Count; k++)
         {
             var icon = HeroIcon[k];
-            bool shown = Prefs.GetInt("Hero" + (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + "Set", 0) == 1;
+            bool shown = Prefs.GetInt(PrefKeys.HeroSet(k + 1), 0) == 1;
             icon.gameObject.SetActive(shown);
             if (!shown) continue;
             float y = icon.anchoredPosition.Y;

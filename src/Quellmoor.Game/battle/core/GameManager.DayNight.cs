@@ -153,18 +153,16 @@ public partial class GameManager
         return new(1, 17, 1);
     }
 
-    private string ModeKey(string prefix) => prefix + gameMode.ToString(CultureInfo.InvariantCulture);
-
     private void AddClearCount()
     {
-        string key = ModeKey("GameClear_");
+        string key = PrefKeys.GameClear(gameMode);
         Prefs.SetInt(key, SaturatingAdd(Prefs.GetInt(key, 0), 1));
         Prefs.Save();
     }
 
     private void WriteMilestone()
     {
-        Prefs.SetInt(ModeKey("GameClear3_"), 1);
+        Prefs.SetInt(PrefKeys.GameClear3(gameMode), 1);
         Prefs.Save();
     }
 

@@ -155,8 +155,8 @@ public partial class GameManager
         currentStone -= currentStoneCost;
         currentStoneCost += 1;
         // Stone is the player's own currency: written when spent, not at the next run save.
-        Prefs.SetInt("Stone", currentStone);
-        if (!tutorialRun) Prefs.SetInt("currentStoneCost", currentStoneCost);
+        Prefs.SetInt(PrefKeys.Stone, currentStone);
+        if (!tutorialRun) Prefs.SetInt(PrefKeys.CurrentStoneCost, currentStoneCost);
         Prefs.Save();
         return true;
     }

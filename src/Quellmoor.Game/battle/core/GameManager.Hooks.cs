@@ -27,7 +27,7 @@ public partial class GameManager
     partial void LoadDayEventsHook();
     /// <summary>Redraws the day map and enters the saved day (resumed campaign run).</summary>
     partial void ResumeDayHook();
-    /// <summary>The owned talents read back from "Talant1Owned"/"Talant2Owned".</summary>
+    /// <summary>The owned talents read back from <see cref="PrefKeys.Talant1Owned"/>/<see cref="PrefKeys.Talant2Owned"/>.</summary>
     partial void LoadTalantsFromPrefsHook();
     /// <summary>A bench button for an unplaced roster entry.</summary>
     partial void SpawnCharacterButtonHook(Character character);

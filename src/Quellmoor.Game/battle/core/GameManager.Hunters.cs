@@ -374,7 +374,7 @@ public partial class GameManager
 
     public void Skill_Save()
     {
-        foreach (var kv in tempSkillLevels) Prefs.SetInt("Skill_" + kv.Key.ToString(CultureInfo.InvariantCulture), kv.Value);
+        foreach (var kv in tempSkillLevels) Prefs.SetInt(PrefKeys.Skill(kv.Key), kv.Value);
         Prefs.Save();
         Log.Info("스킬 정보가 저장되었습니다.");
     }

@@ -58,7 +58,7 @@ public partial class GameManager
     };
 
     public static int GetOrbLevel(int orb, int slot)
-        => Prefs.GetInt(string.Format(CultureInfo.InvariantCulture, "value_orb{0}_{1}", orb, slot), 0);
+        => Prefs.GetInt(PrefKeys.OrbValue(orb, slot), 0);
 
     private static int RoundEven(float v) => (int)MathF.Round(v, MidpointRounding.ToEven);
 
@@ -136,7 +136,7 @@ public partial class GameManager
     private Tower? PlaceSelected(float x, float y, int reindex, string missingFormat)
     {
         LastPlacedTower = null;
-        Prefs.SetInt("reindex", reindex);
+        Prefs.SetInt(PrefKeys.Reindex, reindex);
         pos = new Point(x, y);
         worldPos = new Vector3(x, y, 0);
         selectSpawnPos = pos;

@@ -8,11 +8,11 @@ public partial class GameManager
 {
     private static readonly string[] ClearDeletedKeys =
     [
-        "SavedHunters", "DayEvents", "night", "UnitsData", "repeat_event", "monster_KillCount", "TilesData",
-        "damagePlus_52", "Knight4_SKill", "reroll_point", "wall_point", "wall_point_Max",
+        PrefKeys.SavedHunters, PrefKeys.DayEvents, PrefKeys.Night, PrefKeys.UnitsData, PrefKeys.RepeatEvent, PrefKeys.MonsterKillCount, PrefKeys.TilesData,
+        PrefKeys.DamagePlus52, PrefKeys.Knight4Skill, PrefKeys.RerollPoint, PrefKeys.WallPoint, PrefKeys.WallPointMax,
     ];
     private static readonly string[] ClearDeletedPositionKeys =
-        ["value_Region", "value_Day", "value_repeat", "currentRelicCost", "currentWallCost"];
+        [PrefKeys.ValueRegion, PrefKeys.ValueDay, PrefKeys.ValueRepeat, PrefKeys.CurrentRelicCost, PrefKeys.CurrentWallCost];
 
     private static readonly int[] AncientRelics = [23, 24, 25, 26, 27];
     private static readonly int[] OrbWandererRelics = [10, 20, 21, 22];
@@ -21,19 +21,19 @@ public partial class GameManager
     private static readonly int[] OrbRareHunterRelics = [3, 7, 8, 9, 12, 13, 14, 17, 18];
     private static readonly int[] OrbEpicHunterRelics = [4, 5, 15, 19];
 
-    /// <summary>Resets the saved-run keys. "SaveGame", "gameMode", "Stone" and "TilesData_" + map stay.</summary>
+    /// <summary>Resets the saved-run keys. <see cref="PrefKeys.SaveGame"/>, <see cref="PrefKeys.GameMode"/>, <see cref="PrefKeys.Stone"/> and <see cref="PrefKeys.BoardWalls"/> stay.</summary>
     public void ClearData()
     {
         ClearTalantsOfRun();
-        Prefs.SetInt("save_EXP", 0);
+        Prefs.SetInt(PrefKeys.SaveExp, 0);
         foreach (var k in ClearDeletedKeys) Prefs.DeleteKey(k);
-        Prefs.SetInt("WallPurchaseCost", 1);
-        Prefs.SetInt("currentStoneCost", 1);
-        Prefs.SetInt("Clear_Wave", 0);
-        for (int i = 1; i <= 6; i++) Prefs.SetInt("HuntingBoss_" + i, 0);
-        for (int i = 1; i <= 5; i++) Prefs.SetInt("SetHero_" + i, 0);
-        Prefs.SetInt("InGameMony", 0);
-        Prefs.SetInt("current_Wave", 0);
+        Prefs.SetInt(PrefKeys.WallPurchaseCost, 1);
+        Prefs.SetInt(PrefKeys.CurrentStoneCost, 1);
+        Prefs.SetInt(PrefKeys.ClearWave, 0);
+        for (int i = 1; i <= 6; i++) Prefs.SetInt(PrefKeys.HuntingBoss(i), 0);
+        for (int i = 1; i <= 5; i++) Prefs.SetInt(PrefKeys.SetHero(i), 0);
+        Prefs.SetInt(PrefKeys.InGameMony, 0);
+        Prefs.SetInt(PrefKeys.CurrentWave, 0);
         foreach (var k in ClearDeletedPositionKeys) Prefs.DeleteKey(k);
         Singleton<RelicManager>.Instance?.ResetRelics();
         for (int n = 1; n <= 31; n++)
@@ -67,7 +67,7 @@ public partial class GameManager
         {
             hm.LoadHuntersFromPrefsAndInitNextOrder();
             var stored = LoadSavedRoster();
-            for (int n = 1; n <= 4; n++) EnsureOneHero(stored, "Hero" + n + "Set", 100 + n, "Level_Hero" + n);
+            for (int n = 1; n <= 4; n++) EnsureOneHero(stored, PrefKeys.HeroSet(n), 100 + n, PrefKeys.HeroLevel(n));
             startRoster.Clear();
             startRoster.AddRange(hm.spawnedHunters);
             SaveRun();
@@ -80,9 +80,9 @@ public partial class GameManager
         for (int n = 1; n <= 4; n++)
         {
             int job = 100 + n;
-            if (Prefs.GetInt("Hero" + n + "Set", 0) != 1) continue;
+            if (Prefs.GetInt(PrefKeys.HeroSet(n), 0) != 1) continue;
             if (saved.Exists(h => h.jobCode == job)) continue;
-            int level = Prefs.GetInt("Level_Hero" + n, 1);
+            int level = Prefs.GetInt(PrefKeys.HeroLevel(n), 1);
             startRoster.Add(new HunterData(_nextSummonOrder++, job, level, false));
         }
         SaveRun();
@@ -100,7 +100,7 @@ public partial class GameManager
         }
     }
 
-    /// <summary>The roster saved under "SavedHunters"; an unreadable one is logged and read as empty.</summary>
+    /// <summary>The roster saved under <see cref="PrefKeys.SavedHunters"/>; an unreadable one is logged and read as empty.</summary>
     public static List<HunterData> LoadSavedRoster()
     {
         var text = Prefs.GetString(HUNTERS_KEY, "");
@@ -128,9 +128,9 @@ public partial class GameManager
         var am = ArtifectManager;
         if (am is null) Log.Warning("[AllResourcesSet] ArtifectManager가 없습니다; 유물 지급을 건너뜁니다.");
 
-        if (Prefs.GetInt("tb_5001", 0) > 0) am?.ArtifectGet(22);
-        if (Prefs.GetInt("tb_5002", 0) > 0) am?.ArtifectGet(21);
-        if (Prefs.GetInt("tb_5003", 0) > 0) am?.AcquireOneOf(AncientRelics);
+        if (Prefs.GetInt(PrefKeys.RaidClear(5001), 0) > 0) am?.ArtifectGet(22);
+        if (Prefs.GetInt(PrefKeys.RaidClear(5002), 0) > 0) am?.ArtifectGet(21);
+        if (Prefs.GetInt(PrefKeys.RaidClear(5003), 0) > 0) am?.AcquireOneOf(AncientRelics);
 
         var preset = StartPresetTable.Find(gameMode);
         if (preset is null)
@@ -145,10 +145,10 @@ public partial class GameManager
             foreach (var g in preset.Grants) ApplyPresetGrant(g, am);
         }
 
-        if (Prefs.GetInt("tb_2002", 0) > 0) am?.ST_AcquireAtLeastNormal_1();
-        if (Prefs.GetInt("tb_2003", 0) > 0) am?.ST_AcquireAtLeastRare_1();
-        if (Prefs.GetInt("tb_4002", 0) > 0) am?.ST_AcquireAtLeastRare_1();
-        if (Prefs.GetInt("tb_4003", 0) > 0) am?.ST_AcquireAtLeastEpic_1();
+        if (Prefs.GetInt(PrefKeys.RaidClear(2002), 0) > 0) am?.ST_AcquireAtLeastNormal_1();
+        if (Prefs.GetInt(PrefKeys.RaidClear(2003), 0) > 0) am?.ST_AcquireAtLeastRare_1();
+        if (Prefs.GetInt(PrefKeys.RaidClear(4002), 0) > 0) am?.ST_AcquireAtLeastRare_1();
+        if (Prefs.GetInt(PrefKeys.RaidClear(4003), 0) > 0) am?.ST_AcquireAtLeastEpic_1();
 
         foreach (var (key, dice, walls, gold, hearts) in StartPresetTable.RaidResourceRewards)
         {

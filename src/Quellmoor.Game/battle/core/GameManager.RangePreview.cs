@@ -29,9 +29,17 @@ public partial class GameManager
         bool Talent(int slot) => Tower.GetLocalTalantFromOwned(Talant1Owned, offset) == slot || Tower.GetLocalTalantFromOwned(Talant2Owned, offset) == slot;
         return jobCode switch
         {
-            103 => (Prefs.GetInt("Hero3Skill_5", 0) == 2 ? 1 : 0) + (Talent(2) ? 2 : 0),
-            104 => (Prefs.GetInt("Hero4Skill_6", 0) == 1 ? 1 : 0) + (Talent(1) ? 1 : 0),
+            103 => HeroSkillRangeCells(103) + (Talent(2) ? 2 : 0),
+            104 => HeroSkillRangeCells(104) + (Talent(1) ? 1 : 0),
             _ => 0,
         };
+    }
+
+    // The shooters' extra cell from the hero-skill table, at the hero's stored skill levels.
+    private static int HeroSkillRangeCells(int jobCode)
+    {
+        foreach (var r in HeroSkills.Rows)
+            if (r.Hero == jobCode && r.At(Prefs.GetInt(PrefKeys.HeroSkill(jobCode - 100, r.Skill), 0)).ShooterRange) return 1;
+        return 0;
     }
 }

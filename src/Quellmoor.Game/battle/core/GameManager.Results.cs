@@ -112,7 +112,7 @@ public partial class GameManager
         TB_Panel?.SetActive(false);
         TimeSet();
         ClearData();
-        Prefs.SetInt("SaveGame", 0);
+        Prefs.SetInt(PrefKeys.SaveGame, 0);
         CommitSavePoint();
         StartSceneLoad();
     }
@@ -253,16 +253,16 @@ public partial class GameManager
         if (GameModes.HasDayMap(gameMode)) SaveProgressByGameModeHook();
         else if (GameModes.IsDefence(gameMode))
         {
-            string key = "DF" + Num(gameMode);
+            string key = PrefKeys.DefenceBest(gameMode);
             if (Prefs.GetInt(key, 0) < current_Wave) Prefs.SetInt(key, current_Wave);
             Prefs.Save();
         }
         TimeSet();
         ClearData();
-        Prefs.SetInt("Stone", Prefs.GetInt("Stone", 0) + saveStone);
+        Prefs.SetInt(PrefKeys.Stone, Prefs.GetInt(PrefKeys.Stone, 0) + saveStone);
         // Paid once: a second press must not pay again.
         saveStone = 0;
-        Prefs.SetInt("SaveGame", 0);
+        Prefs.SetInt(PrefKeys.SaveGame, 0);
         // The run's end is its last save point: records, Stone and the cleared marker in one write.
         CommitSavePoint();
         StartSceneLoad();
@@ -286,7 +286,7 @@ public partial class GameManager
     /// <summary>Leave and drop the saved run (its keys stay until the next new run clears them).</summary>
     public void GameQuit_Nosave()
     {
-        Prefs.SetInt("SaveGame", 0);
+        Prefs.SetInt(PrefKeys.SaveGame, 0);
         CommitSavePoint();
         Time.TimeScale = 1f;
         StartSceneLoad();
@@ -304,18 +304,15 @@ public partial class GameManager
         Time.TimeScale = 1f;
         Log.Info("게임 종료");
         Prefs.Save();
-        QuitRequested?.Invoke();
+        Application.Quit();
     }
-
-    /// <summary>The host quits the application when the game asks to.</summary>
-    public static event Action? QuitRequested;
 
     /// <summary>End of a stage started from the chapter lobby: its best waves and rewards for the lobby.</summary>
     public void InfiGameOver()
     {
         if (gameOver) return;
         ClearPanel?.SetActive(true);
-        Prefs.SetInt("SaveGame", 0);
+        Prefs.SetInt(PrefKeys.SaveGame, 0);
         HudLabel.Set(Text_currentRound, Num(wave) + "/" + Num(waveMax));
         bool achieveSet = false;
         int thousands = map / 1000, last3 = map % 1000;
@@ -328,23 +325,23 @@ public partial class GameManager
             ChapterEnd(4);
             RaiseBest("ClearMap_XP_BestWave", wave);
             RaiseBest("ClearMap_XP_WeekBestWave", wave);
-            Prefs.SetInt("achieve10", 0);
+            Prefs.SetInt(PrefKeys.Achieve10, 0);
             achieveSet = true;
         }
         else if (map is 301 or 302)
         {
             ClearPanel_infi?.SetActive(true);
-            Prefs.SetInt("GameContents", 5);
-            Prefs.SetInt("Save_Reward_wave", wave);
-            if (map == 301 && wave >= 100) Prefs.SetInt("infi1_clear", 1);
+            Prefs.SetInt(PrefKeys.GameContents, 5);
+            Prefs.SetInt(PrefKeys.SaveRewardWave, wave);
+            if (map == 301 && wave >= 100) Prefs.SetInt(PrefKeys.Infi1Clear, 1);
             string n = map == 301 ? "1" : "2";
             RaiseBest("ClearMap_Infi" + n + "_BestWave", wave);
             RaiseBest("ClearMap_Infi" + n + "_BestWaveWeek", wave);
-            Prefs.SetInt("achieve10", Prefs.GetInt("ClearMap_Infi1_BestWave", 0) + Prefs.GetInt("ClearMap_Infi2_BestWave", 0));
+            Prefs.SetInt(PrefKeys.Achieve10, Prefs.GetInt(PrefKeys.ClearMapInfi1BestWave, 0) + Prefs.GetInt(PrefKeys.ClearMapInfi2BestWave, 0));
             achieveSet = true;
         }
-        if (!achieveSet) Prefs.SetInt("achieve10", 0);
-        Prefs.SetInt("Save_Reward_Maxwave", waveMax);
+        if (!achieveSet) Prefs.SetInt(PrefKeys.Achieve10, 0);
+        Prefs.SetInt(PrefKeys.SaveRewardMaxwave, waveMax);
         CommitSavePoint();
         Time.TimeScale = 0f;
     }
@@ -352,8 +349,8 @@ public partial class GameManager
     private void ChapterEnd(int contents)
     {
         ClearPanel_false?.SetActive(true);
-        Prefs.SetInt("GameContents", contents);
-        Prefs.SetInt("Save_Reward_wave", wave);
+        Prefs.SetInt(PrefKeys.GameContents, contents);
+        Prefs.SetInt(PrefKeys.SaveRewardWave, wave);
     }
 
     private static void RaiseBest(string key, int value)

@@ -7,9 +7,9 @@ namespace Quellmoor.Game;
 public partial class GameManager
 {
     /// <summary>Saved with the run: the code of the campaign stage under way, 0 between stages.</summary>
-    public const string StageCodeKey = "StageCode";
+    public const string StageCodeKey = PrefKeys.StageCode;
     /// <summary>Saved with the run: the gold and hearts at the start of the campaign day's stage.</summary>
-    public const string DayStartGoldKey = "DayStartGold", DayStartLifeKey = "DayStartLife";
+    public const string DayStartGoldKey = PrefKeys.DayStartGold, DayStartLifeKey = PrefKeys.DayStartLife;
 
     /// <summary>How the campaign run was resumed (DayMap for other starts).</summary>
     public CampaignResumeKind campaignResume;

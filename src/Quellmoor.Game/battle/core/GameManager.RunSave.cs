@@ -2,7 +2,7 @@ using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
 
-// The run keys of a saved run, so that "SaveGame" = 1 always has a run behind it. The board and
+// The run keys of a saved run, so that PrefKeys.SaveGame = 1 always has a run behind it. The board and
 // the roster are saved beside them (GameManager.BoardSave).
 public partial class GameManager
 {
@@ -13,28 +13,28 @@ public partial class GameManager
     {
         if (tutorialRun) return;
         TextChange();
-        Prefs.SetString("DayEvents", Json.ToJson(new IntArrayWrapper { values = value_DayEvent }));
-        Prefs.SetInt("WallPurchaseCost", WallPurchaseCost);
-        Prefs.SetInt("night", night);
-        Prefs.SetInt("Knight4_SKill", Knight4_SKill);
-        Prefs.SetInt("repeat_event", repeat_event);
-        Prefs.SetInt("currentStoneCost", currentStoneCost);
-        Prefs.SetInt("gameMode", gameMode);
-        Prefs.SetInt("damagePlus_52", damagePlus_52);
-        Prefs.SetInt("current_Wave", current_Wave);
-        Prefs.SetInt("InGamelife", InGamelife);
-        Prefs.SetInt("reroll_point", reroll_point);
-        Prefs.SetInt("monster_KillCount", monster_KillCount);
-        Prefs.SetInt("wall_point", wall_point);
-        Prefs.SetInt("wall_point_Max", wall_point_Max);
-        Prefs.SetInt("InGameMony", InGameMony);
-        Prefs.SetInt("save_EXP", save_EXP);
-        Prefs.SetInt("value_Region", value_Region);
-        Prefs.SetInt("value_Day", value_Day);
-        Prefs.SetInt("value_repeat", value_repeat);
-        Prefs.SetInt("Stone", currentStone);
-        Prefs.SetInt("currentRelicCost", currentRelicCost);
-        Prefs.SetInt("currentWallCost", currentWallCost);
+        Prefs.SetString(PrefKeys.DayEvents, Json.ToJson(new IntArrayWrapper { values = value_DayEvent }));
+        Prefs.SetInt(PrefKeys.WallPurchaseCost, WallPurchaseCost);
+        Prefs.SetInt(PrefKeys.Night, night);
+        Prefs.SetInt(PrefKeys.Knight4Skill, Knight4_SKill);
+        Prefs.SetInt(PrefKeys.RepeatEvent, repeat_event);
+        Prefs.SetInt(PrefKeys.CurrentStoneCost, currentStoneCost);
+        Prefs.SetInt(PrefKeys.GameMode, gameMode);
+        Prefs.SetInt(PrefKeys.DamagePlus52, damagePlus_52);
+        Prefs.SetInt(PrefKeys.CurrentWave, current_Wave);
+        Prefs.SetInt(PrefKeys.InGamelife, InGamelife);
+        Prefs.SetInt(PrefKeys.RerollPoint, reroll_point);
+        Prefs.SetInt(PrefKeys.MonsterKillCount, monster_KillCount);
+        Prefs.SetInt(PrefKeys.WallPoint, wall_point);
+        Prefs.SetInt(PrefKeys.WallPointMax, wall_point_Max);
+        Prefs.SetInt(PrefKeys.InGameMony, InGameMony);
+        Prefs.SetInt(PrefKeys.SaveExp, save_EXP);
+        Prefs.SetInt(PrefKeys.ValueRegion, value_Region);
+        Prefs.SetInt(PrefKeys.ValueDay, value_Day);
+        Prefs.SetInt(PrefKeys.ValueRepeat, value_repeat);
+        Prefs.SetInt(PrefKeys.Stone, currentStone);
+        Prefs.SetInt(PrefKeys.CurrentRelicCost, currentRelicCost);
+        Prefs.SetInt(PrefKeys.CurrentWallCost, currentWallCost);
         SaveStagePosition();
         // One write for the whole save point: a crash never finds it half on disk.
         Singleton<RelicManager>.Instance?.SaveRelicsToPrefs(flush: false);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
@@ -7,7 +6,7 @@ namespace Quellmoor.Game;
 public partial class GameManager
 {
     /// <summary>The key of a mode's best progress: "gm_{mode}_{key}".</summary>
-    public static string K(int gameMode, string key) => string.Format(CultureInfo.InvariantCulture, "gm_{0}_{1}", gameMode, key);
+    public static string K(int gameMode, string key) => PrefKeys.ModeSave(gameMode, key);
 
     partial void SaveProgressByGameModeHook() => SaveProgressbyGameMode();
 
@@ -16,17 +15,17 @@ public partial class GameManager
     /// <summary>Stores the triple when it is strictly further than the stored one (repeat, then region, then day).</summary>
     public static void SaveProgressIfBetter(int gameMode, int value_Region, int value_Day, int value_repeat)
     {
-        int repeat = Prefs.GetInt(K(gameMode, "value_repeat"), 0);
-        int region = Prefs.GetInt(K(gameMode, "value_Region"), 0);
-        int day = Prefs.GetInt(K(gameMode, "value_Day"), 0);
+        int repeat = Prefs.GetInt(K(gameMode, PrefKeys.ValueRepeat), 0);
+        int region = Prefs.GetInt(K(gameMode, PrefKeys.ValueRegion), 0);
+        int day = Prefs.GetInt(K(gameMode, PrefKeys.ValueDay), 0);
         int cmp = value_repeat != repeat ? value_repeat.CompareTo(repeat)
                 : value_Region != region ? value_Region.CompareTo(region)
                 : value_Day.CompareTo(day);
         if (cmp <= 0) return;
-        Prefs.SetInt(K(gameMode, "gameMode"), gameMode);
-        Prefs.SetInt(K(gameMode, "value_Region"), value_Region);
-        Prefs.SetInt(K(gameMode, "value_Day"), value_Day);
-        Prefs.SetInt(K(gameMode, "value_repeat"), value_repeat);
+        Prefs.SetInt(K(gameMode, PrefKeys.GameMode), gameMode);
+        Prefs.SetInt(K(gameMode, PrefKeys.ValueRegion), value_Region);
+        Prefs.SetInt(K(gameMode, PrefKeys.ValueDay), value_Day);
+        Prefs.SetInt(K(gameMode, PrefKeys.ValueRepeat), value_repeat);
         Prefs.Save();
     }
 }

@@ -28,29 +28,29 @@ public partial class GameManager
     private void BattleStart()
     {
         HoldRunState();
-        Prefs.SetInt("ReturnFromBattle", 1);
+        Prefs.SetInt(PrefKeys.ReturnFromBattle, 1);
         value_DayEvent = new int[12];
         ResetBoardRegistries();
         OebSet();
-        map = Prefs.GetInt("Map", 0);
+        map = Prefs.GetInt(PrefKeys.Map, 0);
         // Read before the first map so that its wave count already follows the run's mode.
-        gameMode = Prefs.GetInt("gameMode", 0);
-        tutorialRun = Prefs.GetInt("Tutorial_Start", 0) == 1;
+        gameMode = Prefs.GetInt(PrefKeys.GameMode, 0);
+        tutorialRun = Prefs.GetInt(PrefKeys.TutorialStart, 0) == 1;
         MapSetting(map);
         camMove?.DisableCameraControl_GameLock();
 
-        skill_hero1 = Prefs.GetInt("Hero1Skill_1", 0);
-        skill_hero4 = Prefs.GetInt("Hero1Skill_4", 0);
-        hero_skill3_2 = Prefs.GetInt("Hero3Skill_2", 0);
-        hero_skill4_2 = Prefs.GetInt("Hero4Skill_2", 0);
-        damagePlus_52 = Prefs.GetInt("damagePlus_52", 0);
-        Knight4_SKill = Prefs.GetInt("Knight4_SKill", 0);
+        skill_hero1 = Prefs.GetInt(PrefKeys.HeroSkill(1, 1), 0);
+        skill_hero4 = Prefs.GetInt(PrefKeys.HeroSkill(1, 4), 0);
+        hero_skill3_2 = Prefs.GetInt(PrefKeys.HeroSkill(3, 2), 0);
+        hero_skill4_2 = Prefs.GetInt(PrefKeys.HeroSkill(4, 2), 0);
+        damagePlus_52 = Prefs.GetInt(PrefKeys.DamagePlus52, 0);
+        Knight4_SKill = Prefs.GetInt(PrefKeys.Knight4Skill, 0);
         // A price below 1 would pay Stone out instead of taking it.
-        currentStoneCost = ReadAtLeast("currentStoneCost", 1, 1);
-        currentStone = Prefs.GetInt("Stone", 0);
-        monster_KillCount = Prefs.GetInt("monster_KillCount", 0);
-        storyMode = Prefs.GetInt("storyMode", 0);
-        repeat_event = ReadAtLeast("repeat_event", 0, 0);
+        currentStoneCost = ReadAtLeast(PrefKeys.CurrentStoneCost, 1, 1);
+        currentStone = Prefs.GetInt(PrefKeys.Stone, 0);
+        monster_KillCount = Prefs.GetInt(PrefKeys.MonsterKillCount, 0);
+        storyMode = Prefs.GetInt(PrefKeys.StoryMode, 0);
+        repeat_event = ReadAtLeast(PrefKeys.RepeatEvent, 0, 0);
 
         WireSettingsButtons();
         ApplySettingsToggles();
@@ -71,7 +71,7 @@ public partial class GameManager
         TimeSet();
         // The tutorial plays without relics of its own and must not pick up a saved run's.
         if (!tutorialRun) Singleton<RelicManager>.Instance?.LoadRelicsFromPrefs();
-        WallPurchaseCost = Prefs.GetInt("WallPurchaseCost", 1);
+        WallPurchaseCost = Prefs.GetInt(PrefKeys.WallPurchaseCost, 1);
         ShowWallText();
         ApplyWaveTitleText(wave);
         ApplyWaveCounterText();
@@ -104,7 +104,7 @@ public partial class GameManager
         startPath = StartPath.Resume;
         Log.Info("[GameManager] 세이브 게임 시작");
         first_TB = 1;
-        wall_point = wall_point_Max = Math.Max(0, Prefs.GetInt("wall_point_Max", 0));
+        wall_point = wall_point_Max = Math.Max(0, Prefs.GetInt(PrefKeys.WallPointMax, 0));
         SetCostButtonsVisible(false);
 
         if (GameModes.HasDayMap(gameMode))
@@ -121,23 +121,23 @@ public partial class GameManager
         else
         {
             SetActive(LodingTextPanel, true);
-            currentRelicCost = Prefs.GetInt("currentRelicCost", 0);
-            currentWallCost = Prefs.GetInt("currentWallCost", 0);
+            currentRelicCost = Prefs.GetInt(PrefKeys.CurrentRelicCost, 0);
+            currentWallCost = Prefs.GetInt(PrefKeys.CurrentWallCost, 0);
             SetCostButtonsVisible(true);
             BindCostButtons();
             ChangeCostText();
         }
 
         LoadTalantsFromPrefsHook();
-        save_EXP = Prefs.GetInt("save_EXP", 0);
-        InGameMony = ReadAtLeast("InGameMony", 0, 0);
-        InGamelife = Prefs.GetInt("InGamelife", 0);
+        save_EXP = Prefs.GetInt(PrefKeys.SaveExp, 0);
+        InGameMony = ReadAtLeast(PrefKeys.InGameMony, 0, 0);
+        InGamelife = Prefs.GetInt(PrefKeys.InGamelife, 0);
         // The dice were saved with the run; without reading them back a resumed run loses them.
-        reroll_point = Math.Max(0, Prefs.GetInt("reroll_point", 0));
+        reroll_point = Math.Max(0, Prefs.GetInt(PrefKeys.RerollPoint, 0));
         ChangeRerollText();
         TextChange();
 
-        current_Wave = wave = ReadAtLeast("current_Wave", 1, 0);
+        current_Wave = wave = ReadAtLeast(PrefKeys.CurrentWave, 1, 0);
         ApplyWaveTitleText(current_Wave);
         ApplyWaveCounterText();
 
@@ -168,12 +168,12 @@ public partial class GameManager
             SpawnUnplacedHunterButtonsFromPrefs();
             AllResourcesSet();
             MapOpenHook();
-            Prefs.SetInt("currentStoneCost", 1);
+            Prefs.SetInt(PrefKeys.CurrentStoneCost, 1);
             currentStoneCost = 1;
             ChangeRerollText();
             TextChange();
             current_Wave = 0;
-            Prefs.SetInt("SaveGame", 1);
+            Prefs.SetInt(PrefKeys.SaveGame, 1);
             SetActive(TileMap_Wall, false);
             SaveRun();
             return;
@@ -188,7 +188,7 @@ public partial class GameManager
         EnsureStartHeroesOwned();
         SpawnUnplacedHunterButtonsFromPrefs();
         AllResourcesSet();
-        Prefs.SetInt("currentStoneCost", 1);
+        Prefs.SetInt(PrefKeys.CurrentStoneCost, 1);
         currentStoneCost = 1;
         ChangeRerollText();
 
@@ -197,11 +197,11 @@ public partial class GameManager
             startPath = StartPath.NewRaid;
             TextChange();
             current_Wave = 0;
-            string repeatKey = "tbrepeat_" + gameMode;
+            string repeatKey = PrefKeys.RaidRepeat(gameMode);
             Prefs.SetInt(repeatKey, SaturatingAdd(Prefs.GetInt(repeatKey, 0), 1));
             SetActive(TileMap_Wall, false);
             // Marked before its first save point, so the two reach the disk together.
-            Prefs.SetInt("SaveGame", 1);
+            Prefs.SetInt(PrefKeys.SaveGame, 1);
             SaveRun();
             SetActive(TB_Panel_Artifect12, gameMode <= 3000);
             SetActive(TB_Panel_Artifect34, gameMode > 3000 && gameMode <= 5000);
@@ -210,8 +210,8 @@ public partial class GameManager
         else
         {
             startPath = StartPath.NewDefence;
-            Prefs.SetInt("currentRelicCost", 100);
-            Prefs.SetInt("currentWallCost", 5);
+            Prefs.SetInt(PrefKeys.CurrentRelicCost, 100);
+            Prefs.SetInt(PrefKeys.CurrentWallCost, 5);
             currentRelicCost = 100;
             currentWallCost = 5;
             SetCostButtonsVisible(true);
@@ -220,9 +220,9 @@ public partial class GameManager
             TextChange();
             current_Wave = 0;
             SetActive(TileMap_Wall, false);
-            Prefs.SetInt("SaveGame", 1);
+            Prefs.SetInt(PrefKeys.SaveGame, 1);
             SaveRun();
-            if (gameMode == 50001 && Prefs.GetInt("TB_TTClear", 0) == 0) Script_InGameTuto?.StartWave01Tutorial();
+            if (gameMode == 50001 && Prefs.GetInt(PrefKeys.TbTtClear, 0) == 0) Script_InGameTuto?.StartWave01Tutorial();
         }
         FadeOutLoadingPanel();
     }
@@ -230,12 +230,12 @@ public partial class GameManager
     /// <summary>Reads the older lobby's orb levels; no battle rule uses them.</summary>
     public void OebSet()
     {
-        levels0 = Prefs.GetInt("level_orb0", 0); levels1 = Prefs.GetInt("level_orb1", 0);
-        levels2 = Prefs.GetInt("level_orb2", 0); levels3 = Prefs.GetInt("level_orb3", 0);
-        levels4 = Prefs.GetInt("level_orb4", 0); levels5 = Prefs.GetInt("level_orb5", 0);
-        levels6 = Prefs.GetInt("level_orb6", 0); levels7 = Prefs.GetInt("level_orb7", 0);
-        levels8 = Prefs.GetInt("level_orb8", 0); levels9 = Prefs.GetInt("level_orb9", 0);
-        levels10 = Prefs.GetInt("level_orb10", 0); levels11 = Prefs.GetInt("level_orb11", 0);
+        levels0 = Prefs.GetInt(PrefKeys.OrbLevel(0), 0); levels1 = Prefs.GetInt(PrefKeys.OrbLevel(1), 0);
+        levels2 = Prefs.GetInt(PrefKeys.OrbLevel(2), 0); levels3 = Prefs.GetInt(PrefKeys.OrbLevel(3), 0);
+        levels4 = Prefs.GetInt(PrefKeys.OrbLevel(4), 0); levels5 = Prefs.GetInt(PrefKeys.OrbLevel(5), 0);
+        levels6 = Prefs.GetInt(PrefKeys.OrbLevel(6), 0); levels7 = Prefs.GetInt(PrefKeys.OrbLevel(7), 0);
+        levels8 = Prefs.GetInt(PrefKeys.OrbLevel(8), 0); levels9 = Prefs.GetInt(PrefKeys.OrbLevel(9), 0);
+        levels10 = Prefs.GetInt(PrefKeys.OrbLevel(10), 0); levels11 = Prefs.GetInt(PrefKeys.OrbLevel(11), 0);
     }
 
     /// <summary>The tutorial's stage: 3 waves of stage 10001 on map 11.</summary>
@@ -253,7 +253,7 @@ public partial class GameManager
     {
         var row = MapSettingTable.Find(value);
         bool raid = GameModes.IsRaid(gameMode);
-        bool tutorial = Prefs.GetInt("Tutorial_Start", 0) == 1;
+        bool tutorial = Prefs.GetInt(PrefKeys.TutorialStart, 0) == 1;
         waveMax = row?.WaveCount(raid, tutorial, gameMode) ?? MapSettingTable.UnknownMapWaves;
         if (row is not null)
         {

@@ -3,145 +3,11 @@ using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
 
-// Wave start, the wave-end decision, the rewards of each mode, and defeat.
+// The wave-end decision and the rewards of each mode. The wave start and defeat have files of their own.
 public partial class GameManager
 {
     /// <summary>Scaled seconds between a wave end and the automatic start of the next.</summary>
     public const float AutoStartDelaySeconds = 2f;
-    /// <summary>Seconds the wave title stays up.</summary>
-    public const float WaveTitleSeconds = 3f;
-    /// <summary>Canvas alpha of the wave, wall and hunting buttons while locked.</summary>
-    public const float LockedButtonAlpha = 0.5f;
-
-    /// <summary>1 after a first press of the wave button that only showed the start warning.</summary>
-    public int value_Start;
-    /// <summary>Number of tutorial defeats so far.</summary>
-    public int tutofalse;
-
-    public GameObject? waveBtn, Wall_Btn, Hunting_Btn;
-    public GameObject? Panel_Warning;
-    public GameObject? WaveTextObject;
-    public GameObject? Panel_AutoStartPanel, AutoStart_Position_Dowun, AutoStart_Position_UP;
-    /// <summary>True while the wave, wall and hunting buttons take input.</summary>
-    public bool waveButtonsInteractable = true;
-
-    private int _defeatFrame = -1;
-
-    // ---- start ----
-
-    /// <summary>The wave button: starts the next wave (the very first press may only warn).</summary>
-    public void StartWave()
-    {
-        if (gameOver) return;
-        // The space bar reaches the button under a result panel; the panel's own buttons decide.
-        if (IsShown(TB_Panel) || IsShown(ClearPanel) || IsShown(ClearPanel_TB) || IsShown(Panel_Load)) return;
-        if (waveInProgress)
-        {
-            Log.Warning("[GameManager] 웨이브 진행 중에는 다음 웨이브를 시작할 수 없습니다.");
-            return;
-        }
-        TimeSet();
-        aStarAlgorithm?.HideAllPaths();
-        StopSpawner();
-        ClearDamageMeterHook();
-
-        if (value_Start == 0)
-        {
-            value_Start = 1;
-            if (Prefs.GetInt("StartSet", 0) == 0 && Prefs.GetInt("AutoStart", 0) != 1)
-            {
-                Panel_Warning?.SetActive(true);
-                return;
-            }
-        }
-        Panel_Warning?.SetActive(false);
-        WallSell = false;
-        WallModesOffHook();
-        WallExitClick();
-        if (current_Wave == 0) PlayBgmHook(0);
-        UnderBarHide2Hook();
-
-        current_Wave += 1;
-        wave = current_Wave;
-        waveInProgress = true;
-        CancelInvoke(nameof(Nextwave));
-
-        WaveTextObject?.GetComponent<PanelFadeIn>()?.StartFadeIn();
-        WaveTextObject?.SetActive(true);
-        CancelInvoke(nameof(WaveTextFalse));
-        Invoke(nameof(WaveTextFalse), WaveTitleSeconds);
-
-        string n = current_Wave.ToString(CultureInfo.InvariantCulture);
-        if (gameMode == GameModes.EndlessDefence)
-        {
-            HudLabel.Set(Wave_text, Localization.Format("Hud/WaveEndless", wave.ToString(CultureInfo.InvariantCulture)));
-            HudLabel.Set(waveText, n + " / ∞");
-        }
-        else
-        {
-            string max = waveMax.ToString(CultureInfo.InvariantCulture);
-            HudLabel.Set(Wave_text, Localization.Format("Hud/Wave", n, max));
-            HudLabel.Set(waveText, n + " / " + max);
-        }
-        HudLabel.Set(WaveTextObject, HudLabel.Get(Wave_text));
-
-        // Locked before the spawner runs, so a wave that ends at once unlocks them again.
-        SetWaveButtons(false);
-        value_Start = 0;
-        waveSpawner = StartRoutine(TestSpawnWave());
-    }
-
-    /// <summary>Leaves wall-edit mode (the wave start and the Escape key).</summary>
-    public void WallExitClick()
-    {
-        activeWallSellPanel = 0;
-        HideWallTitle1();
-        Invoke(nameof(HideLeftTool1), 0.3f);
-        Invoke(nameof(HideRightTool1), 0.3f);
-        Invoke(nameof(sellPanelfalse), 0.7f);
-        Invoke(nameof(SnapAllPanelsToSave_Invoke), 0.7f);
-        activeWallPanel = 0;
-        wallSet = false;
-        Autowall = false;
-        warning_text?.SetActive(false);
-        UnderBarHide2Hook();
-        UIButton?.SetActive(true);
-        TileMap_Wall?.SetActive(false);
-        ParkMarkers();
-    }
-
-    private static bool IsShown(GameObject? panel) => panel is not null && panel.activeInHierarchy;
-
-    /// <summary>The automatic start: the delayed call "Nextwave".</summary>
-    public void Nextwave()
-    {
-        // A wave started by hand meanwhile: its step count is the running spawner's.
-        if (waveInProgress) return;
-        count = 0;
-        StartWave();
-    }
-
-    public void WaveTextFalse() => WaveTextObject?.GetComponent<PanelFadeIn>()?.StartFadeOut();
-
-    public void ShowAutoStartPanel()
-        => ShowSlidePanel(AutoStart_Position_Dowun, AutoStart_Position_UP, Panel_AutoStartPanel, true, 0.35f, 1f, 0.3f);
-
-    /// <summary>Wave, wall and hunting buttons: alpha 1 with input, or dimmed and locked.</summary>
-    public void SetWaveButtons(bool interactable)
-    {
-        waveButtonsInteractable = interactable;
-        float a = interactable ? 1f : LockedButtonAlpha;
-        foreach (var b in (ReadOnlySpan<GameObject?>)[waveBtn, Wall_Btn, Hunting_Btn])
-        {
-            if (b is null) continue;
-            HudLabel.SetAlpha(b, a);
-            // Drawn buttons get a group on first use, so the lock shows and stops the pointer.
-            var group = b.transform is RectTransform ? b.GetComponent<CanvasGroup>() ?? b.AddComponent<CanvasGroup>() : null;
-            if (group is null) continue;
-            group.alpha = a;
-            group.interactable = interactable;
-        }
-    }
 
     // ---- the wave-end decision ----
 
@@ -198,7 +64,7 @@ public partial class GameManager
         bool playerStartsNext = false;
         if (GameModes.IsRaid(gameMode))
         {
-            PlusMoney(90);
+            PlusMoney(WaveEndRewards.RaidWaveGold);
             NextDataSave();
             if (current_Wave % 10 == 0)
             {
@@ -216,13 +82,13 @@ public partial class GameManager
             NextDataSave();
         }
 
-        if (Prefs.GetInt("AutoStart", 0) == 1 && !playerStartsNext)
+        if (Prefs.GetInt(PrefKeys.AutoStart, 0) == 1 && !playerStartsNext)
         {
             SetWaveButtons(false);
             ShowAutoStartPanel();
             Invoke(nameof(Nextwave), AutoStartDelaySeconds);
         }
-        else if (Prefs.GetInt("AutoStart", 0) != 1)
+        else if (Prefs.GetInt(PrefKeys.AutoStart, 0) != 1)
         {
             PlayBgmHook(1);
         }
@@ -241,20 +107,19 @@ public partial class GameManager
     /// <summary>Defence wave rewards; true when the player starts the next wave (the special waves of 50001).</summary>
     public bool DefenceWaveRewards(int w)
     {
-        Prefs.SetInt("DF" + Num(gameMode) + "cur", w);
-        bool auto = Prefs.GetInt("AutoStart", 0) == 1;
-        bool tutorialPending = Prefs.GetInt("TB_TTClear", 0) == 0;
-        if (gameMode == 50001 && w is 9 or 10 or 20)
+        Prefs.SetInt(PrefKeys.DefenceCurrent(gameMode), w);
+        bool auto = Prefs.GetInt(PrefKeys.AutoStart, 0) == 1;
+        bool tutorialPending = Prefs.GetInt(PrefKeys.TbTtClear, 0) == 0;
+        if (WaveEndRewards.TutorialWaveOf(gameMode, w) is { } special)
         {
+            PlusMoney(auto ? special.GoldWithAutoStart : special.Gold);
             switch (w)
             {
                 case 9:
-                    PlusMoney(85);
                     NextDataSave();
                     if (tutorialPending) Script_InGameTuto?.StartWave09Tutorial();
                     break;
                 case 10:
-                    PlusMoney(auto ? 400 : 350);
                     // No save point here: the map switch below ends with the one save point of
                     // this wave, so the disk never holds the wave beside the old map's board.
                     if (auto)
@@ -270,7 +135,6 @@ public partial class GameManager
                     }
                     break;
                 case 20:
-                    PlusMoney(450);
                     DF_RepeatHook(20);
                     if (tutorialPending) Script_InGameTuto?.StartWave20Tutorial();
                     if (auto) EngravingChoiceSpawner.Instance?.ExOpenPanel();
@@ -278,13 +142,9 @@ public partial class GameManager
             }
             return true;
         }
-        if (w % 5 == 0) PlusMoney(5 * w + 110);
-        if (w % 10 == 0)
-        {
-            PlusMoney(5 * w + 200);
-            if (w <= 40) EngravingChoiceSpawner.Instance?.ExOpenPanel();
-        }
-        PlusMoney(5 * w + 40);
+        foreach (var step in WaveEndRewards.DefenceGold)
+            if (w % step.Every == 0) PlusMoney(step.Base + step.PerWave * w);
+        if (w % WaveEndRewards.EngravingEvery == 0 && w <= WaveEndRewards.EngravingLastWave) EngravingChoiceSpawner.Instance?.ExOpenPanel();
         NextDataSave();
         return false;
     }
@@ -300,13 +160,13 @@ public partial class GameManager
         TowersNextStageHook();
 
         if ((Singleton<RelicManager>.Instance?.GetTraitLevel(RelicManager.TraitType.Life) ?? 0) >= 3) Pluslife(1);
-        if (Prefs.GetInt("Tutorial_Start", 0) == 1) Script_InGameTuto?.StartWinTutorial();
+        if (Prefs.GetInt(PrefKeys.TutorialStart, 0) == 1) Script_InGameTuto?.StartWinTutorial();
 
         if (GameModes.IsRaid(gameMode))
         {
             MopSet2(gameMode);
             repeat_event += 1;
-            string bestKey = "tb_" + Num(gameMode);
+            string bestKey = PrefKeys.RaidClear(gameMode);
             int best = Prefs.GetInt(bestKey, 0);
             if (repeat_event >= best)
             {
@@ -317,12 +177,12 @@ public partial class GameManager
             else if (repeat_event == 3)
             {
                 ShowTBResult(1);
-                if (best <= 2) AddStone(20);
+                if (best <= 2) AddStone(WaveEndRewards.RaidThirdClearStone);
             }
             else
             {
-                string repeatKey = "tbrepeat_" + Num(gameMode);
-                AddStone(5 * Prefs.GetInt(repeatKey, 0) + 5);
+                string repeatKey = PrefKeys.RaidRepeat(gameMode);
+                AddStone(WaveEndRewards.RaidRepeatStonePerStart * Prefs.GetInt(repeatKey, 0) + WaveEndRewards.RaidRepeatStoneBase);
                 Prefs.SetInt(repeatKey, 0);
                 ShowTBResult(2);
             }
@@ -331,12 +191,13 @@ public partial class GameManager
         {
             TBendTitle?.SetActive(false);
             TBend_backGround?.SetActive(false);
-            string key = "DF" + Num(gameMode);
-            if (gameMode <= 50003)
+            string key = PrefKeys.DefenceBest(gameMode);
+            int mark = WaveEndRewards.ClearMarkOf(gameMode);
+            if (mark > 0)
             {
                 DFendTextSet(2);
                 PlayEndTitleSequenceDF();
-                Prefs.SetInt(key, gameMode == 50001 ? 30 : 50);
+                Prefs.SetInt(key, mark);
             }
             else
             {
@@ -354,7 +215,7 @@ public partial class GameManager
     /// <summary>Stone paid at once: into the store and the run's cached count, so the run save keeps it.</summary>
     private void AddStone(int stone)
     {
-        Prefs.SetInt("Stone", Prefs.GetInt("Stone", 0) + stone);
+        Prefs.SetInt(PrefKeys.Stone, Prefs.GetInt(PrefKeys.Stone, 0) + stone);
         currentStone += stone;
         Prefs.Save();
     }
@@ -372,69 +233,9 @@ public partial class GameManager
     /// <summary>The board and the run, saved together (never in the tutorial).</summary>
     public void NextDataSave()
     {
-        if (tutorialRun || Prefs.GetInt("Tutorial_Start", 0) == 1) return;
+        if (tutorialRun || Prefs.GetInt(PrefKeys.TutorialStart, 0) == 1) return;
         SaveBoardHook();
         SaveRun();
-    }
-
-    // ---- defeat ----
-
-    partial void GameOverHook() => GameOver();
-
-    /// <summary>Defeat: the hearts ran out. Runs once however many monsters reach the goal together.</summary>
-    public void GameOver()
-    {
-        if (gameOver || _defeatFrame == Time.FrameCount) return;
-        _defeatFrame = Time.FrameCount;
-        Time.TimeScale = 0f;
-        StopSpawner();
-        CancelInvoke(nameof(Nextwave));
-
-        if (Prefs.GetInt("Tutorial_Start", 0) == 1)
-        {
-            // The tutorial goes on after a defeat, so only this frame is guarded.
-            tutofalse += 1;
-            Script_InGameTuto?.StartLoseTutorial(tutofalse);
-            waveInProgress = false;
-            ShowAllPathsAnimatedHook();
-            SetWaveButtons(true);
-            TowersNextStageHook();
-            ClearWaveObjects();
-            activeMonsters.Clear();
-            mopfull = 1;
-            return;
-        }
-
-        gameOver = true;
-        waveInProgress = false;
-        if (GameModes.IsRaid(gameMode)) ShowTBResult(0);
-        else if (GameModes.IsDefence(gameMode))
-        {
-            TBendTitle?.SetActive(false);
-            TBend_backGround?.SetActive(false);
-            DFendTextSet(1);
-            PlayEndTitleSequenceDF();
-            string key = "DF" + Num(gameMode);
-            if (Prefs.GetInt(key, 0) < current_Wave) Prefs.SetInt(key, current_Wave);
-            Prefs.Save();
-        }
-        else
-        {
-            endTitle?.SetActive(false);
-            end_backGround?.SetActive(false);
-            endTextSet();
-            PlayEndTitleSequence();
-        }
-    }
-
-    /// <summary>Immediate end of a campaign run (night-event choices).</summary>
-    public void GameOverFast()
-    {
-        if (gameOver) return;
-        gameOver = true;
-        endTextSet();
-        Time.TimeScale = 0f;
-        ClearPanel?.SetActive(true);
     }
 
     /// <summary>Music: track 0 (restarted) for the battle, 1 between waves.</summary>

@@ -9,18 +9,18 @@ namespace Quellmoor.Game;
 /// </summary>
 public partial class GameManager : Singleton<GameManager>
 {
-    public const string HUNTERS_KEY = "SavedHunters";
-    public const string UNITS_KEY = "UnitsData";
-    public const string KEY_T1 = "Talant1Owned";
-    public const string KEY_T2 = "Talant2Owned";
+    public const string HUNTERS_KEY = PrefKeys.SavedHunters;
+    public const string UNITS_KEY = PrefKeys.UnitsData;
+    public const string KEY_T1 = PrefKeys.Talant1Owned;
+    public const string KEY_T2 = PrefKeys.Talant2Owned;
 
     public static Color COLOR_GRAY = new(94f / 255f, 94f / 255f, 94f / 255f, 1f);
     public static Color COLOR_PURPLE = new(200f / 255f, 150f / 255f, 255f / 255f, 1f);
 
     // ---- run choice and campaign position ----
-    /// <summary>The run's game mode; key "gameMode".</summary>
+    /// <summary>The run's game mode; key <see cref="PrefKeys.GameMode"/>.</summary>
     public int gameMode;
-    /// <summary>Map id read from "Map" at start.</summary>
+    /// <summary>Map id read from <see cref="PrefKeys.Map"/> at start.</summary>
     public int map;
     /// <summary>A* map id of the board in use (the number in "TilesData_" + id).</summary>
     public int valuetile_map;
@@ -33,7 +33,7 @@ public partial class GameManager : Singleton<GameManager>
     public int night;
     /// <summary>The day-event kind of each day of the region.</summary>
     public int[] value_DayEvent = new int[12];
-    /// <summary>Difficulty step of event stages; key "repeat_event".</summary>
+    /// <summary>Difficulty step of event stages; key <see cref="PrefKeys.RepeatEvent"/>.</summary>
     public int repeat_event;
 
     // ---- waves ----
@@ -49,7 +49,7 @@ public partial class GameManager : Singleton<GameManager>
     public int count;
     /// <summary>Spawner progress: 1 while steps remain, 2 from the wave's last step on.</summary>
     public int mopfull;
-    /// <summary>Tested before the battle-end logic; nothing sets it.</summary>
+    /// <summary>The run is lost: set by a defeat (GameOver, GameOverFast), cleared by a raid replay (TB_Repeat); wave ends and wave starts stop on it.</summary>
     public bool gameOver;
 
     // ---- resources ----
@@ -71,7 +71,7 @@ public partial class GameManager : Singleton<GameManager>
     public int currentRelicCost;
     /// <summary>Gold price of the next defence wall purchase.</summary>
     public int currentWallCost;
-    /// <summary>Read from "WallPurchaseCost" (default 1) and saved with the run.</summary>
+    /// <summary>Read from <see cref="PrefKeys.WallPurchaseCost"/> (default 1) and saved with the run.</summary>
     public int WallPurchaseCost;
     public int monster_KillCount;
     public int save_EXP;

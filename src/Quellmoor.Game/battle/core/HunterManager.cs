@@ -4,11 +4,11 @@ namespace Quellmoor.Game;
 
 /// <summary>
 /// The run's roster of owned hunters and heroes: one entry per summon order, saved as
-/// "SavedHunters". The first one made in a scene is the live owner; a second one removes itself.
+/// <see cref="PrefKeys.SavedHunters"/>. The first one made in a scene is the live owner; a second one removes itself.
 /// </summary>
 public class HunterManager : Behaviour
 {
-    public const string KEY = "SavedHunters";
+    public const string KEY = PrefKeys.SavedHunters;
 
     private static HunterManager? _instance;
 

@@ -2,10 +2,10 @@ using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
 
-/// <summary>The camera-speed setting (1..5, stored under "CameraSpeed") as a drag multiplier.</summary>
+/// <summary>The camera-speed setting (1..5, stored under <see cref="PrefKeys.CameraSpeed"/>) as a drag multiplier.</summary>
 public static class CameraDragSpeed
 {
-    public const string Key = "CameraSpeed";
+    public const string Key = PrefKeys.CameraSpeed;
     public const int DefaultLevel = 3;
 
     /// <summary>Drag multiplier of levels 1..5.</summary>

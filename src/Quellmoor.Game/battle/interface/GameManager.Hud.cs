@@ -103,7 +103,7 @@ public partial class GameManager
         upWarningPanel = 1;
         var slide = panel.GetComponent<SlidePanel>() ?? panel.AddComponent<SlidePanel>();
         panel.SetActive(true);
-        slide.Play(posSave, posMove, autoHide, inDuration, holdTime, outDuration, this);
+        slide.Play(posSave, posMove, autoHide, inDuration, holdTime, outDuration, _warningPanelDown ??= WarningPanelDown);
     }
 
     /// <summary>Moves an open panel back to posSave and hides it.</summary>
@@ -112,8 +112,12 @@ public partial class GameManager
         if (panel is null || !panel.activeSelf) return;
         upWarningPanel = 0;
         var slide = panel.GetComponent<SlidePanel>() ?? panel.AddComponent<SlidePanel>();
-        slide.Hide(posSave, outDuration, this);
+        slide.Hide(posSave, outDuration, _warningPanelDown ??= WarningPanelDown);
     }
+
+    private Action? _warningPanelDown;
+
+    private void WarningPanelDown() => upWarningPanel = 0;
 
     // ---- placement warning ----
 
@@ -144,28 +148,14 @@ public partial class GameManager
 
     // ---- level-up price ----
 
+    private static readonly string LevelUpOrbKey = PrefKeys.OrbValue(4, 3);
+
     /// <summary>Gold to raise a tower from currentLevel to currentLevel + 1; -1 when there is no next level.</summary>
     public static int GetLevelUpCost(int currentLevel)
     {
-        int price = currentLevel switch
-        {
-            < 0 => 30,
-            <= 3 => 30,
-            4 => 200,
-            <= 8 => 50,
-            9 => 500,
-            <= 13 => 100,
-            14 => 1000,
-            <= 18 => 170,
-            19 => 2000,
-            <= 23 => 300,
-            24 => 3000,
-            <= 28 => 500,
-            29 => 5000,
-            _ => -1,
-        };
+        int price = LevelUpPrices.Of(currentLevel);
         if (price < 0) return -1;
-        if (Prefs.GetInt("value_orb4_3", 0) > 0) price = (int)MathF.Ceiling(0.9f * price);
+        if (Prefs.GetInt(LevelUpOrbKey, 0) > 0) price = (int)MathF.Ceiling(LevelUpPrices.OrbDiscount * price);
         return price;
     }
 

@@ -30,9 +30,9 @@ public partial class GameManager
     // Shows the on or off button of auto wall and auto start from their keys; other values leave both.
     private void ApplySettingsToggles()
     {
-        ApplyToggle(Prefs.GetInt("AutoWallSet", 0), ButtonAutoWall_on, ButtonAutoWall_off);
-        ApplyToggle(Prefs.GetInt("AutoStart", 0), ButtonAutoStart_on, ButtonAutoStart_off);
-        Autowall = Prefs.GetInt("AutoWallSet", 0) == 1;
+        ApplyToggle(Prefs.GetInt(PrefKeys.AutoWallSet, 0), ButtonAutoWall_on, ButtonAutoWall_off);
+        ApplyToggle(Prefs.GetInt(PrefKeys.AutoStart, 0), ButtonAutoStart_on, ButtonAutoStart_off);
+        Autowall = Prefs.GetInt(PrefKeys.AutoWallSet, 0) == 1;
     }
 
     private static void ApplyToggle(int value, GameObject? on, GameObject? off)
@@ -45,73 +45,54 @@ public partial class GameManager
     {
         ButtonAutoStart_off?.SetActive(false);
         ButtonAutoStart_on?.SetActive(true);
-        Prefs.SetInt("AutoStart", 1);
-        PanelAutoStart_first?.SetActive(Prefs.GetInt("SetAutoStart", 0) != 1);
+        Prefs.SetInt(PrefKeys.AutoStart, 1);
+        PanelAutoStart_first?.SetActive(Prefs.GetInt(PrefKeys.SetAutoStart, 0) != 1);
     }
 
     public void CheckAutoStart2()
     {
         ButtonAutoStart_off?.SetActive(true);
         ButtonAutoStart_on?.SetActive(false);
-        Prefs.SetInt("AutoStart", 0);
+        Prefs.SetInt(PrefKeys.AutoStart, 0);
     }
 
-    public void SetAutoStartOn()
-    {
-        Prefs.SetInt("SetAutoStart", 1);
-        Prefs.Save();
-        UpdateUI_AutoStart();
-    }
+    public void SetAutoStartOn() { SaveFlag(PrefKeys.SetAutoStart, true); UpdateUI_AutoStart(); }
 
-    public void SetAutoStartOff()
-    {
-        Prefs.SetInt("SetAutoStart", 0);
-        Prefs.Save();
-        UpdateUI_AutoStart();
-    }
+    public void SetAutoStartOff() { SaveFlag(PrefKeys.SetAutoStart, false); UpdateUI_AutoStart(); }
 
     public void UpdateUI_AutoStart()
     {
-        bool on = Prefs.GetInt("SetAutoStart", 0) == 1;
+        bool on = Prefs.GetInt(PrefKeys.SetAutoStart, 0) == 1;
         ButtonAutoSet_on?.SetActive(on);
         ButtonAutoSet_off?.SetActive(!on);
     }
 
-    public void SetAutoWall_On()
+    public void SetAutoWall_On() => SetAutoWall(true);
+
+    public void SetAutoWall_Off() => SetAutoWall(false);
+
+    private void SetAutoWall(bool on)
     {
-        Prefs.SetInt("AutoWallSet", 1);
-        Prefs.Save();
-        Autowall = true;
-        ButtonAutoWall_on?.SetActive(true);
-        ButtonAutoWall_off?.SetActive(false);
+        SaveFlag(PrefKeys.AutoWallSet, on);
+        Autowall = on;
+        ButtonAutoWall_on?.SetActive(on);
+        ButtonAutoWall_off?.SetActive(!on);
     }
 
-    public void SetAutoWall_Off()
-    {
-        Prefs.SetInt("AutoWallSet", 0);
-        Prefs.Save();
-        Autowall = false;
-        ButtonAutoWall_off?.SetActive(true);
-        ButtonAutoWall_on?.SetActive(false);
-    }
+    public void SetAutoHideHunterOn() { SaveFlag(PrefKeys.AutoHideHunter, true); RefreshAutoHideHunterButtonUI(); }
 
-    public void SetAutoHideHunterOn()
-    {
-        Prefs.SetInt("autohidehunter", 1);
-        Prefs.Save();
-        RefreshAutoHideHunterButtonUI();
-    }
+    public void SetAutoHideHunterOff() { SaveFlag(PrefKeys.AutoHideHunter, false); RefreshAutoHideHunterButtonUI(); }
 
-    public void SetAutoHideHunterOff()
+    // A setting is written to disk at once, so a crash right after the click keeps it.
+    private static void SaveFlag(string key, bool on)
     {
-        Prefs.SetInt("autohidehunter", 0);
+        Prefs.SetInt(key, on ? 1 : 0);
         Prefs.Save();
-        RefreshAutoHideHunterButtonUI();
     }
 
     public void RefreshAutoHideHunterButtonUI()
     {
-        int v = Prefs.GetInt("autohidehunter", 0);
+        int v = Prefs.GetInt(PrefKeys.AutoHideHunter, 0);
         Button_AutoHideOff?.SetActive(v == 0);
         Button_AutoHideOn?.SetActive(v == 1);
     }

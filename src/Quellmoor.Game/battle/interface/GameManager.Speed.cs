@@ -2,7 +2,7 @@ using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
 
-// Game speed (1, 3 or 5 by "Speed"), the pause menu, and the one owner of the time scale while
+// Game speed (1, 3 or 5 by PrefKeys.Speed), the pause menu, and the one owner of the time scale while
 // panels are open: each pausing panel holds a pause, and only the last release resumes.
 public partial class GameManager
 {
@@ -15,7 +15,7 @@ public partial class GameManager
     // An engraving in this pause means the battle resumes at 1, whichever panel closes last.
     private bool _pauseEndsAtOne;
 
-    /// <summary>Time scale of a "Speed" setting (1..3), or 0 for any other value.</summary>
+    /// <summary>Time scale of a <see cref="PrefKeys.Speed"/> setting (1..3), or 0 for any other value.</summary>
     public static float TimeScaleOfSpeed(int speed) => speed switch { 1 => 1f, 2 => 3f, 3 => 5f, _ => 0f };
 
     /// <summary>True while any panel holds the pause.</summary>
@@ -50,14 +50,14 @@ public partial class GameManager
         else ApplySpeedSetting();
     }
 
-    /// <summary>Runs at 1 and shows x1; "Speed" is kept for the next <see cref="TimeSet"/>.</summary>
+    /// <summary>Runs at 1 and shows x1; the speed setting is kept for the next <see cref="TimeSet"/>.</summary>
     public void ResumeAtOne()
     {
         Time.TimeScale = 1f;
         ShowSpeedButton(1);
     }
 
-    /// <summary>Applies the speed setting, unless a panel holds the pause; an unknown "Speed" leaves the scale at 1.</summary>
+    /// <summary>Applies the speed setting, unless a panel holds the pause; an unknown <see cref="PrefKeys.Speed"/> leaves the scale at 1.</summary>
     public void TimeSet()
     {
         if (IsPauseHeld) return;
@@ -67,7 +67,7 @@ public partial class GameManager
     private void ApplySpeedSetting()
     {
         Time.TimeScale = 1f;
-        int speed = Prefs.GetInt("Speed", 1);
+        int speed = Prefs.GetInt(PrefKeys.Speed, 1);
         float scale = TimeScaleOfSpeed(speed);
         if (scale <= 0f) return;
         Time.TimeScale = scale;
@@ -79,7 +79,7 @@ public partial class GameManager
     {
         float scale = TimeScaleOfSpeed(value_GameSpeed);
         if (scale <= 0f) return;
-        Prefs.SetInt("Speed", value_GameSpeed);
+        Prefs.SetInt(PrefKeys.Speed, value_GameSpeed);
         ShowSpeedButton(value_GameSpeed);
         if (!IsPauseHeld) Time.TimeScale = scale;
     }
@@ -87,7 +87,7 @@ public partial class GameManager
     /// <summary>The speed button shows the current speed; a press moves to the next one.</summary>
     public void CycleGameSpeed()
     {
-        int speed = Prefs.GetInt("Speed", 1);
+        int speed = Prefs.GetInt(PrefKeys.Speed, 1);
         GameSpeedSet(speed >= 3 || speed < 1 ? 1 : speed + 1);
     }
 

@@ -4,7 +4,7 @@ namespace Quellmoor.Game;
 
 /// <summary>
 /// The tab that brings a hidden bench back (it hides itself after the last placement and, with
-/// "autohidehunter", after every one). Shown only while the bench is hidden; H toggles the bench.
+/// <see cref="PrefKeys.AutoHideHunter"/>, after every one). Shown only while the bench is hidden; H toggles the bench.
 /// </summary>
 public class HunterSpawnButtonPanelToggle : Behaviour
 {

@@ -8,12 +8,12 @@ namespace Quellmoor.Game;
 /// </summary>
 public class OptionController : Behaviour
 {
-    public const string PREF_FRAME = "save_Frame";
+    public const string PREF_FRAME = PrefKeys.SaveFrame;
     /// <summary>Camera speed steps: 1 .. the drag table's length.</summary>
     public const int MinCameraSpeed = 1;
     public static int MaxCameraSpeed => CameraDragSpeed.ByLevel.Length;
     public const int DefaultFrameStep = 2;
-    /// <summary>Frames per second of "save_Frame" steps 1..4.</summary>
+    /// <summary>Frames per second of <see cref="PrefKeys.SaveFrame"/> steps 1..4.</summary>
     public static readonly int[] FramesPerSecond = [30, 60, 120, 144];
     /// <summary>The cap for a step outside the table (a hand-edited or synced file).</summary>
     public const int FallbackFramesPerSecond = 60;

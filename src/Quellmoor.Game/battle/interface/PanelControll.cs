@@ -5,11 +5,11 @@ namespace Quellmoor.Game;
 
 /// <summary>
 /// The three-slot skill-card panel: each opening hides the last cards, draws one of thirty cards per
-/// slot (slots may repeat a number), slides them up into view and counts the opening under "skill_value".
+/// slot (slots may repeat a number), slides them up into view and counts the opening under <see cref="PrefKeys.SkillValue"/>.
 /// </summary>
 public class PanelControll : Singleton<PanelControll>
 {
-    public const string CountKey = "skill_value";
+    public const string CountKey = PrefKeys.SkillValue;
     /// <summary>Seconds the drawn cards take to slide up.</summary>
     public const float SlideSeconds = 0.5f;
     /// <summary>The slide's easing: the tween default, named.</summary>

@@ -2,10 +2,10 @@ using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
 
-/// <summary>Records a press on it and which half of the screen it came from (1 left, 2 right) under "isSlotClicked".</summary>
+/// <summary>Records a press on it and which half of the screen it came from (1 left, 2 right) under <see cref="PrefKeys.IsSlotClicked"/>.</summary>
 public class SlotClickDetector : Behaviour, IPointerDownHandler, IPointerUpHandler
 {
-    public const string Key = "isSlotClicked";
+    public const string Key = PrefKeys.IsSlotClicked;
     public static bool isSlotClicked;
 
     static SlotClickDetector() => StaticCache.Register(static () => isSlotClicked = false);

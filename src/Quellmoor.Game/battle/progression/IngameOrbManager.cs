@@ -3,7 +3,7 @@ using Quellmoor.Engine;
 namespace Quellmoor.Game;
 
 /// <summary>
-/// The lobby's orb levels ("value_orb{o}_{s}", 35 slots) as named in-battle bonuses. Towers read
+/// The lobby's orb levels (<see cref="PrefKeys.OrbValueFamily"/>, 35 slots) as named in-battle bonuses. Towers read
 /// the five bonus_All_… values. Nothing calls <see cref="RefreshFromPrefs"/> at battle start: the
 /// battle manager applies the orbs' start and placement effects itself, and loading here too
 /// would count orb 6's all-tower bonuses twice.

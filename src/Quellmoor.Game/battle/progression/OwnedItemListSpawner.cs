@@ -7,7 +7,7 @@ public class OwnedItemListSpawner : Behaviour
 {
     private const string Prefix = "[OwnedItemListSpawner] ";
     public const int MaxListedEngravingId = 64;
-    private static readonly string[] HeroSetKeys = ["Hero1Set", "Hero2Set", "Hero3Set", "Hero4Set"];
+    private static readonly string[] HeroSetKeys = [PrefKeys.HeroSet(1), PrefKeys.HeroSet(2), PrefKeys.HeroSet(3), PrefKeys.HeroSet(4)];
 
     public GameObject? Panel_OwnedItem;
     public Transform? container;
@@ -44,10 +44,10 @@ public class OwnedItemListSpawner : Behaviour
 
     public void Rebuild()
     {
-        ShowBadge(etc_hero1, Prefs.GetInt("Hero1Skill_1", 0) - 1);
-        ShowBadge(etc_hero1, Prefs.GetInt("Hero1Skill_4", 0) - 1);
-        ShowBadge(etc_hero3, Prefs.GetInt("Hero3Skill_2", 0) - 1);
-        if (Prefs.GetInt("Hero4Skill_2", 0) == 1) etc_hero4?.SetActive(true);
+        ShowBadge(etc_hero1, Prefs.GetInt(PrefKeys.HeroSkill(1, 1), 0) - 1);
+        ShowBadge(etc_hero1, Prefs.GetInt(PrefKeys.HeroSkill(1, 4), 0) - 1);
+        ShowBadge(etc_hero3, Prefs.GetInt(PrefKeys.HeroSkill(3, 2), 0) - 1);
+        if (Prefs.GetInt(PrefKeys.HeroSkill(4, 2), 0) == 1) etc_hero4?.SetActive(true);
         HideDescriptions();
         Panel_OwnedItem?.SetActive(true);
         if (container is null) { Log.Warning(Prefix + "container가 비어있습니다."); return; }
@@ -58,7 +58,7 @@ public class OwnedItemListSpawner : Behaviour
                 for (int c = 0; c < rm.relicCounts[id]; c++) SpawnItemAsRelic(id, GetRelicGrade(id));
         if (includeEngravings && itemTemplate is not null)
             for (int id = 1; id <= MaxListedEngravingId; id++)
-                if (Prefs.GetInt("Engraving_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture), 0) == 1) SpawnItemAsEngraving(id);
+                if (Prefs.GetInt(PrefKeys.Engraving(id), 0) == 1) SpawnItemAsEngraving(id);
     }
 
     // Badges are only switched on here; a value outside the list shows nothing.

@@ -4,7 +4,7 @@ namespace Quellmoor.Game;
 
 /// <summary>
 /// The run's relics: copies owned per id (1..64), the stat bucket and trait levels derived from
-/// them, the save under "RelicSave_v1" and the three-card choice. Only the counts are state;
+/// them, the save under <see cref="PrefKeys.RelicSave"/> and the three-card choice. Only the counts are state;
 /// everything else is rebuilt from them (<see cref="RebuildStatsFromCounts"/>).
 /// </summary>
 public class RelicManager : Singleton<RelicManager>
@@ -15,7 +15,7 @@ public class RelicManager : Singleton<RelicManager>
         Sword = 8, Wanderer = 9, Gunner = 10, Ancient = 11, Gold = 12, Archer = 13, Mage = 14,
     }
 
-    public const string RelicSaveKey = "RelicSave_v1";
+    public const string RelicSaveKey = PrefKeys.RelicSave;
     public const int MaxRelicId = RelicTable.MaxRelicId;
     public const int CountsLength = MaxRelicId + 1;
     public const int TraitCount = 15;
@@ -304,31 +304,31 @@ public class RelicManager : Singleton<RelicManager>
     /// <summary>Traits the party's heroes bring, from the lobby's keys.</summary>
     public void ApplyHeroTraitsFromPrefs()
     {
-        if (Prefs.GetInt("Hero1Set", 0) == 1)
+        if (Prefs.GetInt(PrefKeys.HeroSet(1), 0) == 1)
         {
             AddTraitLevel(TraitType.Soldier, 1);
             AddTraitLevel(TraitType.Sword, 1);
-            AddElementalTraitByValue(Prefs.GetInt("Hero1Skill_1", 0));
-            AddElementalTraitByValue(Prefs.GetInt("Hero1Skill_4", 0));
+            AddElementalTraitByValue(Prefs.GetInt(PrefKeys.HeroSkill(1, 1), 0));
+            AddElementalTraitByValue(Prefs.GetInt(PrefKeys.HeroSkill(1, 4), 0));
         }
-        if (Prefs.GetInt("Hero2Set", 0) == 1)
+        if (Prefs.GetInt(PrefKeys.HeroSet(2), 0) == 1)
         {
             AddTraitLevel(TraitType.Mage, 1);
             AddTraitLevel(TraitType.Crit, 1);
         }
-        if (Prefs.GetInt("Hero3Set", 0) == 1)
+        if (Prefs.GetInt(PrefKeys.HeroSet(3), 0) == 1)
         {
             AddTraitLevel(TraitType.Gunner, 1);
             AddTraitLevel(TraitType.Shield, 1);
-            int s2 = Prefs.GetInt("Hero3Skill_2", 0);
+            int s2 = Prefs.GetInt(PrefKeys.HeroSkill(3, 2), 0);
             if (s2 == 1) AddTraitLevel(TraitType.Fire, 1);
             else if (s2 == 2) AddTraitLevel(TraitType.Blade, 1);
         }
-        if (Prefs.GetInt("Hero4Set", 0) == 1)
+        if (Prefs.GetInt(PrefKeys.HeroSet(4), 0) == 1)
         {
             AddTraitLevel(TraitType.Archer, 1);
             AddTraitLevel(TraitType.Arrow, 1);
-            if (Prefs.GetInt("hero_skill4_2", Prefs.GetInt("Hero4Skill_2", 0)) == 1) AddTraitLevel(TraitType.Blade, 1);
+            if (Prefs.GetInt(PrefKeys.HeroSkill4_2Lower, Prefs.GetInt(PrefKeys.HeroSkill(4, 2), 0)) == 1) AddTraitLevel(TraitType.Blade, 1);
         }
     }
 

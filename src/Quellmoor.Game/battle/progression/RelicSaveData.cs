@@ -2,7 +2,7 @@ using System.Text.Json.Serialization;
 
 namespace Quellmoor.Game;
 
-/// <summary>The run's relics as saved under "RelicSave_v1": only the counts are written.</summary>
+/// <summary>The run's relics as saved under <see cref="PrefKeys.RelicSave"/>: only the counts are written.</summary>
 public class RelicSaveData
 {
     public int[] counts = new int[RelicManager.CountsLength];

@@ -18,7 +18,7 @@ public class CharacterSkillActive : Behaviour
         if (value_Character == 1) Hero1Costume();
         var levels = LevelArrays(value_Character);
         foreach (var a in levels) SetActiveArray(a, false);
-        int level = Prefs.GetInt("Level_Hero" + value_Character, 0);
+        int level = Prefs.GetInt(PrefKeys.HeroLevel(value_Character), 0);
         for (int i = 0; i < levels.Length; i++)
         {
             if (level < 5 * (i + 1)) break;
@@ -37,7 +37,7 @@ public class CharacterSkillActive : Behaviour
     private void Hero1Costume()
     {
         bool knife = false, ice = false, fire = false;
-        foreach (int v in (ReadOnlySpan<int>)[Prefs.GetInt("Hero1Skill_1", 0), Prefs.GetInt("Hero1Skill_4", 0)])
+        foreach (int v in (ReadOnlySpan<int>)[Prefs.GetInt(PrefKeys.HeroSkill(1, 1), 0), Prefs.GetInt(PrefKeys.HeroSkill(1, 4), 0)])
         {
             if (v == 1) knife = true;
             else if (v == 2) ice = true;

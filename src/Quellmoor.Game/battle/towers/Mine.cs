@@ -99,7 +99,7 @@ public class Mine : Behaviour, ITriggerEnter2D
     public static GameObject MakeTemplate()
     {
         var root = GameObject.CreateTemplate("Mine");
-        root.Layer = Layers.Effect;
+        root.Layer = GameLayers.Effect;
         var sr = root.AddComponent<SpriteRenderer>();
         sr.sprite = "mine_armed";
         sr.size = new Vector2(0.42f, 0.42f);
@@ -112,7 +112,7 @@ public class Mine : Behaviour, ITriggerEnter2D
         mine.triggerCollider = trig;
 
         var blast = new GameObject("ExplosionRange", root.transform);
-        blast.Layer = Layers.Effect;
+        blast.Layer = GameLayers.Effect;
         var bc = blast.AddComponent<CircleCollider2D>();
         bc.radius = BlastRadius;
         bc.isTrigger = true;

@@ -6,7 +6,7 @@ namespace Quellmoor.Game;
 // Which monsters the soldier holds: the earliest-spawned inside the tower's range, up to CC.
 public partial class Soldier
 {
-    private static readonly int MonsterMask = Layers.MaskOf(Layers.Monster);
+    private static readonly int MonsterMask = Layers.MaskOf(GameLayers.Monster);
 
     // PERF: every soldier searches every frame, on the game thread only, so they share one set of
     // buffers, sized for a large crowd. A search started from inside another (a freed monster's

@@ -150,13 +150,13 @@ public partial class Soldier : Behaviour, IMonsterBlocker
         SetUpMana();
         if (PTN == 101)
         {
-            skill_hero1 = Prefs.GetInt("Hero1Skill_1", 0);
-            skill_hero2 = Prefs.GetInt("Hero1Skill_2", 0);
-            skill_hero3 = Prefs.GetInt("Hero1Skill_3", 0);
-            skill_hero4 = Prefs.GetInt("Hero1Skill_4", 0);
-            skill_hero5 = Prefs.GetInt("Hero1Skill_5", 0);
-            skill_hero6 = Prefs.GetInt("Hero1Skill_6", 0);
-            skill_hero7 = Prefs.GetInt("Hero1Skill_7", 0);
+            skill_hero1 = Prefs.GetInt(PrefKeys.HeroSkill(1, 1), 0);
+            skill_hero2 = Prefs.GetInt(PrefKeys.HeroSkill(1, 2), 0);
+            skill_hero3 = Prefs.GetInt(PrefKeys.HeroSkill(1, 3), 0);
+            skill_hero4 = Prefs.GetInt(PrefKeys.HeroSkill(1, 4), 0);
+            skill_hero5 = Prefs.GetInt(PrefKeys.HeroSkill(1, 5), 0);
+            skill_hero6 = Prefs.GetInt(PrefKeys.HeroSkill(1, 6), 0);
+            skill_hero7 = Prefs.GetInt(PrefKeys.HeroSkill(1, 7), 0);
         }
         if (anim_sp1 is null && transform.childCount > 0) anim_sp1 = transform.GetChild(0).gameObject;
         voxaPrefab = anim_sp1?.GetComponent<VOXA_Prefabs>();

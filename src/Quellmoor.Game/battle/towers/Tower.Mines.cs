@@ -16,7 +16,7 @@ public partial class Tower
 
     private static readonly WaitSeconds MineWait = new(MineStepSeconds);
     private static readonly WaitSeconds TickWait = new(AreaTickSeconds);
-    private static readonly int WallMask = Layers.MaskOf(Layers.Wall);
+    private static readonly int WallMask = Layers.MaskOf(GameLayers.Wall);
 
     private Routine? _mineRoutine;
 

@@ -8,18 +8,9 @@ namespace Quellmoor.Game;
 // never edited anywhere else; shots, skills, soldiers and the stat panel read only them.
 public partial class Tower
 {
-    private static readonly string[] EngravingKeys = BuildEngravingKeys();
-
-    private static string[] BuildEngravingKeys()
-    {
-        var k = new string[32];
-        for (int i = 0; i < k.Length; i++) k[i] = "Engraving_" + i.ToString(CultureInfo.InvariantCulture);
-        return k;
-    }
-
     // The battle's ownership cache; a tower outside a battle reads the store.
     private static bool Engraved(int k)
-        => GameManager.Instance is { } gm ? gm.HasEngraving(k) : Prefs.GetInt(EngravingKeys[k], 0) == 1;
+        => GameManager.Instance is { } gm ? gm.HasEngraving(k) : Prefs.GetInt(PrefKeys.Engraving(k), 0) == 1;
 
     private bool IsHero => projectileNum is >= 101 and <= 104;
 
@@ -71,6 +62,7 @@ public partial class Tower
         int auraPercent = (int)(value_buffAT * 100f);
 
         var h = HeroSkillBonus();
+        var e = GetEngravingModifiers();
 
         int classAttack = 0;
         if (gm is not null)
@@ -83,35 +75,35 @@ public partial class Tower
                 _ => 0,
             };
         int allAttack = gm?.All_AttackBonus ?? 0;
-        int flatAttack = gA + h.attack + classAttack + allAttack + SkillAT + rAt;
+        int flatAttack = gA + h.Attack + classAttack + allAttack + SkillAT + rAt;
         // A skill's attack points (skill 122) count as flat attack on towers that are not shooters;
         // shooters take them as a percent below.
         if (towerType != TowerType.Shooter) flatAttack += (int)SkillAT_per;
-        ApplyAttackBuff_WithExtraPercent(flatAttack, wPercent + auraPercent);
+        ApplyAttackBuff_WithExtraPercent(flatAttack, wPercent + auraPercent, e);
 
-        float ats = wAts + h.ats + rAts + gS + SkillATS + (gm?.All_ATSBonus ?? 0f);
+        float ats = wAts + h.AttackSpeed + rAts + gS + SkillATS + (gm?.All_ATSBonus ?? 0f);
         if (towerType == TowerType.Acher) ats += gm?.Acher_ATSBonus ?? 0f;
         if (projectileNum == 104) ats += MathF.Floor(flatAttack / 10f) * 0.01f;
-        ApplyAttackSpeedBuff(ats);
+        ApplyAttackSpeedBuff(ats, e);
 
-        finalPenetration = gP + wPen + h.pen + (gm?.All_PENBonus ?? 0) + rPen + (int)penetration;
+        finalPenetration = gP + wPen + h.Penetration + (gm?.All_PENBonus ?? 0) + rPen + (int)penetration;
         if (projectileNum == 103) finalPenetration += 50 * TalentsIn(5);
 
         if (towerType is TowerType.None or TowerType.Solider)
         {
-            int health = gH + h.health + rHealth + (gm?.Solider_HealthBonus ?? 0);
+            int health = gH + h.Health + rHealth + (gm?.Solider_HealthBonus ?? 0);
             if (projectileNum == 4) health += gm?.Knight4_SKill ?? 0;
-            ApplyHealthBuff(health);
-            ApplyCCBuff(gC + h.cc + rCc + (gm?.Solider_CCBonus ?? 0));
+            ApplyHealthBuff(health, e);
+            ApplyCCBuff(gC + h.SoldierCount + rCc + (gm?.Solider_CCBonus ?? 0), e);
         }
 
-        ApplyTPABuff(gT + h.tpa + rTpa + (gm?.ALL_TPABonus ?? 0));
-        ApplySPABuff(gSP + h.spa + rSpa + (gm?.ALL_SPABonus ?? 0));
+        ApplyTPABuff(gT + h.Targets + rTpa + (gm?.ALL_TPABonus ?? 0), e);
+        ApplySPABuff(gSP + h.Shots + rSpa + (gm?.ALL_SPABonus ?? 0), e);
 
         float rangePercent = (gm?.All_ARBonus ?? 0) * 0.01f;
         if (towerType == TowerType.Magic) rangePercent += (gm?.Magic_ARBonus ?? 0) * 0.01f;
         ApplyRangeBuff(rangePercent);
-        ApplyCriticalBuff(rCri);
+        ApplyCriticalBuff(rCri, h.CriticalPercent);
 
         if (towerType == TowerType.Solider) ResetSoldierStats(1);
         PushStatsToSoldiers();
@@ -146,131 +138,52 @@ public partial class Tower
         }
     }
 
-    public void GetEngravingModifiers(out int atkPercentDelta, out float atsPercentDelta, out int tpaDelta, out int spaDelta, out int ccDelta, out int healthPercentDelta)
+    private static readonly Func<int, bool> EngravedById = Engraved;
+
+    /// <summary>What the owned engravings change on this tower: one pass over the rules.</summary>
+    public EngravingModifiers GetEngravingModifiers() => EngravingRules.For(towerType, IsHero, EngravedById);
+
+    /// <summary>The level (0..3) of skill 1..7 of this tower's hero, from its set-up fields.</summary>
+    private int HeroSkillLevel(int skill) => projectileNum switch
     {
-        atkPercentDelta = tpaDelta = spaDelta = ccDelta = healthPercentDelta = 0;
-        atsPercentDelta = 0f;
-        var t = towerType;
-        bool sol = t == TowerType.Solider, arc = t == TowerType.Acher, mag = t == TowerType.Magic, sho = t == TowerType.Shooter;
-        if (arc && Engraved(1)) { tpaDelta++; atsPercentDelta -= 0.3f; }
-        if (sol && Engraved(2)) { ccDelta++; atkPercentDelta -= 30; }
-        if (mag && Engraved(3)) { tpaDelta++; atsPercentDelta -= 0.3f; }
-        if (sho && Engraved(4)) { tpaDelta++; atsPercentDelta -= 0.3f; }
-        if (arc && Engraved(7)) { spaDelta++; atkPercentDelta -= 30; }
-        if (sol && Engraved(8)) { healthPercentDelta += 100; atkPercentDelta -= 30; }
-        if (mag && Engraved(9)) { spaDelta++; atkPercentDelta -= 30; }
-        if (sho && Engraved(10)) { spaDelta++; atkPercentDelta -= 30; }
-        // 11..16 attack +30 and 17..22 attack speed +0.3, for the same six pairs of types.
-        for (int i = 0; i < 6; i++)
-        {
-            bool pair = i switch { 0 => sol || arc, 1 => arc || mag, 2 => arc || sho, 3 => sol || mag, 4 => sol || sho, _ => mag || sho };
-            if (!pair) continue;
-            if (Engraved(11 + i)) atkPercentDelta += 30;
-            if (Engraved(17 + i)) atsPercentDelta += 0.3f;
-        }
-        if (Engraved(30))
-        {
-            if (IsHero) { atkPercentDelta += 70; tpaDelta++; }
-            else atkPercentDelta -= 30;
-        }
-        if (Engraved(31))
-        {
-            if (IsHero) { atsPercentDelta += 0.7f; spaDelta++; }
-            else atsPercentDelta -= 0.3f;
-        }
-    }
+        101 => skill switch { 1 => hero_skill1_1, 2 => hero_skill1_2, 3 => hero_skill1_3, 4 => hero_skill1_4, 5 => hero_skill1_5, 6 => hero_skill1_6, _ => hero_skill1_7 },
+        102 => skill switch { 1 => hero_skill2_1, 2 => hero_skill2_2, 3 => hero_skill2_3, 4 => hero_skill2_4, 5 => hero_skill2_5, 6 => hero_skill2_6, _ => hero_skill2_7 },
+        103 => skill switch { 1 => hero_skill3_1, 2 => hero_skill3_2, 3 => hero_skill3_3, 4 => hero_skill3_4, 5 => hero_skill3_5, 6 => hero_skill3_6, _ => hero_skill3_7 },
+        104 => skill switch { 1 => hero_skill4_1, 2 => hero_skill4_2, 3 => hero_skill4_3, 4 => hero_skill4_4, 5 => hero_skill4_5, 6 => hero_skill4_6, _ => hero_skill4_7 },
+        _ => 0,
+    };
 
-    private struct HeroBonus
+    /// <summary>The hero-skill gains of this tower, summed in table order (all zero for a hunter).</summary>
+    private HeroSkillGain HeroSkillBonus()
     {
-        public int attack, pen, health, cc, tpa, spa;
-        public float ats;
-    }
-
-    // Each row: the amount at skill level 1, 2 or 3.
-    private static void Level(int v, ref HeroBonus b, Action1 one, Action1 two, Action1 three)
-    {
-        if (v == 1) one(ref b);
-        else if (v == 2) two(ref b);
-        else if (v == 3) three(ref b);
-    }
-
-    private delegate void Action1(ref HeroBonus b);
-
-    private static readonly Action1 None = static (ref HeroBonus b) => { };
-    private static Action1 At(int n) => (ref HeroBonus b) => b.attack += n;
-    private static Action1 Ats(float n) => (ref HeroBonus b) => b.ats += n;
-    private static Action1 Pen(int n) => (ref HeroBonus b) => b.pen += n;
-    private static Action1 Hp(int n) => (ref HeroBonus b) => b.health += n;
-    private static Action1 Cc(int n) => (ref HeroBonus b) => b.cc += n;
-    private static Action1 Spa(int n) => (ref HeroBonus b) => b.spa += n;
-    private static Action1 Tpa(int n) => (ref HeroBonus b) => b.tpa += n;
-    private static Action1 Both(int n) => (ref HeroBonus b) => { b.spa += n; b.tpa += n; };
-
-    private static readonly Action1 At20 = At(20), At30 = At(30), At40 = At(40), At50 = At(50), At100 = At(100);
-    private static readonly Action1 Ats005 = Ats(0.05f), Ats01 = Ats(0.1f), Ats015 = Ats(0.15f), Ats02 = Ats(0.2f);
-    private static readonly Action1 Pen5 = Pen(5), Pen10 = Pen(10), Pen20 = Pen(20);
-    private static readonly Action1 Spa1 = Spa(1), Spa2 = Spa(2), Tpa1 = Tpa(1), Tpa2 = Tpa(2), Both1 = Both(1);
-    private static readonly Action1 Hp500 = Hp(500), Hp1000 = Hp(1000), Cc1 = Cc(1);
-
-    /// <summary>The hero-skill amounts of this tower (all zero for a hunter).</summary>
-    private HeroBonus HeroSkillBonus()
-    {
-        var b = new HeroBonus();
-        switch (projectileNum)
-        {
-            case 101:
-                Level(hero_skill1_2, ref b, Hp500, Spa1, Tpa1);
-                Level(hero_skill1_3, ref b, At20, Ats005, Pen5);
-                Level(hero_skill1_5, ref b, Cc1, None, None);
-                Level(hero_skill1_6, ref b, Hp1000, Spa1, Tpa1);
-                Level(hero_skill1_7, ref b, At40, Ats015, Pen10);
-                break;
-            case 102:
-                Level(hero_skill2_1, ref b, Spa2, Tpa2, Both1);
-                Level(hero_skill2_7, ref b, Spa2, Tpa2, Both1);
-                Level(hero_skill2_2, ref b, At30, Ats01, Pen10);
-                Level(hero_skill2_3, ref b, At30, Ats01, Pen10);
-                Level(hero_skill2_5, ref b, At30, Ats01, Pen10);
-                Level(hero_skill2_6, ref b, At30, Ats01, Pen10);
-                Level(hero_skill2_4, ref b, Spa1, Tpa1, At30);
-                break;
-            case 103:
-                Level(hero_skill3_1, ref b, At50, Pen20, Ats005);
-                Level(hero_skill3_3, ref b, At50, Pen20, Ats005);
-                Level(hero_skill3_6, ref b, At50, Pen20, Ats005);
-                Level(hero_skill3_2, ref b, None, None, Ats005);
-                Level(hero_skill3_4, ref b, Spa1, Tpa1, Ats01);
-                Level(hero_skill3_5, ref b, None, None, Ats005);
-                if (hero_skill3_5 == 2) ShooterARBonus = 1;
-                Level(hero_skill3_7, ref b, Spa2, Tpa2, Ats02);
-                break;
-            case 104:
-                Level(hero_skill4_1, ref b, At20, None, Ats005);
-                Level(hero_skill4_2, ref b, None, At20, Ats005);
-                Level(hero_skill4_3, ref b, At20, None, Pen10);
-                Level(hero_skill4_4, ref b, Spa1, Tpa1, At50);
-                Level(hero_skill4_5, ref b, At20, None, Ats005);
-                Level(hero_skill4_6, ref b, None, Pen20, At50);
-                if (hero_skill4_6 == 1) ShooterARBonus = 1;
-                Level(hero_skill4_7, ref b, Spa2, Tpa2, At100);
-                break;
-        }
-        return b;
+        int at = 0, pen = 0, hp = 0, cc = 0, tpa = 0, spa = 0, cri = 0;
+        float ats = 0f;
+        bool range = false;
+        if (IsHero)
+            foreach (var row in HeroSkills.Rows)
+            {
+                if (row.Hero != projectileNum) continue;
+                var g = row.At(HeroSkillLevel(row.Skill));
+                at += g.Attack; ats += g.AttackSpeed; pen += g.Penetration; hp += g.Health; cc += g.SoldierCount;
+                tpa += g.Targets; spa += g.Shots; cri += g.CriticalPercent; range |= g.ShooterRange;
+            }
+        if (range) ShooterARBonus = 1;
+        return new HeroSkillGain(at, ats, pen, hp, cc, tpa, spa, cri, range);
     }
 
     // ---- the final values ----
 
-    public void ApplyAttackBuff_WithExtraPercent(int bonus, int extraPercent)
+    public void ApplyAttackBuff_WithExtraPercent(int bonus, int extraPercent, EngravingModifiers engraving)
     {
         var rm = RelicManager.Instance;
-        if (rm is null) { ApplyAttackBuff(bonus); return; }
+        if (rm is null) { ApplyAttackBuff(bonus, engraving); return; }
         int saved = rm.relic_Per_AT;
         rm.relic_Per_AT = saved + extraPercent;
-        try { ApplyAttackBuff(bonus); }
+        try { ApplyAttackBuff(bonus, engraving); }
         finally { rm.relic_Per_AT = saved; }
     }
 
-    public void ApplyAttackBuff(int bonus)
+    public void ApplyAttackBuff(int bonus, EngravingModifiers engraving)
     {
         int flat = 0, percent = 0;
         switch (projectileNum)
@@ -288,8 +201,7 @@ public partial class Tower
             percent += GameManager.Instance?.Shooter_ATPercentBonus ?? 0;
             percent += (int)SkillAT_per;
         }
-        GetEngravingModifiers(out int e, out _, out _, out _, out _, out _);
-        float raw = (damage + bonus + flat) * ((percent + e) / 100f + 1f);
+        float raw = (damage + bonus + flat) * ((percent + engraving.AttackPercent) / 100f + 1f);
         fin_damage = MathF.Round(raw, MidpointRounding.ToEven);
         if (projectileNum == 35)
         {
@@ -299,12 +211,11 @@ public partial class Tower
         save_pro1001_damage = fin_damage;
     }
 
-    public void ApplyAttackSpeedBuff(float bonus)
+    public void ApplyAttackSpeedBuff(float bonus, EngravingModifiers engraving)
     {
         if (projectileNum == 103) bonus += 0.5f * TalentsIn(4);
         if (projectileNum == 101) bonus += 0.3f * TalentsIn(3);
-        GetEngravingModifiers(out _, out float e, out _, out _, out _, out _);
-        float v = attackCooldown / (bonus + e + 1f);
+        float v = attackCooldown / (bonus + engraving.AttackSpeed + 1f);
         // A divisor at or below 0 would give an infinite or negative interval; the floor applies to those too.
         finalAttackSpeed = v <= MinAttackInterval || float.IsNaN(v) ? MinAttackInterval : v;
     }
@@ -312,34 +223,25 @@ public partial class Tower
     /// <summary>The shortest interval between two attacks, seconds.</summary>
     public const float MinAttackInterval = 0.25f;
 
-    public void ApplyHealthBuff(int bonus)
-    {
-        GetEngravingModifiers(out _, out _, out _, out _, out _, out int e);
-        finalHealth = (int)MathF.Round((e / 100f + 1f) * (bonus + Knight_HP), MidpointRounding.ToEven);
-    }
+    public void ApplyHealthBuff(int bonus, EngravingModifiers engraving)
+        => finalHealth = (int)MathF.Round((engraving.HealthPercent / 100f + 1f) * (bonus + Knight_HP), MidpointRounding.ToEven);
 
-    public void ApplyCCBuff(int bonus)
-    {
-        GetEngravingModifiers(out _, out _, out _, out _, out int e, out _);
-        finalCC = bonus + CC + e;
-    }
+    public void ApplyCCBuff(int bonus, EngravingModifiers engraving) => finalCC = bonus + CC + engraving.SoldierCount;
 
-    public void ApplyTPABuff(int bonus)
+    public void ApplyTPABuff(int bonus, EngravingModifiers engraving)
     {
         int talent = 0;
         if (projectileNum == 102) talent = TalentsIn(1);
         else if (projectileNum == 104) talent = TalentsIn(4);
-        GetEngravingModifiers(out _, out _, out int e, out _, out _, out _);
-        save_TPA_a = bonus + talent + TPA + e;
+        save_TPA_a = bonus + talent + TPA + engraving.Targets;
     }
 
-    public void ApplySPABuff(int bonus)
+    public void ApplySPABuff(int bonus, EngravingModifiers engraving)
     {
         int talent = 0;
         if (projectileNum == 102) talent = TalentsIn(2);
         else if (projectileNum == 104) talent = TalentsIn(5);
-        GetEngravingModifiers(out _, out _, out _, out int e, out _, out _);
-        save_SPA_a = bonus + talent + SPR + e;
+        save_SPA_a = bonus + talent + SPR + engraving.Shots;
     }
 
     public void ApplyRangeBuff(float percentBonus)
@@ -351,27 +253,16 @@ public partial class Tower
         if (towerRange is not null) towerRange.transform.localScale = new Vector3(finalRange, finalRange, 1);
     }
 
-    public void ApplyCriticalBuff(int criticalBuff)
+    /// <summary>Critical chance: the relics' share, the job's own and the hero skills'.</summary>
+    public void ApplyCriticalBuff(int criticalBuff, int heroSkillCritical)
     {
-        int job = 0;
-        switch (projectileNum)
+        int job = projectileNum switch
         {
-            case 5: case 25: job = 10; break;
-            case 104:
-                if (hero_skill4_1 == 2) job += 5;
-                if (hero_skill4_3 == 2) job += 5;
-                if (hero_skill4_5 == 2) job += 5;
-                break;
-            case 102:
-                job += 20 * TalentsIn(4);
-                if (hero_skill2_3 == 2) job += 10;
-                if (hero_skill2_6 == 2) job += 10;
-                break;
-            case 101:
-                if (hero_skill1_5 == 3) job = 20;
-                break;
-        }
-        Critical = criticalBuff + job;
+            5 or 25 => 10,
+            102 => 20 * TalentsIn(4),
+            _ => 0,
+        };
+        Critical = criticalBuff + job + heroSkillCritical;
     }
 
     public void ResetSoldierStats(int index)

@@ -65,7 +65,7 @@ public partial class Tower
         sr ??= GetComponent<SpriteRenderer>();
         monsterList.Clear();
         canAttack = true;
-        if (!Prefs.HasKey("a")) Prefs.SetInt("a", 0);
+        if (!Prefs.HasKey(PrefKeys.A)) Prefs.SetInt(PrefKeys.A, 0);
         SkillSet();
         Projectile_Skill = 1;
         if (elementType == Element.BARRACKS)
@@ -77,26 +77,15 @@ public partial class Tower
         }
         ApplyHunterBonusesToTower();
         gm.EXTextChange(projectileNum, tower_level, finalHealth, fin_damage, finalAttackSpeed, finalPenetration, save_SPA_a, save_TPA_a, finalCC, finalRange, Critical);
-        Prefs.SetInt("isScriptStartCompleted", 1);
+        Prefs.SetInt(PrefKeys.IsScriptStartCompleted, 1);
         IsSetUp = true;
-    }
-
-    private static readonly string[] HeroSkillKeys = BuildHeroSkillKeys();
-
-    private static string[] BuildHeroSkillKeys()
-    {
-        var keys = new string[28];
-        for (int h = 1; h <= 4; h++)
-            for (int n = 1; n <= 7; n++)
-                keys[(h - 1) * 7 + n - 1] = string.Format(CultureInfo.InvariantCulture, "Hero{0}Skill_{1}", h, n);
-        return keys;
     }
 
     /// <summary>The lobby's hero-skill levels, then the kind of the job code.</summary>
     public void TowerProjectileSet()
     {
         var v = new int[28];
-        for (int i = 0; i < 28; i++) v[i] = Prefs.GetInt(HeroSkillKeys[i], 0);
+        for (int i = 0; i < 28; i++) v[i] = Prefs.GetInt(PrefKeys.HeroSkill(i / 7 + 1, i % 7 + 1), 0);
         (hero_skill1_1, hero_skill1_2, hero_skill1_3, hero_skill1_4, hero_skill1_5, hero_skill1_6, hero_skill1_7) = (v[0], v[1], v[2], v[3], v[4], v[5], v[6]);
         (hero_skill2_1, hero_skill2_2, hero_skill2_3, hero_skill2_4, hero_skill2_5, hero_skill2_6, hero_skill2_7) = (v[7], v[8], v[9], v[10], v[11], v[12], v[13]);
         (hero_skill3_1, hero_skill3_2, hero_skill3_3, hero_skill3_4, hero_skill3_5, hero_skill3_6, hero_skill3_7) = (v[14], v[15], v[16], v[17], v[18], v[19], v[20]);
@@ -160,17 +149,17 @@ public partial class Tower
 
     private void ExpeditionRelics()
     {
-        if (Prefs.GetInt("Expedition_Start", 0) != 1)
+        if (Prefs.GetInt(PrefKeys.ExpeditionStart, 0) != 1)
         {
             save_TPA_a = 1;
             save_SPA_a = 1;
             return;
         }
         SPR = TPA = save_TPA_a = save_SPA_a = 1;
-        damage += 10 * Prefs.GetInt("Relic_Level_0", 0);
-        attackCooldown = AtLeastQuarter(attackCooldown * (1 - 0.02f * Prefs.GetInt("Relic_Level_1", 0)));
-        penetration += 2 * Prefs.GetInt("Relic_Level_2", 0);
-        int r10 = Prefs.GetInt("Relic_Level_10", 0), r11 = Prefs.GetInt("Relic_Level_11", 0);
+        damage += 10 * Prefs.GetInt(PrefKeys.RelicLevel(0), 0);
+        attackCooldown = AtLeastQuarter(attackCooldown * (1 - 0.02f * Prefs.GetInt(PrefKeys.RelicLevel(1), 0)));
+        penetration += 2 * Prefs.GetInt(PrefKeys.RelicLevel(2), 0);
+        int r10 = Prefs.GetInt(PrefKeys.RelicLevel(10), 0), r11 = Prefs.GetInt(PrefKeys.RelicLevel(11), 0);
         TPA += r10; save_TPA_a += r10;
         SPR += r11; save_SPA_a += r11;
         AllRelicSet();
@@ -180,16 +169,16 @@ public partial class Tower
     public void AllRelicSet()
     {
         int j = projectileNum;
-        if (j is >= 1 and <= 7 or 52 or 103) damage += 50 * Prefs.GetInt("Relic_Level_12", 0);
+        if (j is >= 1 and <= 7 or 52 or 103) damage += 50 * Prefs.GetInt(PrefKeys.RelicLevel(12), 0);
         if (j is >= 11 and <= 16 or 102)
-            projectileSpeed = AtLeastQuarter(projectileSpeed * (1 - 0.03f * Prefs.GetInt("Relic_Level_13", 0)));
+            projectileSpeed = AtLeastQuarter(projectileSpeed * (1 - 0.03f * Prefs.GetInt(PrefKeys.RelicLevel(13), 0)));
         if (j is >= 21 and <= 25 or 101 or 103 or 105)
         {
-            int r14 = Prefs.GetInt("Relic_Level_14", 0);
+            int r14 = Prefs.GetInt(PrefKeys.RelicLevel(14), 0);
             damage += 20 * r14;
             projectileSpeed = AtLeastQuarter(projectileSpeed * (1 - 0.01f * r14));
         }
-        if (j is >= 31 and <= 37 or 51) damage *= 1 + 0.01f * Prefs.GetInt("Relic_Level_15", 0);
+        if (j is >= 31 and <= 37 or 51) damage *= 1 + 0.01f * Prefs.GetInt(PrefKeys.RelicLevel(15), 0);
     }
 
     private static float AtLeastQuarter(float v) => v <= 0.25f ? 0.25f : v;

@@ -11,7 +11,7 @@ namespace Quellmoor.Game;
 public sealed class TowerTargetList
 {
     /// <summary>The layer mask of monster colliders.</summary>
-    public const int MonsterMask = 1 << Layers.Monster;
+    public const int MonsterMask = 1 << GameLayers.Monster;
 
     // PERF: the query writes into this list, which only ever grows to the largest crowd seen; the
     // shared marks stand in for a set that would be cleared on every call.

@@ -6,23 +6,12 @@ namespace Quellmoor.Game;
 // The death: a white flash and a fade, then the release. Kill and achievement counts.
 public partial class Monster
 {
-    public const string AchieveKey = "Achieve_Monster";
-
-    // Keys "KillMonster0".."KillMonster106" made once: kills come by the hundred.
-    private static readonly string[] KillKeys = MakeKillKeys();
+    public const string AchieveKey = PrefKeys.AchieveMonster;
 
     private Routine? _deathCo;
 
-    private static string[] MakeKillKeys()
-    {
-        var k = new string[DataManager.TableSize];
-        for (int i = 0; i < k.Length; i++) k[i] = "KillMonster" + i.ToString(CultureInfo.InvariantCulture);
-        return k;
-    }
-
-    /// <summary>The preference key that counts the kills of a monster index.</summary>
-    public static string KillKey(int monsterIndex)
-        => monsterIndex >= 0 && monsterIndex < KillKeys.Length ? KillKeys[monsterIndex] : "KillMonster" + monsterIndex.ToString(CultureInfo.InvariantCulture);
+    /// <summary>The preference key that counts the kills of a monster index (made once: kills come by the hundred).</summary>
+    public static string KillKey(int monsterIndex) => PrefKeys.KillMonster(monsterIndex);
 
     /// <summary>Starts the death; nothing for an inactive or disabled monster, or one already dying.</summary>
     public void PlayDeathAndDisable()

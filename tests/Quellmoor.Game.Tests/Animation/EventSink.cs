@@ -1,6 +1,6 @@
 using Quellmoor.Engine;
 
-namespace Quellmoor.Engine.Tests.Animation;
+namespace Quellmoor.Game.Tests.Animation;
 
 /// <summary>A unit's game component that clip events call by name.</summary>
 public sealed class EventSink : Behaviour

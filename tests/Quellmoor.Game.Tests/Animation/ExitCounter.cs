@@ -1,6 +1,6 @@
 using Quellmoor.Engine;
 
-namespace Quellmoor.Engine.Tests.Animation;
+namespace Quellmoor.Game.Tests.Animation;
 
 /// <summary>Counts state exits, and puts the object away on exit as a pooled shot does.</summary>
 public sealed class ExitCounter : StateMachineBehaviour

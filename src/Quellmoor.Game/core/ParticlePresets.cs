@@ -1,4 +1,6 @@
-namespace Quellmoor.Engine;
+using Quellmoor.Engine;
+
+namespace Quellmoor.Game;
 
 /// <summary>Settings for the game's common effects, applied to a system on an effect object.</summary>
 public static class ParticlePresets

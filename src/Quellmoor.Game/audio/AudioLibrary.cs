@@ -1,4 +1,6 @@
-namespace Quellmoor.Engine;
+using Quellmoor.Engine;
+
+namespace Quellmoor.Game;
 
 /// <summary>
 /// Every sound of the game by id, with its length. Scene builders take clips from here; the host

@@ -1,4 +1,6 @@
-namespace Quellmoor.Engine;
+using Quellmoor.Engine;
+
+namespace Quellmoor.Game;
 
 /// <summary>
 /// Ready-made controllers with the state and parameter names the game's units use. Each call makes

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Quellmoor.Engine;
 
-namespace Quellmoor.Engine.Tests.Animation;
+namespace Quellmoor.Game.Tests.Animation;
 
 public class AnimatorTests
 {
