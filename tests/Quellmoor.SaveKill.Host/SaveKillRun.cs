@@ -296,7 +296,7 @@ public sealed class SaveKillRun
         // An offer not to the player's liking is rolled again first: a die, or Stone once the dice are gone.
         if (relics is { choiceOpen: true } && _rnd.NextDouble() < 0.3) _gm.Reroll_Relic();
         if (relics is { choiceOpen: true }) relics.PickRelicChoice(_rnd.Next(0, 3));
-        var engr = EngravingChoiceSpawner.instance;
+        var engr = EngravingChoiceSpawner.Instance;
         if (engr is { panelOpen: true } && _rnd.NextDouble() < 0.3) _gm.Reroll_Engraving();
         if (engr is { panelOpen: true }) engr.Choose(_rnd.Next(0, 3));
         if (Time.TimeScale == 0f && relics is not { choiceOpen: true } && engr is not { panelOpen: true }) Time.TimeScale = 1f;

@@ -113,20 +113,25 @@ public static partial class BattleSceneBuilder
         var rm = gm.GetComponent<RelicManager>();
         if (rm is not null)
         {
-            var (panel, labels, dice, stone, diceText, stoneText) = ChoicePanel(modalRoot, "RelicChoicePanel", "Hud/Relic", "icon_relic", rm.PickRelicChoice, gm.Reroll_Relic);
-            rm.relicChoicePanel = panel;
-            rm.relicChoiceLabels = labels;
-            rm.relicObjects = Array.ConvertAll(labels, l => l?.transform.parent?.gameObject);
+            var (panel, _, dice, stone, diceText, stoneText) = ChoicePanel(modalRoot, "RelicChoicePanel", "Hud/Relic", "icon_relic", null, gm.Reroll_Relic);
+            RelicCards(rm, panel);
             (gm.P_Relic_Dice, gm.P_Relic_Stone, gm.rerollText1, gm.StoneCostText1) = (dice, stone, diceText, stoneText);
         }
         var eng = gm.GetComponent<EngravingChoiceSpawner>();
         if (eng is not null)
         {
-            var (panel, labels, dice, stone, diceText, stoneText) = ChoicePanel(modalRoot, "EngravingChoicePanel", "Hud/Engraving", "icon_book", eng.Choose, gm.Reroll_Engraving);
-            eng.engravingPanel = panel;
-            eng.engravingLabels = labels;
+            var (panel, _, dice, stone, diceText, stoneText) = ChoicePanel(modalRoot, "EngravingChoicePanel", "Hud/Engraving", "icon_book", null, gm.Reroll_Engraving);
+            EngravingCards(eng, panel);
             (gm.P_Engraving_Dice, gm.P_Engraving_Stone, gm.rerollText2, gm.StoneCostText2) = (dice, stone, diceText, stoneText);
         }
+
+        // The trait panel (O left, P right) and its HUD button.
+        gm.traitPanelController = TraitPanel(UiObject.Create("TraitPanel", modalRoot).gameObject, modalRoot);
+        Btn(root, "TraitButton", TopRight, TopRight, new(-Margin, -Margin - PillHeight - 16), new(96, 96), "icon_book", "", () => gm.traitPanelController?.ToggleTraitMainPanel(1));
+
+        // The owned-items list (Q) and its HUD button.
+        gm.OwnedItemListSpawner = OwnedItems(UiObject.Create("OwnedItemList", modalRoot).gameObject, modalRoot);
+        Btn(root, "OwnedItemsButton", TopRight, TopRight, new(-Margin - 112, -Margin - PillHeight - 16), new(96, 96), "icon_chest", "", () => gm.OwnedItemListSpawner?.Toggle());
 
         // Pause menu.
         var pause = Panel(modalRoot, "pauseUI", Center, Center, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.03f, 0.06f, 0.7f));
@@ -241,17 +246,20 @@ public static partial class BattleSceneBuilder
     }
 
     private static (GameObject panel, GameObject?[] labels, GameObject dice, GameObject stone, GameObject diceText, GameObject stoneText)
-        ChoicePanel(RectTransform root, string name, string heading, string icon, Action<int> pick, Action reroll)
+        ChoicePanel(RectTransform root, string name, string heading, string icon, Action<int>? pick, Action reroll)
     {
         var shade = Panel(root, name, Center, Center, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.03f, 0.06f, 0.72f));
         shade.Stretch();
         shade.GetComponent<Image>()!.cornerRadius = 0;
-        Term(Label(shade, "Heading", Center, Center, new(0, 420), new(1200, 120), UiStyle.TitleSize * 0.8f, TextAnchor.MiddleCenter, UiStyle.Accent, bold: true), heading);
+        // The cards and the reroll slide together; the shade stays put behind them.
+        var slide = UiObject.Create("Slide", shade);
+        slide.Place(Center, Center, Vector2.Zero, new(2400, 1300));
+        Term(Label(slide, "Heading", Center, Center, new(0, 420), new(1200, 120), UiStyle.TitleSize * 0.8f, TextAnchor.MiddleCenter, UiStyle.Accent, bold: true), heading);
         var labels = new GameObject?[3];
-        for (int i = 0; i < 3; i++)
+        for (int i = 0; i < 3 && pick is not null; i++)
         {
             int index = i;
-            var card = Panel(shade, "Card" + i, Center, Center, new((i - 1) * 520, 20), new(460, 560), UiStyle.Panel);
+            var card = Panel(slide, "Card" + i, Center, Center, new((i - 1) * 520, 20), new(460, 560), UiStyle.Panel);
             var img = card.GetComponent<Image>()!;
             img.outlineColor = UiStyle.Accent;
             img.shadow = true;
@@ -261,7 +269,7 @@ public static partial class BattleSceneBuilder
             Icon(card, "Icon", icon, new(0, 90), 220);
             labels[i] = Label(card, "Label", Center, Center, new(0, -170), new(400, 180), UiStyle.HeadingSize, TextAnchor.MiddleCenter, UiStyle.TextLight, bold: true).gameObject;
         }
-        var rerollButton = Btn(shade, "RerollButton", Center, Center, new(0, -430), new(420, 140), "icon_arrow_right", "", reroll);
+        var rerollButton = Btn(slide, "RerollButton", Center, Center, new(0, -430), new(420, 140), "icon_arrow_right", "", reroll);
         var dice = UiObject.Create("P_Dice", (RectTransform)rerollButton.transform);
         dice.Stretch();
         Icon(dice, "DiceIcon", "hud_dice", new(-60, 0), 80);

@@ -139,7 +139,7 @@ public sealed class EndlessHeapBench : IBenchmark
 
     private static void ClosePanels()
     {
-        var engr = EngravingChoiceSpawner.instance;
+        var engr = EngravingChoiceSpawner.Instance;
         if (engr is { panelOpen: true }) engr.Choose(0);
         var relics = Singleton<RelicManager>.Instance;
         if (relics is { choiceOpen: true }) relics.PickRelicChoice(0);

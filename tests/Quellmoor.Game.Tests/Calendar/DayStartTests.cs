@@ -85,7 +85,7 @@ public class DayStartTests
         var h = Campaign(11, region: 3);
         var gm = h.Gm;
         gm.SpawnRandomEventCards();
-        var eng = EngravingChoiceSpawner.instance!;
+        var eng = EngravingChoiceSpawner.Instance!;
         Assert.True(eng.panelOpen);
         Assert.True(gm.dayEvent);
         eng.Choose(0);

@@ -215,9 +215,9 @@ public class EconomyTests
         Assert.Equal(0f, Time.TimeScale);
         h.Relics.PickRelicChoice(0);
         Assert.Equal(5f, Time.TimeScale);
-        EngravingChoiceSpawner.instance!.ExOpenPanel();
+        EngravingChoiceSpawner.Instance!.ExOpenPanel();
         Assert.Equal(0f, Time.TimeScale);
-        EngravingChoiceSpawner.instance.Choose(1);
+        EngravingChoiceSpawner.Instance.Choose(1);
         Assert.Equal(1f, Time.TimeScale);
     }
 

@@ -50,13 +50,15 @@ public class HudTests
         var gm = h.Gm;
         var rm = h.Relics!;
         Assert.True(gm.rerlicCostButton!.GetComponent<Button>()!.Press());
-        Assert.True(rm.relicChoicePanel!.activeSelf);
+        Assert.True(rm.Panel_RelicPanel!.activeSelf);
         Assert.Equal(0f, Time.TimeScale);
         int picked = rm.choiceIds[1];
         int before = rm.GetRelicCount(picked);
-        rm.relicChoiceLabels[1]!.transform.parent!.gameObject.GetComponent<Button>()!.Press();
-        Assert.False(rm.relicChoicePanel.activeSelf);
+        rm.relicObjects[picked - 1]!.GetComponent<Button>()!.Press();
         Assert.Equal(5f, Time.TimeScale);
+        // The panel slides out on real time, then hides.
+        h.Step(40);
+        Assert.False(rm.Panel_RelicPanel.activeSelf);
         Assert.Equal(before + 1, rm.GetRelicCount(picked));
     }
 

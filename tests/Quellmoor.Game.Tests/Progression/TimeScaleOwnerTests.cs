@@ -11,7 +11,7 @@ public class TimeScaleOwnerTests
     public void APresetsEngravingChoiceStaysPausedThroughItsUniqueGrantUntilThePick(int mode)
     {
         var h = BattleHarness.Start(("gameMode", mode), ("Speed", 3));
-        var eng = EngravingChoiceSpawner.instance!;
+        var eng = EngravingChoiceSpawner.Instance!;
         Assert.True(eng.panelOpen);
         Assert.Contains(RelicManager.GetRelicIdsByGrade(RelicGrade.Unique), id => h.Relics!.GetRelicCount(id) == 1);
         Assert.Equal(0f, Time.TimeScale);
@@ -31,7 +31,7 @@ public class TimeScaleOwnerTests
         var h = BattleHarness.Start(("gameMode", 1), ("Speed", 3));
         var gm = h.Gm;
         var rm = h.Relics!;
-        var eng = EngravingChoiceSpawner.instance!;
+        var eng = EngravingChoiceSpawner.Instance!;
         rm.RollRelicChoices();
         eng.ExOpenPanel();
         eng.offered[0] = 24;

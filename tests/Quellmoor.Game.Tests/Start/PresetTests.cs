@@ -64,7 +64,7 @@ public class PresetTests
     public void EngravingPresetsOpenTheChoiceBeforeTheirUnique()
     {
         var (h, rec) = RecordingArtifects.Start(("gameMode", 13));
-        Assert.Equal(1, EngravingChoiceSpawner.instance!.openCount);
+        Assert.Equal(1, EngravingChoiceSpawner.Instance!.openCount);
         Assert.Equal(0f, Time.TimeScale); // the choice pauses until it closes
     }
 

@@ -327,7 +327,7 @@ public class WaveFlowTests
         var h = WaveScene.Load(mode, mode, ("AutoStart", 0));
         var gm = h.Gm;
         gm.waveMax = 100;
-        var engr = EngravingChoiceSpawner.instance;
+        var engr = EngravingChoiceSpawner.Instance;
         engr?.ClosePanel();
         gm.current_Wave = wave;
         gm.wave = wave;

@@ -55,11 +55,11 @@ public partial class GameManager
                     // The engraving's pick ends the day (dayEvent stays set until then); the map
                     // makes way for its panel.
                     MapClose(0.7f, 0.7f, Ease.InCubic);
-                    EngravingChoiceSpawner.instance?.ExOpenPanel();
+                    EngravingChoiceSpawner.Instance?.ExOpenPanel();
                     night = 1;
                     TextChange();
                     DataSave();
-                    if (EngravingChoiceSpawner.instance is null) { dayEvent = false; NextDay(); }
+                    if (EngravingChoiceSpawner.Instance is null) { dayEvent = false; NextDay(); }
                 }
                 else
                 {

@@ -133,7 +133,7 @@ public partial class GameManager
     public void Reroll_Engraving()
     {
         if (!PayReroll()) return;
-        EngravingChoiceSpawner.instance?.ExOpenPanel();
+        EngravingChoiceSpawner.Instance?.ExOpenPanel();
         ChangeRerollText();
     }
 

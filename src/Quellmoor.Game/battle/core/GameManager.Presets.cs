@@ -196,7 +196,7 @@ public partial class GameManager
         {
             case PresetGrantKind.Dice: reroll_point += g.Amount; return;
             case PresetGrantKind.EngravingChoice:
-                if (EngravingChoiceSpawner.instance is { } eng) eng.ExOpenPanel();
+                if (EngravingChoiceSpawner.Instance is { } eng) eng.ExOpenPanel();
                 else Log.Warning("[AllResourcesSet] EngravingChoiceSpawner가 없습니다.");
                 return;
         }

@@ -103,7 +103,7 @@ public partial class GameManager
         PlusMoney(500);
         SaveRun();
         MopSet2(gameMode);
-        EngravingChoiceSpawner.instance?.ExOpenPanel();
+        EngravingChoiceSpawner.Instance?.ExOpenPanel();
     }
 
     /// <summary>Leave the raid for the lobby; the run is over.</summary>

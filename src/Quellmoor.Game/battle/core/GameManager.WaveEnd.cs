@@ -126,7 +126,7 @@ public partial class GameManager
                     {
                         if (tutorialPending) Script_InGameTuto?.StartWave10Tutorial();
                         DF_RepeatHook(10);
-                        EngravingChoiceSpawner.instance?.ExOpenPanel();
+                        EngravingChoiceSpawner.Instance?.ExOpenPanel();
                     }
                     else
                     {
@@ -137,14 +137,14 @@ public partial class GameManager
                 case 20:
                     DF_RepeatHook(20);
                     if (tutorialPending) Script_InGameTuto?.StartWave20Tutorial();
-                    if (auto) EngravingChoiceSpawner.instance?.ExOpenPanel();
+                    if (auto) EngravingChoiceSpawner.Instance?.ExOpenPanel();
                     break;
             }
             return true;
         }
         foreach (var step in WaveEndRewards.DefenceGold)
             if (w % step.Every == 0) PlusMoney(step.Base + step.PerWave * w);
-        if (w % WaveEndRewards.EngravingEvery == 0 && w <= WaveEndRewards.EngravingLastWave) EngravingChoiceSpawner.instance?.ExOpenPanel();
+        if (w % WaveEndRewards.EngravingEvery == 0 && w <= WaveEndRewards.EngravingLastWave) EngravingChoiceSpawner.Instance?.ExOpenPanel();
         NextDataSave();
         return false;
     }

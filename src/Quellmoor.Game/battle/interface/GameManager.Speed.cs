@@ -46,8 +46,15 @@ public partial class GameManager
         if (IsPauseHeld) return;
         bool atOne = _pauseEndsAtOne;
         _pauseEndsAtOne = false;
-        if (atOne) Time.TimeScale = 1f;
+        if (atOne) ResumeAtOne();
         else ApplySpeedSetting();
+    }
+
+    /// <summary>Runs at 1 and shows x1; the speed setting is kept for the next <see cref="TimeSet"/>.</summary>
+    public void ResumeAtOne()
+    {
+        Time.TimeScale = 1f;
+        ShowSpeedButton(1);
     }
 
     /// <summary>Applies the speed setting, unless a panel holds the pause; an unknown <see cref="PrefKeys.Speed"/> leaves the scale at 1.</summary>

@@ -4,21 +4,32 @@ namespace Quellmoor.Game;
 
 /// <summary>
 /// Battle keys: R opens wall editing; Escape leaves wall editing, then wall selling, then hunter
-/// placement, and otherwise opens or closes the pause menu.
+/// placement, and otherwise opens or closes the pause menu. O and P open the trait list, Q the owned items.
 /// </summary>
 public class SupportUI : Behaviour
 {
     public GameManager? gm;
+    public TraitPanelController? traitPanelController;
+    public OwnedItemListSpawner? OwnedItemListSpawner;
     /// <summary>Things the last Escape press closed.</summary>
     public int count;
 
-    protected override void Start() => gm ??= Singleton<GameManager>.Instance;
+    protected override void Start()
+    {
+        gm ??= Singleton<GameManager>.Instance;
+        traitPanelController ??= gm?.traitPanelController;
+        OwnedItemListSpawner ??= gm?.OwnedItemListSpawner;
+    }
 
     protected override void Update()
     {
         if (gm is null) return;
         if (Input.GetKeyDown(KeyCode.R)) OnR();
         if (Input.GetKeyDown(KeyCode.Escape)) OnEscape();
+        // The trait list opens on the side of its key: O left, P right.
+        if (Input.GetKeyDown(KeyCode.O)) traitPanelController?.ToggleTraitMainPanel(1);
+        if (Input.GetKeyDown(KeyCode.P)) traitPanelController?.ToggleTraitMainPanel(2);
+        if (Input.GetKeyDown(KeyCode.Q)) OwnedItemListSpawner?.Toggle();
     }
 
     public void OnR()
@@ -43,5 +54,5 @@ public class SupportUI : Behaviour
     }
 
     private static bool ChoiceOpen()
-        => Singleton<RelicManager>.Instance is { choiceOpen: true } || EngravingChoiceSpawner.instance is { panelOpen: true };
+        => Singleton<RelicManager>.Instance is { choiceOpen: true } || EngravingChoiceSpawner.Instance is { panelOpen: true };
 }

@@ -48,10 +48,8 @@ public class RelicManager : Singleton<RelicManager>
     public readonly List<int> choiceIds = new(3);
     public bool choiceOpen;
 
-    // The choice panel (set by the scene builder): the panel, its cards and one label per card.
-    public GameObject? relicChoicePanel;
+    // The choice cards (set by the scene builder): the card of relic id n at index n - 1.
     public GameObject?[] relicObjects = [];
-    public GameObject?[] relicChoiceLabels = new GameObject?[3];
 
     private static RelicGrade[] BuildGradeArray()
     {
@@ -365,25 +363,232 @@ public class RelicManager : Singleton<RelicManager>
 
     // ---- the choice panel ----
 
-    /// <summary>Opens the three-relic choice; the game is paused until it closes.</summary>
+    public const float P_NORMAL = 0.45f, P_RARE = 0.40f, P_EPIC = 0.14f, P_UNIQUE = 0.01f;
+    private const float P_RARE_PLUS_RARE = 0.85f, P_RARE_PLUS_EPIC = 0.14f, P_RARE_PLUS_UNIQUE = 0.01f;
+    private const float P_EPIC_PLUS_EPIC = 0.99f, P_EPIC_PLUS_UNIQUE = 0.01f;
+    public const float PanelInDuration = 0.7f, PanelOutDuration = 0.5f;
+
+    public GameObject? Panel_RelicPanel;
+    public GameObject? Panel_RelicPanel_background;
+    public GameObject? Panel_RelicPanel_background2;
+    public RectTransform? Relic_Position_Down;
+    public RectTransform? Relic_Position_Up;
+    /// <summary>Where the drawn cards sit on the panel, in draw order.</summary>
+    public RectTransform?[] relicSlots = [];
+    public Tween? RelicTween;
+
+    // A card press is taken once per opening, so a double click cannot grant twice.
+    private bool _cardTaken;
+    // Pools reused by the rolls.
+    private readonly List<int> _normals = new(MaxRelicId), _rares = new(MaxRelicId), _epics = new(MaxRelicId), _uniques = new(MaxRelicId);
+
+    /// <summary>Removes and returns a uniformly chosen element; −1 for a missing or empty list.</summary>
+    public static int PopRandom(List<int>? list)
+    {
+        if (list is null || list.Count == 0) return -1;
+        int k = Rng.Range(0, list.Count);
+        int v = list[k];
+        list.RemoveAt(k);
+        return v;
+    }
+
+    /// <summary>Standard roll: all grades; Normal and Rare may repeat owned ones, Epic and Unique only unowned.</summary>
     public void RollRelicChoices()
     {
+        if (!BeginRoll()) return;
+        for (int n = 0; n < 3; n++)
+        {
+            float wn = _normals.Count > 0 ? P_NORMAL : 0f, wr = _rares.Count > 0 ? P_RARE : 0f;
+            float we = _epics.Count > 0 ? P_EPIC : 0f, wu = _uniques.Count > 0 ? P_UNIQUE : 0f;
+            float total = wn + wr + we + wu;
+            if (total <= 0f) break;
+            float r = total * Rng.Value;
+            var pool = r - wn <= 0f ? _normals : r - wn - wr <= 0f ? _rares : r - wn - wr - we <= 0f ? _epics : _uniques;
+            // The last grade reached by rounding may be empty: fall back to the last non-empty one.
+            if (pool.Count == 0) pool = wu > 0 ? _uniques : we > 0 ? _epics : wr > 0 ? _rares : _normals;
+            int id = PopRandom(pool);
+            if (id < 0) break;
+            choiceIds.Add(id);
+        }
+        ShowDrawnCards();
+    }
+
+    /// <summary>Roll without Normal relics.</summary>
+    public void RollRelicChoices_RarePlus()
+    {
+        if (!BeginRoll()) return;
+        for (int n = 0; n < 3; n++)
+        {
+            float wr = _rares.Count > 0 ? P_RARE_PLUS_RARE : 0f, we = _epics.Count > 0 ? P_RARE_PLUS_EPIC : 0f, wu = _uniques.Count > 0 ? P_RARE_PLUS_UNIQUE : 0f;
+            float total = wr + we + wu;
+            if (total <= 0f) break;
+            float r = total * Rng.Value;
+            var pool = r - wr <= 0f ? _rares : r - wr - we <= 0f ? _epics : _uniques;
+            if (pool.Count == 0) pool = wu > 0 ? _uniques : we > 0 ? _epics : _rares;
+            int id = PopRandom(pool);
+            if (id < 0) break;
+            choiceIds.Add(id);
+        }
+        ShowDrawnCards();
+    }
+
+    /// <summary>Roll of Epic and Unique relics; three distinct Rares once those are all owned.</summary>
+    public void RollRelicChoices_EpicPlus()
+    {
+        if (!BeginRoll()) return;
+        if (_epics.Count == 0 && _uniques.Count == 0)
+        {
+            for (int n = 0; n < 3 && _rares.Count > 0; n++) choiceIds.Add(PopRandom(_rares));
+        }
+        else
+        {
+            for (int n = 0; n < 3; n++)
+            {
+                float we = _epics.Count > 0 ? P_EPIC_PLUS_EPIC : 0f, wu = _uniques.Count > 0 ? P_EPIC_PLUS_UNIQUE : 0f;
+                float total = we + wu;
+                if (total <= 0f) break;
+                float r = total * Rng.Value;
+                var pool = r - we <= 0f && we > 0f ? _epics : _uniques;
+                if (pool.Count == 0) pool = _epics;
+                int id = PopRandom(pool);
+                if (id < 0) break;
+                choiceIds.Add(id);
+            }
+        }
+        ShowDrawnCards();
+    }
+
+    // Checks the cards before anything pauses: a roll that cannot show three cards would leave the
+    // battle paused behind a panel with nothing to press.
+    private bool BeginRoll()
+    {
+        int n = relicObjects.Length;
+        if (n == 0) { Log.Error("relicObjects가 비었습니다."); return false; }
+        if (n < 3) { Log.Error("relicObjects가 너무 작아요. 최소 3개 필요"); return false; }
         choiceIds.Clear();
-        var pool = new List<int>(MaxRelicId);
-        for (int id = 1; id <= MaxRelicId; id++)
+        RelicFalse();
+        _normals.Clear(); _rares.Clear(); _epics.Clear(); _uniques.Clear();
+        for (int id = 1; id <= n && id <= MaxRelicId; id++)
         {
-            if (IsSingleCopy(GetGrade(id)) && GetRelicCount(id) > 0) continue;
-            pool.Add(id);
+            switch (GetGrade(id))
+            {
+                case RelicGrade.Normal: _normals.Add(id); break;
+                case RelicGrade.Rare: _rares.Add(id); break;
+                case RelicGrade.Epic: if (GetRelicCount(id) == 0) _epics.Add(id); break;
+                case RelicGrade.Unique: if (GetRelicCount(id) == 0) _uniques.Add(id); break;
+            }
         }
-        for (int i = 0; i < 3 && pool.Count > 0; i++)
+        ShowRelicPanel(false, PanelInDuration, 1f, 1f);
+        return true;
+    }
+
+    private void ShowDrawnCards()
+    {
+        for (int i = 0; i < choiceIds.Count; i++)
         {
-            int k = Rng.Range(0, pool.Count);
-            choiceIds.Add(pool[k]);
-            pool.RemoveAt(k);
+            int id = choiceIds[i], idx = id - 1;
+            if (idx < 0 || idx >= relicObjects.Length)
+            {
+                Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[RollRelicChoices] 잘못된 id={0}, idx={1}, len={2}", id, idx, relicObjects.Length));
+                continue;
+            }
+            var card = relicObjects[idx];
+            if (card is null)
+            {
+                Log.Warning(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[RollRelicChoices] relicObjects[{0}]가 null입니다. (id={1})", idx, id));
+                continue;
+            }
+            if (i < relicSlots.Length && relicSlots[i] is { } slot && card.transform is RectTransform rt)
+                rt.anchoredPosition = slot.anchoredPosition;
+            card.SetActive(true);
         }
+    }
+
+    /// <summary>Pauses and slides the panel up on real time; with autoHide it leaves again after holdTime.</summary>
+    public void ShowRelicPanel(bool autoHide, float inDuration, float holdTime, float outDuration)
+    {
         choiceOpen = true;
+        _cardTaken = false;
         HoldPause();
-        ShowChoicePanel();
+        Panel_RelicPanel_background?.SetActive(true);
+        Panel_RelicPanel_background2?.SetActive(true);
+        RelicTween?.Kill();
+        RelicTween = null;
+        Singleton<GameManager>.Instance?.SetupRelicExButtons();
+        if (Panel_RelicPanel is null) return;
+        var rt = Panel_RelicPanel.transform as RectTransform;
+        if (rt is not null && Relic_Position_Down is not null) rt.anchoredPosition = Relic_Position_Down.anchoredPosition;
+        Panel_RelicPanel.SetActive(true);
+        if (rt is null || Relic_Position_Up is null) return;
+        var seq = Tweens.Sequence();
+        seq.Append(rt.TweenAnchorPos(Relic_Position_Up.anchoredPosition, inDuration).SetEase(Ease.OutBack));
+        seq.AppendInterval(holdTime);
+        if (autoHide && Relic_Position_Down is not null)
+        {
+            seq.Append(rt.TweenAnchorPos(Relic_Position_Down.anchoredPosition, outDuration).SetEase(Ease.InCubic));
+            seq.AppendCallback(() => { CloseVisuals(); ReleaseHold(atOne: true); });
+        }
+        else seq.AppendCallback(() => RelicTween = null);
+        RelicTween = seq.SetUnscaled();
+    }
+
+    /// <summary>Slides the panel out on real time; the battle resumes at once at the chosen speed.</summary>
+    public void HideRelicPanel(float outDuration)
+    {
+        bool wasOpen = choiceOpen;
+        choiceOpen = false;
+        _cardTaken = true;
+        choiceIds.Clear();
+        RelicTween?.Kill();
+        RelicTween = null;
+        if (Panel_RelicPanel?.transform is RectTransform rt && Relic_Position_Down is not null && outDuration > 0f && Panel_RelicPanel.activeSelf)
+        {
+            RelicTween = rt.TweenAnchorPos(Relic_Position_Down.anchoredPosition, outDuration).SetEase(Ease.InCubic).SetUnscaled()
+                .OnComplete(() => { CloseVisuals(); RelicTween = null; });
+        }
+        else CloseVisuals();
+        if (wasOpen) ReleaseHold(atOne: false);
+    }
+
+    /// <summary>A card's press: the first one per opening grants its relic, the rest are ignored.</summary>
+    public void TakeRelicCard(int relicId)
+    {
+        if (!choiceOpen || _cardTaken) return;
+        _cardTaken = true;
+        var gm = Singleton<GameManager>.Instance;
+        if (gm?.ArtifectManager is { } am)
+        {
+            am.ArtifectGet(relicId);
+            // A refused grant (a second Epic) leaves the panel open for another card.
+            if (choiceOpen) _cardTaken = false;
+            return;
+        }
+        AcquireRelic(relicId, 1);
+        CloseRelicChoice();
+    }
+
+    /// <summary>Takes the drawn card at <paramref name="index"/> (0..2), as its press would.</summary>
+    public void PickRelicChoice(int index)
+    {
+        if (!choiceOpen) return;
+        if (index < 0 || index >= choiceIds.Count) { CloseRelicChoice(); return; }
+        TakeRelicCard(choiceIds[index]);
+    }
+
+    /// <summary>Hides every relic card.</summary>
+    public void RelicFalse()
+    {
+        foreach (var c in relicObjects) c?.SetActive(false);
+    }
+
+    /// <summary>Closes the choice without a grant.</summary>
+    public void CloseRelicChoice() => HideRelicPanel(0f);
+
+    private void CloseVisuals()
+    {
+        Panel_RelicPanel?.SetActive(false);
+        Panel_RelicPanel_background?.SetActive(false);
+        Panel_RelicPanel_background2?.SetActive(false);
     }
 
     /// <summary>The localization terms of a relic's (or reward code's) name and effect.</summary>
@@ -395,65 +600,18 @@ public class RelicManager : Singleton<RelicManager>
     /// <summary>The card text of a relic: its name and what it does.</summary>
     public static string CardText(int relicId) => Localization.Get(NameTerm(relicId)) + "\n" + Localization.Get(EffectTerm(relicId));
 
-    private void ShowChoicePanel()
-    {
-        if (relicChoicePanel is null) return;
-        relicChoicePanel.SetActive(true);
-        for (int i = 0; i < relicChoiceLabels.Length; i++)
-        {
-            var label = relicChoiceLabels[i];
-            bool has = i < choiceIds.Count;
-            var card = label?.transform.parent;
-            card?.gameObject.SetActive(has);
-            if (!has) continue;
-            HudLabel.Set(label, CardText(choiceIds[i]));
-            if (card?.Find("Icon")?.GetComponent<Image>() is { } icon) icon.sprite = IconId(choiceIds[i]);
-        }
-    }
-
-    /// <summary>Takes choice <paramref name="index"/> (0..2); the grant closes the panel.</summary>
-    public void PickRelicChoice(int index)
-    {
-        if (!choiceOpen) return;
-        if (index < 0 || index >= choiceIds.Count) { CloseRelicChoice(); return; }
-        int id = choiceIds[index];
-        var gm = Singleton<GameManager>.Instance;
-        if (gm is not null && gm.ArtifectManager is not null)
-        {
-            // The grant closes the panel; a refused one leaves it open for another card.
-            gm.ArtifectManager.ArtifectGet(id);
-            return;
-        }
-        AcquireRelic(id, 1);
-        CloseRelicChoice();
-    }
-
-    /// <summary>Hides every relic card.</summary>
-    public void RelicFalse()
-    {
-        foreach (var c in relicObjects) c?.SetActive(false);
-    }
-
-    /// <summary>Closes the choice panel and lets its pause go.</summary>
-    public void HideRelicPanel(float duration)
-    {
-        bool wasOpen = choiceOpen;
-        choiceOpen = false;
-        choiceIds.Clear();
-        relicChoicePanel?.SetActive(false);
-        if (!wasOpen) return;
-        var gm = Singleton<GameManager>.Instance;
-        if (gm is not null) gm.ReleasePause(PauseHold.RelicPanel);
-        else Time.TimeScale = 1f;
-    }
-
-    /// <summary>Closes the choice without a grant.</summary>
-    public void CloseRelicChoice() => HideRelicPanel(0f);
-
     private static void HoldPause()
     {
         var gm = Singleton<GameManager>.Instance;
         if (gm is not null) gm.HoldPause(PauseHold.RelicPanel);
         else Time.TimeScale = 0f;
+    }
+
+    private static void ReleaseHold(bool atOne)
+    {
+        var gm = Singleton<GameManager>.Instance;
+        if (gm is not null) gm.ReleasePause(PauseHold.RelicPanel);
+        else Time.TimeScale = 1f;
+        if (atOne && gm is not null && !gm.IsPauseHeld) Time.TimeScale = 1f;
     }
 }
