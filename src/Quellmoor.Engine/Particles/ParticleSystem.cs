@@ -85,22 +85,9 @@ public sealed class ParticleSystem : Behaviour
     /// <summary>Seconds into the current cycle.</summary>
     public float time => _time;
 
-    // PERF: the layer name is looked up again only when another string is put in the field.
-    private string? _layerName;
-    private int _layerIndex = 1;
+    private SortingLayerSlot _layer;
 
-    public int SortingLayerIndex
-    {
-        get
-        {
-            if (!ReferenceEquals(_layerName, sortingLayerName))
-            {
-                _layerIndex = SortingLayers.IndexOf(sortingLayerName);
-                _layerName = sortingLayerName;
-            }
-            return _layerIndex;
-        }
-    }
+    public int SortingLayerIndex => _layer.IndexOf(sortingLayerName);
 
     /// <summary>True while the system holds a particle array (for tests).</summary>
     internal bool HoldsBuffer => _particles.Length > 0;

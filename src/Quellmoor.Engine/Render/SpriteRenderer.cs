@@ -31,20 +31,7 @@ public class SpriteRenderer : Component, IWorldDrawable
     /// <summary>Multiplies the colour's alpha (death fade).</summary>
     public float poseAlpha = 1f;
 
-    // PERF: the layer name is looked up again only when another string is put in the field.
-    private string? _layerName;
-    private int _layerIndex = 1;
+    private SortingLayerSlot _layer;
 
-    public int SortingLayerIndex
-    {
-        get
-        {
-            if (!ReferenceEquals(_layerName, sortingLayerName))
-            {
-                _layerIndex = SortingLayers.IndexOf(sortingLayerName);
-                _layerName = sortingLayerName;
-            }
-            return _layerIndex;
-        }
-    }
+    public int SortingLayerIndex => _layer.IndexOf(sortingLayerName);
 }

@@ -36,20 +36,7 @@ public class WorldText : Component, IWorldDrawable
     /// <summary>A whole number in the invariant culture, then <paramref name="suffix"/>.</summary>
     public void SetNumber(long value, ReadOnlySpan<char> suffix = default) => _content.SetNumber(value, suffix);
 
-    // PERF: the layer name is looked up again only when another string is put in the field.
-    private string? _layerName;
-    private int _layerIndex = 1;
+    private SortingLayerSlot _layer;
 
-    public int SortingLayerIndex
-    {
-        get
-        {
-            if (!ReferenceEquals(_layerName, sortingLayerName))
-            {
-                _layerIndex = SortingLayers.IndexOf(sortingLayerName);
-                _layerName = sortingLayerName;
-            }
-            return _layerIndex;
-        }
-    }
+    public int SortingLayerIndex => _layer.IndexOf(sortingLayerName);
 }

@@ -103,6 +103,47 @@ public class OwnedItemListTests
         Assert.Equal(7, h.Gm.InGamelife);
     }
 
+    /// <summary>A UI element's centre as a reference-resolution point, for scripted fingers.</summary>
+    internal static System.Numerics.Vector2 UiCentre(GameObject go)
+    {
+        var r = ((RectTransform)go.transform).WorldRect;
+        return new(r.center.X / Screen.width * Screen.DefaultWidth, r.center.Y / Screen.height * Screen.DefaultHeight);
+    }
+
+    [Fact]
+    public void AHeldFingerShowsTheDescriptionEvenPausedWithoutPressingAndATapPresses()
+    {
+        var (h, sp) = Battle();
+        h.Relics!.relicCounts[40] = 1;
+        sp.Rebuild();
+        h.Step(1);
+        var item = Assert.Single(Items(sp));
+        int presses = 0;
+        item.triggerButton!.onClick.AddListener(() => presses++);
+        var desc = sp.relicDescTemplates[39]!;
+        var at = UiCentre(item.triggerButton.gameObject);
+        Time.TimeScale = 0f;
+
+        // Held for about 0.6 s: nothing at first, the description once held, no press on lift.
+        InputSim.TouchDrag(at, at, steps: 36);
+        h.StepSeconds(0.2f);
+        Assert.False(desc.activeSelf);
+        h.StepSeconds(0.3f);
+        Assert.True(desc.activeSelf);
+        h.Step(4);
+        Assert.Equal(0, presses);
+        Assert.True(desc.activeSelf);
+        h.StepSeconds(0.3f);
+        Assert.False(desc.activeSelf);
+
+        // A tap presses the button, which opens the description; lifting leaves it open.
+        InputSim.Tap(at);
+        h.Step(2);
+        Assert.Equal(1, presses);
+        h.StepSeconds(0.5f);
+        Assert.True(desc.activeSelf);
+    }
+
     [Fact]
     public void QOpensAndClosesTheList()
     {

@@ -89,6 +89,28 @@ public class TraitPanelTests
         Assert.False(detail.activeSelf);
     }
 
+    [Fact]
+    public void AFingerOpensARowsDetailOnlyOnceHeldAndClosesItOnLift()
+    {
+        var (h, tp, rm) = Battle();
+        rm.AddTraitLevel(T.Sword, 3);
+        tp.ShowTraitMainPanel(1);
+        h.StepSeconds(0.8f);
+        int i = Array.FindIndex(tp.traits, r => r.traitType == T.Sword);
+        var detail = tp.traits[i].detailPanel!;
+        var at = OwnedItemListTests.UiCentre(tp.traits[i].root!);
+        InputSim.Tap(at);
+        h.Step(2);
+        Assert.False(detail.activeSelf);
+        InputSim.TouchDrag(at, at, steps: 36);
+        h.StepSeconds(0.2f);
+        Assert.False(detail.activeSelf);
+        h.StepSeconds(0.3f);
+        Assert.True(detail.activeSelf);
+        h.StepSeconds(0.4f);
+        Assert.False(detail.activeSelf);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

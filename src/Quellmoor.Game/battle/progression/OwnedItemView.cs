@@ -14,6 +14,8 @@ public class OwnedItemView : Behaviour, IPointerEnterHandler, IPointerExitHandle
     public int iconIndex = -1;
     public Button? triggerButton;
     public float hideDelay = 0.25f;
+    /// <summary>A finger held this long shows the description; a shorter tap presses <see cref="triggerButton"/>.</summary>
+    public readonly TouchHold touch = new();
 
     public GameObject?[] _relicDescTemplates = [];
     public GameObject? _engravingDescTemplate;
@@ -70,8 +72,21 @@ public class OwnedItemView : Behaviour, IPointerEnterHandler, IPointerExitHandle
         triggerButton.onClick.AddListener(ShowDescription);
     }
 
-    public void OnPointerEnter(PointerEventData eventData) => ShowDescription();
-    public void OnPointerExit(PointerEventData eventData) => ScheduleHide();
+    public void OnPointerEnter(PointerEventData eventData)
+    {
+        if (touch.Enter(eventData, Time.RealTime)) ShowDescription();
+    }
+
+    // A tap's description stays open when the finger lifts: there was no hover to end.
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        if (touch.Exit(eventData)) ScheduleHide();
+    }
+
+    protected override void Update()
+    {
+        if (touch.Tick(Time.RealTime)) ShowDescription();
+    }
 
     public void ShowDescription()
     {
@@ -137,6 +152,7 @@ public class OwnedItemView : Behaviour, IPointerEnterHandler, IPointerExitHandle
 
     protected override void OnDisable()
     {
+        touch.Reset();
         StopRoutine(_hideRoutine);
         _hideRoutine = null;
         DescriptionOwnerGuard.Release(this);
