@@ -6,7 +6,9 @@ namespace Quellmoor.Engine;
 /// <summary>
 /// Emits and moves small particles: a rate per second and bursts over a cycle of
 /// <see cref="duration"/> seconds, with lifetime, speed, size and colour over life. The particle
-/// array is made once, at <see cref="maxParticles"/>; a full system emits nothing more.
+/// array (<see cref="maxParticles"/> long; a full system emits nothing more) is taken from a shared
+/// stock at the first particle and given back when the system is switched off, so that the many
+/// parked copies of an effect hold none.
 /// The host draws the live particles in sorting layer and order, like sprites.
 /// </summary>
 public sealed class ParticleSystem : Behaviour
@@ -49,7 +51,7 @@ public sealed class ParticleSystem : Behaviour
     public bool useUnscaledTime;
 
     private int _maxParticles = 128;
-    private Particle[] _particles = new Particle[128];
+    private Particle[] _particles = [];
     private int _count;
     private float _time;
     private float _emitCarry;
@@ -57,6 +59,9 @@ public sealed class ParticleSystem : Behaviour
     private bool _emitting;
     private uint _rng = NextSeed();
     internal int _systemSlot = -1;
+
+    // A new system keeps a few arrays of its length ready, so that its first particle in the fight does not allocate.
+    public ParticleSystem() => ParticleBuffers.KeepSpare(_maxParticles);
 
     /// <summary>Most particles alive at once; changing it clears the system.</summary>
     public int maxParticles
@@ -66,8 +71,9 @@ public sealed class ParticleSystem : Behaviour
         {
             int v = Math.Clamp(value, 1, 100_000);
             if (v == _maxParticles) return;
+            GiveBackBuffer();
             _maxParticles = v;
-            _particles = new Particle[v];
+            ParticleBuffers.KeepSpare(v);
             _count = 0;
         }
     }
@@ -82,6 +88,9 @@ public sealed class ParticleSystem : Behaviour
     private SortingLayerSlot _layer;
 
     public int SortingLayerIndex => _layer.IndexOf(sortingLayerName);
+
+    /// <summary>True while the system holds a particle array (for tests).</summary>
+    internal bool HoldsBuffer => _particles.Length > 0;
 
     /// <summary>The live particles.</summary>
     public ReadOnlySpan<Particle> Particles => new(_particles, 0, _count);
@@ -124,7 +133,7 @@ public sealed class ParticleSystem : Behaviour
     public void Emit(int count)
     {
         var origin = simulationSpace == ParticleSimulationSpace.World ? WorldOrigin() : Vector2.Zero;
-        for (int i = 0; i < count && _count < _particles.Length; i++) Spawn(origin);
+        for (int i = 0; i < count && _count < _maxParticles; i++) Spawn(origin);
     }
 
     private Vector2 WorldOrigin()
@@ -135,6 +144,7 @@ public sealed class ParticleSystem : Behaviour
 
     private void Spawn(Vector2 origin)
     {
+        if (_particles.Length == 0) _particles = ParticleBuffers.Rent(_maxParticles);
         ref var p = ref _particles[_count++];
         float a = Rand() * MathF.PI * 2f;
         float r = shapeRadius * MathF.Sqrt(Rand());
@@ -182,13 +192,13 @@ public sealed class ParticleSystem : Behaviour
         {
             var burst = bursts[b];
             if ((burst.Time > prev || (prev == 0f && burst.Time == 0f)) && burst.Time <= _time)
-                for (int k = 0; k < burst.Count && _count < _particles.Length; k++) Spawn(origin);
+                for (int k = 0; k < burst.Count && _count < _maxParticles; k++) Spawn(origin);
         }
         _emitCarry += rateOverTime * dt;
         while (_emitCarry >= 1f)
         {
             _emitCarry -= 1f;
-            if (_count < _particles.Length) Spawn(origin);
+            if (_count < _maxParticles) Spawn(origin);
         }
         if (_time < duration) return;
         if (loop)
@@ -197,7 +207,7 @@ public sealed class ParticleSystem : Behaviour
             // Bursts at the start of the next cycle.
             for (int b = 0; b < bursts.Count; b++)
                 if (bursts[b].Time <= _time)
-                    for (int k = 0; k < bursts[b].Count && _count < _particles.Length; k++) Spawn(origin);
+                    for (int k = 0; k < bursts[b].Count && _count < _maxParticles; k++) Spawn(origin);
         }
         else _emitting = false;
     }
@@ -226,11 +236,21 @@ public sealed class ParticleSystem : Behaviour
         _emitting = false;
         _playing = false;
         _count = 0;
+        GiveBackBuffer();
+    }
+
+    private void GiveBackBuffer()
+    {
+        if (_particles.Length == 0) return;
+        ParticleBuffers.Return(_particles);
+        _particles = [];
     }
 
     protected internal override void OnCloned()
     {
-        _particles = new Particle[_maxParticles];
+        // The copy must not share the original's array; it takes its own at its first particle.
+        _particles = [];
+        ParticleBuffers.KeepSpare(_maxParticles);
         _count = 0;
         _playing = false;
         _emitting = false;

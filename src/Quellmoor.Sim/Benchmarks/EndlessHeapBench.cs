@@ -38,16 +38,17 @@ public sealed class EndlessHeapBench : IBenchmark
         int placed = PlaceTowers(gm);
         var sw = Stopwatch.StartNew();
         double heapFirst = 0, heapHalf = 0, heapLast = 0;
-        int objectsFirst = 0;
+        int objectsFirst = 0, madeFirst = 0;
         int stuck = 0;
         for (int wave = 1; wave <= LastWave; wave++)
         {
             // A wave that never ends is a fault to mend, not to tidy away: the figures stop there.
             if (!PlayWave(world, gm)) { stuck++; break; }
-            if (wave == FirstMark) { heapFirst = HeapMb(); objectsFirst = world.ObjectCount; }
-            if (wave == LastWave / 2) heapHalf = HeapMb();
+            if (wave == FirstMark) { heapFirst = HeapMb(); objectsFirst = world.ObjectCount; madeFirst = MonstersMade(gm); Census(world, wave); }
+            if (wave == LastWave / 2) { heapHalf = HeapMb(); Census(world, wave); }
         }
         heapLast = HeapMb();
+        Census(world, LastWave);
         return new Dictionary<string, double>
         {
             ["towers_placed"] = placed,
@@ -61,9 +62,29 @@ public sealed class EndlessHeapBench : IBenchmark
             // The second half alone: the pools of bars and numbers have reached the crowd's peak.
             ["heap_mb_at_wave_" + LastWave / 2] = Math.Round(heapHalf, 2),
             ["heap_ratio_second_half"] = Math.Round(heapLast / Math.Max(heapHalf, 0.001), 3),
+            // Monsters cloned after the first mark: the pools stay warm for what the waves need again.
+            ["monsters_cloned_after_wave_" + FirstMark] = MonstersMade(gm) - madeFirst,
             ["tower_marks_held"] = TowerMonsterMarks.Shared.Count,
             ["wall_seconds"] = Math.Round(sw.Elapsed.TotalSeconds, 1),
         };
+    }
+
+    private static int MonstersMade(GameManager gm) => gm.objectManager?.MonsterCopiesMade ?? 0;
+
+    // QM_ENDLESS_CENSUS=1: the live objects by name, parent and activity on stderr, to see what grows.
+    private static void Census(World world, int wave)
+    {
+        if (Environment.GetEnvironmentVariable("QM_ENDLESS_CENSUS") != "1") return;
+        var counts = new Dictionary<string, int>();
+        foreach (var g in world.Objects)
+        {
+            if (!g.IsAlive) continue;
+            var parent = g.transform.parent?.gameObject.Name ?? "-";
+            string k = g.Name + " @" + parent + (g.activeSelf ? " on" : " off");
+            counts[k] = counts.GetValueOrDefault(k) + 1;
+        }
+        foreach (var kv in counts.OrderByDescending(k => k.Value).Take(40))
+            Console.Error.WriteLine($"census {wave} {kv.Value} {kv.Key}");
     }
 
     private static double HeapMb()

@@ -112,6 +112,43 @@ public class ParticleTests
     }
 
     [Fact]
+    public void ParkedCopiesHoldNoParticlesAndSwitchedOffOnesHandTheirsOn()
+    {
+        EngineHost.Reset();
+        // A length no other test uses: the stock is shared by every system.
+        const int Length = 77;
+        var original = Make(p => { p.maxParticles = Length; p.rateOverTime = 60f; p.startLifetimeMin = p.startLifetimeMax = 5f; });
+        original.gameObject.SetActive(false);
+        var copies = new List<ParticleSystem>();
+        for (int i = 0; i < 20; i++) copies.Add(EngineObject.Instantiate(original.gameObject).GetComponent<ParticleSystem>()!);
+        Assert.All(copies, c => Assert.False(c.HoldsBuffer));
+        Assert.False(original.HoldsBuffer);
+
+        // Copies keep a few arrays ready in the stock, not one each.
+        int stock = ParticleBuffers.FreeCount(Length);
+        Assert.Equal(ParticleBuffers.SpareOnCopy, stock);
+        copies[0].gameObject.SetActive(true);
+        Run(0.5f);
+        Assert.True(copies[0].HoldsBuffer);
+        Assert.Equal(stock - 1, ParticleBuffers.FreeCount(Length));
+        Assert.InRange(copies[0].particleCount, 20, Length);
+        copies[0].gameObject.SetActive(false);
+        Assert.False(copies[0].HoldsBuffer);
+        Assert.Equal(0, copies[0].particleCount);
+        Assert.Equal(stock, ParticleBuffers.FreeCount(Length));
+        // The next one to play takes that array and starts empty.
+        copies[1].gameObject.SetActive(true);
+        Steps(1);
+        Assert.Equal(stock - 1, ParticleBuffers.FreeCount(Length));
+        Assert.InRange(copies[1].particleCount, 1, 2);
+        // A new length starts over: the old array goes back, the next particle takes one of the new size.
+        copies[1].maxParticles = 5;
+        Assert.Equal(stock, ParticleBuffers.FreeCount(Length));
+        Run(1f);
+        Assert.Equal(5, copies[1].particleCount);
+    }
+
+    [Fact]
     public void SteadyEmissionAllocatesNothing()
     {
         EngineHost.Reset();

@@ -265,6 +265,7 @@ public class ObjectManager : Behaviour
         item.Reusables = copy.GetComponentsInChildren<IReusable>(includeInactive: true).ToArray();
         item.Behaviours = copy.GetComponentsInChildren<Behaviour>(includeInactive: true).ToArray();
         fl.Made++;
+        if (type.StartsWith("Monster", StringComparison.Ordinal)) MonsterCopiesMade++;
         pooledObjs.Add(copy);
         if (isActive)
         {
@@ -310,6 +311,9 @@ public class ObjectManager : Behaviour
 
     /// <summary>Free copies waiting under a key (for the bench and tests).</summary>
     public int FreeCount(string type) => _lists.TryGetValue(type, out var fl) ? fl.FreeCount : 0;
+
+    /// <summary>Monster copies made by cloning since the pool began (for the bench).</summary>
+    public int MonsterCopiesMade { get; private set; }
 
     internal void NoteDestroyed()
     {
