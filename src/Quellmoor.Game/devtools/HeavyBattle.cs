@@ -67,19 +67,8 @@ public static class HeavyBattle
     /// </summary>
     public static int PlaceTowers(GameManager gm, int count, bool spread = false)
     {
+        var routes = GroundRouteNodes(gm, out var onRoute);
         var taken = new HashSet<(int, int)>();
-        var onRoute = new HashSet<(int, int)>();
-        var routes = new List<List<Node>>();
-        if (gm.aStarAlgorithm is { } a)
-            foreach (int route in GroundRoutes)
-            {
-                MonsterRoute.Search(a, route);
-                if (a.FinalNodeList is { Count: > 0 } list)
-                {
-                    routes.Add(new List<Node>(list));
-                    foreach (var n in list) onRoute.Add((n.x, n.y));
-                }
-            }
         int placed = 0, order = 1;
         (int dx, int dy)[] sides = [(0, 1), (0, -1), (1, 0), (-1, 0), (1, 1), (-1, -1), (1, -1), (-1, 1)];
         for (int step = 0; placed < count && step < 400; step++)
@@ -88,17 +77,43 @@ public static class HeavyBattle
                 if (placed >= count) break;
                 int perRoute = (count + routes.Count - 1) / routes.Count;
                 var n = spread ? route[step * route.Count / perRoute % route.Count] : route[(step * 2) % route.Count];
-                foreach (var (dx, dy) in sides)
-                {
-                    var c = (n.x + dx, n.y + dy);
-                    if (onRoute.Contains(c) || !taken.Add(c)) continue;
-                    gm.currentCharacter = new Character(order++, Jobs[placed % Jobs.Length], TowerLevel, 0);
-                    gm.Set_Hero_Hunter = 1;
-                    gm.SetHunter(c.Item1, c.Item2, 0);
-                    if (gm.LastPlacedTower is not null) placed++;
-                    break;
-                }
+                if (PlaceBeside(gm, n, sides, onRoute, taken, Jobs[placed % Jobs.Length], TowerLevel, ref order)) placed++;
             }
         return placed;
+    }
+
+    /// <summary>The nodes of every ground route the board has now, and the set of cells they cover.</summary>
+    public static List<List<Node>> GroundRouteNodes(GameManager gm, out HashSet<(int, int)> onRoute)
+    {
+        onRoute = new HashSet<(int, int)>();
+        var routes = new List<List<Node>>();
+        if (gm.aStarAlgorithm is not { } a) return routes;
+        foreach (int route in GroundRoutes)
+        {
+            MonsterRoute.Search(a, route);
+            if (a.FinalNodeList is not { Count: > 0 } list) continue;
+            routes.Add(new List<Node>(list));
+            foreach (var n in list) onRoute.Add((n.x, n.y));
+        }
+        return routes;
+    }
+
+    /// <summary>
+    /// Places one tower of <paramref name="job"/> on the first free side cell of <paramref name="node"/>
+    /// that no route crosses; true when the board took it.
+    /// </summary>
+    public static bool PlaceBeside(GameManager gm, Node node, (int dx, int dy)[] sides, HashSet<(int, int)> onRoute,
+        HashSet<(int, int)> taken, int job, int level, ref int order)
+    {
+        foreach (var (dx, dy) in sides)
+        {
+            var c = (node.x + dx, node.y + dy);
+            if (onRoute.Contains(c) || !taken.Add(c)) continue;
+            gm.currentCharacter = new Character(order++, job, level, 0);
+            gm.Set_Hero_Hunter = 1;
+            gm.SetHunter(c.Item1, c.Item2, 0);
+            return gm.LastPlacedTower is not null;
+        }
+        return false;
     }
 }

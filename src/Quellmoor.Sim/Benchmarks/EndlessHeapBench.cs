@@ -24,7 +24,6 @@ public sealed class EndlessHeapBench : IBenchmark
     /// <summary>Frames after which a wave that has not ended counts as stuck.</summary>
     private const int WaveFrameLimit = 60 * 60;
     private static readonly int[] Jobs = [11, 21, 31, 1, 12, 22, 32, 3, 13, 23, 33, 5, 14, 24, 34, 101];
-    private static readonly int[] GroundRoutes = [1, 2, 4];
 
     public string Name => "endless_heap";
 
@@ -149,33 +148,16 @@ public sealed class EndlessHeapBench : IBenchmark
     /// <summary>Towers on free cells beside the ground routes, placed as the loader places them.</summary>
     private static int PlaceTowers(GameManager gm)
     {
-        var onRoute = new HashSet<(int, int)>();
-        var routes = new List<List<Node>>();
-        if (gm.aStarAlgorithm is { } a)
-            foreach (int route in GroundRoutes)
-            {
-                MonsterRoute.Search(a, route);
-                if (a.FinalNodeList is not { Count: > 0 } list) continue;
-                routes.Add(new List<Node>(list));
-                foreach (var n in list) onRoute.Add((n.x, n.y));
-            }
+        var routes = HeavyBattle.GroundRouteNodes(gm, out var onRoute);
         var taken = new HashSet<(int, int)>();
         int placed = 0, order = 1;
         (int dx, int dy)[] sides = [(0, 1), (0, -1), (1, 0), (-1, 0)];
         for (int step = 0; placed < Towers && step < 200 && routes.Count > 0; step++)
         {
             var route = routes[step % routes.Count];
-            var n = route[(step * 3) % route.Count];
-            foreach (var (dx, dy) in sides)
-            {
-                var c = (n.x + dx, n.y + dy);
-                if (onRoute.Contains(c) || !taken.Add(c)) continue;
-                gm.currentCharacter = new Character(order++, Jobs[placed % Jobs.Length], TowerLevel, 0);
-                gm.Set_Hero_Hunter = 1;
-                gm.SetHunter(c.Item1, c.Item2, 0);
-                if (gm.LastPlacedTower is not null) placed++;
-                break;
-            }
+            if (HeavyBattle.PlaceBeside(gm, route[(step * 3) % route.Count], sides, onRoute, taken,
+                    Jobs[placed % Jobs.Length], TowerLevel, ref order))
+                placed++;
         }
         return placed;
     }
