@@ -230,7 +230,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
                     float p = axis == 0 ? pos.X : pos.Y;
                     if (movementType == MovementType.Elastic && o != 0)
                     {
-                        p = SmoothDamp(p, p + o, ref v, elasticity, dt);
+                        p = Damping.SmoothDamp(p, p + o, ref v, elasticity, dt);
                         if (MathF.Abs(v) < 1) v = 0;
                     }
                     else if (inertia)
@@ -262,20 +262,6 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         }
         _prevPosition = now;
         _hasPrev = true;
-    }
-
-    private static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float dt)
-    {
-        smoothTime = MathF.Max(0.0001f, smoothTime);
-        float omega = 2f / smoothTime;
-        float x = omega * dt;
-        float exp = 1f / (1f + x + 0.48f * x * x + 0.235f * x * x * x);
-        float change = current - target;
-        float temp = (velocity + omega * change) * dt;
-        velocity = (velocity - omega * temp) * exp;
-        float result = target + (change + temp) * exp;
-        if ((target - current > 0) == (result > target)) { result = target; velocity = 0; }
-        return result;
     }
 
     private void UpdateScrollbars()
