@@ -7,7 +7,7 @@ namespace Quellmoor.Game;
 /// the value read when it is missing. Code names a key through this table, never as a literal; the
 /// cloud's allow-list comes from <see cref="Rows"/>.
 /// </summary>
-public static class PrefKeys
+public static partial class PrefKeys
 {
     // The saved run
     public const string SaveGame = "SaveGame";
@@ -120,7 +120,10 @@ public static class PrefKeys
     public const string AncientSetFamily = "acSet{n}";
     public const string ChestOpenFamily = "chestopen_{n}";
 
-    public static readonly PrefKey[] Rows =
+    /// <summary>Every row: the keys above, then each feature's own section (PrefKeys.Sections.cs).</summary>
+    public static readonly PrefKey[] Rows = Join(Sections());
+
+    private static PrefKey[] CoreRows() =>
     [
         new(SaveGame, PrefType.Int, 0, "1 while a run is saved, so the lobby offers to continue it", RunState: true),
         new(GameMode, PrefType.Int, 0, "stage code of the run", RunState: true),
@@ -281,6 +284,13 @@ public static class PrefKeys
         foreach (var r in Rows) if (!r.IsFamily && r.Name == key) return r;
         foreach (var r in Rows) if (r.IsFamily && r.Matches(key)) return r;
         return null;
+    }
+
+    private static PrefKey[] Join(PrefKey[][] sections)
+    {
+        var all = new List<PrefKey>();
+        foreach (var s in sections) all.AddRange(s);
+        return [.. all];
     }
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
