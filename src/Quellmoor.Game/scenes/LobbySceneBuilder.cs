@@ -23,6 +23,7 @@ public static partial class LobbySceneBuilder
         BuildOrb(scene);
         BuildContinue(scene);
         BuildWarnings(scene);
+        BuildTitleScreens(scene);
         BuildLaunch(scene);
         BuildCloud(scene);
         SoundSceneKit.HookAllClicks(GameObject.Find(SoundSceneKit.SoundName));
