@@ -13,16 +13,18 @@ public static partial class LobbySceneBuilder
     private static readonly Vector2 LanguageWindow = new(1640, 1080);
     private static readonly Vector2 BlackButtonSize = new(190, 190);
     private const float BlackButtonReach = 720, BlackButtonY = 90;
-    private static readonly Vector2 TutorialBox = new(1700, 330), TutorialBoxAt = new(0, 90);
+    // The box sits high, clear of the main bar and the Stone counter that the steps point at.
+    private static readonly Vector2 TutorialBox = new(1700, 330), TutorialBoxAt = new(0, -200);
     private static readonly Vector2 MascotSize = new(300, 300);
-    private static readonly Vector2[] MascotPlaces = [new(-1050, 100), new(1050, 100)];
+    // Beside the box, and low on the right beside the bar while the steps point at the lobby.
+    private static readonly (Vector2 anchor, Vector2 at)[] MascotPlaces = [(UiAnchor.Top, new(-1050, -360)), (UiAnchor.Bottom, new(1050, 280))];
     // What steps 3 to 6 point at on the main panel: Play, the heroes, the orbs, the Stone counter.
     private static readonly (Vector2 anchor, Vector2 at, string icon)[] TutorialPointers =
     [
         (UiAnchor.Bottom, new(0, 330), "icon_arrow_down"),
         (UiAnchor.Bottom, new(-560, 330), "icon_arrow_down"),
         (UiAnchor.Bottom, new(560, 330), "icon_arrow_down"),
-        (UiAnchor.TopRight, new(-200, -230), "icon_arrow_up"),
+        (UiAnchor.TopRight, new(-280, -260), "icon_arrow_up"),
     ];
 
     /// <summary>The title's screens above the lobby's panels, below the battle's loading bar.</summary>
@@ -106,7 +108,7 @@ public static partial class LobbySceneBuilder
         title.tuto_Button = pointers;
         title.TB_StartPanel = [StartPicture(p, "TB_StartPanel0", "icon_flag", "Title/TutoPicExpedition"), StartPicture(p, "TB_StartPanel1", "icon_skull", "Title/TutoPicRaid", MainController.RaidStartCost)];
 
-        var box = UiKit.Panel(p, "Box", UiAnchor.Bottom, TutorialBoxAt, TutorialBox);
+        var box = UiKit.Panel(p, "Box", UiAnchor.Top, TutorialBoxAt, TutorialBox);
         box.cornerRadius = 40;
         box.shadow = true;
         box.raycastTarget = true;
@@ -125,7 +127,7 @@ public static partial class LobbySceneBuilder
         var places = new GameObject?[MascotPlaces.Length];
         for (int i = 0; i < places.Length; i++)
         {
-            var slime = UiKit.Icon(p, "Slime_position" + i, "title_slime", UiAnchor.Bottom, MascotPlaces[i] + new Vector2(0, TutorialBox.Y / 2 + 20), MascotSize);
+            var slime = UiKit.Icon(p, "Slime_position" + i, "title_slime", MascotPlaces[i].anchor, MascotPlaces[i].at, MascotSize);
             slime.raycastTarget = false;
             places[i] = slime.gameObject;
         }
@@ -146,7 +148,7 @@ public static partial class LobbySceneBuilder
     // A small picture of a start panel that the tutorial shows above its box.
     private static GameObject StartPicture(Transform parent, string name, string icon, string term, params object?[] args)
     {
-        var card = UiKit.Panel(parent, name, UiAnchor.Bottom, new Vector2(0, TutorialBoxAt.Y + TutorialBox.Y + 40), new Vector2(640, 300), CardColor);
+        var card = UiKit.Panel(parent, name, UiAnchor.Top, new Vector2(0, TutorialBoxAt.Y - TutorialBox.Y - 40), new Vector2(640, 300), CardColor);
         card.cornerRadius = 30;
         card.raycastTarget = false;
         UiKit.Icon(card.transform, "Icon", icon, UiAnchor.Left, new Vector2(40, 0), new Vector2(180, 180)).raycastTarget = false;
