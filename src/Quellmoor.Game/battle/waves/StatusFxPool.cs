@@ -36,7 +36,7 @@ public sealed class StatusFxPool
 
     /// <summary>
     /// A switched-off visual of the template, under FX_ROOT with its particles drawn at the given
-    /// order; one waiting if there is one, else a new copy. Null without a live template.
+    /// order; one waiting if there is one, else the shelf grows first. Null without a live template.
     /// </summary>
     public GameObject? Rent(GameObject? template, int orderInLayer)
     {
@@ -52,7 +52,7 @@ public sealed class StatusFxPool
                 idle.RemoveAt(idle.Count - 1);
                 if (fx.IsAlive) return fx;
             }
-            // PERF: the shelf grows by half of what it lent so far, as a list grows, so a fight whose
+            // PERF: the shelf grows by half of what it has made so far, as a list grows, so a fight whose
             // statuses add up makes its visuals in a few steps, not one in many frames.
             int more = Math.Max(1, shelf.Made / 2);
             for (int i = 0; i < more; i++) idle.Add(Make(shelf, template, orderInLayer));
