@@ -31,7 +31,7 @@ public static partial class LobbySceneBuilder
         for (int i = 0; i < ExpeditionCount; i++)
         {
             int mode = i + 1;
-            Card(scene, exCards, "Expedition" + mode, "icon_flag", Vector2.Zero, CarouselCardSize, () => m.ChooseMode(mode), "Lobby/ExpeditionCard", mode);
+            CarouselCard(scene, exCards, "Expedition" + mode, "icon_flag", () => m.ChooseMode(mode), "Lobby/ExpeditionCard", mode);
         }
 
         var df = ListPanel(scene, "DefenceList", "Lobby/DefenceTitle", m.CloseDFExUI, out var dfPart, out var dfTitle);
