@@ -5,12 +5,12 @@ namespace Quellmoor.Desktop;
 
 /// <summary>
 /// The lobby's spending screens: the library's ability icons ("spend_ability_0".."spend_ability_12"), its
-/// claim badge ("spend_badge") and the orb trees' slot gems ("spend_slot_1".."spend_slot_6", one colour per orb).
+/// claim badge ("spend_badge") and the orb trees' slot gems ("spend_slot_1".."spend_slot_6", in each orb's colour).
 /// </summary>
 public sealed class SpendArt : ISpriteFamily
 {
     private const int AbilityCount = 13;
-    private static readonly Color[] OrbColours = [Palette.Green, Palette.Blue, Palette.Purple, Palette.Red, Palette.Gold, Palette.Teal];
+    private static readonly Color[] OrbColours = [Palette.Red, Palette.Blue, Palette.Green, Palette.Purple, Palette.Gold, Palette.Teal];
     private static readonly string[] Ids = BuildIds();
 
     public IReadOnlyList<string> Prefixes { get; } = ["spend_"];

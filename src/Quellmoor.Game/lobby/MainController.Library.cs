@@ -142,6 +142,9 @@ public partial class MainController
 
     public bool HasClaimableReward(int monsterIndex) => KillRewards.IsClaimable(monsterIndex, TierOf(monsterIndex), KillsOf(monsterIndex));
 
+    /// <summary>Tiers of the page's monster claimed, as the store holds them; −1 with no page.</summary>
+    public int CurrentTier => _currentMonsterIndex < 0 ? -1 : TierOf(_currentMonsterIndex);
+
     private static int KillsOf(int m) => KillRewards.Sanitize(Prefs.GetInt(PrefKeys.KillMonster(m), 0));
 
     private static int TierOf(int m) => KillRewards.Sanitize(Prefs.GetInt(PrefKeys.MonsterReward(m), 0));

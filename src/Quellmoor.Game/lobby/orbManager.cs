@@ -47,6 +47,10 @@ public class orbManager : Behaviour
         OrbTextChange();
     }
 
+    /// <summary>The selected slot's level as the store holds it; −1 before a pick.</summary>
+    public int SelectedLevel => selectedValue < 0 || OrbSlots.OrbOf(selectedValue) < 0
+        ? -1 : Prefs.GetInt(OrbLevelTable.Key(OrbSlots.OrbOf(selectedValue) + 1, OrbSlots.SlotOf(selectedValue) + 1), 0);
+
     public static int[] GenerateStepCosts(int maxLevel, int start, int step) => OrbLevelTable.Steps(maxLevel, start, step);
 
     public int GetOrbIndexFromValue(int value) => OrbSlots.OrbOf(value);

@@ -92,10 +92,10 @@ public static partial class LobbySceneBuilder
         m.monster_stat = new Text?[MonsterStatTexts.Count];
         for (int i = 0; i < MonsterStatTexts.Count; i++)
         {
-            var at = new Vector2(40 + i % 2 * 410, -410 - i / 2 * 66);
-            Term(p, "StatLabel" + i.ToString(CultureInfo.InvariantCulture), MonsterStatTerms[i], UiStyle.SmallSize, UiAnchor.TopLeft, at, new Vector2(240, 60),
+            var at = new Vector2(40 + i % 2 * 420, -410 - i / 2 * 66);
+            Term(p, "StatLabel" + i.ToString(CultureInfo.InvariantCulture), MonsterStatTerms[i], UiStyle.SmallSize, UiAnchor.TopLeft, at, new Vector2(220, 60),
                 TextAnchor.MiddleLeft, UiStyle.TextDim);
-            m.monster_stat[i] = UiKit.Label(p, "Stat" + i.ToString(CultureInfo.InvariantCulture), "", UiStyle.BodySize, UiAnchor.TopLeft, at + new Vector2(240, 0),
+            m.monster_stat[i] = UiKit.Label(p, "Stat" + i.ToString(CultureInfo.InvariantCulture), "", UiStyle.BodySize, UiAnchor.TopLeft, at + new Vector2(220, 0),
                 new Vector2(160, 60), TextAnchor.MiddleRight, UiStyle.TextLight, bold: true);
         }
 

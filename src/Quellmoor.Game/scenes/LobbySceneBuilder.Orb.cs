@@ -81,7 +81,7 @@ public static partial class LobbySceneBuilder
         button.onClick.AddListener(() => orbs.OrbSelect(v));
         scene.Buttons.Add(button);
         var t = card.transform;
-        var mark = UiKit.Block(t, "Selected", UiAnchor.Center, Vector2.Zero, Vector2.Zero, Color.Clear, 20);
+        var mark = UiKit.Block(t, "Selected", UiAnchor.Center, Vector2.Zero, Vector2.Zero, new Color(0.95f, 0.71f, 0.26f, 0.22f), 20);
         mark.rectTransform!.Stretch();
         mark.outlineColor = UiStyle.Accent;
         mark.outlineWidth = 6;
