@@ -5,6 +5,9 @@ namespace Quellmoor.Game;
 // The one way the orb and hero screens buy a level: price checked, both keys written, flushed, then counted.
 public partial class MainController
 {
+    /// <summary>The level-max warning is up or on its way up.</summary>
+    public bool LevelUpMaxShown => _maxLvHide is { IsDone: false };
+
     /// <summary>
     /// Pays <paramref name="price"/> stones for <paramref name="levelKey"/> = <paramref name="newLevel"/>; the
     /// no-stone warning when short. The store is saved at once, before the cloud-save request. True when bought.
