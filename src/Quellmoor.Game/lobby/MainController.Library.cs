@@ -119,20 +119,25 @@ public partial class MainController
         var picture = t.childCount > 0 ? t.GetChild(0).gameObject.GetComponent<Image>() : null;
         if (t.childCount > 1) t.GetChild(1).gameObject.SetActive(HasClaimableReward(m));
         var button = go.GetComponent<Button>();
-        button?.onClick.RemoveAllListeners();
+        // Only the page opener comes and goes: the click sound hooked on every button stays.
+        if (_monsterOpeners.Length != Button_monster.Length) _monsterOpeners = new Action?[Button_monster.Length];
+        var open = _monsterOpeners[btnIdx] ??= () =>
+        {
+            _currentMonsterIndex = m;
+            MonsterExSet(m);
+            OpenLibraryHori2();
+        };
+        button?.onClick.RemoveListener(open);
         if (KillsOf(m) <= 0)
         {
             if (picture is not null) picture.color = Silhouette;
             return;
         }
         if (picture is not null) picture.color = Color.White;
-        button?.onClick.AddListener(() =>
-        {
-            _currentMonsterIndex = m;
-            MonsterExSet(m);
-            OpenLibraryHori2();
-        });
+        button?.onClick.AddListener(open);
     }
+
+    private Action?[] _monsterOpeners = [];
 
     public int GetMonsterIndexFromButtonIndex(int btnIdx) => MonsterLibraryTable.MonsterOfButton(btnIdx);
 
@@ -200,9 +205,12 @@ public partial class MainController
     public void BindRewardButton()
     {
         if (monster_Reward is null) return;
-        monster_Reward.onClick.RemoveAllListeners();
-        monster_Reward.onClick.AddListener(OnClickMonsterReward);
+        _claim ??= OnClickMonsterReward;
+        monster_Reward.onClick.RemoveListener(_claim);
+        monster_Reward.onClick.AddListener(_claim);
     }
+
+    private Action? _claim;
 
     public void OnClickMonsterReward()
     {

@@ -123,7 +123,8 @@ public static partial class LobbySceneBuilder
         Term(p, "KillsLabel", "Spend/Kills", UiStyle.BodySize, UiAnchor.TopLeft, new Vector2(40, -850), new Vector2(300, 70), TextAnchor.MiddleLeft, UiStyle.TextDim);
         m.monster_kill = UiKit.Label(p, "Kills", "", UiStyle.BodySize, UiAnchor.TopRight, new Vector2(-40, -850), new Vector2(480, 70), TextAnchor.MiddleRight,
             UiStyle.TextLight, bold: true);
-        m.monster_Reward = Btn(scene, p, "Claim", "Spend/Claim", UiAnchor.Bottom, new Vector2(-170, 40), new Vector2(420, 130), m.OnClickMonsterReward, primary: true);
+        // The claim listener is bound by the page itself (BindRewardButton).
+        m.monster_Reward = Btn(scene, p, "Claim", "Spend/Claim", UiAnchor.Bottom, new Vector2(-170, 40), new Vector2(420, 130), static () => { }, primary: true);
         var label = m.monster_Reward.transform.Find("Text")!.gameObject.GetComponent<Text>()!;
         label.rectTransform!.Stretch(20, 150, 0, 0);
         UiKit.Icon(m.monster_Reward.transform, "Stone", "icon_stone", UiAnchor.Right, new Vector2(-80, 0), new Vector2(70, 70));

@@ -69,9 +69,14 @@ public class MonsterLibraryTests
     {
         var h = LobbyHarness.Start(("KillMonster2", 0), ("KillMonster103", 3), ("KillMonster1", 120));
         var m = h.Main;
+        Button ButtonOf(int monster) => m.Button_monster[MonsterLibraryTable.ButtonOfMonster(monster)]!.GetComponent<Button>()!;
+        // The click sound hooked at build time must outlive every refresh.
+        int hooked = ButtonOf(2).onClick.ListenerCount;
+        Assert.True(hooked > 0);
+        m.OpenLibraryPanel();
         m.OpenLibraryPanel();
         Assert.Equal(1, Prefs.GetInt("libraryset"));
-        Button ButtonOf(int monster) => m.Button_monster[MonsterLibraryTable.ButtonOfMonster(monster)]!.GetComponent<Button>()!;
+        Assert.Equal((hooked, hooked + 1), (ButtonOf(2).onClick.ListenerCount, ButtonOf(103).onClick.ListenerCount));
         Image PictureOf(int monster) => m.Button_monster[MonsterLibraryTable.ButtonOfMonster(monster)]!.transform.GetChild(0).gameObject.GetComponent<Image>()!;
 
         ButtonOf(2).Press();
