@@ -164,7 +164,8 @@ public static partial class BattleSceneBuilder
         container.Place(Center, Center, new(0, 20), new(10, 10));
         container.localScale = new Vector3(RewardPopupScale, RewardPopupScale, 1);
         gm.RewardContainer = container;
-        gm.RewardSpawnPoint = UiPoint(container, "RewardSpawnPoint", Center, Vector2.Zero);
+        // Beside the container, not in it: the popup clears the container's children.
+        gm.RewardSpawnPoint = UiPoint(box, "RewardSpawnPoint", Center, new(0, 20));
         var shelf = UiObject.Create("RewardCardShelf", root);
         shelf.gameObject.SetActive(false);
         gm.RewardCardTemplate = RewardCardTemplate(shelf);

@@ -74,6 +74,7 @@ public class DayStartTests
         gm.SpawnRandomEventCards();
         gm.PickDayEvent(7);
         Assert.True(gm.InGameMony > gold);
+        gm.RewardPopupContinue();
         Assert.Equal(1, gm.night);
         h.StepSeconds(7f);
         Assert.Equal(3, gm.NightObjectCount);
@@ -107,7 +108,8 @@ public class DayStartTests
         gm.EndWaveIfDone();
         var reward = BattleHarness.Find<GameRewardController>()!;
         Assert.True(reward.panel_Reward!.activeSelf);
-        gm.GameRewardComplete();
+        reward.OnClick_BaseGold();
+        reward.OnClick_ChoiceHeart1();
         Assert.Equal(1, gm.night);
         h.StepSeconds(7f);
         Assert.False(reward.panel_Reward.activeSelf);

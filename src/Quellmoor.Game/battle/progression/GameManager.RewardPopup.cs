@@ -77,7 +77,6 @@ public partial class GameManager
         ClearChildren(RewardContainer);
         bool relics = param1 == ArtifectManager.PopupKindRelic;
         int n = relics && param2 is not null ? Math.Max(param2.Length, 1) : 1;
-        Vector2 centre = RewardSpawnPoint is not null ? AnchorOf(RewardSpawnPoint) : Vector2.Zero;
         for (int i = 0; i < n; i++)
         {
             if (relics && (param2 is null || param2.Length == 0))
@@ -88,7 +87,10 @@ public partial class GameManager
             }
             var card = Instantiate(RewardCardTemplate, RewardContainer);
             card.SetActive(true);
-            if (card.transform is RectTransform rt) rt.anchoredPosition = centre + new Vector2(RewardCardOffset(i, n), 0);
+            // At the spawn point (the container's origin without one), shifted in the container's units.
+            if (RewardSpawnPoint is not null) card.transform.position = RewardSpawnPoint.transform.position;
+            else card.transform.localPosition = Vector3.Zero;
+            card.transform.localPosition += new Vector3(RewardCardOffset(i, n), 0, 0);
             var des = card.GetComponent<RelicDesController>();
             if (des is null) { Log.Error("[GameManager.ShowRewardPopup] 프리팹에 RelicDesController가 없습니다."); continue; }
             if (!relics) des.UISet2(Math.Clamp(param1, FirstRewardCode, LastRewardCode), param3);
@@ -127,6 +129,8 @@ public partial class GameManager
         {
             var c = t.GetChild(i).gameObject;
             c.SetActive(false);
+            // Out of the parent now, so the new cards are the only children at once (the destroy waits for the frame's end).
+            c.transform.SetParent(null, false);
             Destroy(c);
         }
     }
