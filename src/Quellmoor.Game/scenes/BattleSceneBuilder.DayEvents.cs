@@ -289,10 +289,10 @@ public static partial class BattleSceneBuilder
         choice.Place(Center, Center, new(0, -330), new(1500, 260));
         Term(Label(choice, "Heading", Top, Top, new(0, 40), new(800, 60), UiStyle.BodySize, TextAnchor.MiddleCenter, UiStyle.Accent, bold: true), "DayEv/PickOne");
         var choiceRow = Row(choice, "ChoiceRewards", new(0, -20));
-        (reward.choiceReward_Heart1, reward.btn_ChoiceHeart1) = Entry(choiceRow, "choiceReward_Heart1", "icon_heart", "DayEv/ChoiceHeart", 1, small: true);
-        (reward.choiceReward_Heart2, reward.btn_ChoiceHeart2) = Entry(choiceRow, "choiceReward_Heart2", "icon_heart", "DayEv/ChoiceHeart", 2, small: true);
-        (reward.choiceReward_Wall3, reward.btn_ChoiceWall3) = Entry(choiceRow, "choiceReward_Wall3", "icon_wall", "DayEv/ChoiceWall", 3, small: true);
-        (reward.choiceReward_Wall5, reward.btn_ChoiceWall5) = Entry(choiceRow, "choiceReward_Wall5", "icon_wall", "DayEv/ChoiceWall", 5, small: true);
+        (reward.choiceReward_Heart1, reward.btn_ChoiceHeart1) = Entry(choiceRow, "choiceReward_Heart1", "icon_heart", "DayEv/ChoiceHeart", StageRewards.SmallHearts, small: true);
+        (reward.choiceReward_Heart2, reward.btn_ChoiceHeart2) = Entry(choiceRow, "choiceReward_Heart2", "icon_heart", "DayEv/ChoiceHeart", StageRewards.LargeHearts, small: true);
+        (reward.choiceReward_Wall3, reward.btn_ChoiceWall3) = Entry(choiceRow, "choiceReward_Wall3", "icon_wall", "DayEv/ChoiceWall", StageRewards.SmallWalls, small: true);
+        (reward.choiceReward_Wall5, reward.btn_ChoiceWall5) = Entry(choiceRow, "choiceReward_Wall5", "icon_wall", "DayEv/ChoiceWall", StageRewards.LargeWalls, small: true);
         reward.object_choiceReward = choice.gameObject;
         box.gameObject.SetActive(false);
         reward.panel_Reward = box.gameObject;

@@ -93,6 +93,17 @@ public class DayEventRulesTests
         Assert.Contains(errors, e => e.Contains("kind 3 in two grades"));
     }
 
+    [Fact]
+    public void TheStageRewardTableIsSoundAndABrokenRowIsNamed()
+    {
+        Assert.Empty(StageRewardsValidator.Validate());
+        StageRewardRow[] rows = [new(1, 3, StageGold.Base, Choice: StageChoice.Small), new(7, 1, StageGold.Base), new(5, 1, RelicNeedsKill: true)];
+        var errors = StageRewardsValidator.Validate(rows);
+        Assert.Contains("stage reward of kind 1: 3 picks for 2 entries", errors);
+        Assert.Contains("stage reward of kind 7: not a battle kind", errors);
+        Assert.Contains(errors, e => e.StartsWith("stage reward of kind 5:") && e.Contains("without a relic"));
+    }
+
     [Theory]
     [InlineData(25, 21)]
     [InlineData(21, 21)]

@@ -68,50 +68,25 @@ public class GameRewardController : Behaviour
         }
         int c = StageRewardMath.Base(gm.value_Region, gm.value_repeat, Prefs.GetInt(PrefKeys.OrbValue(2, 4), 0));
         float r = forcedRate ?? Rng.Range(StageRewardMath.MinRate, StageRewardMath.MaxRate);
-        switch (gm.gameEvent)
+        point_Reward = 1;
+        var row = StageRewards.Of(gm.gameEvent);
+        if (row is null) { baseReward_None?.SetActive(true); return; }
+        point_Reward = row.Picks;
+        switch (row.Gold)
         {
-            case 1:
-                point_Reward = 2;
-                Gold(StageRewardMath.BaseGold(c, r));
-                Choice(choiceReward_Heart1, choiceReward_Wall3);
-                break;
-            case 2:
-                point_Reward = 3;
-                Gold(StageRewardMath.BossGold(c, r));
-                baseReward_Nomal1?.SetActive(true);
-                Choice(choiceReward_Heart2, choiceReward_Wall5);
-                break;
-            case 3:
-                point_Reward = 1;
-                Gold(StageRewardMath.DamageGold(c, gm.per_HP_103_4, r));
-                break;
-            case 4:
-                point_Reward = 1;
-                Hearts(StageRewardMath.DamageHearts(gm.value_Region, gm.value_repeat, Prefs.GetInt(PrefKeys.OrbValue(2, 3), 0), gm.per_HP_103_4));
-                break;
-            case 5:
-                point_Reward = 1;
-                (gm.per_Death_105_6 != 0 ? baseReward_Nomal1 : baseReward_None)?.SetActive(true);
-                break;
-            case 6:
-                point_Reward = 1;
-                (gm.per_Death_105_6 != 0 ? baseReward_Rare : baseReward_None)?.SetActive(true);
-                break;
-            case 20:
-                point_Reward = 1;
-                baseReward_Unique?.SetActive(true);
-                break;
-            case 21:
-                point_Reward = 3;
-                Gold(StageRewardMath.BossGold(c, r));
-                baseReward_Rare?.SetActive(true);
-                Choice(choiceReward_Heart2, choiceReward_Wall5);
-                break;
-            default:
-                point_Reward = 1;
-                baseReward_None?.SetActive(true);
-                break;
+            case StageGold.Base: Gold(StageRewardMath.BaseGold(c, r)); break;
+            case StageGold.Boss: Gold(StageRewardMath.BossGold(c, r)); break;
+            case StageGold.Damage: Gold(StageRewardMath.DamageGold(c, gm.per_HP_103_4, r)); break;
         }
+        if (row.DamageHearts)
+            Hearts(StageRewardMath.DamageHearts(gm.value_Region, gm.value_repeat, Prefs.GetInt(PrefKeys.OrbValue(2, 3), 0), gm.per_HP_103_4));
+        if (row.Relic != StageRelic.None)
+        {
+            var entry = row.Relic switch { StageRelic.Normal => baseReward_Nomal1, StageRelic.Rare => baseReward_Rare, _ => baseReward_Unique };
+            (row.RelicNeedsKill && gm.per_Death_105_6 == 0 ? baseReward_None : entry)?.SetActive(true);
+        }
+        if (row.Choice == StageChoice.Small) Choice(choiceReward_Heart1, choiceReward_Wall3);
+        else if (row.Choice == StageChoice.Large) Choice(choiceReward_Heart2, choiceReward_Wall5);
     }
 
     private void Gold(int amount)
@@ -219,10 +194,10 @@ public class GameRewardController : Behaviour
 
     // ---- pick-one entries ----
 
-    public void OnClick_ChoiceHeart1() => TakeChoice(choiceReward_Heart1, 1, 0);
-    public void OnClick_ChoiceHeart2() => TakeChoice(choiceReward_Heart2, 2, 0);
-    public void OnClick_ChoiceWall3() => TakeChoice(choiceReward_Wall3, 0, 3);
-    public void OnClick_ChoiceWall5() => TakeChoice(choiceReward_Wall5, 0, 5);
+    public void OnClick_ChoiceHeart1() => TakeChoice(choiceReward_Heart1, StageRewards.SmallHearts, 0);
+    public void OnClick_ChoiceHeart2() => TakeChoice(choiceReward_Heart2, StageRewards.LargeHearts, 0);
+    public void OnClick_ChoiceWall3() => TakeChoice(choiceReward_Wall3, 0, StageRewards.SmallWalls);
+    public void OnClick_ChoiceWall5() => TakeChoice(choiceReward_Wall5, 0, StageRewards.LargeWalls);
 
     private void TakeChoice(GameObject? entry, int hearts, int walls)
     {
