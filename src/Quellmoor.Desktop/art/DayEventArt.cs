@@ -202,15 +202,20 @@ public sealed class DayEventArt : ISpriteFamily
 
     private static void Bricks(SpriteCanvas c, float e, int count)
     {
-        float w = e * 0.62f, h = e * 0.32f;
+        // A little wall: rows of bricks, each row one shorter than the one under it.
         int rows = count <= 3 ? 2 : 3;
+        float w = e * (rows == 2 ? 0.8f : 0.6f), h = w * 0.5f;
+        float baseY = e * 0.5f;
         int drawn = 0;
         for (int row = 0; row < rows && drawn < count; row++)
         {
             int inRow = rows - row;
-            float y = e * 0.55f - row * h * 1.1f;
+            float cy = baseY - row * h * 1.08f;
             for (int i = 0; i < inRow && drawn < count; i++, drawn++)
-                c.RoundRectO((i - inRow / 2f) * w * 1.05f, y - h / 2, w, h, h * 0.2f, i % 2 == 0 ? Palette.RedLight : Palette.Red);
+            {
+                float cx = (i - (inRow - 1) / 2f) * w * 1.06f;
+                c.RoundRectO(cx - w / 2, cy - h / 2, w, h, h * 0.2f, (i + row) % 2 == 0 ? Palette.RedLight : Palette.Red);
+            }
         }
     }
 
