@@ -408,4 +408,13 @@ public class DayEventTests
         Singleton<RelicManager>.Instance!.PickRelicChoice(0);
         Assert.Equal((0, 1, 0), (gm.GetRelic, gm.night, gm.per_Death_105_6));
     }
+
+    [Fact]
+    public void TheDataManagerReadsTheElementCountsAtStart()
+    {
+        var h = BattleHarness.Start(("gameMode", 1), (PrefKeys.ElementFire, 3), (PrefKeys.ElementWind, 2));
+        h.Step(2);
+        var dm = BattleHarness.Find<DataManager>()!;
+        Assert.Equal((3, 2), (dm.elementfire, dm.elementwind));
+    }
 }
