@@ -98,6 +98,7 @@ public static partial class BattleSceneBuilder
         gm.Panel_Rerollnodice = Notice(root, "Panel_Rerollnodice", "hud_dice", "Hud/NoDice");
         gm.Panel_Rerollnocost = Notice(root, "Panel_Rerollnocost", "icon_stone", "Hud/NoStone");
         gm.Panel_NogoldPanel = Notice(root, "Panel_NogoldPanel", "icon_gold", "Hud/NoGold");
+        BuildHudNotices(gm, root);
         gm.warning_text_Hunter = Label(root, "warning_text_Hunter", Bottom, Bottom, new(0, 420), new(1200, 80), UiStyle.BodySize, TextAnchor.MiddleCenter, UiStyle.Bad, bold: true).gameObject;
         Term(gm.warning_text_Hunter, "Hud/HunterWarning");
         gm.warning_text_Hunter.SetActive(false);
@@ -159,6 +160,7 @@ public static partial class BattleSceneBuilder
         gm.LodingTextPanel.SetActive(false);
 
         gm.TileMap_Wall ??= scene.Get("TileMap_Wall");
+        BuildSelectionAndExplanations(gm, scene);
     }
 
     private static RectTransform Panel(RectTransform parent, string name, Vector2 anchor, Vector2 pivot, Vector2 pos, Vector2 size, Color color)

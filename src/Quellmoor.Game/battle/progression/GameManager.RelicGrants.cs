@@ -34,12 +34,6 @@ public partial class GameManager
         Log.Info($"[GameManager] 보상 팝업: kind={kind}, ids={string.Join(",", ids)}, amount={amount}");
     }
 
-    /// <summary>Hides every relic explanation panel.</summary>
-    public void RelicEXPanelFalse()
-    {
-        foreach (var p in relicExPanels) p?.SetActive(false);
-    }
-
     /// <summary>Runs the start grants with the per-grant save held back, then saves the run once.</summary>
     private void RunStartGrants(Action grants)
     {
