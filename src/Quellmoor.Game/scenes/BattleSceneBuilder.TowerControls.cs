@@ -11,8 +11,10 @@ public static partial class BattleSceneBuilder
 {
     /// <summary>Above the HUD (10) and its damage meter, below the wall tools' modes and every modal canvas.</summary>
     public const int StatPanelCanvasOrder = 20;
-    private static readonly Vector2 StatPanelSize = new(700, 1080);
-    private const float StatRowHeight = 60f;
+    private static readonly Vector2 StatPanelSize = new(700, 920);
+    private const float StatRowHeight = 48f;
+    /// <summary>Height of the panel's centre above the screen's middle (reference pixels).</summary>
+    private const float StatPanelY = -10f;
     private static readonly Vector2 StatExSize = new(560, 200);
 
     private static readonly string[] KnightRowTerms = ["Hud/StatHealth", "Hud/StatDamage", "Hud/StatSpeed", "Hud/StatPen", "Hud/StatShots", "Hud/StatTargets", "Hud/StatBlock", "Hud/StatCrit"];
@@ -24,45 +26,45 @@ public static partial class BattleSceneBuilder
         var root = ScreenFitKit.SafeRoot(canvas);
         scene.Objects["StatPanelCanvas"] = canvas.gameObject;
         float half = StatPanelSize.X / 2;
-        gm.PositionMove_left = UiPoint(root, "PositionMove_left", Left, new(36 + half, 0));
-        gm.PositionSave_left = UiPoint(root, "PositionSave_left", Left, new(-half - 40, 0));
-        gm.PositionMove_right = UiPoint(root, "PositionMove_right", Right, new(-36 - half, 0));
-        gm.PositionSave_right = UiPoint(root, "PositionSave_right", Right, new(half + 40, 0));
+        gm.PositionMove_left = UiPoint(root, "PositionMove_left", Left, new(36 + half, StatPanelY));
+        gm.PositionSave_left = UiPoint(root, "PositionSave_left", Left, new(-half - 40, StatPanelY));
+        gm.PositionMove_right = UiPoint(root, "PositionMove_right", Right, new(-36 - half, StatPanelY));
+        gm.PositionSave_right = UiPoint(root, "PositionSave_right", Right, new(half + 40, StatPanelY));
 
-        var panel = Panel(root, "Panel_StatPanel", Left, Center, new(36 + half, 0), StatPanelSize, UiStyle.Panel);
+        var panel = Panel(root, "Panel_StatPanel", Left, Center, new(36 + half, StatPanelY), StatPanelSize, UiStyle.Panel);
         panel.GetComponent<Image>()!.outlineColor = UiStyle.PanelOutline;
         panel.GetComponent<Image>()!.shadow = true;
         gm.Panel_StatPanel = panel.gameObject;
 
         // Header: the advanced kinds get the accent strip.
-        gm.Stats_Strong = UiKit.Block(panel, "Stats_Strong", UiAnchor.Top, new(0, -40), new(StatPanelSize.X - 40, 56), UiStyle.AccentDark, 14).gameObject;
+        gm.Stats_Strong = UiKit.Block(panel, "Stats_Strong", UiAnchor.Center, new(0, 420), new(StatPanelSize.X - 40, 56), UiStyle.AccentDark, 14).gameObject;
         UiKit.LocalizedLabel(gm.Stats_Strong.transform, "Text", "Hud/StatsStrong", UiStyle.SmallSize, UiAnchor.Center, Vector2.Zero, new(StatPanelSize.X - 140, 56), TextAnchor.MiddleLeft, UiStyle.TextLight, bold: true).raycastTarget = false;
-        gm.Stats_First = UiKit.Block(panel, "Stats_First", UiAnchor.Top, new(0, -40), new(StatPanelSize.X - 40, 56), UiStyle.PanelInset, 14).gameObject;
+        gm.Stats_First = UiKit.Block(panel, "Stats_First", UiAnchor.Center, new(0, 420), new(StatPanelSize.X - 40, 56), UiStyle.PanelInset, 14).gameObject;
         UiKit.LocalizedLabel(gm.Stats_First.transform, "Text", "Hud/StatsFirst", UiStyle.SmallSize, UiAnchor.Center, Vector2.Zero, new(StatPanelSize.X - 140, 56), TextAnchor.MiddleLeft, UiStyle.TextDim, bold: true).raycastTarget = false;
-        var close = UiKit.Button(panel, "Close", "", UiAnchor.TopRight, new(-46, -40), new(52, 52), gm.FalseRange);
+        var close = UiKit.Button(panel, "Close", "", UiAnchor.Center, new(300, 420), new(52, 52), gm.FalseRange);
         UiKit.Icon(close.transform, "Icon", "icon_close", UiAnchor.Center, Vector2.Zero, new(32, 32));
 
         // Portrait (a press opens the kind's mana-skill explanation), name and level.
-        var portrait = UiKit.Panel(panel, "Portrait", UiAnchor.TopLeft, new(110, -165), new(160, 160), UiStyle.PanelInset);
+        var portrait = UiKit.Panel(panel, "Portrait", UiAnchor.Center, new(-230, 295), new(150, 150), UiStyle.PanelInset);
         var portraitButton = portrait.gameObject.AddComponent<Button>();
         portraitButton.targetGraphic = portrait;
         portraitButton.onClick.AddListener(gm.SkillPanelOpenSelected);
         foreach (var row in StatPanelTable.Rows)
         {
             string job = row.JobCode.ToString(CultureInfo.InvariantCulture);
-            var img = UiKit.Icon(portrait.transform, "CharacterImage" + job, UnitSprite(row.JobCode), UiAnchor.Center, Vector2.Zero, new(140, 140));
+            var img = UiKit.Icon(portrait.transform, "CharacterImage" + job, UnitSprite(row.JobCode), UiAnchor.Center, Vector2.Zero, new(130, 130));
             img.gameObject.SetActive(false);
             gm.CharacterImage_object[row.Portrait] = img.gameObject;
-            var name = UiKit.LocalizedLabel(panel, "CharacterName" + job, HunterSpawnButton.ClassTerm(row.JobCode), UiStyle.HeadingSize, UiAnchor.TopLeft, new(430, -130), new(420, 70), TextAnchor.MiddleLeft, UiStyle.Accent, bold: true);
+            var name = UiKit.LocalizedLabel(panel, "CharacterName" + job, HunterSpawnButton.ClassTerm(row.JobCode), UiStyle.HeadingSize, UiAnchor.Center, new(75, 332), new(410, 64), TextAnchor.MiddleLeft, UiStyle.Accent, bold: true);
             name.raycastTarget = false;
             name.bestFit = true;
             name.gameObject.SetActive(false);
             gm.CharacterName_object[row.Portrait] = name.gameObject;
         }
-        gm.level_text = HudText(panel, "level_text", UiStyle.BodySize, UiAnchor.TopLeft, new(430, -200), new(420, 56), TextAnchor.MiddleLeft, UiStyle.TextLight);
+        gm.level_text = HudText(panel, "level_text", UiStyle.BodySize, UiAnchor.Center, new(15, 270), new(300, 50), TextAnchor.MiddleLeft, UiStyle.TextLight);
 
         // Trait icons: the shown ones line up from the left.
-        var traits = UiKit.Rect(panel, "Traits", UiAnchor.Top, new(0, -285), new(StatPanelSize.X - 40, 60));
+        var traits = UiKit.Rect(panel, "Traits", UiAnchor.Center, new(0, 182), new(StatPanelSize.X - 40, 56));
         var traitRow = traits.gameObject.AddComponent<HorizontalLayoutGroup>();
         traitRow.spacing = 8;
         traitRow.childAlignment = TextAnchor.MiddleLeft;
@@ -94,17 +96,17 @@ public static partial class BattleSceneBuilder
         RelicArea(gm, panel);
 
         // U, B, T along the bottom.
-        var up = UiKit.Button(panel, "Button_LevelUp", "", UiAnchor.Bottom, new(-200, 62), new(260, 96), gm.TowerLevelUp, primary: true, fontSize: UiStyle.SmallSize);
+        var up = UiKit.Button(panel, "Button_LevelUp", "", UiAnchor.Center, new(-200, -404), new(260, 80), gm.TowerLevelUp, primary: true, fontSize: UiStyle.SmallSize);
         up.gameObject.AddComponent<ButtonShortcut>().keys = [KeyCode.U];
         gm.Button_LevelUp = up.gameObject;
         var upLabel = up.transform.Find("Text")!;
-        ((RectTransform)upLabel).Stretch(12, 12, 44, 6);
+        ((RectTransform)upLabel).Place(UiAnchor.Top, UiAnchor.Top, new(0, -4), new(240, 42));
         UiKit.Localize(upLabel.GetComponent<Text>()!, "Hud/LevelUp");
-        gm.cost_text = HudText(up.transform, "cost_text", UiStyle.SmallSize - 4, UiAnchor.Bottom, new(0, 24), new(240, 40), TextAnchor.MiddleCenter, UiStyle.Theme.TextDark);
-        var sell = UiKit.LocalizedButton(panel, "Button_SellHunter", "Tower/ToBench", UiAnchor.Bottom, new(60, 62), new(240, 96), gm.SellHunter, fontSize: UiStyle.SmallSize);
+        gm.cost_text = HudText(up.transform, "cost_text", UiStyle.SmallSize - 4, UiAnchor.Bottom, new(0, 4), new(240, 34), TextAnchor.MiddleCenter, UiStyle.Theme.TextDark);
+        var sell = UiKit.LocalizedButton(panel, "Button_SellHunter", "Tower/ToBench", UiAnchor.Center, new(60, -404), new(240, 80), gm.SellHunter, fontSize: UiStyle.SmallSize);
         sell.gameObject.AddComponent<ButtonShortcut>().keys = [KeyCode.B];
         gm.Button_SellHunter = sell.gameObject;
-        var talant = UiKit.LocalizedButton(panel, "Button_Talant", "Tower/Talent", UiAnchor.Bottom, new(260, 62), new(140, 96), gm.TowerTalantPurcahse, fontSize: UiStyle.SmallSize - 4);
+        var talant = UiKit.LocalizedButton(panel, "Button_Talant", "Tower/Talent", UiAnchor.Center, new(260, -404), new(140, 80), gm.TowerTalantPurcahse, fontSize: UiStyle.SmallSize - 4);
         talant.gameObject.AddComponent<ButtonShortcut>().keys = [KeyCode.T];
         gm.Button_Talant = talant.gameObject;
 
@@ -122,16 +124,17 @@ public static partial class BattleSceneBuilder
 
     private static GameObject StatRows(RectTransform panel, string name, string[] terms, GameObject?[] values, StatTooltipController tips, int firstButton)
     {
-        var box = UiKit.Rect(panel, name, UiAnchor.Top, new(0, -340 - terms.Length * StatRowHeight / 2), new(StatPanelSize.X - 40, terms.Length * StatRowHeight));
+        var box = UiKit.Rect(panel, name, UiAnchor.Center, new(0, 142 - terms.Length * StatRowHeight / 2), new(StatPanelSize.X - 40, terms.Length * StatRowHeight));
         for (int i = 0; i < terms.Length; i++)
         {
-            float y = -StatRowHeight / 2 - i * StatRowHeight;
-            if (i % 2 == 0) UiKit.Block(box, "Band" + i.ToString(CultureInfo.InvariantCulture), UiAnchor.Top, new(0, y), new(StatPanelSize.X - 40, StatRowHeight - 4), UiStyle.PanelInset, 10);
-            var info = UiKit.Button(box, "Info" + i.ToString(CultureInfo.InvariantCulture), "", UiAnchor.TopLeft, new(34, y), new(46, 46));
-            UiKit.Icon(info.transform, "Icon", "icon_info", UiAnchor.Center, Vector2.Zero, new(32, 32));
+            string n = i.ToString(CultureInfo.InvariantCulture);
+            var row = UiKit.Rect(box, "Row" + n, UiAnchor.Top, new(0, -i * StatRowHeight), new(StatPanelSize.X - 40, StatRowHeight));
+            if (i % 2 == 0) UiKit.Block(row, "Band", UiAnchor.Center, Vector2.Zero, new(StatPanelSize.X - 40, StatRowHeight - 4), UiStyle.PanelInset, 10);
+            var info = UiKit.Button(row, "Info", "", UiAnchor.Left, new(8, 0), new(42, 42));
+            UiKit.Icon(info.transform, "Icon", "icon_info", UiAnchor.Center, Vector2.Zero, new(30, 30));
             tips.buttons[firstButton + i] = new StatButtonEntry { root = info.gameObject, anchor = info.transform };
-            UiKit.LocalizedLabel(box, "Label" + i.ToString(CultureInfo.InvariantCulture), terms[i], UiStyle.SmallSize, UiAnchor.TopLeft, new(250, y), new(330, StatRowHeight), TextAnchor.MiddleLeft, UiStyle.TextDim, bold: true).raycastTarget = false;
-            values[i] = HudText(box, "Value" + i.ToString(CultureInfo.InvariantCulture), UiStyle.BodySize - 4, UiAnchor.TopRight, new(-150, y), new(260, StatRowHeight), TextAnchor.MiddleRight, UiStyle.TextLight);
+            UiKit.LocalizedLabel(row, "Label", terms[i], UiStyle.SmallSize - 2, UiAnchor.Left, new(64, 0), new(330, StatRowHeight), TextAnchor.MiddleLeft, UiStyle.TextDim, bold: true).raycastTarget = false;
+            values[i] = HudText(row, "Value", UiStyle.BodySize - 6, UiAnchor.Right, new(-16, 0), new(250, StatRowHeight), TextAnchor.MiddleRight, UiStyle.TextLight);
         }
         box.gameObject.SetActive(false);
         return box.gameObject;
@@ -163,7 +166,7 @@ public static partial class BattleSceneBuilder
     // level) that becomes the talent's picture and name once chosen.
     private static void TalantArea(GameManager gm, RectTransform panel)
     {
-        var area = UiKit.Rect(panel, "TalantArea", UiAnchor.Bottom, new(0, 190), new(StatPanelSize.X - 40, 110));
+        var area = UiKit.Rect(panel, "TalantArea", UiAnchor.Center, new(0, -296), new(StatPanelSize.X - 40, 96));
         var skill = UiKit.LocalizedButton(area, "Button_Skill", "Hud/SkillButton", UiAnchor.Center, new(-120, 0), new(400, 90), gm.SkillPanelOpenSelected, fontSize: UiStyle.SmallSize);
         gm.Button_Stats_enhance[0] = skill.gameObject;
         for (int slot = 0; slot < 2; slot++)
@@ -203,15 +206,15 @@ public static partial class BattleSceneBuilder
     // The relic button (hover or tap) and one relic panel per unit kind over the stat rows.
     private static void RelicArea(GameManager gm, RectTransform panel)
     {
-        var button = UiKit.Button(panel, "Button_HunterRelic", "", UiAnchor.TopRight, new(-70, -200), new(84, 84));
+        var button = UiKit.Button(panel, "Button_HunterRelic", "", UiAnchor.Center, new(290, 272), new(80, 80));
         UiKit.Icon(button.transform, "Icon", "icon_relic", UiAnchor.Center, Vector2.Zero, new(58, 58));
         gm.Button_HunterRelic = [button.gameObject];
         for (int i = 0; i < StatPanelTable.Portraits; i++)
         {
-            var p = UiKit.Panel(panel, "Panel_HunterRelic" + i.ToString(CultureInfo.InvariantCulture), UiAnchor.Top, new(0, -560), new(StatPanelSize.X - 60, 480), UiStyle.Panel);
+            var p = UiKit.Panel(panel, "Panel_HunterRelic" + i.ToString(CultureInfo.InvariantCulture), UiAnchor.Center, new(0, -40), new(StatPanelSize.X - 60, 400), UiStyle.Panel);
             p.outlineColor = UiStyle.Accent;
-            UiKit.LocalizedLabel(p.transform, "Title", "Hud/RelicPanel", UiStyle.BodySize, UiAnchor.Top, new(0, -40), new(StatPanelSize.X - 100, 60), TextAnchor.MiddleCenter, UiStyle.Accent, bold: true).raycastTarget = false;
-            var text = HudText(p.transform, "Text", UiStyle.SmallSize, UiAnchor.Top, new(0, -260), new(StatPanelSize.X - 120, 360), TextAnchor.UpperLeft, UiStyle.TextLight);
+            UiKit.LocalizedLabel(p.transform, "Title", "Hud/RelicPanel", UiStyle.BodySize, UiAnchor.Center, new(0, 160), new(StatPanelSize.X - 100, 60), TextAnchor.MiddleCenter, UiStyle.Accent, bold: true).raycastTarget = false;
+            var text = HudText(p.transform, "Text", UiStyle.SmallSize, UiAnchor.Center, new(0, -30), new(StatPanelSize.X - 120, 280), TextAnchor.UpperLeft, UiStyle.TextLight);
             text.GetComponent<Text>()!.bestFit = true;
             p.gameObject.AddComponent<HunterRelicPanel>();
             p.gameObject.SetActive(false);
@@ -224,7 +227,7 @@ public static partial class BattleSceneBuilder
     {
         var p = UiKit.Panel(root, "Panel_Skill_EX", UiAnchor.Center, new(0, 0), new(1200, 460), UiStyle.Panel);
         p.outlineColor = UiStyle.Accent;
-        UiKit.LocalizedLabel(p.transform, "Title", "Hud/SkillTitle", UiStyle.HeadingSize, UiAnchor.Top, new(0, -56), new(1000, 80), TextAnchor.MiddleCenter, UiStyle.Accent, bold: true).raycastTarget = false;
+        UiKit.LocalizedLabel(p.transform, "Title", "Hud/SkillTitle", UiStyle.HeadingSize, UiAnchor.Top, new(0, -24), new(1000, 80), TextAnchor.MiddleCenter, UiStyle.Accent, bold: true).raycastTarget = false;
         for (int i = 0; i < StatPanelTable.SkillTexts; i++)
         {
             var t = UiKit.LocalizedLabel(p.transform, "object_Skill_EX" + i.ToString(CultureInfo.InvariantCulture), StatPanelTable.SkillTerm(i), UiStyle.BodySize, UiAnchor.Center, new(0, -10), new(1080, 220), TextAnchor.MiddleCenter, UiStyle.TextLight);
