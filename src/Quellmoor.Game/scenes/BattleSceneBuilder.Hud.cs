@@ -18,7 +18,7 @@ public static partial class BattleSceneBuilder
     private static readonly Vector2 Right = new(1, 0.5f), Left = new(0, 0.5f), Bottom = new(0.5f, 0);
     private static readonly Vector2 Center = new(0.5f, 0.5f);
 
-    /// <summary>Above the wave (50) and calendar (55) canvases, below the talent offer (90).</summary>
+    /// <summary>Above the wave (40) and calendar (45) canvases, below the talent offer (90).</summary>
     public const int HudModalCanvasOrder = 80;
 
     static partial void BuildHud(BattleScene scene)

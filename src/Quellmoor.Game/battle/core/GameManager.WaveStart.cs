@@ -26,7 +26,7 @@ public partial class GameManager
     {
         if (gameOver) return;
         // The space bar reaches the button under a result panel; the panel's own buttons decide.
-        if (IsShown(TB_Panel) || IsShown(ClearPanel) || IsShown(ClearPanel_TB) || IsShown(Panel_Load)) return;
+        if (IsShown(TB_Panel) || IsShown(ClearPanel) || IsShown(ClearPanel_TB) || IsShown(Panel_Load) || IsModalPanelUp) return;
         if (waveInProgress)
         {
             Log.Warning("[GameManager] 웨이브 진행 중에는 다음 웨이브를 시작할 수 없습니다.");

@@ -42,6 +42,12 @@ public partial class GameManager
         }
     }
 
+    /// <summary>
+    /// A panel that wants an answer first covers the battle: the stage reward, or anything holding the
+    /// pause (relic and engraving choices, the talent offer, the pause menu). The wave waits for it.
+    /// </summary>
+    public bool IsModalPanelUp => IsPauseHeld || RewardBackground is { activeInHierarchy: true };
+
     // ---- the four generic operations ----
 
     /// <summary>
