@@ -11,8 +11,19 @@ public static partial class BattleSceneBuilder
     /// <summary>Board area (world units) whose empty clicks reach the selection.</summary>
     private static readonly Vector2 BoardClickArea = new(60, 40);
 
-    private static void BuildHudNotices(GameManager gm, RectTransform root)
+    /// <summary>Above every modal canvas (the talent offer is 90): a refusal inside a paused choice must show.</summary>
+    public const int NoticeCanvasOrder = 95;
+
+    private static void BuildHudNotices(GameManager gm, BattleScene scene)
     {
+        var canvas = Canvas.Create("NoticeCanvas", sortingOrder: NoticeCanvasOrder, matchWidthOrHeight: 0f);
+        var root = ScreenFitKit.SafeRoot(canvas);
+        scene.Objects["NoticeCanvas"] = canvas.gameObject;
+        gm.NoGold_Position_Dowun = UiPoint(root, "NoGold_Position_Dowun", Bottom, new(0, -160));
+        gm.NoGold_Position_UP = UiPoint(root, "NoGold_Position_UP", Bottom, new(0, 260));
+        gm.Panel_Rerollnodice = Notice(root, "Panel_Rerollnodice", "hud_dice", "Hud/NoDice");
+        gm.Panel_Rerollnocost = Notice(root, "Panel_Rerollnocost", "icon_stone", "Hud/NoStone");
+        gm.Panel_NogoldPanel = Notice(root, "Panel_NogoldPanel", "icon_gold", "Hud/NoGold");
         gm.Panel_NoHeartPanel = Notice(root, "Panel_NoHeartPanel", "icon_heart", "Hud/NoHeart");
         gm.Panel_WallOnlyPanel = Notice(root, "Panel_WallOnlyPanel", "icon_wall", "Hud/WallCellsOnly");
         gm.Talant1_Position_Dowun = UiPoint(root, "Talant1_Position_Dowun", Bottom, new(0, -160));
