@@ -120,3 +120,43 @@ public sealed class SelectionTests
         Assert.True(b.Gm.IsNoticeUp);
     }
 }
+
+public sealed class StatPanelControlsTests
+{
+    [Fact]
+    public void U_levels_up_from_a_panel_open_over_the_damage_meter()
+    {
+        using var b = new Quellmoor.Game.Tests.Hunters.HunterBattle();
+        var t = b.Place(11, 6, 0);
+        for (int i = 0; i < 60 && b.Gm.LodingTextPanel is { activeInHierarchy: true }; i++) b.h.Step(10);
+        b.Gm.InGameMony = 1000;
+        // A click on the right half: the panel comes in on the left, where the meter stands.
+        InputSim.ClickWorld(new System.Numerics.Vector2(6, 0));
+        b.h.StepSeconds(0.5f);
+        Assert.Equal(2, b.Gm.mouse_position);
+        int level = t.tower_level;
+        InputSim.PressKey(KeyCode.U);
+        b.h.Step(4);
+        Assert.Equal(level + 1, t.tower_level);
+    }
+
+    [Fact]
+    public void The_relic_button_opens_the_units_relic_panel_with_the_runs_relics_and_leaving_closes_it()
+    {
+        using var b = new Quellmoor.Game.Tests.Hunters.HunterBattle();
+        var t = b.Place(31, -6, 0);
+        Singleton<ArtifectManager>.Instance!.ArtifectGet(25);
+        b.Gm.mouse_position = 1;
+        t.ClickPreprefs();
+        int r = GameManager.GetRelicPanelIndex(31);
+        var hover = b.Gm.Button_HunterRelic[0]!.GetComponent<HunterRelicHover>()!;
+        Assert.Equal(r, hover.panelIndex);
+        hover.OnPointerEnter(new PointerEventData());
+        var panel = b.Gm.Panel_HunterRelic[r]!;
+        Assert.True(panel.activeSelf);
+        Assert.Single(b.Gm.Panel_HunterRelic, p => p!.activeSelf);
+        Assert.Contains(Localization.Get(RelicManager.NameTerm(25)), GameManager.LabelText(panel.transform.Find("Text")!.gameObject));
+        panel.GetComponent<HunterRelicPanel>()!.OnPointerExit(new PointerEventData());
+        Assert.False(panel.activeSelf);
+    }
+}
