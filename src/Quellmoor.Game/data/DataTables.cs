@@ -26,6 +26,7 @@ public static class DataTables
         Add(all, "PrefKeys", PrefKeysValidator.Validate());
         Add(all, "RunStartData", RunStartDataValidator.Validate());
         Add(all, "StageRewards", StageRewardsValidator.Validate());
+        Add(all, "StatPanelTable", StatPanelTableValidator.Validate());
         Add(all, "TowerGrowth", TowerGrowthValidator.Validate());
         Add(all, "WaveEndRewards", WaveEndRewardsValidator.Validate());
         // Schedule messages carry their own tag.

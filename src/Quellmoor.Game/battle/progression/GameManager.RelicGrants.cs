@@ -21,12 +21,6 @@ public partial class GameManager
     /// <summary>True while the run's start grants are made; they are saved once at the end.</summary>
     public bool IsSettingUpRun { get; private set; }
 
-    /// <summary>Hides every relic explanation panel.</summary>
-    public void RelicEXPanelFalse()
-    {
-        foreach (var p in relicExPanels) p?.SetActive(false);
-    }
-
     /// <summary>Runs the start grants with the per-grant save held back, then saves the run once.</summary>
     private void RunStartGrants(Action grants)
     {
