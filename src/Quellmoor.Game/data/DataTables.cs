@@ -13,6 +13,7 @@ public static class DataTables
     {
         var all = new List<string>();
         Add(all, "Boards", BoardsValidator.Validate());
+        Add(all, "CloudSaveKeys", CloudSaveKeysValidator.Validate());
         Add(all, "EngravingRules", EngravingRulesValidator.Validate());
         Add(all, "HeroSkills", HeroSkillsValidator.Validate());
         Add(all, "JobStats", JobStatsValidator.Validate());
