@@ -64,7 +64,7 @@ public sealed class PgServer
     {
         var sw = Stopwatch.StartNew();
         Run("pg_ctl", $"-D {_data} -l {Path.Combine(_root, "log.txt")} -w -t 30 " +
-                      $"-o \"-c port={Port} -c listen_addresses=127.0.0.1 -c unix_socket_directories={_root} -c fsync=off -c synchronous_commit=off -c full_page_writes=off\" start");
+                      $"-o \"-c port={Port} -c listen_addresses=127.0.0.1 -c unix_socket_directories={_root} -c fsync=off\" start");
         Report.Line($"PostgreSQL started in {sw.ElapsedMilliseconds} ms on 127.0.0.1:{Port}");
     }
 
@@ -119,6 +119,12 @@ public sealed class PgServer
     {
         Report.Line("PostgreSQL tests skipped: " + why);
         return (null, why);
+    }
+
+    /// <summary>Stops and deletes the shared server, if it was made.</summary>
+    public static void Shutdown()
+    {
+        if (Shared.IsValueCreated) Shared.Value.server?.Remove();
     }
 
     private void Remove()

@@ -4,6 +4,7 @@ using Quellmoor.Game;
 namespace Quellmoor.Cloud.Tests;
 
 /// <summary>Every saved value goes out through a back end and comes back into an empty preference store through a second store.</summary>
+[Collection(PgCollection.Name)]
 public sealed class RoundTripTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "quellmoor-cloud-" + Guid.NewGuid().ToString("N")[..8]);
