@@ -11,7 +11,7 @@ public static partial class CloudPath
     public const string Save = "save/main";
     public const string Meta = "meta/profile";
 
-    [GeneratedRegex("^[a-z0-9_]{1,63}$", RegexOptions.CultureInvariant)]
+    [GeneratedRegex(@"\A[a-z0-9_]{1,63}\z", RegexOptions.CultureInvariant)]
     private static partial Regex UidShape();
 
     public static bool IsValidUid(string? uid) => uid is not null && UidShape().IsMatch(uid);
