@@ -39,7 +39,8 @@ public sealed class PostgresSettings
         foreach (var part in text.Split([' ', ';', '\t'], StringSplitOptions.RemoveEmptyEntries))
         {
             int eq = part.IndexOf('=');
-            if (eq <= 0) { error = $"{Variable}: \"{part}\" is not key=value"; return null; }
+            // The parts are not echoed: a password put here by mistake must not reach the log.
+            if (eq <= 0) { error = $"{Variable}: a part is not key=value"; return null; }
             string key = part[..eq].Trim().ToLowerInvariant(), value = part[(eq + 1)..].Trim();
             switch (key)
             {
@@ -48,7 +49,7 @@ public sealed class PostgresSettings
                 case "user": user = value; break;
                 case "port":
                     if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out port) || port is < 1 or > 65535)
-                    { error = $"{Variable}: port \"{value}\" is not a port number"; return null; }
+                    { error = $"{Variable}: the port is not a port number"; return null; }
                     break;
                 case "password": error = $"{Variable} may not hold the password; set {PasswordVariable}"; return null;
                 default: error = $"{Variable}: unknown key \"{key}\" (host, port, database, user)"; return null;
