@@ -84,6 +84,7 @@ public sealed class PgServer
         if (string.IsNullOrEmpty(bin) || !File.Exists(Path.Combine(bin, "initdb")))
             return Skip("initdb not found (pg_config --bindir); install postgresql to run the PostgreSQL tests");
         bool root = Environment.UserName == "root" || Capture("id", "-u").Trim() == "0";
+        SweepStale();
         string dir = Path.Combine(Path.GetTempPath(), "quellmoor-pg-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(dir);
         var server = new PgServer(dir, bin, FreePort(), root);
@@ -94,7 +95,7 @@ public sealed class PgServer
             if (root) Capture("chown", $"-R postgres:postgres {dir}");
             server.Run("initdb", $"-D {server._data} -U admin --pwfile={Path.Combine(dir, "pw")} -A scram-sha-256 --no-sync --no-instructions -E UTF8");
             server.Start();
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => server.Remove();
+            server.StartReaper();
             using (var c = new NpgsqlConnection(new NpgsqlConnectionStringBuilder
                    { Host = "127.0.0.1", Port = server.Port, Database = "postgres", Username = "admin", Password = AdminPassword, Pooling = false }.ToString()))
             {
@@ -115,6 +116,30 @@ public sealed class PgServer
         }
     }
 
+    // A test host killed before its exit handler finished leaves a stopped server's folder behind.
+    private static void SweepStale()
+    {
+        foreach (var dir in Directory.GetDirectories(Path.GetTempPath(), "quellmoor-pg-*"))
+        {
+            if (File.Exists(Path.Combine(dir, "data", "postmaster.pid"))) continue; // still running, maybe another run's
+            try { Directory.Delete(dir, recursive: true); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    // The test host may be killed without running its exit handlers (a filtered run never disposes
+    // the collection), so a detached shell stops and deletes the server once the host is gone.
+    private void StartReaper()
+    {
+        string as_ = _asPostgres ? "setpriv --reuid=postgres --regid=postgres --init-groups " : "";
+        string watch = $"while kill -0 {Environment.ProcessId} 2>/dev/null; do sleep 0.3; done; " +
+                       $"{as_}{Path.Combine(_bin, "pg_ctl")} -D {_data} -m immediate -w stop; rm -rf {_root}";
+        var psi = new ProcessStartInfo("sh") { RedirectStandardOutput = false, UseShellExecute = false };
+        psi.ArgumentList.Add("-c");
+        psi.ArgumentList.Add($"( {watch} ) </dev/null >/dev/null 2>&1 &");
+        using var p = Process.Start(psi)!;
+        p.WaitForExit(5000);
+    }
+
     private static (PgServer?, string) Skip(string why)
     {
         Report.Line("PostgreSQL tests skipped: " + why);
@@ -130,7 +155,12 @@ public sealed class PgServer
     private void Remove()
     {
         try { Stop(); } catch (Exception) { }
-        try { Directory.Delete(_root, recursive: true); } catch (Exception) { }
+        // The server's last processes may still be leaving when pg_ctl returns.
+        for (int i = 0; i < 20 && Directory.Exists(_root); i++)
+        {
+            try { Directory.Delete(_root, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Thread.Sleep(50); }
+        }
     }
 
     private void Run(string tool, string args, bool allowFail = false)
