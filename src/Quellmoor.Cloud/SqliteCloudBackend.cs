@@ -107,10 +107,16 @@ public sealed class SqliteCloudBackend : ICloudBackend
         try
         {
             c.Open();
+            using (var each = c.CreateCommand())
+            {
+                // A write that returned is on disk: the save it carries is the player's progress.
+                each.CommandText = "PRAGMA synchronous = FULL;";
+                each.ExecuteNonQuery();
+            }
             if (!_ready)
             {
                 using var cmd = c.CreateCommand();
-                cmd.CommandText = "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL; " +
+                cmd.CommandText = "PRAGMA journal_mode = WAL; " +
                                   "CREATE TABLE IF NOT EXISTS cloud_documents (uid TEXT NOT NULL, path TEXT NOT NULL PRIMARY KEY, body TEXT NOT NULL, " +
                                   "CHECK (path = 'users/' || uid || '/save/main' OR path = 'users/' || uid || '/meta/profile'));";
                 cmd.ExecuteNonQuery();
