@@ -79,7 +79,9 @@ public sealed class PgServer
     private static (PgServer?, string) Make()
     {
         string? bin = null;
-        try { bin = Capture("pg_config", "--bindir").Trim(); }
+        // QUELLMOOR_PG_CONFIG picks one of several installed versions (or none, to see the skip).
+        string pgConfig = Environment.GetEnvironmentVariable("QUELLMOOR_PG_CONFIG") is { Length: > 0 } chosen ? chosen : "pg_config";
+        try { bin = Capture(pgConfig, "--bindir").Trim(); }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException) { }
         if (string.IsNullOrEmpty(bin) || !File.Exists(Path.Combine(bin, "initdb")))
             return Skip("initdb not found (pg_config --bindir); install postgresql to run the PostgreSQL tests");

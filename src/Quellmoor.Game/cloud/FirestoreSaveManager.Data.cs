@@ -1,4 +1,3 @@
-using System.Globalization;
 using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
@@ -171,6 +170,4 @@ public partial class FirestoreSaveManager
         Prefs.Save();
         Log.Info(P + "ResetLocalProgressForNewAccount done");
     }
-
-    internal static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

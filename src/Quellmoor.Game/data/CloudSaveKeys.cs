@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Quellmoor.Game;
 
 /// <summary>
@@ -78,6 +76,4 @@ public static class CloudSaveKeys
         foreach (int d in DefenceModes) keys.Add(PrefKeys.DefenceBest(d));
         return keys;
     }
-
-    internal static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }
