@@ -89,6 +89,9 @@ public static class CloudJson
             case JsonValueKind.Object:
                 if (e.TryGetProperty(TimeField, out var t))
                 {
+                    int fields = 0;
+                    foreach (var _ in e.EnumerateObject()) fields++;
+                    if (fields != 1) throw new InvalidDataException("a timestamp with other fields beside it");
                     if (t.ValueKind != JsonValueKind.String || !DateTimeOffset.TryParse(t.GetString(), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var at))
                         throw new InvalidDataException("a broken timestamp");
                     return CloudValue.Time(at);

@@ -56,6 +56,7 @@ public sealed class CloudDocumentStoreTests
     [InlineData("{\"a\": null}")]
     [InlineData("{\"a\": {\"$time\": \"yesterday\"}}")]
     [InlineData("{\"$b\": 1}")]
+    [InlineData("{\"a\": {\"$time\": \"2026-12-27T05:00:00Z\", \"b\": 1}}")]
     [InlineData("{\"a\": 1")]
     public void A_broken_body_is_a_clear_failure(string body)
     {
