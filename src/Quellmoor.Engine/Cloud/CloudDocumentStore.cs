@@ -13,13 +13,26 @@ public sealed class CloudDocumentStore : ICloudDocumentStore, IDisposable
 
     public string? UserId { get; private set; }
 
-    /// <summary>A back end that can only act for one user (a database login) passes it as <paramref name="fixedUser"/>.</summary>
-    public CloudDocumentStore(ICloudBackend backend, string name, string? fixedUser = null)
+    private readonly bool _offThread;
+
+    /// <summary>
+    /// A back end that can only act for one user (a database login) passes it as <paramref name="fixedUser"/>.
+    /// <paramref name="offThread"/> false runs the back end inside the call (an in-memory one, for a
+    /// scripted run that must not race the thread pool); its report still waits for the next frame.
+    /// </summary>
+    public CloudDocumentStore(ICloudBackend backend, string name, string? fixedUser = null, bool offThread = true)
     {
         _backend = backend;
         _name = name;
+        _offThread = offThread;
         FixedUser = fixedUser;
         if (fixedUser is not null) UserId = fixedUser;
+    }
+
+    private void Run(Func<Task> work)
+    {
+        if (_offThread) Task.Run(work, CancellationToken.None);
+        else work().GetAwaiter().GetResult();
     }
 
     /// <summary>The only user this store can act for, when its back end is bound to a login.</summary>
@@ -48,7 +61,7 @@ public sealed class CloudDocumentStore : ICloudDocumentStore, IDisposable
         try { body = CloudJson.Encode(document); }
         catch (ArgumentException e) { once.Report(CloudResult.Fail(e.Message)); return; }
         var cancel = _stop.Token;
-        Task.Run(async () =>
+        Run(async () =>
         {
             try
             {
@@ -58,7 +71,7 @@ public sealed class CloudDocumentStore : ICloudDocumentStore, IDisposable
             }
             catch (OperationCanceledException) when (cancel.IsCancellationRequested) { once.Report(new CloudResult(CloudCallStatus.Cancelled, "cancelled")); }
             catch (Exception e) { once.Report(CloudResult.Fail(e.Message)); }
-        }, CancellationToken.None);
+        });
     }
 
     public void Get(string path, Action<CloudSnapshot>? done)
@@ -68,7 +81,7 @@ public sealed class CloudDocumentStore : ICloudDocumentStore, IDisposable
         string? uid = UserId;
         if (CloudPath.Refusal(uid, path) is { } refused) { once.Report(CloudSnapshot.Fail(refused)); return; }
         var cancel = _stop.Token;
-        Task.Run(async () =>
+        Run(async () =>
         {
             try
             {
@@ -81,7 +94,7 @@ public sealed class CloudDocumentStore : ICloudDocumentStore, IDisposable
             }
             catch (OperationCanceledException) when (cancel.IsCancellationRequested) { once.Report(new CloudSnapshot(CloudCallStatus.Cancelled, "cancelled", null)); }
             catch (Exception e) { once.Report(CloudSnapshot.Fail(e.Message)); }
-        }, CancellationToken.None);
+        });
     }
 
     public void Dispose()

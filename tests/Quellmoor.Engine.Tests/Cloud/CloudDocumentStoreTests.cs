@@ -118,6 +118,20 @@ public sealed class CloudDocumentStoreTests
     }
 
     [Fact]
+    public void A_store_working_inside_the_call_still_reports_on_the_next_frame()
+    {
+        Fresh();
+        var s = new CloudDocumentStore(new MemoryCloudBackend(), "memory", offThread: false);
+        s.SignIn("alice");
+        int reports = 0;
+        s.Set(CloudPath.SaveMain("alice"), new CloudDocument().Set("stone", CloudValue.Of(2)), CloudSetMode.Overwrite, r => { Assert.True(r.Succeeded); reports++; });
+        s.Get(CloudPath.SaveMain("alice"), r => { Assert.Equal(2, r.Document!["stone"].AsInteger); reports++; });
+        Assert.Equal(0, reports);
+        EngineHost.World.Step(1f / 60f);
+        Assert.Equal(2, reports);
+    }
+
+    [Fact]
     public void A_call_cut_off_by_disposing_reports_cancelled_and_one_from_before_a_reset_never_reports()
     {
         var gate = new GatedBackend();

@@ -8,10 +8,13 @@ namespace Quellmoor.Game;
 /// </summary>
 public static class ScenarioCloud
 {
-    /// <summary>A fresh in-memory store as the default one, signed in as <paramref name="uid"/> when given.</summary>
+    /// <summary>
+    /// A fresh in-memory store as the default one, signed in as <paramref name="uid"/> when given. It
+    /// works inside each call, so a run is the same at any speed; its reports still come a frame later.
+    /// </summary>
     public static CloudDocumentStore Install(string? uid)
     {
-        var store = new CloudDocumentStore(new MemoryCloudBackend(), "memory");
+        var store = new CloudDocumentStore(new MemoryCloudBackend(), "memory", offThread: false);
         if (uid is not null) store.SignIn(uid);
         CloudDocuments.Default = store;
         return store;
