@@ -18,8 +18,8 @@ public partial class FirestoreSaveManager : Behaviour, ICloudSave
     private const string P = "[FirestoreSaveManager] ";
 
     public MainController? Script_Maincontroller;
-    public IOrbTextRedraw? Script_orbManager;
-    public IHeroSkillRedraw? Script_HeroSkillController;
+    public orbManager? Script_orbManager;
+    public HeroSkillController? Script_HeroSkillController;
     /// <summary>The document database; absent when none is configured.</summary>
     public ICloudDocumentStore? db;
 
@@ -27,8 +27,8 @@ public partial class FirestoreSaveManager : Behaviour, ICloudSave
     {
         db ??= CloudDocuments.Default;
         Script_Maincontroller ??= GameObject.FindFirst<MainController>(includeInactive: true);
-        Script_orbManager ??= GameObject.FindFirst<IOrbTextRedraw>(includeInactive: true);
-        Script_HeroSkillController ??= GameObject.FindFirst<IHeroSkillRedraw>(includeInactive: true);
+        Script_orbManager ??= GameObject.FindFirst<orbManager>(includeInactive: true);
+        Script_HeroSkillController ??= GameObject.FindFirst<HeroSkillController>(includeInactive: true);
     }
 
     // ---- save ----
@@ -110,9 +110,9 @@ public partial class FirestoreSaveManager : Behaviour, ICloudSave
                 else
                 {
                     ApplyLocalData(data);
-                    if (Script_Maincontroller is not null && Script_Maincontroller.IsAlive) Script_Maincontroller.AllUiSet2();
-                    Script_orbManager?.OrbTextChange();
-                    Script_HeroSkillController?.UISet();
+                    if (Alive(Script_Maincontroller)) Script_Maincontroller!.AllUiSet2();
+                    if (Alive(Script_orbManager)) Script_orbManager!.OrbTextChange();
+                    if (Alive(Script_HeroSkillController)) Script_HeroSkillController!.UISet();
                     MarkLocalSaveTouched();
                     Log.Info(P + "LoadFromCloud success");
                     ok = true;
@@ -171,9 +171,9 @@ public partial class FirestoreSaveManager : Behaviour, ICloudSave
     /// <summary>Looks up whichever lobby reference is missing, then redraws each present one.</summary>
     public void RefreshBoundUI()
     {
-        if (Script_Maincontroller is null || !Script_Maincontroller.IsAlive) Script_Maincontroller = GameObject.FindFirst<MainController>(includeInactive: true);
-        Script_orbManager ??= GameObject.FindFirst<IOrbTextRedraw>(includeInactive: true);
-        Script_HeroSkillController ??= GameObject.FindFirst<IHeroSkillRedraw>(includeInactive: true);
+        if (!Alive(Script_Maincontroller)) Script_Maincontroller = GameObject.FindFirst<MainController>(includeInactive: true);
+        if (!Alive(Script_orbManager)) Script_orbManager = GameObject.FindFirst<orbManager>(includeInactive: true);
+        if (!Alive(Script_HeroSkillController)) Script_HeroSkillController = GameObject.FindFirst<HeroSkillController>(includeInactive: true);
         Script_Maincontroller?.AllUiSet2();
         Script_orbManager?.OrbTextChange();
         Script_HeroSkillController?.UISet();
@@ -189,6 +189,8 @@ public partial class FirestoreSaveManager : Behaviour, ICloudSave
         Prefs.SetString(PREF_LAST_LOCAL_SAVE_UNIX, NowUnix().ToString(CultureInfo.InvariantCulture));
         Prefs.Save();
     }
+
+    private static bool Alive(Component? c) => c is not null && c.IsAlive;
 
     private static long NowUnix() => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
 

@@ -8,5 +8,6 @@ public static partial class PrefKeys
     [
         CoreRows(),
         CloudRows(),
+        SpendRows(),
     ];
 }

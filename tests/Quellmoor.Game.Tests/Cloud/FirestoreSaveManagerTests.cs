@@ -239,8 +239,36 @@ public sealed class FirestoreSaveManagerTests
     {
         var m = Fresh();
         Assert.True(Await<bool>(d => m.SaveToCloud(Uid, d)));
-        m.Script_orbManager = new ThrowingRedraw();
+        // An orb screen whose slot counts outgrow its level grid throws inside the redraw.
+        var orbs = new GameObject("orbs").AddComponent<orbManager>();
+        orbs.orbSlotCounts = [99, 99, 99, 99, 99, 99];
+        m.Script_orbManager = orbs;
         Assert.False(Await<bool>(d => m.LoadFromCloud(Uid, d)));
+        Assert.Contains(_log, l => l.StartsWith("[FirestoreSaveManager] LoadFromCloud failed", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_load_in_the_lobby_redraws_its_screens_without_asking_for_a_save()
+    {
+        LobbyHarness.Load(("Stone", 1));
+        var memory = new MemoryCloudBackend();
+        var store = new CloudDocumentStore(memory, "memory");
+        store.SignIn(Uid);
+        CloudDocuments.Default = store;
+        var h = LobbyHarness.Reload().Step();
+        var m = LobbyHarness.Find<FirestoreSaveManager>()!;
+        var doc = GoodSave();
+        doc["stone"] = CloudValue.Of(20);
+        memory.Poke(CloudPath.SaveMain(Uid), CloudJson.Encode(doc));
+        int marks = LocalSaveDirty.ChangeCount;
+        Assert.True(Await<bool>(d => m.LoadFromCloud(Uid, d)));
+        var orbs = LobbyHarness.Find<orbManager>()!;
+        Assert.Equal(1, orbs.orbValues[0, 0]);
+        Assert.Equal(4, LobbyHarness.Find<HeroSkillController>()!.value_Hero3);
+        h.StepSeconds(MainController.StoneCountSeconds + 0.2f);
+        Assert.Equal(20, h.Main.shownStone);
+        Assert.Equal(marks, LocalSaveDirty.ChangeCount);
+        Assert.False(h.Main._isSavingCloud);
     }
 
     [Theory]
@@ -281,11 +309,6 @@ public sealed class FirestoreSaveManagerTests
         Assert.Contains(errors, e => e.Contains("key 11 \"purchase_hero2\": listed twice"));
         Assert.Contains(errors, e => e.Contains("\"NotAKey\": not in the preference-key table"));
         Assert.Contains(errors, e => e.Contains("\"LastLocalSaveUnix\": a String key"));
-    }
-
-    private sealed class ThrowingRedraw : IOrbTextRedraw
-    {
-        public void OrbTextChange() => throw new InvalidOperationException("redraw broke");
     }
 
     private sealed class FailingBackend : ICloudBackend
