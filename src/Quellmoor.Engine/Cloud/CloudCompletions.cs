@@ -23,6 +23,8 @@ public static class CloudCompletions
     /// <summary>Runs every completion queued so far (the ones they queue wait for the next frame).</summary>
     public static void Drain()
     {
+        // PERF: runs every frame; IsEmpty reads without the snapshot that Count takes.
+        if (Queue.IsEmpty) return;
         int n = Queue.Count;
         int now = Generation;
         for (int i = 0; i < n && Queue.TryDequeue(out var item); i++)
