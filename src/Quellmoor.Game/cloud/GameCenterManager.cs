@@ -14,7 +14,10 @@ public class GameCenterManager : Behaviour
     /// <summary>The cloud document writer of the lobby scene.</summary>
     public ICloudSave? saveManager;
 
-    static GameCenterManager() => EngineHost.Resetting += static () => Instance = null;
+    /// <summary>The sign-in flow has ended, or the player chose to play offline, since launch.</summary>
+    public static bool s_gameCenterFlowFinishedThisSession;
+
+    static GameCenterManager() => EngineHost.Resetting += static () => { Instance = null; s_gameCenterFlowFinishedThisSession = false; };
 
     protected override void Awake() => Instance = this;
 
@@ -27,4 +30,7 @@ public class GameCenterManager : Behaviour
     public bool CanCloudSync => saveManager is not null && CloudPath.IsValidUid(CloudDocuments.Default?.UserId);
 
     public string GetCurrentUserId() => CloudDocuments.Default?.UserId ?? "";
+
+    /// <summary>The title's loading panel waited in vain.</summary>
+    public void ShowLoginFailFromTimeout() => Log.Warning("[GameCenterManager] fail_4 : false Login");
 }

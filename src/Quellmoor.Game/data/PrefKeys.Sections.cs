@@ -9,5 +9,6 @@ public static partial class PrefKeys
         CoreRows(),
         CloudRows(),
         SpendRows(),
+        TitleRows(),
     ];
 }
