@@ -14,6 +14,7 @@ public static class DataTables
         var all = new List<string>();
         Add(all, "Boards", BoardsValidator.Validate());
         Add(all, "DayEventKinds", DayEventKindsValidator.Validate());
+        Add(all, "CloudSaveKeys", CloudSaveKeysValidator.Validate());
         Add(all, "EngravingRules", EngravingRulesValidator.Validate());
         Add(all, "HeroLevels", HeroLevelTable.Validate());
         Add(all, "HeroSkills", HeroSkillsValidator.Validate());
