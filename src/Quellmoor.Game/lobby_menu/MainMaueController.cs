@@ -19,6 +19,17 @@ public partial class MainMaueController : Behaviour
     public GameObject? Panel_Chapter1_1, Panel_Chapter1_2, explanePanl;
     public Slider? loding_gage;
     public GameObject? Panel_Load;
+    /// <summary>How many stage buttons are on show.</summary>
+    public int ShownStageButtons
+    {
+        get
+        {
+            int n = 0;
+            foreach (var b in StageButtons.Values)
+                if (b.activeSelf) n++;
+            return n;
+        }
+    }
     /// <summary>Panels Escape closes, the topmost first.</summary>
     public GameObject?[] EscapePanels = [];
     /// <summary>The running scene load, or null.</summary>

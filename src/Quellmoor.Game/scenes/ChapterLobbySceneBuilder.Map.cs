@@ -34,8 +34,12 @@ public static partial class ChapterLobbySceneBuilder
         var root = scene.Root;
         var half1 = UiKit.Fill(root, "Panel_Chapter1_1");
         var half2 = UiKit.Fill(root, "Panel_Chapter1_2");
-        UiKit.Icon(half1, "Map", "chapter_map1", UiAnchor.Center, Vector2.Zero, new Vector2(2560, 1440)).rectTransform!.Stretch();
-        UiKit.Icon(half2, "Map", "chapter_map2", UiAnchor.Center, Vector2.Zero, new Vector2(2560, 1440)).rectTransform!.Stretch();
+        foreach (var (half, sprite) in new[] { (half1, "chapter_map1"), (half2, "chapter_map2") })
+        {
+            var map = UiKit.Icon(half, "Map", sprite, UiAnchor.Center, Vector2.Zero, new Vector2(2560, 1440));
+            map.preserveAspect = false;
+            map.rectTransform!.Stretch();
+        }
         m.Panel_Chapter1_1 = half1.gameObject;
         m.Panel_Chapter1_2 = half2.gameObject;
         half2.gameObject.SetActive(false);
