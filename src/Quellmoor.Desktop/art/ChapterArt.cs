@@ -24,6 +24,9 @@ public sealed class ChapterArt : ISpriteFamily
 
     public IReadOnlyList<string> GalleryIds => Ids;
 
+    // The maps fill the view at its own shape, so they are drawn each frame rather than cached square.
+    public bool IsAnimated(string id) => id is "chapter_map1" or "chapter_map2";
+
     private static string[] BuildIds()
     {
         var ids = new List<string>
@@ -51,7 +54,7 @@ public sealed class ChapterArt : ISpriteFamily
             case "chapter_marker": Marker(c, r); return;
             case "chapter_ticket": Ticket(c, r); return;
             case "chapter_check": Check(c, r); return;
-            case "chapter_highlight": c.RoundRect(-c.HalfW, -c.HalfH, c.Width, c.Height, r * 0.12f, Palette.A(Palette.Gold, 200)); return;
+            case "chapter_highlight": Frame(c); return;
             case "chapter_chest_gold": Chest(c, r, Palette.Wood, Palette.Gold); return;
             case "chapter_chest_gem": Chest(c, r, Palette.Purple, Palette.TealLight); return;
         }
@@ -94,6 +97,16 @@ public sealed class ChapterArt : ISpriteFamily
             c.Ellipse(w * 0.77f, -h * 0.22f, w * 0.08f, h * 0.2f, Palette.Ink);
             c.Circle(w * 0.77f, -h * 0.3f, w * 0.02f, Palette.Purple);
         }
+    }
+
+    // A gold frame round a chosen card; the card shows through.
+    private static void Frame(SpriteCanvas c)
+    {
+        float w = c.HalfW, h = c.HalfH, t = MathF.Min(w, h) * 0.05f;
+        c.Stroke(-w + t, -h + t, w - t, -h + t, t * 2, Palette.Gold);
+        c.Stroke(-w + t, h - t, w - t, h - t, t * 2, Palette.Gold);
+        c.Stroke(-w + t, -h + t, -w + t, h - t, t * 2, Palette.Gold);
+        c.Stroke(w - t, -h + t, w - t, h - t, t * 2, Palette.Gold);
     }
 
     private static void Stage(SpriteCanvas c, float r, Color fill, Color dark)

@@ -21,7 +21,7 @@ public static partial class ChapterLobbySceneBuilder
         h.text_title1 = Plain(w, "text_title1", UiStyle.HeadingSize, UiAnchor.Top, new Vector2(0, -70), new Vector2(1000, 100), color: UiStyle.Accent, bold: true);
         h.text_title1.text = ChapterText.Get(ChapterText.Korean, "Chapter/HeroTitle");
 
-        var cards = UiKit.Rect(w, "Cards", UiAnchor.Left, new Vector2(520, -40), new Vector2(960, 960));
+        var cards = UiKit.Rect(w, "Cards", UiAnchor.Left, new Vector2(40, -40), new Vector2(960, 960));
         foreach (var r in ChapterHeroes.Rows)
         {
             int i = r.Code - 1;
@@ -36,7 +36,7 @@ public static partial class ChapterLobbySceneBuilder
             h.Cards[i] = card.gameObject;
         }
 
-        var detail = UiKit.Panel(w, "Panel_Enhance", UiAnchor.Right, new Vector2(-620, -40), new Vector2(1180, 960), UiStyle.PanelInset, outline: false);
+        var detail = UiKit.Panel(w, "Panel_Enhance", UiAnchor.Right, new Vector2(-40, -40), new Vector2(1180, 960), UiStyle.PanelInset, outline: false);
         h.Panel_Enhance = detail.gameObject;
         var d = detail.transform;
         foreach (var r in ChapterHeroes.Rows)

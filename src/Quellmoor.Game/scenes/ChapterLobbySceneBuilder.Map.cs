@@ -65,7 +65,7 @@ public static partial class ChapterLobbySceneBuilder
         scene.Map.P_11 = marker.gameObject;
 
         // Title and counters.
-        var bar = UiKit.Block(root, "TopBar", UiAnchor.Top, new Vector2(0, -70), new Vector2(2560, 140), new Color(0.05f, 0.07f, 0.12f, 0.78f));
+        var bar = UiKit.Block(root, "TopBar", UiAnchor.Top, new Vector2(0, 0), new Vector2(2560, 140), new Color(0.05f, 0.07f, 0.12f, 0.78f));
         m.text_Title = Plain(bar.transform, "text_Title", UiStyle.HeadingSize + 8, UiAnchor.Left, new Vector2(60, 0), new Vector2(520, 120),
             TextAnchor.MiddleLeft, UiStyle.Accent, bold: true);
         m.text_Title.text = ChapterText.Get(ChapterText.Korean, "Chapter/Title");
@@ -77,8 +77,16 @@ public static partial class ChapterLobbySceneBuilder
             color: UiStyle.TextLight, bold: true);
         UiKit.Icon(bar.transform, "TicketIcon", "chapter_ticket", UiAnchor.Right, new Vector2(-270, 0), new Vector2(90, 90));
 
+        var tc = scene.Texts;
+        // Korean and English versions of one element; the chapter's language shows one.
+        tc.F1_korea = Label(scene, scene.Root, "F1_korea", "Chapter/Lock", UiStyle.SmallSize, UiAnchor.TopLeft, new Vector2(60, -160), new Vector2(700, 60),
+            TextAnchor.MiddleLeft, UiStyle.TextDim).gameObject;
+        tc.F1_eng = Plain(scene.Root, "F1_eng", UiStyle.SmallSize, UiAnchor.TopLeft, new Vector2(60, -160), new Vector2(700, 60), TextAnchor.MiddleLeft, UiStyle.TextDim).gameObject;
+        tc.F1_eng.GetComponent<Text>()!.text = ChapterText.Get(ChapterText.English, "Chapter/Lock");
+        tc.F1_eng.SetActive(false);
+
         // Bottom bar: start, heroes, store, options, the challenge and the way back.
-        var bottom = UiKit.Block(root, "BottomBar", UiAnchor.Bottom, new Vector2(0, 80), new Vector2(2560, 160), new Color(0.05f, 0.07f, 0.12f, 0.78f));
+        var bottom = UiKit.Block(root, "BottomBar", UiAnchor.Bottom, new Vector2(0, 0), new Vector2(2560, 160), new Color(0.05f, 0.07f, 0.12f, 0.78f));
         var t = bottom.transform;
         Btn(scene, t, "Button_Back", "Chapter/Back", UiAnchor.Left, new Vector2(60, 0), new Vector2(260, 110), m.BackToLobby);
         Btn(scene, t, "Button_GameStart", "Chapter/Button1", UiAnchor.Center, new Vector2(-780, 0), new Vector2(380, 120),

@@ -40,12 +40,6 @@ public static partial class ChapterLobbySceneBuilder
         o.text_Login = Plain(lw, "text_Login", UiStyle.BodySize, UiAnchor.Top, new Vector2(0, -180), new Vector2(1200, 260));
         Btn(scene, lw, "Button_Later", "Chapter/Later", UiAnchor.Bottom, new Vector2(0, 60), new Vector2(400, 110), o.LoginLater);
 
-        // Korean and English versions of one element; the chapter's language shows one.
-        t.F1_korea = Label(scene, scene.Root, "F1_korea", "Chapter/Lock", UiStyle.SmallSize, UiAnchor.TopLeft, new Vector2(60, -160), new Vector2(700, 60),
-            TextAnchor.MiddleLeft, UiStyle.TextDim).gameObject;
-        t.F1_eng = Plain(scene.Root, "F1_eng", UiStyle.SmallSize, UiAnchor.TopLeft, new Vector2(60, -160), new Vector2(700, 60), TextAnchor.MiddleLeft, UiStyle.TextDim).gameObject;
-        t.F1_eng.GetComponent<Text>()!.text = ChapterText.Get(ChapterText.English, "Chapter/Lock");
-        t.F1_eng.SetActive(false);
     }
 
     private static partial void BuildLoading(ChapterLobbyScene scene)

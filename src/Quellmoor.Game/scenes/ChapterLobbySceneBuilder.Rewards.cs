@@ -24,9 +24,10 @@ public static partial class ChapterLobbySceneBuilder
         var (panel, w) = Modal(scene.Overlay, "AchievePanel", new Vector2(1800, 1180));
         m.AchievePanel = panel;
 
-        var first = UiKit.Fill(w, "Panel_FirstClear");
+        // The offers sit at their fixed places in this panel, set low enough to leave the title clear.
+        var first = UiKit.Rect(w, "Panel_FirstClear", UiAnchor.Center, new Vector2(0, -170), new Vector2(1800, 1180));
         m.Panel_FirstClear = first.gameObject;
-        m.text_Reward1 = Plain(first, "text_Reward1", UiStyle.HeadingSize - 8, UiAnchor.Top, new Vector2(0, -90), new Vector2(1600, 150), color: UiStyle.Accent, bold: true);
+        m.text_Reward1 = Plain(first, "text_Reward1", UiStyle.HeadingSize - 8, UiAnchor.Top, new Vector2(0, 130), new Vector2(1600, 150), color: UiStyle.Accent, bold: true);
         for (int i = 0; i < ChapterOffers.Offers; i++)
         {
             int choice = i + 1;
@@ -35,7 +36,8 @@ public static partial class ChapterLobbySceneBuilder
             var b = card.gameObject.AddComponent<Button>();
             b.targetGraphic = card;
             b.onClick.AddListener(OfferHandler(m, choice));
-            var glow = UiKit.Icon(card.transform, "ActivePanel", "chapter_highlight", UiAnchor.Center, Vector2.Zero, new Vector2(500, 600));
+            var glow = UiKit.Icon(card.transform, "ActivePanel", "chapter_highlight", UiAnchor.Center, Vector2.Zero, new Vector2(480, 580));
+            glow.preserveAspect = false;
             glow.gameObject.SetActive(false);
             m.OfferHighlights[i] = glow.gameObject;
             UiKit.Icon(card.transform, "Picture", OfferPictures[i], UiAnchor.Top, new Vector2(0, -30), new Vector2(260, 260));
@@ -53,13 +55,13 @@ public static partial class ChapterLobbySceneBuilder
             card.gameObject.SetActive(false);
             m.OfferPanels[i] = card.gameObject;
         }
-        var reroll = UiKit.Button(first, "Button_Reroll", "", UiAnchor.Bottom, new Vector2(-330, 70), new Vector2(480, 120), m.RerollJual);
+        var reroll = UiKit.Button(first, "Button_Reroll", "", UiAnchor.Bottom, new Vector2(-330, 240), new Vector2(480, 120), m.RerollJual);
         m.text_ReRoll = reroll.transform.Find("Text")!.gameObject.GetComponent<Text>()!;
         m.text_ReRoll.font = ChapterText.Font;
         m.text_ReRoll.rectTransform!.Stretch(12, 150, 6, 6);
         UiKit.Icon(reroll.transform, "GemIcon", "icon_gem", UiAnchor.Right, new Vector2(-90, 0), new Vector2(60, 60));
         Plain(reroll.transform, "Price", UiStyle.SmallSize, UiAnchor.Right, new Vector2(-10, 0), new Vector2(80, 70)).SetNumber(MainMaueController.RerollPrice);
-        var confirm = Btn(scene, first, "Button_ElementSelcet", "Chapter/Select", UiAnchor.Bottom, new Vector2(330, 70), new Vector2(480, 120), m.FirstGetAchieve, primary: true);
+        var confirm = Btn(scene, first, "Button_ElementSelcet", "Chapter/Select", UiAnchor.Bottom, new Vector2(330, 240), new Vector2(480, 120), m.FirstGetAchieve, primary: true);
         confirm.gameObject.SetActive(false);
         m.Button_ElementSelcet = confirm.gameObject;
 
