@@ -88,9 +88,11 @@ public class ChapterStageBridge : Behaviour
         Invoke(nameof(ReturnToLobby), ReturnDelaySeconds, realtime: true);
     }
 
+    /// <summary>The battle holds its run keys until a save point, so the dropped run is committed as one.</summary>
     private static void LeaveNoRun()
     {
         Prefs.SetInt(PrefKeys.SaveGame, 0);
+        GameManager.CommitSavePoint();
         Prefs.Save();
     }
 
