@@ -5,9 +5,6 @@ namespace Quellmoor.Game;
 // Escape walks back through the lobby's screens.
 public partial class MainController
 {
-    /// <summary>The monster library's close, once the library exists; empty does nothing.</summary>
-    public Action? OutLibraryPanel;
-
     protected override void Update()
     {
         // Behind the loading bar there is nothing left to walk back to.
@@ -36,7 +33,7 @@ public partial class MainController
             case EscapeAction.DownGameStartBar: DownGameStartBar(); break;
             case EscapeAction.ExitHero: ExitHeroPanel(); break;
             case EscapeAction.DownHeroEx: Down_HeroExPanel(); break;
-            case EscapeAction.OutLibrary: OutLibraryPanel?.Invoke(); break;
+            case EscapeAction.OutLibrary: OutLibraryPanel(); break;
             case EscapeAction.OpenOption: OpenOptionPanel(); break;
             case EscapeAction.CloseOption: ExitOptionPanel(); break;
         }
