@@ -7,6 +7,9 @@ namespace Quellmoor.Game;
 public static class ChapterOffers
 {
     public const int Offers = 8, RollMax = 19;
+    /// <summary>Offers 1..5 raise an element; 6, 7 and 8 grant these characters.</summary>
+    public const int Elements = 5;
+    public static readonly string[] HeroOffers = ["R1", "R2", "Sua"];
 
     /// <summary>The panel (1..8) a roll 1..19 names: three rolls each for the five elements, two, one and one for the characters.</summary>
     public static int PanelOf(int roll) => roll switch

@@ -129,14 +129,13 @@ public partial class MainMaueController
         AddJual(FirstClearGems);
         Prefs.Save();
         MoneyChange();
-        if (elementSet is >= 1 and <= 5)
+        if (elementSet >= 1 && elementSet <= ChapterOffers.Elements)
         {
             string key = ElementKeys[elementSet - 1];
             Prefs.SetInt(key, Prefs.GetInt(key, 0) + 1);
         }
-        else if (elementSet == 6) ChracterSelect.Grant("R1");
-        else if (elementSet == 7) ChracterSelect.Grant("R2");
-        else if (elementSet == 8) ChracterSelect.Grant("Sua");
+        else if (elementSet > ChapterOffers.Elements && elementSet <= ChapterOffers.Offers)
+            ChracterSelect.Grant(ChapterOffers.HeroOffers[elementSet - ChapterOffers.Elements - 1]);
         elementSet = 0;
         FAPanel2();
         Button_ElementSelcet?.SetActive(false);
@@ -175,7 +174,7 @@ public partial class MainMaueController
         }
         value_language = Prefs.GetInt(PrefKeys.ChapterLanguage, 1);
         ReadElements();
-        for (int e = 0; e < 5; e++)
+        for (int e = 0; e < ChapterOffers.Elements; e++)
         {
             int next = Prefs.GetInt(ElementKeys[e], 0) + 1;
             ChapterText.SetFormat(ElementTitles[e], value_language, OfferTitleTerms[e], next);

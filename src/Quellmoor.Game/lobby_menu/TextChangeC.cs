@@ -74,7 +74,7 @@ public class TextChangeC : Behaviour
         foreach (var (label, term) in Labels) ChapterText.Set(label, value_language, term);
         ChapterText.SetFormat(text_tiket, value_language, "Chapter/Ticket", value_tiket2);
         Span<int> levels = [elementmad, elementwater, elementfire, elementwind, elementdark];
-        for (int e = 0; e < 5; e++)
+        for (int e = 0; e < ChapterOffers.Elements; e++)
         {
             ChapterText.SetFormat(SummaryTitles[e], value_language, SummaryTerms[e], levels[e]);
             ChapterText.SetFormat(SummaryLines[e], value_language, LineTerms[e], MainMaueController.ElementStep[e] * levels[e]);

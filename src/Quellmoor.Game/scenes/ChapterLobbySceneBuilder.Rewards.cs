@@ -41,14 +41,14 @@ public static partial class ChapterLobbySceneBuilder
             glow.gameObject.SetActive(false);
             m.OfferHighlights[i] = glow.gameObject;
             UiKit.Icon(card.transform, "Picture", OfferPictures[i], UiAnchor.Top, new Vector2(0, -30), new Vector2(260, 260));
-            if (choice <= 5)
+            if (choice <= ChapterOffers.Elements)
             {
                 m.ElementTitles[i] = Plain(card.transform, "Title", UiStyle.SmallSize + 2, UiAnchor.Bottom, new Vector2(0, 180), new Vector2(430, 70), bold: true);
                 m.ElementLines[i] = Plain(card.transform, "Line", UiStyle.SmallSize - 2, UiAnchor.Bottom, new Vector2(0, 70), new Vector2(430, 140), color: UiStyle.TextDim);
             }
             else
             {
-                var hero = ChapterHeroes.Find(choice == 6 ? "R1" : choice == 7 ? "R2" : "Sua")!;
+                var hero = ChapterHeroes.Find(ChapterOffers.HeroOffers[choice - ChapterOffers.Elements - 1])!;
                 Label(scene, card.transform, "Title", hero.NameTerm, UiStyle.SmallSize + 4, UiAnchor.Bottom, new Vector2(0, 180), new Vector2(430, 70), bold: true);
                 Label(scene, card.transform, "Line", "Chapter/OfferHero", UiStyle.SmallSize - 2, UiAnchor.Bottom, new Vector2(0, 70), new Vector2(430, 140), color: UiStyle.TextDim);
             }
