@@ -331,4 +331,37 @@ public class ChapterLobbyTests
             Assert.Equal(1, Prefs.GetInt(PrefKeys.ChapterStageClear(20), 0));
         }
     }
+
+    [Theory]
+    [InlineData(0, 1)]
+    [InlineData(2, 2)]
+    [InlineData(9, 3)]
+    public void LevelMapShowsTheOpenLevelsAndNoMore(int achieved, int shown)
+    {
+        EngineHost.Reset();
+        Prefs.SetInt(PrefKeys.AchieveLevel, achieved);
+        var menu = new GameObject("Menu").AddComponent<MainMenuManager>();
+        menu.LevelBtns = [new GameObject("L1"), new GameObject("L2"), new GameObject("L3")];
+        foreach (var b in menu.LevelBtns) b!.SetActive(false);
+        menu.ShowLevelMap();
+        Assert.Equal(shown, menu.LevelBtns.Count(b => b!.activeSelf));
+        Assert.True(Prefs.GetInt(PrefKeys.AchieveLevel, 0) >= 1);
+    }
+
+    [Fact]
+    public void TheLevelSelectsFadeEndsInTheStageScene()
+    {
+        EngineHost.Reset();
+        Log.ToFile = false;
+        Log.ToConsole = false;
+        GameScenes.RegisterAll();
+        SceneManager.LoadScene(GameScenes.ChapterLobby);
+        var menu = new GameObject("Menu").AddComponent<MainMenuManager>();
+        menu.GameStart(3);
+        Assert.Equal(3, menu.selectedLevel);
+        Step(10);
+        Assert.Equal(GameScenes.ChapterLobby, SceneManager.ActiveSceneIndex);
+        for (int i = 0; i < 90 && SceneManager.ActiveSceneIndex != GameScenes.Chapter; i++) Step();
+        Assert.Equal(GameScenes.Chapter, SceneManager.ActiveSceneIndex);
+    }
 }
