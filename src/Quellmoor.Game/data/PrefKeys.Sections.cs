@@ -8,6 +8,7 @@ public static partial class PrefKeys
     [
         CoreRows(),
         SpendRows(),
+        TitleRows(),
         ChapterRows(),
     ];
 }
