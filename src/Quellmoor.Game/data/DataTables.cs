@@ -16,6 +16,7 @@ public static class DataTables
         Add(all, "ChapterStages", ChapterStagesValidator.Validate());
         Add(all, "ChapterDraws", ChapterDrawsValidator.Validate());
         Add(all, "ChapterHeroes", ChapterHeroesValidator.Validate());
+        Add(all, "DayEventKinds", DayEventKindsValidator.Validate());
         Add(all, "EngravingRules", EngravingRulesValidator.Validate());
         Add(all, "HeroLevels", HeroLevelTable.Validate());
         Add(all, "HeroSkills", HeroSkillsValidator.Validate());
@@ -27,6 +28,7 @@ public static class DataTables
         Add(all, "NightObjects", NightObjectsValidator.Validate());
         Add(all, "PrefKeys", PrefKeysValidator.Validate());
         Add(all, "RunStartData", RunStartDataValidator.Validate());
+        Add(all, "StageRewards", StageRewardsValidator.Validate());
         Add(all, "TowerGrowth", TowerGrowthValidator.Validate());
         Add(all, "WaveEndRewards", WaveEndRewardsValidator.Validate());
         // Schedule messages carry their own tag.

@@ -7,8 +7,7 @@ public static partial class PrefKeys
     public const string Tiket = "value_tiket";
     public const string ElementMad = "elementmad";
     public const string ElementWater = "elementwater";
-    public const string ElementFire = "elementfire";
-    public const string ElementWind = "elementwind";
+    // "elementfire" and "elementwind" are listed with the battle's day events, which read them.
     public const string ElementDark = "elementdark";
     public const string C1Progress = "value_C1Progress";
     public const string ChapterProgress = "value_ChapterProgress";
@@ -58,8 +57,7 @@ public static partial class PrefKeys
         {
             new(ChapterLanguage, PrefType.Int, 1, "chapter lobby language: 1 Korean, 2 English"),
             new(Tiket, PrefType.Int, 1, "tickets for the challenge start"),
-            new(ElementMad, PrefType.Int, 0), new(ElementWater, PrefType.Int, 0), new(ElementFire, PrefType.Int, 0),
-            new(ElementWind, PrefType.Int, 0), new(ElementDark, PrefType.Int, 0),
+            new(ElementMad, PrefType.Int, 0), new(ElementWater, PrefType.Int, 0), new(ElementDark, PrefType.Int, 0),
             new(C1Progress, PrefType.Int, 1, "stored chapter stage value"),
             new(ChapterProgress, PrefType.Int, 1, "how far the chapter map is open"),
             new(ChapterHalf, PrefType.Int, 1, "chapter map half shown: 1 or 2"),

@@ -9,6 +9,7 @@ public static partial class PrefKeys
         CoreRows(),
         SpendRows(),
         TitleRows(),
+        DayEventsRows(),
         ChapterRows(),
     ];
 }
