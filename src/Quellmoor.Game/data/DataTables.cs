@@ -13,6 +13,9 @@ public static class DataTables
     {
         var all = new List<string>();
         Add(all, "Boards", BoardsValidator.Validate());
+        Add(all, "ChapterStages", ChapterStagesValidator.Validate());
+        Add(all, "ChapterDraws", ChapterDrawsValidator.Validate());
+        Add(all, "ChapterHeroes", ChapterHeroesValidator.Validate());
         Add(all, "DayEventKinds", DayEventKindsValidator.Validate());
         Add(all, "CloudSaveKeys", CloudSaveKeysValidator.Validate());
         Add(all, "EngravingRules", EngravingRulesValidator.Validate());

@@ -11,5 +11,6 @@ public static partial class PrefKeys
         SpendRows(),
         TitleRows(),
         DayEventsRows(),
+        ChapterRows(),
     ];
 }
