@@ -20,6 +20,7 @@ public static class DataTables
         Add(all, "MonsterKinds", MonsterKindsValidator.Validate());
         Add(all, "NightObjects", NightObjectsValidator.Validate());
         Add(all, "PrefKeys", PrefKeysValidator.Validate());
+        Add(all, "RelicUpgrades", RelicUpgradesValidator.Validate());
         Add(all, "RunStartData", RunStartDataValidator.Validate());
         Add(all, "TowerGrowth", TowerGrowthValidator.Validate());
         Add(all, "WaveEndRewards", WaveEndRewardsValidator.Validate());
