@@ -8,10 +8,13 @@ public partial class MainController
     /// <summary>The monster library's close, once the library exists; empty does nothing.</summary>
     public Action? OutLibraryPanel;
 
+    /// <summary>True while a screen over the lobby (the main menu) takes Escape itself; empty never does.</summary>
+    public Func<bool>? EscapeTaken;
+
     protected override void Update()
     {
         // Behind the loading bar there is nothing left to walk back to.
-        if (Input.GetKeyDown(KeyCode.Escape) && !LoadRunning) OnEscape();
+        if (Input.GetKeyDown(KeyCode.Escape) && !LoadRunning && EscapeTaken?.Invoke() != true) OnEscape();
     }
 
     public EscapeAction OnEscape()

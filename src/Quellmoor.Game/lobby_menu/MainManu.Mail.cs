@@ -8,8 +8,8 @@ public partial class MainManu
     public GameObject? Panel_MailNotice;
     /// <summary>The address on the notice.</summary>
     public Text? text_MailAddress;
-    /// <summary>The bug-report button; hidden while no support address is set.</summary>
-    public GameObject? Button_Mail;
+    /// <summary>The bug-report button; it cannot be pressed while no support address is set.</summary>
+    public Button? Button_Mail;
 
     public static string SupportAddress => Prefs.GetString(PrefKeys.SupportMail, "").Trim();
 
@@ -27,5 +27,8 @@ public partial class MainManu
         Panel_MailNotice?.SetActive(true);
     }
 
-    public void RefreshMailButton() => Button_Mail?.SetActive(BugReportMail.Link(SupportAddress, "", "") is not null);
+    public void RefreshMailButton()
+    {
+        if (Button_Mail is not null) Button_Mail.interactable = BugReportMail.Link(SupportAddress, "", "") is not null;
+    }
 }

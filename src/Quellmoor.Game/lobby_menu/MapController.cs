@@ -101,6 +101,14 @@ public partial class MapController : Behaviour
         return true;
     }
 
+    /// <summary>The running expedition's go-on: its map loads again, no key spent.</summary>
+    public bool ContinueExpedition()
+    {
+        int chosen = Prefs.GetInt(PrefKeys.ExpeditionMap, 1);
+        save_map = chosen is >= 1 and <= DungeonMaps.ExpeditionCount ? DungeonMaps.FirstExpedition + chosen - 1 : DungeonMaps.FirstExpedition;
+        return StartDungeon();
+    }
+
     /// <summary>An expedition choice: 2 needs expedition 1 cleared, 3 needs expedition 2.</summary>
     public void SetExpedition(int a)
     {

@@ -25,6 +25,7 @@ public static partial class LobbySceneBuilder
         BuildWarnings(scene);
         BuildLaunch(scene);
         BuildCloud(scene);
+        MainMenuSceneBuilder.Build(scene);
         SoundSceneKit.HookAllClicks(GameObject.Find(SoundSceneKit.SoundName));
     }
 
