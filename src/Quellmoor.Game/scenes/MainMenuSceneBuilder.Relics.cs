@@ -49,7 +49,7 @@ public static partial class MainMenuSceneBuilder
             var buy = Btn(scene, r, "Buy", "MainMenu/Buy", UiAnchor.Right, new Vector2(-8, 0), new Vector2(230, 80), () => m.UpgradeRelic(index), primary: true,
                 fontSize: UiStyle.SmallSize - 6);
             var label = buy.transform.Find("Text")!.gameObject.GetComponent<Text>()!;
-            label.rectTransform!.Stretch(8, 8, 38, 4);
+            label.rectTransform!.Stretch(8, 8, 4, 40);
             m.relicNeedCost[i] = Number(buy.transform, "Price", UiStyle.SmallSize - 4, UiAnchor.Bottom, new Vector2(0, 4), new Vector2(220, 38), color: UiStyle.Theme.TextDark);
         }
     }
