@@ -79,7 +79,6 @@ public partial class MainManu
     {
         if (!_lobbyContinueHidden) return;
         _lobbyContinueHidden = false;
-        if (Prefs.GetInt(PrefKeys.SaveGame, 0) != 1) return;
         Script_MainController?.Panel_saveGame?.SetActive(true);
         Script_MainController?.GameContinueCheck();
     }

@@ -131,6 +131,7 @@ public partial class MainManu
         save_RewardEXP = 0;
         save_ExpeditionPoint = 0;
         ClearExpeditionKeys();
+        ExpTextSet();
         // One save holds the payment and the cleared keys together.
         Prefs.Save();
         Trace("리워드 수령9");
@@ -138,7 +139,6 @@ public partial class MainManu
         HunterExp?.Invoke(exp);
         Panel_GameReward?.SetActive(false);
         SetExpeditionButtons();
-        ExpTextSet();
         ChangeCurrency();
         return true;
     }
