@@ -19,11 +19,15 @@ public partial class MainManu
         Panel_HeroUnlock?.SetActive(true);
     }
 
+    /// <summary>Covers (and, beside the given rule, offers) show only over heroes not yet owned.</summary>
     public void HeroLockSet()
     {
-        for (int i = 0; i < Panel_Herolock.Length; i++)
-            Panel_Herolock[i]?.SetActive(i >= MainMenuPrices.HeroUnlocks.Length || Prefs.GetInt(MainMenuPrices.HeroUnlocks[i].OwnedKey, 0) != 1);
+        for (int i = 0; i < Panel_Herolock.Length; i++) Panel_Herolock[i]?.SetActive(!Owned(i));
+        for (int i = 0; i < Panel_HeroPurchase.Length; i++)
+            if (Owned(i)) Panel_HeroPurchase[i]?.SetActive(false);
     }
+
+    private static bool Owned(int i) => i < MainMenuPrices.HeroUnlocks.Length && Prefs.GetInt(MainMenuPrices.HeroUnlocks[i].OwnedKey, 0) == 1;
 
     /// <summary>Unlocks hero <paramref name="value"/> (1..4) for gems; an owned hero is never charged again.</summary>
     public void PurchaseHero_Jamestone(int value)

@@ -7,7 +7,7 @@ namespace Quellmoor.Game;
 public static partial class MainMenuSceneBuilder
 {
     private static readonly Vector2 MapPanelSize = new(2480, 1050), MapAt = new(0, 40), MapAway = new(2700, 40);
-    private static readonly Vector2 Node = new(118, 150), BossCard = new(164, 250), LowCard = new(590, 390);
+    private static readonly Vector2 Node = new(118, 150), BossCard = new(164, 240), LowCard = new(590, 390);
     private const float NodeStep = 128f, BossStep = 178f;
     private static readonly float[] RowY = [330, 160, -10];
 
@@ -84,7 +84,7 @@ public static partial class MainMenuSceneBuilder
         for (int i = 0; i < n; i++)
         {
             int id = DungeonMaps.FirstBoss + i;
-            var at = new Vector2(420 + (i % 5) * BossStep, i < 5 ? 290 : 40);
+            var at = new Vector2(420 + (i % 5) * BossStep, i < 5 ? 295 : 50);
             var card = UiKit.Panel(p, "Boss" + (i + 1), UiAnchor.Center, at, BossCard, Card);
             card.cornerRadius = 20;
             card.raycastTarget = true;
@@ -105,7 +105,7 @@ public static partial class MainMenuSceneBuilder
             var shade = UiKit.Block(c, "Panel_Dungeon_Boss", UiAnchor.Center, Vector2.Zero, BossCard, new Color(0.02f, 0.03f, 0.06f, 0.35f), 20);
             map.Panel_Dungeon_Boss[i] = shade.gameObject;
         }
-        Term(p, "BossHint", "MainMenu/BossHint", UiStyle.SmallSize - 4, UiAnchor.Center, new Vector2(776, -110), new Vector2(880, 50), color: UiStyle.TextDim);
+        Term(p, "BossHint", "MainMenu/BossHint", UiStyle.SmallSize - 8, UiAnchor.Center, new Vector2(776, -88), new Vector2(880, 30), color: UiStyle.TextDim);
     }
 
     private static void BuildLowCards(LobbyScene scene, MainManu m, MapController map, Transform p)
