@@ -14,10 +14,13 @@ public static class DataTables
         var all = new List<string>();
         Add(all, "Boards", BoardsValidator.Validate());
         Add(all, "EngravingRules", EngravingRulesValidator.Validate());
+        Add(all, "HeroLevels", HeroLevelTable.Validate());
         Add(all, "HeroSkills", HeroSkillsValidator.Validate());
+        Add(all, "HeroSkillTerms", HeroSkillTerms.Validate());
         Add(all, "JobStats", JobStatsValidator.Validate());
         Add(all, "LevelUpPrices", LevelUpPricesValidator.Validate());
         Add(all, "MonsterKinds", MonsterKindsValidator.Validate());
+        Add(all, "MonsterLibrary", MonsterLibraryTable.Validate());
         Add(all, "NightObjects", NightObjectsValidator.Validate());
         Add(all, "PrefKeys", PrefKeysValidator.Validate());
         Add(all, "RelicUpgrades", RelicUpgradesValidator.Validate());

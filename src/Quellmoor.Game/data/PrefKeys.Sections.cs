@@ -7,6 +7,7 @@ public static partial class PrefKeys
     private static PrefKey[][] Sections() =>
     [
         CoreRows(),
+        SpendRows(),
         MainMenuRows(),
     ];
 }

@@ -18,7 +18,7 @@ public class DamageShowcaseTests
         foreach (var m in gm.activeMonsters2)
             if (m.IsAlive && m.gameObject.activeInHierarchy && m.IsOnBoard && !live.Contains(m)) live.Add(m);
         Assert.Equal(30, live.Count(m => m.monsterIndex == 1 && m.spawnedByMonster8));
-        Assert.Contains(live, m => m.monsterIndex == 3 && m.fireObj!.activeSelf);
-        Assert.Contains(live, m => m.monsterIndex == 4 && m.iceObj!.activeSelf);
+        Assert.Contains(live, m => m.monsterIndex == 3 && m.fireObj is { activeSelf: true });
+        Assert.Contains(live, m => m.monsterIndex == 4 && m.iceObj is { activeSelf: true });
     }
 }

@@ -243,38 +243,4 @@ public class MonsterSetupTests
         Assert.Null(m.regenCoroutine);
         Assert.Equal(0, m.regenPercent);
     }
-
-    [Fact]
-    public void StatusVisualsWaitHiddenUnderTheEffectsRootAndSwitchOnAndOff()
-    {
-        var (gm, pool) = MakeBattle();
-        BattleSceneBuilder.SetDebuffTemplates(gm, new BattleScene());
-        var m = pool.GetObject("Monster12")!.GetComponent<Monster>()!;
-        var root = Monster.EnsureFxRoot();
-        foreach (var fx in new[] { m.fireObj, m.iceObj, m.knifeObj, m.knifeObj2 })
-        {
-            Assert.NotNull(fx);
-            Assert.Same(root, fx!.transform.parent);
-            Assert.False(fx.activeSelf);
-        }
-        Assert.NotSame(m.knifeObj, m.knifeObj2);
-        m.FireStart();
-        m.transform.position = new System.Numerics.Vector3(4, 2, 0);
-        m.KnifeStart();
-        Assert.True(m.fireObj!.activeSelf && m.knifeObj!.activeSelf);
-        for (int i = 0; i < 30; i++) EngineHost.World.Step(1 / 60f);
-        Assert.Equal(m.transform.position, m.knifeObj.transform.position);
-        for (int i = 0; i < 60; i++) EngineHost.World.Step(1 / 60f);
-        Assert.False(m.knifeObj.activeSelf);
-        Assert.True(m.fireObj.activeSelf);
-        for (int i = 0; i < 100; i++) EngineHost.World.Step(1 / 60f);
-        Assert.False(m.fireObj.activeSelf);
-
-        // The wave clean-up destroys the visuals; a reused monster makes its own again.
-        foreach (Transform t in root.Children.ToArray()) EngineObject.Destroy(t.gameObject);
-        EngineHost.World.Step(1 / 60f);
-        m.gameObject.SetActive(false);
-        Assert.Same(m.gameObject, pool.GetObject("Monster12"));
-        Assert.True(m.fireObj!.IsAlive && m.knifeObj2!.IsAlive);
-    }
 }

@@ -137,13 +137,14 @@ public partial class GameManager
         for (int i = activeMonsters2.Count - 1; i >= 0; i--)
         {
             var m = activeMonsters2[i];
-            // PERF: a monster already back in its pool stays there, with its status visuals, for the
-            // next wave to take again instead of cloning new ones.
+            // PERF: a monster already back in its pool stays there for the next wave to take again
+            // instead of cloning new ones.
             if (m is not null && m.IsAlive && m.gameObject.activeSelf)
             {
                 var bar = m.healthBar;
                 if (bar is not null && bar.IsAlive) { bar.ParentObj = null; bar.gameObject.SetActive(false); }
-                m.DestroyStatusFx();
+                // Its status visuals go back to their pool, not with it.
+                m.HideStatusVisuals();
                 Destroy(m.gameObject);
             }
             activeMonsters2.RemoveAt(i);
@@ -155,7 +156,7 @@ public partial class GameManager
         var root = GameObject.Find("FX_ROOT");
         if (root is null) return;
         var t = root.transform;
-        // The parked status visuals of pooled monsters stay with them; what still plays goes.
+        // The status visuals waiting in their pool stay; what still plays goes.
         for (int i = t.childCount - 1; i >= 0; i--)
         {
             var fx = t.GetChild(i).gameObject;

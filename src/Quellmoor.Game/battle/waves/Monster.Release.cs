@@ -171,14 +171,6 @@ public partial class Monster
         if (gm?.HealthBar_Prob is { } holder && holder.IsAlive) bar.transform.SetParent(holder.transform, false);
     }
 
-    public void HideStatusVisuals()
-    {
-        if (fireObj is not null && fireObj.IsAlive) fireObj.SetActive(false);
-        if (iceObj is not null && iceObj.IsAlive) iceObj.SetActive(false);
-        if (knifeObj is not null && knifeObj.IsAlive) knifeObj.SetActive(false);
-        if (knifeObj2 is not null && knifeObj2.IsAlive) knifeObj2.SetActive(false);
-    }
-
     /// <summary>Switches off every sprite and collider of the monster; it stays active, unseen and untouchable.</summary>
     // PERF: scratch lists for the hiding walk (main thread only, not kept between calls).
     private static readonly List<SpriteRenderer> HideRenderers = new();

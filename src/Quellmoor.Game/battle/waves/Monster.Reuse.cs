@@ -54,14 +54,8 @@ public partial class Monster
         if (enemyDetails is not null && enemyDetails.IsAlive) enemyDetails.enabled = true;
         if (effectInstances_monster is not null && effectInstances_monster.IsAlive) effectInstances_monster.SetActive(false);
 
-        // The wave clean-up destroys the status visuals with FX_ROOT's children; make them again.
-        if (fireObj is null || !fireObj.IsAlive || iceObj is null || !iceObj.IsAlive || knifeObj is null || !knifeObj.IsAlive)
-            SpawnDebuffsOnMe();
-        else
-        {
-            fireObj.SetActive(false); iceObj.SetActive(false); knifeObj.SetActive(false);
-            if (knifeObj2 is not null && knifeObj2.IsAlive) knifeObj2.SetActive(false);
-        }
+        // Status visuals are lent while a status shows; a copy coming out of its pool starts with none.
+        HideStatusVisuals();
 
         TryInitStatsFromDataManager();
         speedset = speed;

@@ -22,11 +22,7 @@ public partial class Monster
         return true;
     }
 
-    private static void TryGetDebuffTemplates(out GameObject? fire, out GameObject? ice, out GameObject? knife)
-    {
-        var gm = GameManager.Instance;
-        fire = gm?.Debuff_Fire;
-        ice = gm?.Debuff_Ice;
-        knife = gm?.Debuff_Knife;
-    }
+    private static GameObject? FireTemplate => GameManager.Instance?.Debuff_Fire;
+    private static GameObject? IceTemplate => GameManager.Instance?.Debuff_Ice;
+    private static GameObject? KnifeTemplate => GameManager.Instance?.Debuff_Knife;
 }

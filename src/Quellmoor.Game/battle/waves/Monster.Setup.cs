@@ -6,7 +6,7 @@ using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
 
-// Creation of a monster object, its stats and their scaling, regeneration and the status visuals.
+// Creation of a monster object, its stats and their scaling, and regeneration.
 public partial class Monster
 {
     private static readonly Regex IndexPattern = new(@"Monster\s*(\d+)", RegexOptions.CultureInvariant);
@@ -82,7 +82,6 @@ public partial class Monster
             if (sr is not null) sr.flipX = false;
         }
         speedset = speed;
-        SpawnDebuffsOnMe();
         MakeRoutineBodies();
     }
 
@@ -278,189 +277,6 @@ public partial class Monster
     {
         yield return new WaitSeconds(delay);
         if (effectInstance is not null && effectInstance.IsAlive) effectInstance.SetActive(false);
-    }
-
-    // ---- status-effect visuals ----
-
-    public void SpawnDebuffsOnMe()
-    {
-        TryGetDebuffTemplates(out var fire, out var ice, out var knife);
-        fireObj = MakeFx(fire);
-        iceObj = MakeFx(ice);
-        knifeObj = MakeFx(knife);
-        knifeObj2 = MakeFx(knife);
-        if (knifeObj is not null) DetachToFxLayer(knifeObj, 1100, "Default");
-        if (knifeObj2 is not null) DetachToFxLayer(knifeObj2, 1100, "Default");
-        if (fireObj is not null) DetachToFxLayer(fireObj, 1050, "Default");
-        if (iceObj is not null) DetachToFxLayer(iceObj, 1050, "Default");
-        fireObj?.SetActive(false);
-        iceObj?.SetActive(false);
-        knifeObj?.SetActive(false);
-        knifeObj2?.SetActive(false);
-    }
-
-    /// <summary>Its status visuals go with it when the monster itself is destroyed (they live under FX_ROOT).</summary>
-    public void DestroyStatusFx()
-    {
-        if (fireObj is not null && fireObj.IsAlive) Destroy(fireObj);
-        if (iceObj is not null && iceObj.IsAlive) Destroy(iceObj);
-        if (knifeObj is not null && knifeObj.IsAlive) Destroy(knifeObj);
-        if (knifeObj2 is not null && knifeObj2.IsAlive) Destroy(knifeObj2);
-    }
-
-    private GameObject? MakeFx(GameObject? template)
-    {
-        if (template is null || !template.IsAlive) return null;
-        var fx = Instantiate(template, transform);
-        fx.transform.localPosition = Vector3.Zero;
-        return fx;
-    }
-
-    public static Transform EnsureFxRoot()
-    {
-        if (_fxRoot is null || !_fxRoot.IsAlive) _fxRoot = GameObject.Find("FX_ROOT") ?? new GameObject("FX_ROOT");
-        return _fxRoot.transform;
-    }
-
-    public void DetachToFxLayer(GameObject go, int orderInLayer, string sortingLayerName)
-    {
-        var pos = go.transform.position;
-        var rot = go.transform.rotationZ;
-        go.transform.SetParent(EnsureFxRoot(), false);
-        go.transform.position = pos;
-        go.transform.rotationZ = rot;
-        go.Layer = 0;
-        foreach (var p in go.GetComponentsInChildren<ParticleSystem>(includeInactive: true))
-        {
-            p.sortingLayerName = sortingLayerName;
-            p.sortingOrder = orderInLayer;
-        }
-    }
-
-    // Filled and emptied by each replay; the game runs on one thread and a replay starts no other.
-    private static readonly List<ParticleSystem> ReplayParticles = new();
-
-    // Knife visuals play their particles in world space from fresh, so a burst stays where it hit.
-    private static void Replay(GameObject fx)
-    {
-        var list = ReplayParticles;
-        list.Clear();
-        fx.GetComponentsInChildren(list, includeInactive: true);
-        for (int i = 0; i < list.Count; i++)
-        {
-            var p = list[i];
-            p.simulationSpace = ParticleSimulationSpace.World;
-            p.Clear();
-            p.Play();
-        }
-        list.Clear();
-    }
-
-    public void FireStart()
-    {
-        if (fireObj is null || !fireObj.IsAlive) return;
-        if (!fireObj.activeSelf) fireObj.SetActive(true);
-        CancelInvoke("FireStop");
-        if (gameObject.activeInHierarchy) Invoke("FireStop", 3f);
-    }
-
-    public void FireStop() { if (fireObj is not null && fireObj.IsAlive) fireObj.SetActive(false); }
-
-    public void IceStart() { if (iceObj is not null && iceObj.IsAlive) iceObj.SetActive(true); }
-
-    public void IceStop() { if (iceObj is not null && iceObj.IsAlive) iceObj.SetActive(false); }
-
-    public void KnifeStart()
-    {
-        if (!gameObject.activeInHierarchy || knifeObj is null || !knifeObj.IsAlive) return;
-        CancelInvoke("KnifeStop");
-        if (_knifeStickCo is not null) StopRoutine(_knifeStickCo);
-        knifeObj.SetActive(true);
-        Replay(knifeObj);
-        _knifeStickCo = RestartRoutine((_knifeStick ??= new FxFollow()).Set(knifeObj, transform, 1.3f, withKnifeOffset: false));
-        Invoke("KnifeStop", 1.3f);
-    }
-
-    public void KnifeStop()
-    {
-        if (_knifeStickCo is not null) StopRoutine(_knifeStickCo);
-        _knifeStickCo = null;
-        if (knifeObj is not null && knifeObj.IsAlive) knifeObj.SetActive(false);
-    }
-
-    public void Knife2Start()
-    {
-        if (knifeObj2 is null || !knifeObj2.IsAlive) return;
-        knifeObj2.SetActive(true);
-        Replay(knifeObj2);
-        if (!gameObject.activeInHierarchy) return;
-        // A second bleed does not cut the first one's follow short: each runs its own time.
-        RestartRoutine(IdleKnife2Follow().Set(knifeObj2, transform, 1.3f, withKnifeOffset: true));
-        Invoke("Knife2Stop", 1.3f);
-    }
-
-    public void Knife2Stop() { if (knifeObj2 is not null && knifeObj2.IsAlive) knifeObj2.SetActive(false); }
-
-    private FxFollow? _knifeStick;
-    private List<FxFollow>? _knife2Sticks;
-
-    private FxFollow IdleKnife2Follow()
-    {
-        var list = _knife2Sticks ??= new List<FxFollow>(2);
-        for (int i = 0; i < list.Count; i++)
-            if (!list[i].IsRunning) return list[i];
-        var f = new FxFollow();
-        list.Add(f);
-        return f;
-    }
-
-    /// <summary>Keeps a visual on the target (or at the knife offset from it) for a while.</summary>
-    private sealed class FxFollow : ReusableRoutine
-    {
-        private GameObject? _fx;
-        private Transform? _target;
-        private float _seconds, _t;
-        private bool _withOffset;
-
-        public FxFollow Set(GameObject fx, Transform target, float seconds, bool withKnifeOffset)
-        {
-            _fx = fx;
-            _target = target;
-            _seconds = seconds;
-            _withOffset = withKnifeOffset;
-            return this;
-        }
-
-        public override bool MoveNext()
-        {
-            if (State == 0)
-            {
-                State = 1;
-                _t = 0f;
-            }
-            if (!(_t < _seconds)) return false;
-            if (_fx is null || !_fx.IsAlive || _target is null || !_target.IsAlive) return false;
-            _fx.transform.position = _withOffset ? _target.position + FX_KNIFE_OFFSET : _target.position;
-            _t += Time.DeltaTime;
-            return YieldFrame();
-        }
-    }
-
-    /// <summary>Makes the four visuals children of another monster again, at their offsets.</summary>
-    public void AttachFxToMonster(Monster m)
-    {
-        if (m is null || !m.IsAlive) return;
-        Attach(fireObj, m.transform, FX_FIRE_OFFSET);
-        Attach(iceObj, m.transform, FX_ICE_OFFSET);
-        Attach(knifeObj, m.transform, FX_KNIFE_OFFSET);
-        Attach(knifeObj2, m.transform, FX_KNIFE_OFFSET);
-    }
-
-    private static void Attach(GameObject? fx, Transform parent, Vector3 offset)
-    {
-        if (fx is null || !fx.IsAlive) return;
-        fx.transform.SetParent(parent, false);
-        fx.transform.localPosition = offset;
     }
 
     /// <summary>Remembers the sprites and their colours for the death flash; once per object.</summary>

@@ -29,7 +29,7 @@ public partial class Monster
         _slowTimer ??= new StatusTimer(this, static m => m.EndSlow());
         _bindTimer ??= new StatusTimer(this, static m => m.EndBind());
         _penTimer ??= new StatusTimer(this, static m => m.EndArmourBreak());
-        _knifeStick ??= new FxFollow();
+        _knifeStick ??= new FxFollow(this, second: false);
         if (_knife2Sticks is null) IdleKnife2Follow();
         _walker ??= new Walker(this);
         _attackLoop ??= new AttackLoop(this);

@@ -104,7 +104,8 @@ public partial class Monster : Behaviour, ObjectManager.IReusable
     public bool spawnedByBoss51Wave;
     public Monster? boss51OriginRef;
     public int bossWaveLevel = -1;
-    public HashSet<Monster> bossWaveChildren = new();
+    // Shared by the clone only until OnCloned gives the copy its own (copying a set costs reflection).
+    [ShareOnClone] public HashSet<Monster> bossWaveChildren = new();
     public bool bossWaveTriggerFired;
     public Vector3 bossWaveTriggerPos;
     public int boss56Alive;
@@ -113,7 +114,7 @@ public partial class Monster : Behaviour, ObjectManager.IReusable
     public bool spawnedBySummoner;
     public Monster? summonerParentRef;
     public Routine? _summonLoopCo;
-    public HashSet<Monster> _summonedAlive = new();
+    [ShareOnClone] public HashSet<Monster> _summonedAlive = new();
     public bool chainSpawnEnabled = true;
     public bool chainTriggered;
     public Monster? chainOriginParentRef;
@@ -137,10 +138,13 @@ public partial class Monster : Behaviour, ObjectManager.IReusable
 
     protected override void OnCloned()
     {
-        // The cloner copies lists but not sets; a copy must never share its template's sets.
+        // A copy must never share its template's sets.
         bossWaveChildren = new HashSet<Monster>();
         _summonedAlive = new HashSet<Monster>();
         // Routine bodies are bound to their monster; a copy makes its own when it first needs them.
         ForgetRoutineBodies();
+        // Status visuals are lent to one monster at a time; a copy borrows its own.
+        fireObj = iceObj = knifeObj = knifeObj2 = null;
+        _fireFrom = _iceFrom = _knifeFrom = _knife2From = null;
     }
 }
