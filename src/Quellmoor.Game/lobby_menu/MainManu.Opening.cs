@@ -12,7 +12,6 @@ public partial class MainManu
         Time.TimeScale = 1f;
         ReadCurrencies();
         HeroLockSet();
-        RefreshMailButton();
         ChangeCurrency();
         HunterRelicCheck();
         ExpTextSet();

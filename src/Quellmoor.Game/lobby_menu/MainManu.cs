@@ -37,6 +37,8 @@ public partial class MainManu : Singleton<MainManu>
     public void OpenMainMenu()
     {
         Panel_MainMenu?.SetActive(true);
+        // While shown: a button takes the tint of its state only while it is active.
+        RefreshMailButton();
         ChangeCurrency();
         ShowContinueOffer();
     }

@@ -6,7 +6,7 @@ namespace Quellmoor.Game;
 // Pieces the main menu's panels share: labels bound to terms, buttons, dimmed modals and one-line notices.
 public static partial class MainMenuSceneBuilder
 {
-    private static readonly Color Backdrop = new(0.06f, 0.08f, 0.12f, 0.985f);
+    private static readonly Color Backdrop = new(0.06f, 0.08f, 0.12f, 1f);
     private static readonly Color Card = new(0.16f, 0.2f, 0.29f, 0.96f);
     private static readonly Color Cover = new(0.03f, 0.04f, 0.07f, 0.82f);
     private static readonly Vector2 NoticeSize = new(1300, 420);
