@@ -14,10 +14,16 @@ public class GameCenterManager : Behaviour
     /// <summary>The cloud document writer; empty until the cloud store is wired.</summary>
     public ICloudSave? saveManager;
 
-    static GameCenterManager() => EngineHost.Resetting += static () => Instance = null;
+    /// <summary>The sign-in flow has ended, or the player chose to play offline, since launch.</summary>
+    public static bool s_gameCenterFlowFinishedThisSession;
+
+    static GameCenterManager() => EngineHost.Resetting += static () => { Instance = null; s_gameCenterFlowFinishedThisSession = false; };
 
     /// <summary>A user is signed in and the network answers.</summary>
     public bool CanCloudSync => false;
 
     public string GetCurrentUserId() => "";
+
+    /// <summary>The title's loading panel waited in vain.</summary>
+    public void ShowLoginFailFromTimeout() => Log.Warning("[GameCenterManager] fail_4 : false Login");
 }

@@ -13,6 +13,7 @@ public static class DataTables
     {
         var all = new List<string>();
         Add(all, "Boards", BoardsValidator.Validate());
+        Add(all, "DayEventKinds", DayEventKindsValidator.Validate());
         Add(all, "EngravingRules", EngravingRulesValidator.Validate());
         Add(all, "HeroLevels", HeroLevelTable.Validate());
         Add(all, "HeroSkills", HeroSkillsValidator.Validate());
@@ -25,6 +26,7 @@ public static class DataTables
         Add(all, "PrefKeys", PrefKeysValidator.Validate());
         Add(all, "RelicUpgrades", RelicUpgradesValidator.Validate());
         Add(all, "RunStartData", RunStartDataValidator.Validate());
+        Add(all, "StageRewards", StageRewardsValidator.Validate());
         Add(all, "TowerGrowth", TowerGrowthValidator.Validate());
         Add(all, "WaveEndRewards", WaveEndRewardsValidator.Validate());
         // Schedule messages carry their own tag.

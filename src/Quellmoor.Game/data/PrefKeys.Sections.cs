@@ -8,6 +8,8 @@ public static partial class PrefKeys
     [
         CoreRows(),
         SpendRows(),
+        TitleRows(),
+        DayEventsRows(),
         MainMenuRows(),
     ];
 }

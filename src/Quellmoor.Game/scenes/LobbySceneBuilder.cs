@@ -24,6 +24,7 @@ public static partial class LobbySceneBuilder
         BuildLibrary(scene);
         BuildContinue(scene);
         BuildWarnings(scene);
+        BuildTitleScreens(scene);
         BuildLaunch(scene);
         BuildCloud(scene);
         MainMenuSceneBuilder.Build(scene);
