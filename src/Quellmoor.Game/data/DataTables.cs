@@ -28,6 +28,7 @@ public static class DataTables
         Add(all, "MonsterLibrary", MonsterLibraryTable.Validate());
         Add(all, "NightObjects", NightObjectsValidator.Validate());
         Add(all, "PrefKeys", PrefKeysValidator.Validate());
+        Add(all, "RelicUpgrades", RelicUpgradesValidator.Validate());
         Add(all, "RunStartData", RunStartDataValidator.Validate());
         Add(all, "StageRewards", StageRewardsValidator.Validate());
         Add(all, "StatPanelTable", StatPanelTableValidator.Validate());

@@ -12,5 +12,6 @@ public static partial class PrefKeys
         TitleRows(),
         DayEventsRows(),
         ChapterRows(),
+        MainMenuRows(),
     ];
 }

@@ -27,6 +27,7 @@ public static partial class LobbySceneBuilder
         BuildTitleScreens(scene);
         BuildLaunch(scene);
         BuildCloud(scene);
+        MainMenuSceneBuilder.Build(scene);
         SoundSceneKit.HookAllClicks(GameObject.Find(SoundSceneKit.SoundName));
     }
 
