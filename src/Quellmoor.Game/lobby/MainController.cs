@@ -39,6 +39,8 @@ public partial class MainController : Behaviour
         Start_StoneTextChange();
         StoneTextChange2();
         RefreshSteps();
+        // The cards draw once at start; a cloud load must show on them too.
+        RefreshCards();
     }
 
     // Steps 2 to 12 of the refresh, after the counter.
@@ -56,15 +58,6 @@ public partial class MainController : Behaviour
         GameContinueCheck();
         if (Prefs.GetInt(LobbyPrefKeys.DF50001, 0) > 0) Button_THStart?.SetActive(true);
     }
-
-    // The screens these refresh are not built yet (hero purchase, blessings, the expedition unlock
-    // chain, raid missions); each does nothing until its screen exists.
-    public void herolockSet() { }
-    public void LoadBlessSelectionsToUI() { }
-    public void Lock_PanelSet() { }
-    public void TBLockPaenlSet() { }
-    public void TB_ButtonSet() { }
-    public void RefreshTBReward2Colors() { }
 
     // A quit leaves a screen's key at 1; the lobby always starts on the main panel.
     private static void ResetNavigationKeys()
