@@ -44,16 +44,16 @@ public static partial class LobbySceneBuilder
             ex.ClearImage = UiKit.Icon(t, "Clear", "choose_clear", UiAnchor.TopRight, new Vector2(-18, -90), new Vector2(96, 96)).gameObject;
 
             var res = UiKit.Rect(t, "Start", UiAnchor.Top, new Vector2(0, -350), new Vector2(500, 56));
-            ex.text_valueWall = IconValue(res, "Walls", "choose_wall", -165);
-            ex.text_valueGold = IconValue(res, "Gold", "choose_gold", 0);
-            ex.text_valuelife = IconValue(res, "Lives", "choose_heart", 165);
+            ex.text_valueWall = IconValue(res, "Walls", "icon_wall", -165);
+            ex.text_valueGold = IconValue(res, "Gold", "icon_gold", 0);
+            ex.text_valuelife = IconValue(res, "Lives", "icon_heart", 165);
 
             var foe = UiKit.Rect(t, "Enemy", UiAnchor.Top, new Vector2(0, -414), new Vector2(500, 100));
             Term(foe, "EnemyHeading", "Choose/Enemy", CardSmall, UiAnchor.Top, new Vector2(0, 0), new Vector2(480, 36), color: UiStyle.TextDim);
-            ex.text_enemyHP = IconValue(foe, "HP", "choose_foe_hp", -180, -50, 40);
-            ex.text_enemyDF = IconValue(foe, "DF", "choose_foe_df", -60, -50, 40);
-            ex.text_enemyATK = IconValue(foe, "ATK", "choose_foe_atk", 60, -50, 40);
-            ex.text_enemySpeed = IconValue(foe, "Speed", "choose_foe_speed", 180, -50, 40);
+            ex.text_enemyHP = IconValue(foe, "HP", "icon_heart", -180, -50, 40);
+            ex.text_enemyDF = IconValue(foe, "DF", "icon_shield", -60, -50, 40);
+            ex.text_enemyATK = IconValue(foe, "ATK", "icon_sword", 60, -50, 40);
+            ex.text_enemySpeed = IconValue(foe, "Speed", "icon_speed", 180, -50, 40);
 
             var done = UiKit.Rect(t, "Record", UiAnchor.Top, new Vector2(0, -524), new Vector2(500, 90));
             ex.text_currentClear = Stat(done, "Clears", "Choose/Clears", -125, 0);
@@ -109,7 +109,7 @@ public static partial class LobbySceneBuilder
                 label.rectTransform!.Stretch(70, 10, 0, 0);
                 label.alignment = TextAnchor.MiddleLeft;
                 UiKit.Icon(b.transform, "Box", "choose_box", UiAnchor.Left, new Vector2(12, 0), new Vector2(48, 48));
-                m.CheckBox_Bless[box] = UiKit.Icon(b.transform, "Check", "choose_check", UiAnchor.Left, new Vector2(12, 0), new Vector2(48, 48)).gameObject;
+                m.CheckBox_Bless[box] = UiKit.Icon(b.transform, "Check", "icon_check", UiAnchor.Left, new Vector2(12, 0), new Vector2(48, 48)).gameObject;
             }
         }
         Btn(scene, p, "Close", "Lobby/Close", UiAnchor.Bottom, new Vector2(0, 16), new Vector2(300, 76), ex.CloseBlessSelectPanel, fontSize: UiStyle.SmallSize);

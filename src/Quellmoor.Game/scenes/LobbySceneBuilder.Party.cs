@@ -30,7 +30,7 @@ public static partial class LobbySceneBuilder
             var label = b.transform.Find("Text")!.gameObject.GetComponent<Text>()!;
             label.rectTransform!.Stretch(6, 6, PickerHero.Y - 56, 6);
             UiKit.Icon(b.transform, "Portrait", "unit_" + (100 + hero).ToString(inv), UiAnchor.Top, new Vector2(0, -12), new Vector2(170, 170));
-            checks[i] = UiKit.Icon(b.transform, "Check", "choose_check", UiAnchor.TopRight, new Vector2(-8, -8), new Vector2(70, 70)).gameObject;
+            checks[i] = UiKit.Icon(b.transform, "Check", "icon_check", UiAnchor.TopRight, new Vector2(-8, -8), new Vector2(70, 70)).gameObject;
             buttons[i] = b;
             if (i == 0) continue;
             var cover = UiKit.Block(b.transform, "Lock", UiAnchor.Center, Vector2.Zero, Vector2.Zero, LockCover, 18);

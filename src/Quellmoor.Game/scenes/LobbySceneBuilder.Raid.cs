@@ -59,7 +59,7 @@ public static partial class LobbySceneBuilder
         {
             var row = RaidStages.Rows[i];
             var g = UiKit.Rect(reward.transform, "Reward" + row.Mode.ToString(inv), UiAnchor.Top, new Vector2(0, -100), new Vector2(720, 300));
-            UiKit.Icon(g, "Icon", "choose_reward", UiAnchor.Top, new Vector2(0, 0), new Vector2(150, 150));
+            UiKit.Icon(g, "Icon", "icon_chest", UiAnchor.Top, new Vector2(0, 0), new Vector2(150, 150));
             Term(g, "Text", row.RewardTerm, UiStyle.BodySize, UiAnchor.Top, new Vector2(0, -165), new Vector2(700, 120), args: row.RewardAmount);
             g.gameObject.SetActive(false);
             m.Text_TBReward[i] = g.gameObject;
