@@ -20,6 +20,10 @@ public partial class MainController
     public void RefreshCards()
     {
         foreach (var c in exCards) c?.ApplyExUI();
-        foreach (var c in dfCards) c?.SetupUI();
+        foreach (var c in dfCards)
+        {
+            c?.SetupUI();
+            c?.BindButton();
+        }
     }
 }

@@ -39,8 +39,6 @@ public partial class MainController : Behaviour
         Start_StoneTextChange();
         StoneTextChange2();
         RefreshSteps();
-        // The cards draw once at start; a cloud load must show on them too.
-        RefreshCards();
     }
 
     // Steps 2 to 12 of the refresh, after the counter.
@@ -51,6 +49,8 @@ public partial class MainController : Behaviour
         RefreshGameClearLocks();
         LoadBlessSelectionsToUI();
         Lock_PanelSet();
+        // The cards sit in closed lists; the hub draws them, so a cloud load shows on them too.
+        RefreshCards();
         TBLockPaenlSet();
         TB_ButtonSet();
         RefreshTBReward2Colors();

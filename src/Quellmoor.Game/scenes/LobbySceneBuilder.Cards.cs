@@ -94,8 +94,8 @@ public static partial class LobbySceneBuilder
         panel.raycastTarget = true;
         ex.position_BlessSelctPaenl = panel.rectTransform;
         var p = panel.transform;
-        ex.text_blessname = Label(p, "BlessName", UiStyle.BodySize, UiAnchor.Top, new Vector2(0, -20), new Vector2(490, 60), UiStyle.Accent, true);
-        ex.text_blessex = Label(p, "BlessText", CardSmall, UiAnchor.Top, new Vector2(0, -86), new Vector2(480, 200), UiStyle.TextLight, false);
+        ex.text_blessname = Label(p, "BlessName", UiStyle.BodySize - 4, UiAnchor.Top, new Vector2(0, -14), new Vector2(490, 96), UiStyle.Accent, true);
+        ex.text_blessex = Label(p, "BlessText", CardSmall, UiAnchor.Top, new Vector2(0, -116), new Vector2(480, 170), UiStyle.TextLight, false);
         ex.text_blessex.alignment = TextAnchor.UpperCenter;
         foreach (var (mode, firstBox, count, firstValue) in BlessGroups)
         {

@@ -14,7 +14,7 @@ public static partial class LobbySceneBuilder
     {
         var m = scene.Main;
         var inv = CultureInfo.InvariantCulture;
-        var row = UiKit.Rect(window, "Party", UiAnchor.Center, new Vector2(0, -150), new Vector2(1100, 330));
+        var row = UiKit.Rect(window, "Party", UiAnchor.Center, new Vector2(0, -70), new Vector2(1100, 330));
         Term(row, "Heading", "Choose/Party", UiStyle.BodySize, UiAnchor.Top, new Vector2(-150, 0), new Vector2(600, 60), TextAnchor.MiddleLeft, UiStyle.TextDim);
         var count = UiKit.Label(row, "Text_curmember", "", UiStyle.BodySize, UiAnchor.Top, new Vector2(400, 0), new Vector2(260, 60), TextAnchor.MiddleRight,
             UiStyle.Accent, bold: true);

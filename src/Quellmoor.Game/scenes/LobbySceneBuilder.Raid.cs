@@ -7,7 +7,9 @@ namespace Quellmoor.Game;
 // The raid list's fifteen stage buttons with their locks and marks, and the stage page over the list.
 public static partial class LobbySceneBuilder
 {
-    private static readonly Vector2 MissionWindow = new(1700, 1000);
+    private static readonly Vector2 MissionWindow = new(1700, 1000), RewardBox = new(760, 380);
+    // Light boxes: the reward tiers are coloured grey and dark purple.
+    private static readonly Color RewardPaper = new(0.9f, 0.88f, 0.84f, 1f), RewardInk = new(0.14f, 0.12f, 0.2f, 1f);
     private const int RaidTierLines = 5;
 
     private static void RaidStageButtons(LobbyScene scene, Transform part)
@@ -46,28 +48,28 @@ public static partial class LobbySceneBuilder
         m.Text_MissionEx = Label(w, "Title", UiStyle.HeadingSize, UiAnchor.Top, new Vector2(0, -40), new Vector2(1500, 90), UiStyle.Accent, true);
         m.Text_MissionPosition = Label(w, "Place", UiStyle.BodySize + 4, UiAnchor.Top, new Vector2(0, -140), new Vector2(1500, 70), UiStyle.TextLight, true);
         m.Text_MissionMoney = Label(w, "Supply", UiStyle.BodySize - 4, UiAnchor.Top, new Vector2(0, -215), new Vector2(1500, 60), UiStyle.TextDim, false);
-        Term(w, "RepeatLabel", "Choose/RaidRuns", UiStyle.BodySize - 4, UiAnchor.Top, new Vector2(-120, -290), new Vector2(500, 60), TextAnchor.MiddleRight, UiStyle.TextDim);
-        m.Text_repeat = UiKit.Label(w, "Repeat", "0", UiStyle.BodySize, UiAnchor.Top, new Vector2(200, -290), new Vector2(140, 60), TextAnchor.MiddleLeft,
+        Term(w, "RepeatLabel", "Choose/RaidRuns", UiStyle.BodySize - 4, UiAnchor.Top, new Vector2(-140, -290), new Vector2(700, 60), TextAnchor.MiddleRight, UiStyle.TextDim);
+        m.Text_repeat = UiKit.Label(w, "Repeat", "0", UiStyle.BodySize, UiAnchor.Top, new Vector2(300, -290), new Vector2(140, 60), TextAnchor.MiddleLeft,
             UiStyle.TextLight, true);
 
-        var reward = UiKit.Panel(w, "StageReward", UiAnchor.Top, new Vector2(-420, -400), new Vector2(760, 420), CardColor);
+        var reward = UiKit.Panel(w, "StageReward", UiAnchor.Top, new Vector2(-420, -400), RewardBox, RewardPaper);
         reward.cornerRadius = 28;
-        Term(reward.transform, "Heading", "Choose/RaidRewardHeading", UiStyle.BodySize, UiAnchor.Top, new Vector2(0, -20), new Vector2(700, 60), color: UiStyle.Accent,
+        Term(reward.transform, "Heading", "Choose/RaidRewardHeading", UiStyle.BodySize, UiAnchor.Top, new Vector2(0, -20), new Vector2(700, 60), color: RewardInk,
             bold: true);
         m.Text_TBReward = new GameObject?[RaidStages.Count];
         for (int i = 0; i < RaidStages.Count; i++)
         {
             var row = RaidStages.Rows[i];
-            var g = UiKit.Rect(reward.transform, "Reward" + row.Mode.ToString(inv), UiAnchor.Top, new Vector2(0, -100), new Vector2(720, 300));
+            var g = UiKit.Rect(reward.transform, "Reward" + row.Mode.ToString(inv), UiAnchor.Top, new Vector2(0, -90), new Vector2(720, 280));
             UiKit.Icon(g, "Icon", "icon_chest", UiAnchor.Top, new Vector2(0, 0), new Vector2(150, 150));
             Term(g, "Text", row.RewardTerm, UiStyle.BodySize, UiAnchor.Top, new Vector2(0, -165), new Vector2(700, 120), args: row.RewardAmount);
             g.gameObject.SetActive(false);
             m.Text_TBReward[i] = g.gameObject;
         }
 
-        var tiers = UiKit.Panel(w, "Tiers", UiAnchor.Top, new Vector2(420, -400), new Vector2(760, 420), CardColor);
+        var tiers = UiKit.Panel(w, "Tiers", UiAnchor.Top, new Vector2(420, -400), RewardBox, RewardPaper);
         tiers.cornerRadius = 28;
-        Term(tiers.transform, "Heading", "Choose/RaidTierHeading", UiStyle.BodySize, UiAnchor.Top, new Vector2(0, -20), new Vector2(700, 60), color: UiStyle.Accent,
+        Term(tiers.transform, "Heading", "Choose/RaidTierHeading", UiStyle.BodySize, UiAnchor.Top, new Vector2(0, -20), new Vector2(700, 60), color: RewardInk,
             bold: true);
         m.Text_AllReward = new Text?[RaidTierLines];
         for (int i = 0; i < RaidTierLines; i++)
