@@ -39,6 +39,9 @@ public partial class MainController
             herolockSet();
             return;
         }
+        // A press while the closed panel falls raises it again; the pending clear must not drop that.
+        StopRoutine(_purchaseClear);
+        _purchaseClear = null;
         _purchasePanelUp = true;
         _purchasePanelGoingDown = false;
         _purchaseArmedHero = value;
