@@ -14,6 +14,7 @@ public static class DataTables
         var all = new List<string>();
         Add(all, "Boards", BoardsValidator.Validate());
         Add(all, "EngravingRules", EngravingRulesValidator.Validate());
+        Add(all, "GemLobby", GemLobbyValidator.Validate());
         Add(all, "HeroSkills", HeroSkillsValidator.Validate());
         Add(all, "JobStats", JobStatsValidator.Validate());
         Add(all, "LevelUpPrices", LevelUpPricesValidator.Validate());

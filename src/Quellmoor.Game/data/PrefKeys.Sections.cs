@@ -7,5 +7,6 @@ public static partial class PrefKeys
     private static PrefKey[][] Sections() =>
     [
         CoreRows(),
+        GemLobbyRows(),
     ];
 }
