@@ -10,7 +10,7 @@ namespace Quellmoor.Game;
 /// </summary>
 // The game's own name, all lower case.
 #pragma warning disable CS8981
-public class swipe : Behaviour, IBeginDragHandler, IDragHandler
+public class swipe : Behaviour
 {
     public const float SnapRate = 0.1f, ScaleRate = 0.1f, CentreScale = 1f, CentreImageScale = 1.2f, OtherScale = 0.8f, ClickSeconds = 1f;
 
@@ -154,14 +154,13 @@ public class swipe : Behaviour, IBeginDragHandler, IDragHandler
         Singleton<CharacterSet>.Instance?.Choose(num);
     }
 
-    public void OnBeginDrag(PointerEventData eventData) => runIt = false;
-
-    /// <summary>A drag on the cards moves the bar: one card spacing is one step.</summary>
-    public void OnDrag(PointerEventData eventData)
+    /// <summary>A drag over the carousel moves the bar by its screen distance: one card spacing is one step.</summary>
+    public void DragBy(float screenDx)
     {
+        runIt = false;
         if (scrollbar is null || pos.Length < 2) return;
         float scale = _canvas?.scaleFactor ?? 1f;
         if (scale <= 0) scale = 1f;
-        scrollbar.value = Math.Clamp(scrollbar.value - eventData.delta.X / scale / (cardSpacing * (pos.Length - 1)), 0f, 1f);
+        scrollbar.value = Math.Clamp(scrollbar.value - screenDx / scale / (cardSpacing * (pos.Length - 1)), 0f, 1f);
     }
 }

@@ -24,6 +24,7 @@ public static partial class GemLobbySceneBuilder
         sw.strip = strip;
         sw.imageContent = images;
         sw.cardSpacing = CardSpacing;
+        view.gameObject.AddComponent<CarouselDrag>().target = sw;
         sw.colors = [new Color(0.42f, 0.42f, 0.5f, 1f), new Color(1f, 0.93f, 0.75f, 1f)];
 
         for (int i = 0; i < GemHunters.Rows.Length; i++)

@@ -12,7 +12,7 @@ public static partial class GemLobbySceneBuilder
     {
         var m = scene.Main;
         var size = new Vector2(1460, 1180);
-        var panel = UiKit.Panel(scene.Root, "monster_Panel", UiAnchor.Right, new Vector2(MonsterHiddenX, -60), size);
+        var panel = UiKit.Panel(scene.Root, "monster_Panel", UiAnchor.Right, new Vector2(MonsterHiddenX, -60), size, SolidPanel);
         m.monster_Panel = panel.rectTransform;
         m.Save_monster_Panel = UiKit.Rect(scene.Root, "Save_monster_Panel", UiAnchor.Right, new Vector2(MonsterShownX, -60), new Vector2(10, 10));
         m.TargetmonsterPosition = UiKit.Rect(scene.Root, "TargetmonsterPosition", UiAnchor.Right, new Vector2(MonsterHiddenX, -60), new Vector2(10, 10));

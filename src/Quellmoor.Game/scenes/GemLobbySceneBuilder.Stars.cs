@@ -17,7 +17,7 @@ public static partial class GemLobbySceneBuilder
         UiKit.Icon(window, "StarIcon", "icon_star", UiAnchor.Top, new Vector2(-380, -140), new Vector2(90, 90));
         e.text_valueStar = Plain(window, "text_valueStar", 48, UiAnchor.Top, new Vector2(80, -140), new Vector2(800, 90), TextAnchor.MiddleLeft, UiStyle.Accent, bold: true);
 
-        (string icon, Action go)[] tracks = [("icon_sword", e.EnhanceAT), ("icon_speed", e.EnhanceATS), ("icon_heart", e.EnhanceHeart), ("icon_gold", e.EnhanceGold), ("icon_coin", e.EnhanceGoldPer)];
+        (string icon, Action go)[] tracks = [("icon_sword", e.EnhanceAT), ("icon_speed", e.EnhanceATS), ("icon_heart", e.EnhanceHeart), ("icon_gold", e.EnhanceGold), ("icon_skull", e.EnhanceGoldPer)];
         var texts = new Text[tracks.Length];
         var images = new GameObject?[tracks.Length][];
         var rows = new RectTransform[tracks.Length];
@@ -32,7 +32,7 @@ public static partial class GemLobbySceneBuilder
             {
                 var pips = UiKit.Rect(row.transform, "Level" + level, UiAnchor.Center, new Vector2(160, 0), new Vector2(560, 70));
                 for (int p = 0; p < TranscendenceRules.MaxLevel; p++)
-                    UiKit.Block(pips, "Pip" + p, UiAnchor.Left, new Vector2(p * 112, 0), new Vector2(96, 54), p < level ? UiStyle.Accent : UiStyle.PanelInset, 14);
+                    UiKit.Block(pips, "Pip" + p, UiAnchor.Left, new Vector2(p * 112, 0), new Vector2(96, 54), p < level ? UiStyle.Accent : new Color(1f, 1f, 1f, 0.12f), 14);
                 pips.gameObject.SetActive(level == 0);
                 images[t][level] = pips.gameObject;
             }

@@ -15,7 +15,7 @@ public static partial class GemLobbySceneBuilder
     {
         var m = scene.Main;
         var size = new Vector2(1640, 1180);
-        var panel = UiKit.Panel(scene.Root, "Status_Panel", UiAnchor.Right, new Vector2(StatusHiddenX, -60), size);
+        var panel = UiKit.Panel(scene.Root, "Status_Panel", UiAnchor.Right, new Vector2(StatusHiddenX, -60), size, SolidPanel);
         m.Status_Panel = panel.rectTransform;
         m.Save_Status_Panel = UiKit.Rect(scene.Root, "Save_Status_Panel", UiAnchor.Right, new Vector2(StatusShownX, -60), new Vector2(10, 10));
         m.Target_Position = UiKit.Rect(scene.Root, "Target_Position", UiAnchor.Right, new Vector2(StatusHiddenX, -60), new Vector2(10, 10));

@@ -15,6 +15,7 @@ public static partial class GemLobbySceneBuilder
     public static readonly Color Shade = new(0.02f, 0.03f, 0.06f, 0.72f);
     public static readonly Color Backdrop = new(0.07f, 0.06f, 0.13f, 1f);
     public static readonly Color CardColor = new(0.16f, 0.2f, 0.29f, 0.96f);
+    public static readonly Color SolidPanel = new(0.11f, 0.12f, 0.19f, 1f);
 
     public static void Build()
     {
