@@ -5,13 +5,13 @@ namespace Quellmoor.Game;
 // Escape walks back through the lobby's screens.
 public partial class MainController
 {
-    /// <summary>The monster library's close, once the library exists; empty does nothing.</summary>
-    public Action? OutLibraryPanel;
+    /// <summary>True while a screen over the lobby (the main menu) takes Escape itself; empty never does.</summary>
+    public Func<bool>? EscapeTaken;
 
     protected override void Update()
     {
         // Behind the loading bar there is nothing left to walk back to.
-        if (Input.GetKeyDown(KeyCode.Escape) && !LoadRunning) OnEscape();
+        if (Input.GetKeyDown(KeyCode.Escape) && !LoadRunning && EscapeTaken?.Invoke() != true) OnEscape();
     }
 
     public EscapeAction OnEscape()
@@ -36,7 +36,7 @@ public partial class MainController
             case EscapeAction.DownGameStartBar: DownGameStartBar(); break;
             case EscapeAction.ExitHero: ExitHeroPanel(); break;
             case EscapeAction.DownHeroEx: Down_HeroExPanel(); break;
-            case EscapeAction.OutLibrary: OutLibraryPanel?.Invoke(); break;
+            case EscapeAction.OutLibrary: OutLibraryPanel(); break;
             case EscapeAction.OpenOption: OpenOptionPanel(); break;
             case EscapeAction.CloseOption: ExitOptionPanel(); break;
         }

@@ -21,10 +21,13 @@ public static partial class LobbySceneBuilder
         BuildStartPanels(scene);
         BuildHero(scene);
         BuildOrb(scene);
+        BuildLibrary(scene);
         BuildContinue(scene);
         BuildWarnings(scene);
+        BuildTitleScreens(scene);
         BuildLaunch(scene);
         BuildCloud(scene);
+        MainMenuSceneBuilder.Build(scene);
         SoundSceneKit.HookAllClicks(GameObject.Find(SoundSceneKit.SoundName));
     }
 
@@ -48,6 +51,8 @@ public static partial class LobbySceneBuilder
     private static partial void BuildHero(LobbyScene scene);
     /// <summary>The orb screen with its lock groups, and the option panel.</summary>
     private static partial void BuildOrb(LobbyScene scene);
+    /// <summary>The monster library and its button on the main panel.</summary>
+    private static partial void BuildLibrary(LobbyScene scene);
     /// <summary>The continue panel and the abandon bar.</summary>
     private static partial void BuildContinue(LobbyScene scene);
     /// <summary>The two warnings.</summary>
