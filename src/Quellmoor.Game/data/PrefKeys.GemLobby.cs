@@ -1,9 +1,8 @@
 namespace Quellmoor.Game;
 
-// The gem lobby: run results and first-clear rewards, unlocks, the class tree and upgrades, stars, the carousel and the monster panel.
+// The gem lobby ("jual" and "value_Lin" are the chapter lobby's rows): run results and first-clear rewards, unlocks, the class tree and upgrades, stars, the carousel and the monster panel.
 public static partial class PrefKeys
 {
-    public const string Jual = "jual";
     public const string FirstStart = "FirstStart";
     public const string DClear = "D_Clear";
     public const string ClearInf1Pending = "Clear_Inf1re";
@@ -13,7 +12,6 @@ public static partial class PrefKeys
     public const string DunjeonLevel = "dunjeon_level";
     public const string DunjeonLevelDifficulty = "dunjeon_level_Difficulty";
     public const string MonsterRound = "MonsterRound";
-    public const string ValueLin = "value_Lin";
 
     /// <summary>"Achieve_1" .. "Achieve_6" (index 0 is the first).</summary>
     public static string[] GemAchieve => GemKeyLists.GemAchieve;
@@ -82,7 +80,6 @@ public static partial class PrefKeys
     {
         var rows = new List<PrefKey>
         {
-            new(Jual, PrefType.Int, 0, "gems"),
             new(FirstStart, PrefType.Int, 0, "present once a gem-lobby run was played; 1 opens three lobby buttons"),
             new(DClear, PrefType.Int, 0, "0: a lost run waits to be paid; 1000 once checked"),
             new(ClearInf1Pending, PrefType.Int, 0, "1: a won ART run waits to be paid"),
@@ -92,7 +89,6 @@ public static partial class PrefKeys
             new(DunjeonLevel, PrefType.Int, 0, "dungeon of the gem lobby's start"),
             new(DunjeonLevelDifficulty, PrefType.Int, 0, "difficulty of the gem lobby's start"),
             new(MonsterRound, PrefType.Int, 0, "stage whose monsters the monster panel shows"),
-            new(ValueLin, PrefType.Int, 0, "the carousel's Lin value"),
         };
         foreach (var k in GemAchieve) rows.Add(new(k, PrefType.Int, 0, "1 lifts a gem-lobby lock panel"));
         foreach (var k in FloorPending) rows.Add(new(k, PrefType.Int, 0, "1: a won run on the floor waits to be paid"));

@@ -15,6 +15,7 @@ public static class CarouselMath
     /// <summary>The card whose window (its position ± d/2) holds the value, or -1.</summary>
     public static int CardAt(float value, float[] pos, int n, float d)
     {
+        if (n == 1) return 0;
         for (int i = 0; i < n && i < pos.Length; i++)
             if (value < pos[i] + d / 2 && value > pos[i] - d / 2) return i;
         // The window edges are open; the ends of the bar belong to the end cards.

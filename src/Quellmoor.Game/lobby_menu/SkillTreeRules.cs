@@ -20,6 +20,8 @@ public static class SkillTreeRules
         var row = GemSkillTree.Rows[line];
         if (row.Side != 0 && !MainComplete(lines, row.Class)) return GemNodeState.NotYet;
         int v = lines[line];
+        // A locked line (-1) has no node to buy.
+        if (v < 0 || node < 0) return GemNodeState.NotYet;
         if (node == v) return GemNodeState.Buyable;
         return node < v ? GemNodeState.Bought : GemNodeState.NotYet;
     }
