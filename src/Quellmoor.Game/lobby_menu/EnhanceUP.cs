@@ -84,17 +84,19 @@ public class EnhanceUP : Behaviour
     {
         SetValue();
         if (text_valueStar is not null) UiKit.Localize(text_valueStar, "GemLobby/Star/Left", Value_star);
-        if (text_AT_UP is not null) UiKit.Localize(text_AT_UP, "GemLobby/Star/AT", AT_UP_aaa, 50 * AT_UP_aaa);
-        if (text_ATS_UP is not null) UiKit.Localize(text_ATS_UP, "GemLobby/Star/ATS", ATS_UP_aaa, 10 * ATS_UP_aaa);
-        if (text_Heart_UP is not null) UiKit.Localize(text_Heart_UP, "GemLobby/Star/Heart", Heart_UP_aaa, 3 * Heart_UP_aaa);
-        if (text_Gold_UP is not null) UiKit.Localize(text_Gold_UP, "GemLobby/Star/Gold", Gold_UP_aaa, 300 * Gold_UP_aaa);
-        if (text_GoldPer_UP is not null) UiKit.Localize(text_GoldPer_UP, "GemLobby/Star/GoldPer", GoldPer_UP_aaa, GoldPer_UP_aaa);
+        if (text_AT_UP is not null) UiKit.Localize(text_AT_UP, "GemLobby/Star/AT", AT_UP_aaa, Step(0) * AT_UP_aaa);
+        if (text_ATS_UP is not null) UiKit.Localize(text_ATS_UP, "GemLobby/Star/ATS", ATS_UP_aaa, Step(1) * ATS_UP_aaa);
+        if (text_Heart_UP is not null) UiKit.Localize(text_Heart_UP, "GemLobby/Star/Heart", Heart_UP_aaa, Step(2) * Heart_UP_aaa);
+        if (text_Gold_UP is not null) UiKit.Localize(text_Gold_UP, "GemLobby/Star/Gold", Gold_UP_aaa, Step(3) * Gold_UP_aaa);
+        if (text_GoldPer_UP is not null) UiKit.Localize(text_GoldPer_UP, "GemLobby/Star/GoldPer", GoldPer_UP_aaa, Step(4) * GoldPer_UP_aaa);
         ShowLevel(ATImage, AT_UP_aaa);
         ShowLevel(ATSImage, ATS_UP_aaa);
         ShowLevel(HeartImage, Heart_UP_aaa);
         ShowLevel(GoldImage, Gold_UP_aaa);
         ShowLevel(GPImage, GoldPer_UP_aaa);
     }
+
+    private static int Step(int track) => TranscendenceRules.StepPerLevel[track];
 
     private static void ShowLevel(GameObject?[] images, int level)
     {

@@ -4,6 +4,8 @@ namespace Quellmoor.Game;
 public static class TranscendenceRules
 {
     public const int MaxLevel = 5;
+    /// <summary>What one level of each track announces: attack, attack-speed percent, hearts, gold, gold per kill.</summary>
+    public static readonly int[] StepPerLevel = [50, 10, 3, 300, 1];
 
     /// <summary>Stars for flags that are 1 and not yet given; marks them given. Returns how many were added.</summary>
     public static int Grant(ReadOnlySpan<int> flags, Span<int> given)
