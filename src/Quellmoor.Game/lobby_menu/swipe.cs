@@ -38,6 +38,10 @@ public class swipe : Behaviour
     private float _distance = 1f;
     private Canvas? _canvas;
     private float _stripX;
+    // The cards and their images, found once (again only if the cards change).
+    private Transform[] _cards = [];
+    private Transform?[] _images = [];
+    private Image?[] _imageGraphics = [];
 
     protected override void Start()
     {
@@ -53,7 +57,7 @@ public class swipe : Behaviour
     {
         if (scrollbar is null) return;
         int n = transform.childCount;
-        if (pos.Length != n) pos = new float[n];
+        if (pos.Length != n || _cards.Length != n) FindCards(n);
         _distance = CarouselMath.Positions(n, pos);
         if (runIt)
         {
@@ -80,13 +84,27 @@ public class swipe : Behaviour
         }
         for (int i = 0; i < n; i++)
         {
-            var card = transform.GetChild(i);
+            var card = _cards[i];
             bool mid = i == at;
             card.localScale = Toward(card.localScale, mid ? CentreScale : OtherScale);
-            if (imageContent is null || i >= imageContent.childCount) continue;
-            var image = imageContent.GetChild(i);
+            if (_images[i] is not { } image) continue;
             image.localScale = Toward(image.localScale, mid ? CentreImageScale : OtherScale);
-            if (image.gameObject.GetComponent<Image>() is { } img) img.color = colors[mid ? 1 : 0];
+            if (_imageGraphics[i] is { } img) img.color = colors[mid ? 1 : 0];
+        }
+    }
+
+    private void FindCards(int n)
+    {
+        pos = new float[n];
+        _cards = new Transform[n];
+        _images = new Transform?[n];
+        _imageGraphics = new Image?[n];
+        for (int i = 0; i < n; i++)
+        {
+            _cards[i] = transform.GetChild(i);
+            if (imageContent is null || i >= imageContent.childCount) continue;
+            _images[i] = imageContent.GetChild(i);
+            _imageGraphics[i] = _images[i]!.gameObject.GetComponent<Image>();
         }
     }
 
