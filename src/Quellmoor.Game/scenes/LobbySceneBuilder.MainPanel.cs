@@ -53,5 +53,7 @@ public static partial class LobbySceneBuilder
             chest.script_MainController = m;
             m.Chest[i] = img.gameObject;
         }
+        scene.Buttons.Add(UiKit.LocalizedButton(main, "Button_GemLobby", "GemLobby/Entry", UiAnchor.TopLeft, new Vector2(70, -320), new Vector2(460, 110),
+            static () => SceneManager.LoadScene(GameScenes.GemLobby)));
     }
 }
