@@ -74,7 +74,7 @@ public static partial class LobbySceneBuilder
         m.Text_AllReward = new Text?[RaidTierLines];
         for (int i = 0; i < RaidTierLines; i++)
             m.Text_AllReward[i] = Term(tiers.transform, "Tier" + i.ToString(inv), "Choose/RaidTier" + (i + 1).ToString(inv), UiStyle.SmallSize + 2, UiAnchor.Top,
-                new Vector2(0, -100 - i * 60), new Vector2(700, 56), TextAnchor.MiddleLeft, bold: true);
+                new Vector2(0, -94 - i * 56), new Vector2(700, 52), TextAnchor.MiddleLeft, bold: true);
 
         m.Button_TBStart = Btn(scene, w, "Button_TBStart", "Choose/RaidStart", UiAnchor.Bottom, new Vector2(-230, 50), new Vector2(400, 130), m.OnClickTBStart,
             primary: true, fontSize: 50);
