@@ -1,0 +1,53 @@
+using Quellmoor.Engine;
+
+namespace Quellmoor.Game.Tests;
+
+/// <summary>Cloud documents whose answers the test sets (null: never answers); records the calls in order.</summary>
+public sealed class FakeSaveManager : ICloudSaveManager
+{
+    public CloudMetaResult? Meta = CloudMetaResult.Missing;
+    public bool? SaveOk = true, LoadOk = true;
+    public long LocalUnix { get; set; } = 100;
+    public readonly List<string> Calls = new();
+    /// <summary>Loads that arrived and were applied.</summary>
+    public int Applied;
+
+    public static CloudMetaResult Found(long updatedAtUnix, int dataFix = 0)
+        => new(MetaRead.Found, new FirestoreSaveManager.CloudMeta { updatedAtUnix = updatedAtUnix, dataFix = dataFix });
+
+    public long LocalSaveUnix => LocalUnix;
+
+    public void ReadMeta(string uid, Action<CloudMetaResult> done)
+    {
+        Calls.Add("meta");
+        if (Meta is { } m) Post(() => done(m));
+    }
+
+    public void SaveToCloud(string uid, Action<bool> done)
+    {
+        Calls.Add("save");
+        if (SaveOk is { } ok) Post(() => done(ok));
+    }
+
+    public void LoadFromCloud(string uid, Action<bool>? callback, Func<bool>? stillWanted)
+    {
+        Calls.Add("load");
+        if (LoadOk is not { } ok) return;
+        Post(() =>
+        {
+            if (stillWanted is not null && !stillWanted()) return;
+            if (ok) Applied++;
+            callback?.Invoke(ok);
+        });
+    }
+
+    public void SetCloudDataFix(string uid, int value, Action<bool>? callback)
+    {
+        Calls.Add("fix" + value);
+        Post(() => callback?.Invoke(true));
+    }
+
+    public void ResetLocalProgress() => Calls.Add("reset");
+
+    private static void Post(Action a) => CloudCompletions.Post(CloudCompletions.Generation, a);
+}
