@@ -128,6 +128,9 @@ public partial class GameCenterManager : Behaviour
     /// <summary>The user whose sync decision ended with the device and the cloud in agreement; null until then.</summary>
     public string? ReconciledUid => _reconciledUid;
 
+    /// <summary>The account whose progress the device holds ("LastLoginUid"); empty before the first decision.</summary>
+    public static string LastLoginUid => Prefs.GetString(PREF_LAST_LOGIN_UID, "");
+
     public string GetCurrentUserId() => auth?.CurrentUserId ?? "";
 
     /// <summary>The lobby's saves go through the one cloud gate.</summary>

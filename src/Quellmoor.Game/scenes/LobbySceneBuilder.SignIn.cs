@@ -9,8 +9,9 @@ public static partial class LobbySceneBuilder
 {
     private static readonly Vector2 SignInWindow = new(1400, 700);
     private static readonly Vector2 SignInButton = new(520, 130);
-    private static readonly Vector2 AccountButton = new(300, 86);
-    private const float AccountRowY = -175, AccountButtonsY = -268;
+    private static readonly Vector2 AccountButton = new(230, 70);
+    // The state row below the game page's last setting; the buttons on either side of the panel's Quit.
+    private const float AccountRowY = -182, AccountButtonsY = -304;
 
     private static void BuildSignInArea(LobbyScene scene, GameCenterManager gc)
     {
@@ -33,7 +34,7 @@ public static partial class LobbySceneBuilder
         gc.RestartButton = Prompt(scene, "Panel_RestartAfterSwitch", "SignIn/RestartTitle", "SignIn/RestartBody",
             ("Quit", "SignIn/RestartQuit", gc.OnClickRestartAfterAccountSwitch));
 
-        var page = scene.TitleRoot.Find(OptionsPanelBuilder.PanelName + "/Window/Page1");
+        var page = scene.Main.optionsPanel?.transform.Find("Window/Page1");
         if (page is not null) AccountRow(scene, page, binder, gc);
     }
 
@@ -73,14 +74,16 @@ public static partial class LobbySceneBuilder
             TextAnchor.MiddleLeft, bold: true);
         binder.loginSuccessObject = StateMark(page, "LoginSuccess", "icon_check", "SignIn/SignedIn", UiStyle.Accent);
         binder.loginFailObject = StateMark(page, "LoginFail", "icon_close", "SignIn/SignedOut", UiStyle.TextDim);
-        binder.textUserId = UiKit.Label(page, "Text_UserId", GameCenterManager.SignedOutUserText, UiStyle.BodySize, UiAnchor.Center, new Vector2(480, AccountRowY),
-            new Vector2(520, 90), TextAnchor.MiddleLeft, UiStyle.TextDim);
+        binder.textUserId = UiKit.Label(page, "Text_UserId", GameCenterManager.SignedOutUserText, UiStyle.BodySize, UiAnchor.Center, new Vector2(540, AccountRowY),
+            new Vector2(400, 80), TextAnchor.MiddleLeft, UiStyle.TextDim);
         binder.textUserId.bestFit = true;
-        binder.saveButton = Btn(scene, page, "SaveNow", "SignIn/SaveNow", UiAnchor.Center, new Vector2(-560, AccountButtonsY), AccountButton, gc.SaveNow, fontSize: UiStyle.SmallSize + 4);
-        binder.loadButton = Btn(scene, page, "LoadNow", "SignIn/LoadNow", UiAnchor.Center, new Vector2(-240, AccountButtonsY), AccountButton, gc.LoadNow, fontSize: UiStyle.SmallSize + 4);
-        var mail = Btn(scene, page, "SupportMail", "SignIn/SupportMail", UiAnchor.Center, new Vector2(560, AccountButtonsY), AccountButton, gc.OpenSupportMail,
+        binder.saveButton = Btn(scene, page, "SaveNow", "SignIn/SaveNow", UiAnchor.Center, new Vector2(-615, AccountButtonsY), AccountButton, gc.SaveNow, fontSize: UiStyle.SmallSize + 4);
+        binder.loadButton = Btn(scene, page, "LoadNow", "SignIn/LoadNow", UiAnchor.Center, new Vector2(-375, AccountButtonsY), AccountButton, gc.LoadNow, fontSize: UiStyle.SmallSize + 4);
+        var mail = Btn(scene, page, "SupportMail", "SignIn/SupportMail", UiAnchor.Center, new Vector2(560, AccountButtonsY), new Vector2(300, AccountButton.Y), gc.OpenSupportMail,
             fontSize: UiStyle.SmallSize + 4);
         mail.gameObject.AddComponent<SupportMailButton>();
+        foreach (var b in new[] { binder.saveButton, binder.loadButton, mail })
+            b.transform.Find("Text")!.gameObject.GetComponent<Text>()!.bestFit = true;
     }
 
     private static GameObject StateMark(Transform page, string name, string icon, string term, Color color)
