@@ -240,6 +240,7 @@ public class SignInFlowTests
     {
         var r = Launch(prefs: (PrefKeys.SupportMail, "help@quellmoor.example")).Finished();
         r.H.Main.optionsPanel!.Open();
+        r.H.Main.optionsPanel.options!.ButtonClick(1);
         r.H.Step();
         var button = LobbyHarness.Find<SupportMailButton>()!.gameObject.GetComponent<Button>()!;
         Assert.True(button.gameObject.activeInHierarchy);
@@ -248,6 +249,7 @@ public class SignInFlowTests
 
         var h = LobbyHarness.Launch((PrefKeys.FirstLanguageSet, 1)).Step();
         h.Main.optionsPanel!.Open();
+        h.Main.optionsPanel.options!.ButtonClick(1);
         h.Step();
         Assert.False(LobbyHarness.Find<SupportMailButton>()!.gameObject.activeSelf);
     }
