@@ -95,6 +95,13 @@ public sealed class SignInPostgresTests
     [PgFact]
     public void Alices_progress_never_reaches_bobs_documents_across_switches()
     {
+        try { Switches(); }
+        // The other tests here expect bob to own no rows.
+        finally { Pg.Sql("DELETE FROM cloud_documents WHERE path LIKE 'users/bob/%'"); }
+    }
+
+    private static void Switches()
+    {
         CloudTestKit.Fresh();
         GameScenes.RegisterAll();
         Pg.Sql("DELETE FROM cloud_documents WHERE path LIKE 'users/alice/%' OR path LIKE 'users/bob/%'");

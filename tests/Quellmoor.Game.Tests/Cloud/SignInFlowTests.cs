@@ -38,6 +38,23 @@ public class SignInFlowTests
         Assert.True(r.Gc.saveButton!.interactable);
     }
 
+    [Fact]
+    public void Without_a_network_the_internet_panel_shows_and_retry_signs_in_once_it_is_back()
+    {
+        var s = new FakeSignIn { Reachable = false };
+        var r = Launch(s);
+        r.Until(() => r.Gc.DebugCode == "fail_3", 1f, "the internet failure");
+        Assert.Equal((true, false), (r.Gc.panelInternetFail!.activeSelf, r.Gc.panelLoginFail!.activeSelf));
+        Assert.Equal(0, s.Authenticates);
+        r.Gc.OnClickRetryConnection();
+        Assert.Equal("fail_3", r.Gc.DebugCode);
+        s.Reachable = true;
+        r.Gc.OnClickRetryConnection();
+        Assert.True(r.Gc.panelRetryConnecting!.activeSelf);
+        r.Finished();
+        Assert.Equal(("progress_8", false, false), (r.Gc.DebugCode, r.Gc.panelInternetFail.activeSelf, r.Gc.panelRetryConnecting.activeSelf));
+    }
+
     public enum Stage { Check, Platform, Trade, Meta, Load }
 
     // Each wait against a stand-in that never answers: nothing before its limit, then a failure with
