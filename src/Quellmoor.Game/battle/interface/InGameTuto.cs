@@ -367,6 +367,9 @@ public class InGameTuto : Behaviour
 
     public bool IsPanelOpen => Panel_Tutorial is { activeSelf: true };
 
+    /// <summary>The stored "Tutorial_Start" (scenarios watch it across the return to the lobby).</summary>
+    public static int TutorialStartValue => Prefs.GetInt(PrefKeys.TutorialStart, 0);
+
     // ---- the battle buttons ----
 
     public void SetAllUIButtonInteractable(bool value)
