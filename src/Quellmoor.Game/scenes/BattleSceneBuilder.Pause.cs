@@ -42,10 +42,10 @@ public static partial class BattleSceneBuilder
         var managers = scene.Get(ManagersName);
         var options = OptionsPanelBuilder.Build(modalRoot, managers!.GetComponent<LanguageSet>()!, gm.camMove, GameObject.FindFirst<SoundController>(includeInactive: true));
         var classPanel = BuildClassPanel(managers, modalRoot);
-        float y = -200 - 4 * PauseRowStep - 90;
+        float y = -320 - 4 * PauseRowStep - 20;
         Btn(card, "OptionsButton", Top, Top, new(-270, y), new(500, 124), "icon_settings", "Options/Open", options.Open, UiStyle.Button);
         Btn(card, "ClassButton", Top, Top, new(270, y), new(500, 124), "icon_book", "Pause/Classes", () => classPanel.SetActive(true), UiStyle.Button);
-        Btn(card, "LobbyButton", Top, Top, new(0, y - 150), new(620, 124), "icon_home", "Pause/Lobby", gm.PauseMenuToLobby, UiStyle.Button);
+        Btn(card, "LobbyButton", Top, Top, new(0, y - 160), new(620, 124), "icon_home", "Pause/Lobby", gm.PauseMenuToLobby, UiStyle.Button);
         gm.pauseUI = pause.gameObject;
         gm.pauseUI.SetActive(false);
 

@@ -105,9 +105,10 @@ public static partial class BattleSceneBuilder
         // Fingers beside the wall, bench and wave buttons, on a layer of their own that takes no press.
         var fingers = UiObject.Create("GuideFingers", root);
         fingers.Stretch();
-        gm.fingerIcon_Wall = Finger(fingers, "fingerIcon_Wall", BottomRightOf, new(-560 + 120, 100 + 200));
-        gm.fingerIcon_HunterSpawn = Finger(fingers, "fingerIcon_HunterSpawn", new(0, 0), new(36 + 150 + 150, 28 + 120));
-        gm.fingerIcon_WaveStart = Finger(fingers, "fingerIcon_WaveStart", BottomRightOf, new(-200 + 110, 100 + 200));
+        // Each points left at its button's upper right corner (the wall button ends 560 from the right, the wave button 200).
+        gm.fingerIcon_Wall = Finger(fingers, "fingerIcon_Wall", BottomRightOf, new(-560 + 60, 100 + 165));
+        gm.fingerIcon_HunterSpawn = Finger(fingers, "fingerIcon_HunterSpawn", new(0, 0), new(36 + 14 + 150 + 70, 28 + 14 + 185 + 20));
+        gm.fingerIcon_WaveStart = Finger(fingers, "fingerIcon_WaveStart", BottomRightOf, new(-200 + 60, 100 + 165));
         gm.moveAmount = 30f;
         gm.speed_2 = 0.5f;
 
