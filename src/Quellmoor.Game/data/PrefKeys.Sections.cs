@@ -14,6 +14,7 @@ public static partial class PrefKeys
         ChapterRows(),
         MainMenuRows(),
         SignInRows(),
+        PauseRows(),
         GemLobbyRows(),
     ];
 }
