@@ -44,7 +44,7 @@ public static partial class BattleSceneBuilder
 
         Term(Label(card, "Title", Top, Top, new(0, -34), new(NightCardWidth - 60, 80), UiStyle.HeadingSize * 0.9f, TextAnchor.MiddleCenter, UiStyle.Accent, bold: true), "Night/Title" + row.TermKey);
         bool big = row.Pictures == NightPictures.Motif;
-        var motif = Icon(card, "Motif", "nightev_" + row.Motif.ToString().ToLowerInvariant(), big ? new(0, NightPictureY) : new(-NightCardWidth / 2 + 70, NightCardHeight / 2 - 150), big ? NightPictureSize : 90);
+        var motif = Icon(card, "Motif", "nightev_" + row.Motif.ToString().ToLowerInvariant(), big ? new(0, NightPictureY) : new(-NightCardWidth / 2 + 70, NightPictureY - 70), big ? NightPictureSize : 90);
         motif.gameObject.SetActive(true);
         ev.images = row.Pictures switch
         {
@@ -53,7 +53,7 @@ public static partial class BattleSceneBuilder
             _ => [],
         };
 
-        Term(Label(card, "Tale", Center, Center, new(0, -70), new(NightCardWidth - 50, 190), UiStyle.BodySize * 0.8f, TextAnchor.MiddleCenter, UiStyle.TextLight), "Night/Text" + row.TermKey);
+        Term(Label(card, "Tale", Center, Center, new(0, -45), new(NightCardWidth - 50, 160), UiStyle.BodySize * 0.8f, TextAnchor.MiddleCenter, UiStyle.TextLight), "Night/Text" + row.TermKey);
         bool two = row.Line2.Amount != NightAmount.None;
         ev.Text_1 = NightLine(card, "Text_1", two ? -120 : 0, row.Line1);
         ev.Text_2 = NightLine(card, "Text_2", 120, row.Line2);
@@ -67,7 +67,7 @@ public static partial class BattleSceneBuilder
 
         if (row.Explains)
         {
-            var open = Btn(card, "Button_RelicExOpen", Center, Center, new(NightPictureSize / 2 + 30, NightPictureY + NightPictureSize / 2 - 20), new(84, 84), "icon_info", "", null);
+            var open = Btn(card, "Button_RelicExOpen", Center, Center, new(NightCardWidth / 2 - 70, NightPictureY - 70), new(84, 84), "icon_info", "", null);
             open.GetComponent<Image>()!.shadow = false;
             ev.Button_RelicExOpen = open.GetComponent<Button>();
             ev.Button_RelicEx = NightExplanations(card, row.Pictures == NightPictures.Hunters ? JobCodeMaps.ExplanationCount : RelicManager.MaxRelicId);
@@ -90,7 +90,7 @@ public static partial class BattleSceneBuilder
     private static Text NightLine(RectTransform card, string name, float x, NightLine line)
     {
         var color = line.Amount == NightAmount.None ? UiStyle.TextLight : line.Plus ? UiStyle.Good : UiStyle.Bad;
-        var t = Label(card, name, Center, Center, new(x, -205), new(x == 0 ? NightCardWidth - 60 : 230, 64), UiStyle.HeadingSize * 0.85f, TextAnchor.MiddleCenter, color, bold: true);
+        var t = Label(card, name, Center, Center, new(x, -172), new(x == 0 ? NightCardWidth - 60 : 230, 64), UiStyle.HeadingSize * 0.85f, TextAnchor.MiddleCenter, color, bold: true);
         if (line.Amount != NightAmount.None)
         {
             Icon(t, "Icon", line.Gold ? "icon_gold" : "icon_heart", new(-(x == 0 ? 150 : 95), 0), 50);

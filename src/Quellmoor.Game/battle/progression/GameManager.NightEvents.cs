@@ -34,6 +34,9 @@ public partial class GameManager
         return holder.GetChild(index).gameObject.GetComponent<NightEvPrf>();
     }
 
+    /// <summary>The event id of the first card on the holder, or 0.</summary>
+    public int FirstNightCardId => NightCardAt(0)?.selection ?? 0;
+
     /// <summary>True when cards are on the holder, all risen into place and none yet chosen.</summary>
     public bool NightCardsReady
     {
