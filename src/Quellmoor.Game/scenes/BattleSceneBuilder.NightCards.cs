@@ -9,7 +9,7 @@ namespace Quellmoor.Game;
 // on the end-of-region cards, the info buttons beside the choices.
 public static partial class BattleSceneBuilder
 {
-    private const float NightPictureY = 150f, NightPictureSize = 250f;
+    private const float NightPictureY = 120f, NightPictureSize = 230f;
 
     /// <summary>The templates of one list, in the holder's shelf; a place the table lacks stays empty.</summary>
     private static GameObject?[] NightCardTemplates(RectTransform shelf, int list, string name)
@@ -42,7 +42,7 @@ public static partial class BattleSceneBuilder
             ev.Panel_Frame[f] = fr.gameObject;
         }
 
-        Term(Label(card, "Title", Top, Top, new(0, -34), new(NightCardWidth - 60, 80), UiStyle.HeadingSize * 0.9f, TextAnchor.MiddleCenter, UiStyle.Accent, bold: true), "Night/Title" + row.TermKey);
+        Term(Label(card, "Title", Top, Top, new(0, -34), new(NightCardWidth - 60, 70), UiStyle.HeadingSize * 0.9f, TextAnchor.MiddleCenter, UiStyle.Accent, bold: true), "Night/Title" + row.TermKey);
         bool big = row.Pictures == NightPictures.Motif;
         var motif = Icon(card, "Motif", "nightev_" + row.Motif.ToString().ToLowerInvariant(), big ? new(0, NightPictureY) : new(-NightCardWidth / 2 + 70, NightPictureY - 70), big ? NightPictureSize : 90);
         motif.gameObject.SetActive(true);
