@@ -231,6 +231,13 @@ public class NightEventTests
             card.OnClickSelect();
             Assert.Equal((1, 100000, false), (gm.night, gm.InGameMony, card.resolved));
         }
+        // No relic owner when the card is made: the roll fails and the buy button shows off.
+        EngineObject.DestroyImmediate(h.Relics!);
+        var shop = Card(h, 5);
+        Assert.Equal(-1, shop.relicId);
+        Assert.False(shop.SelectButton!.IsInteractable());
+        Assert.False(gm.PressNightChoice(gm.NightObjectCount - 1, 0));
+        Assert.Equal((1, 100000), (gm.night, gm.InGameMony));
     }
 
     // ---- paying ----
