@@ -26,6 +26,8 @@ public static class DataTables
         Add(all, "JobStats", JobStatsValidator.Validate());
         Add(all, "LevelUpPrices", LevelUpPricesValidator.Validate());
         Add(all, "MonsterKinds", MonsterKindsValidator.Validate());
+        Add(all, "ModeCards", ModeCardsValidator.Validate());
+        Add(all, "RaidStages", RaidStages.Validate());
         Add(all, "MonsterLibrary", MonsterLibraryTable.Validate());
         Add(all, "NightObjects", NightObjectsValidator.Validate());
         Add(all, "NightEvTable", NightEvTableValidator.Validate());
