@@ -16,17 +16,17 @@ public static class LegacyCharacterTable
 
     public static readonly LegacyCharacterRow[] Rows =
     [
-        new("Sua", "Hero1_Sua", "B", "<color=#FF5FFF>all element</color>", "velmoth", 250, 2.5f, 25, 3f, 250, 5, 3f, 0.001f, 0,
+        new("Sua", "Hero1_Sua", "B", "MenuPanels/ElementSua", "MenuPanels/Region_velmoth", 250, 2.5f, 25, 3f, 250, 5, 3f, 0.001f, 0,
             [A(10, 100), I(20, 50), new(25, LegacyStat.Range, 10), new(30, LegacyStat.Mana, 10), A(40, 100, 50)]),
-        new("Lin", "Hero2_Lin", "S", "<color=#FFFFFF>None</color>", "art", 400, 2f, 30, 1.5f, 400, 10, 2f, 0.001f, 5,
+        new("Lin", "Hero2_Lin", "S", "MenuPanels/ElementLin", "MenuPanels/Region_art", 400, 2f, 30, 1.5f, 400, 10, 2f, 0.001f, 5,
             [A(5, 200), A(15, 600), I(10, 30), I(20, 60), I(30, 90), I(40, 120), A(25, 600, 50), A(35, 600, 150)]),
-        new("ResRona", "Hero3_ResRona", "B", "<color=#53FFAD>wind</color>", "art", 250, 2f, 25, 3f, 250, 7, 2f, 0.002f, 15,
+        new("ResRona", "Hero3_ResRona", "B", "MenuPanels/ElementResRona", "MenuPanels/Region_art", 250, 2f, 25, 3f, 250, 7, 2f, 0.002f, 15,
             [I(5, 50), I(10, 70), I(15, 120), I(20, 140), I(30, 160), I(40, 180), A(25, 300), A(35, 300, 50), new(35, LegacyStat.Range, 10)]),
-        new("Serena", "Hero4_Serena", "S", "<color=#FFE853>Lightning</color>", "velmoth", 200, 3f, 20, 3f, 200, 10, 3f, 0.0015f, 0,
+        new("Serena", "Hero4_Serena", "S", "MenuPanels/ElementSerena", "MenuPanels/Region_velmoth", 200, 3f, 20, 3f, 200, 10, 3f, 0.0015f, 0,
             [A(10, 100), A(20, 200), A(30, 300), A(35, 400), I(25, 50), I(35, 80), I(40, 130)]),
-        new("Siu", "Hero5_Siu", "S", "<color=#C08DFF>Ice, flame</color>", "cont", 350, 2f, 30, 1.5f, 350, 15, 2f, 0.0015f, 0,
+        new("Siu", "Hero5_Siu", "S", "MenuPanels/ElementSiu", "MenuPanels/Region_cont", 350, 2f, 30, 1.5f, 350, 15, 2f, 0.0015f, 0,
             [A(10, 100), A(20, 200), I(15, 50), I(30, 100), I(35, 120), I(40, 170), A(35, 200, 70)]),
-        new("Rai", "Hero6_Rai", "A", "<color=#000000>Darkness</color>", "cont", 500, 2f, 60, 3f, 500, 30, 2f, 0.001f, 0,
+        new("Rai", "Hero6_Rai", "A", "MenuPanels/ElementRai", "MenuPanels/Region_cont", 500, 2f, 60, 3f, 500, 30, 2f, 0.001f, 0,
             [new(5, LegacyStat.RaiLow, 50), new(10, LegacyStat.RaiLow, 50, 100), new(15, LegacyStat.RaiLow, 150, 100), new(20, LegacyStat.RaiLow, 150, 400),
              new(25, LegacyStat.RaiLow, 300, 400), new(30, LegacyStat.RaiLow, 300, 1100), I(40, 50)]),
     ];

@@ -16,6 +16,8 @@ public class HunterSave : Behaviour
     public Text? text_SKillEX, text_StatsEX;
     /// <summary>The hold-to-hire confirmation; its completion buys its job code.</summary>
     public ClassUpButton? hireButton;
+    /// <summary>The next hunter's price beside the hold.</summary>
+    public Text? text_Price;
     /// <summary>The cards made, oldest first.</summary>
     public readonly List<HunterObject> cards = new();
 
@@ -24,7 +26,10 @@ public class HunterSave : Behaviour
         Script_mainmanu ??= GameObject.FindFirst<MainManu>();
         if (hireButton is not null) hireButton.Completed += Purchase;
         LoadAllCharacters();
+        ShowPrice();
     }
+
+    private void ShowPrice() => MenuText.Set(text_Price, MenuText.I(MainMenuPrices.HunterPrice(Prefs.GetInt(PrefKeys.SummonCount, 0))) + "J");
 
     public void LoadAllCharacters()
     {
@@ -47,6 +52,7 @@ public class HunterSave : Behaviour
         AddCard(c);
         if (contentRectTransform is not null) LayoutRebuilder.ForceRebuildLayoutImmediate(contentRectTransform);
         Script_mainmanu.ChangeCurrency();
+        ShowPrice();
         // The picker's list is rebuilt so the new hunter can be placed at once.
         Script_mainmanu.HunterSpawn();
     }

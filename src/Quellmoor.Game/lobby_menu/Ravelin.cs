@@ -19,6 +19,8 @@ public class Ravelin : Behaviour
     public GameObject? Button_PurChase, Button_PurChase_Done;
     public GameObject? Panel_Object;
     public MainManu? Script_MainManu;
+    /// <summary>The points and coins shown over the rows.</summary>
+    public Text? text_Points, text_Coins;
     public int cost;
     public int usecost_save;
     public string translationKey = "";
@@ -140,6 +142,8 @@ public class Ravelin : Behaviour
 
     public void PanelActiveCheck()
     {
+        MenuText.Set(text_Points, MenuText.I(Prefs.GetInt(PrefKeys.SkillPoint, 0)));
+        MenuText.Set(text_Coins, MenuText.I(Prefs.GetInt(PrefKeys.Coin, 0)));
         for (int i = 0; i < Panel_SkillActive.Length; i++) Panel_SkillActive[i]?.SetActive(Prefs.GetInt(PrefKeys.MainSkill(i), 0) == 1);
         for (int i = 0; i < Panel_SubSkillActive.Length; i++) Panel_SubSkillActive[i]?.SetActive(Prefs.GetInt(PrefKeys.SubSkill(i), 0) == 1);
     }

@@ -19,6 +19,8 @@ public class StatsManager : Behaviour
     public GameObject?[][] Panel_Skill = [];
     public GameObject? EnhancePanel;
     public MainManu? Script_MainManu;
+    /// <summary>The coins beside the enhance button.</summary>
+    public Text? text_Coin;
 
     protected override void Start()
     {
@@ -69,6 +71,7 @@ public class StatsManager : Behaviour
     public void TextChange_Character()
     {
         AllStateSet();
+        MenuText.Set(text_Coin, MenuText.I(Prefs.GetInt(PrefKeys.Coin, 0)));
         if (Row(value_C) is not { } r) return;
         int l = Level(r);
         var lines = LegacyStatLines.For(r, l, Prefs.GetInt(PrefKeys.LegacyStat(r.Name, "AT"), r.DefaultAt),
@@ -81,8 +84,8 @@ public class StatsManager : Behaviour
         MenuText.Set(text_ATS, lines.Ats);
         MenuText.Set(text_PM, lines.Pm);
         MenuText.Set(text_Range, lines.Range);
-        MenuText.Set(text_Element, r.Element);
-        MenuText.Set(text_Region, r.Region);
+        MenuText.Set(text_Element, Localization.Get(r.ElementTerm));
+        MenuText.Set(text_Region, Localization.Get(r.RegionTerm));
     }
 
     public void C_LevelCheck()
