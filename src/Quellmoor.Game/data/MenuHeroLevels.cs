@@ -14,7 +14,7 @@ public static class MenuHeroLevels
     /// <summary>The heroes in summon order: job code and name term.</summary>
     public static readonly (int Job, string NameTerm)[] Heroes =
     [
-        (101, "Hero/Sua"), (102, "Hero/Lang"), (103, "Hero/Kight"), (104, "Hero/Kai"), (105, "Hero/Junwoo"),
+        (101, "MainMenu/Hero1"), (102, "MainMenu/Hero2"), (103, "MainMenu/Hero3"), (104, "MainMenu/Hero4"), (105, "MainMenu/Hero5"),
     ];
 
     /// <summary>Gems for the level after <paramref name="level"/>; 0 at level 0 or less and at the maximum.</summary>

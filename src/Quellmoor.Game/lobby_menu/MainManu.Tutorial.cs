@@ -137,6 +137,15 @@ public partial class MainManu
         }
     }
 
+    /// <summary>
+    /// A row panel closed. After finger 4 (the close button) the next text shows here, for nothing else
+    /// runs it then and the tutorial would wait for ever.
+    /// </summary>
+    public void TutorialPanelClosed()
+    {
+        if (Prefs.GetInt(PrefKeys.FirstGame, 0) == 2 && value_Tutorial is 18 or 21 && Panel_tutorial is { activeSelf: false }) Tutorial();
+    }
+
     public void HunterPlusButton()
     {
         if (Prefs.GetInt(PrefKeys.FirstGame, 0) is 1 or 2) Tutorial();

@@ -16,7 +16,11 @@ public static partial class MainMenuSceneBuilder
         var op = host.AddComponent<OrbEnhancePanel>();
         op.Script_MainManu = m;
         Term(w, "Title", "MenuPanels/OrbTitle", UiStyle.HeadingSize, UiAnchor.TopLeft, new Vector2(40, -24), new Vector2(700, 90), TextAnchor.MiddleLeft, UiStyle.Accent, true);
-        Btn(scene, w, "Close", "MainMenu/Close", UiAnchor.TopRight, new Vector2(-30, -24), new Vector2(240, 90), () => shade.SetActive(false));
+        Btn(scene, w, "Close", "MainMenu/Close", UiAnchor.TopRight, new Vector2(-30, -24), new Vector2(240, 90), () =>
+        {
+            shade.SetActive(false);
+            m.TutorialPanelClosed();
+        });
         int n = OrbEnhanceTable.Count;
         op.Button_Orb = new Button?[n];
         op.Orb = new Image?[n];

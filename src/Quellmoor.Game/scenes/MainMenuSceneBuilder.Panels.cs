@@ -70,7 +70,11 @@ public static partial class MainMenuSceneBuilder
         }, fontSize: UiStyle.SmallSize);
         Btn(scene, w, "Legacy", "MenuPanels/LegacyTitle", UiAnchor.TopRight, new Vector2(-720, -24), new Vector2(300, 90), () => later[0]?.SetActive(true), fontSize: UiStyle.SmallSize);
         Btn(scene, w, "SkillTree", "MenuPanels/SkillTreeTitle", UiAnchor.TopRight, new Vector2(-400, -24), new Vector2(300, 90), () => later[1]?.SetActive(true), fontSize: UiStyle.SmallSize);
-        Btn(scene, w, "Close", "MainMenu/Close", UiAnchor.TopRight, new Vector2(-30, -24), new Vector2(240, 90), () => shade.SetActive(false));
+        Btn(scene, w, "Close", "MainMenu/Close", UiAnchor.TopRight, new Vector2(-30, -24), new Vector2(240, 90), () =>
+        {
+            shade.SetActive(false);
+            m.TutorialPanelClosed();
+        });
 
         int n = MenuHeroLevels.Heroes.Length;
         hm.Panel_StatHero = new GameObject?[n];
