@@ -8,7 +8,7 @@ namespace Quellmoor.Game;
 public static partial class MainMenuSceneBuilder
 {
     private static readonly Vector2 OrbCell = new(300, 420);
-    private static readonly Vector2 AchieveRow = new(1080, 150);
+    private static readonly Vector2 AchieveRow = new(1080, 136);
 
     private static GameObject BuildOrbs(LobbyScene scene, MainManu m, Transform s, GameObject host)
     {
@@ -68,12 +68,12 @@ public static partial class MainMenuSceneBuilder
         {
             int index = i;
             string id = i.ToString(CultureInfo.InvariantCulture);
-            var at = new Vector2(i < 6 ? -560 : 560, 360 - (i % 6) * 162);
+            var at = new Vector2(i < 6 ? -560 : 560, 310 - (i % 6) * 146);
             var row = UiKit.Block(w, "Achieve" + id, UiAnchor.Center, at, AchieveRow, UiStyle.PanelInset, 20);
             var r = row.transform;
             UiKit.Icon(r, "Icon", "icon_trophy", UiAnchor.Left, new Vector2(12, 0), new Vector2(100, 100));
             Term(r, "Name", "MenuPanels/Achieve" + id, UiStyle.SmallSize + 2, UiAnchor.TopLeft, new Vector2(126, -8), new Vector2(600, 60), TextAnchor.MiddleLeft, bold: true);
-            var bar = UiKit.Slider(r, "Slider", UiAnchor.BottomLeft, new Vector2(126, 14), new Vector2(520, 56));
+            var bar = UiKit.Slider(r, "Slider", UiAnchor.BottomLeft, new Vector2(126, 10), new Vector2(520, 50));
             bar.interactable = false;
             a.slider[i] = bar;
             a.text_slider[i] = Number(r, "Progress", UiStyle.SmallSize - 6, UiAnchor.BottomLeft, new Vector2(656, 20), new Vector2(200, 44), TextAnchor.MiddleLeft, UiStyle.TextDim);

@@ -59,17 +59,17 @@ public static partial class MainMenuSceneBuilder
         hm.Script_mainmenu = m;
         hm.Panel_HeroInhance = shade;
         Term(w, "Title", "MenuPanels/HeroTitle", UiStyle.HeadingSize, UiAnchor.TopLeft, new Vector2(40, -24), new Vector2(700, 90), TextAnchor.MiddleLeft, UiStyle.Accent, true);
-        var gems = UiKit.Block(w, "Gems", UiAnchor.Top, new Vector2(-160, -28), new Vector2(360, 84), UiStyle.PanelInset, 42);
+        var gems = UiKit.Block(w, "Gems", UiAnchor.Top, new Vector2(-300, -28), new Vector2(360, 84), UiStyle.PanelInset, 42);
         UiKit.Icon(gems.transform, "Icon", "icon_gem", UiAnchor.Left, new Vector2(8, 0), new Vector2(70, 70));
         m.Text_JamStone4 = Number(gems.transform, "Text", UiStyle.BodySize, UiAnchor.Right, new Vector2(-20, 0), new Vector2(260, 80), TextAnchor.MiddleRight);
-        Btn(scene, w, "Unlocks", "MenuPanels/Unlocks", UiAnchor.TopRight, new Vector2(-1040, -24), new Vector2(300, 90), () =>
+        Btn(scene, w, "Unlocks", "MenuPanels/Unlocks", UiAnchor.TopRight, new Vector2(-940, -24), new Vector2(300, 90), () =>
         {
             // The unlocks lie under this panel.
             shade.SetActive(false);
             m.OpenHeroUnlock();
         }, fontSize: UiStyle.SmallSize);
-        Btn(scene, w, "Legacy", "MenuPanels/LegacyTitle", UiAnchor.TopRight, new Vector2(-720, -24), new Vector2(300, 90), () => later[0]?.SetActive(true), fontSize: UiStyle.SmallSize);
-        Btn(scene, w, "SkillTree", "MenuPanels/SkillTreeTitle", UiAnchor.TopRight, new Vector2(-400, -24), new Vector2(300, 90), () => later[1]?.SetActive(true), fontSize: UiStyle.SmallSize);
+        Btn(scene, w, "Legacy", "MenuPanels/LegacyTitle", UiAnchor.TopRight, new Vector2(-620, -24), new Vector2(300, 90), () => later[0]?.SetActive(true), fontSize: UiStyle.SmallSize);
+        Btn(scene, w, "SkillTree", "MenuPanels/SkillTreeTitle", UiAnchor.TopRight, new Vector2(-300, -24), new Vector2(300, 90), () => later[1]?.SetActive(true), fontSize: UiStyle.SmallSize);
         Btn(scene, w, "Close", "MainMenu/Close", UiAnchor.TopRight, new Vector2(-30, -24), new Vector2(240, 90), () =>
         {
             shade.SetActive(false);

@@ -20,7 +20,7 @@ public static partial class MainMenuSceneBuilder
         {
             int slot = k;
             if (p.Find("Slot" + k) is not RectTransform frame) continue;
-            frame.anchoredPosition = new Vector2(frame.anchoredPosition.X, 230);
+            frame.anchoredPosition = new Vector2(frame.anchoredPosition.X, 180);
             var img = frame.gameObject.GetComponent<Image>()!;
             img.raycastTarget = true;
             var b = frame.gameObject.AddComponent<Button>();
