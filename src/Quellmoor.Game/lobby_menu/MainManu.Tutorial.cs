@@ -25,6 +25,8 @@ public partial class MainManu
     public float speed = 10f;
 
     private Vector2[]? _fingerRest;
+    // Part one started again from the tutorial button, whatever "firstGame" holds.
+    private bool _replay;
     private Action? _tutorialStep;
 
     private Action TutorialStep => _tutorialStep ??= Tutorial;
@@ -44,6 +46,7 @@ public partial class MainManu
 
     public void FirstTuto()
     {
+        _replay = Prefs.GetInt(PrefKeys.FirstGame, 0) is not (1 or 2);
         value_Tutorial = 0;
         Panel_tutorial?.SetActive(true);
         Tutorial();
@@ -52,6 +55,8 @@ public partial class MainManu
     public void Tutorial()
     {
         HideFingerIcon();
+        // A text still typing from the last step must not end this one.
+        foreach (var t in text_Tutorial) t?.KillTweens();
         tuto_clear = false;
         Panel_tutorial?.SetActive(true);
         foreach (var p in SpeechPanels()) p?.SetActive(false);
@@ -146,9 +151,10 @@ public partial class MainManu
         if (Prefs.GetInt(PrefKeys.FirstGame, 0) == 2 && value_Tutorial is 18 or 21 && Panel_tutorial is { activeSelf: false }) Tutorial();
     }
 
+    /// <summary>The shop's plus icon and stats tab show the next text; a replay from the button counts too, or it would stop there.</summary>
     public void HunterPlusButton()
     {
-        if (Prefs.GetInt(PrefKeys.FirstGame, 0) is 1 or 2) Tutorial();
+        if (Prefs.GetInt(PrefKeys.FirstGame, 0) is 1 or 2 || (_replay && value_Tutorial < MenuTutorialSteps.PartTwoFirst)) Tutorial();
     }
 
     public void HunterPlusButton2() => PointOnly(7);
