@@ -108,19 +108,29 @@ public partial class MainManu
             case 17: Point(4, 18); break;
             case 18: Point(6, 19); OnlyEntry(3); break;
             case 20: Point(4, 21); break;
-            case 23:
-                value_Tutorial = MenuTutorialSteps.Done;
-                foreach (var b in Button_Tuto_Manu)
-                {
-                    if (b is null) continue;
-                    b.interactable = true;
-                    b.onClick.RemoveListener(TutorialStep);
-                }
-                Prefs.SetInt(PrefKeys.FirstGame, 3);
-                Prefs.Save();
-                Panel_tutorial?.SetActive(false);
-                break;
+            case 23: EndTutorial(); break;
         }
+    }
+
+    /// <summary>The skip button: the tutorial ends as its last step does, so no entry stays locked.</summary>
+    public void SkipTutorial()
+    {
+        HideFingerIcon();
+        EndTutorial();
+    }
+
+    private void EndTutorial()
+    {
+        value_Tutorial = MenuTutorialSteps.Done;
+        foreach (var b in Button_Tuto_Manu)
+        {
+            if (b is null) continue;
+            b.interactable = true;
+            b.onClick.RemoveListener(TutorialStep);
+        }
+        Prefs.SetInt(PrefKeys.FirstGame, 3);
+        Prefs.Save();
+        Panel_tutorial?.SetActive(false);
     }
 
     private void Point(int finger, int next)

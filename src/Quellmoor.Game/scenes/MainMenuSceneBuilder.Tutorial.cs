@@ -52,7 +52,7 @@ public static partial class MainMenuSceneBuilder
         (m.Panel_Tuto_Center, m.Panel_Tuto_DownRight, m.Panel_Tuto_DownLeft, m.Panel_Tuto_UpRight, m.Panel_Tuto_UpLeft) = (panels[0], panels[1], panels[2], panels[3], panels[4]);
         (m.Button_Tuto_Center, m.Button_Tuto_DownRight, m.Button_Tuto_DownLeft, m.Button_Tuto_UpRight, m.Button_Tuto_UpLeft) = (taps[0], taps[1], taps[2], taps[3], taps[4]);
         m.text_Tutorial = [.. texts];
-        var skip = Btn(scene, t, "Button_TTOut", "MainMenu/Close", UiAnchor.TopRight, new Vector2(-40, -180), new Vector2(240, 90), () => shade.gameObject.SetActive(false));
+        var skip = Btn(scene, t, "Button_TTOut", "MenuPanels/Skip", UiAnchor.BottomLeft, new Vector2(80, 700), new Vector2(280, 90), m.SkipTutorial);
         m.Button_TTOut = skip.gameObject;
         shade.gameObject.SetActive(false);
 
