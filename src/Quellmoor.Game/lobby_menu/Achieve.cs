@@ -20,7 +20,7 @@ public class Achieve : Singleton<Achieve>
         value_Coin = Prefs.GetInt(PrefKeys.Coin, 0);
         Script_MainManu ??= GameObject.FindFirst<MainManu>();
         if (Script_MainManu is not null) Script_MainManu.RefreshAchievements = UpdateAchievements;
-        Prefs.SetInt(PrefKeys.AchieveCounters[7], 0);
+        if (Counter(7) != 0) Prefs.SetInt(PrefKeys.AchieveCounters[7], 0);
         AchievementSet();
         InvokeRepeating(nameof(IncrementAchievement7), 1f, 1f);
     }

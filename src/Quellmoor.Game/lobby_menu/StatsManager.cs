@@ -24,11 +24,13 @@ public class StatsManager : Behaviour
 
     protected override void Start()
     {
-        if (Prefs.GetInt(PrefKeys.FirstStats, 0) == 0) WriteDefaults();
+        bool first = Prefs.GetInt(PrefKeys.FirstStats, 0) == 0;
+        if (first) WriteDefaults();
         Player_Level = Prefs.GetInt(PrefKeys.PlayerLevel, 0);
         Script_MainManu ??= GameObject.FindFirst<MainManu>();
         C_LevelCheck();
         AllStateSet();
+        if (first) Prefs.Save();
     }
 
     private static void WriteDefaults()
@@ -63,8 +65,12 @@ public class StatsManager : Behaviour
         foreach (var r in LegacyCharacterTable.Rows)
         {
             int l = Level(r);
-            Prefs.SetInt(PrefKeys.LegacyStat(r.Name, "AT"), LegacyCharacterTable.Attack(r, l));
-            Prefs.SetFloat(PrefKeys.LegacyStat(r.Name, "ATS"), LegacyCharacterTable.Interval(r, l));
+            // Only a change is written, so a refresh leaves the store clean.
+            string at = PrefKeys.LegacyStat(r.Name, "AT"), ats = PrefKeys.LegacyStat(r.Name, "ATS");
+            int attack = LegacyCharacterTable.Attack(r, l);
+            float interval = LegacyCharacterTable.Interval(r, l);
+            if (!Prefs.HasKey(at) || Prefs.GetInt(at, 0) != attack) Prefs.SetInt(at, attack);
+            if (!Prefs.HasKey(ats) || Prefs.GetFloat(ats, 0f) != interval) Prefs.SetFloat(ats, interval);
         }
     }
 
