@@ -19,6 +19,7 @@ public static class DataTables
         Add(all, "DayEventKinds", DayEventKindsValidator.Validate());
         Add(all, "CloudSaveKeys", CloudSaveKeysValidator.Validate());
         Add(all, "EngravingRules", EngravingRulesValidator.Validate());
+        Add(all, "GemLobby", GemLobbyValidator.Validate());
         Add(all, "HeroLevels", HeroLevelTable.Validate());
         Add(all, "HeroSkills", HeroSkillsValidator.Validate());
         Add(all, "HeroSkillTerms", HeroSkillTerms.Validate());
@@ -26,6 +27,8 @@ public static class DataTables
         Add(all, "LevelUpPrices", LevelUpPricesValidator.Validate());
         Add(all, "MenuPanels", MenuPanelsValidator.Validate());
         Add(all, "MonsterKinds", MonsterKindsValidator.Validate());
+        Add(all, "ModeCards", ModeCardsValidator.Validate());
+        Add(all, "RaidStages", RaidStages.Validate());
         Add(all, "MonsterLibrary", MonsterLibraryTable.Validate());
         Add(all, "NightObjects", NightObjectsValidator.Validate());
         Add(all, "PrefKeys", PrefKeysValidator.Validate());

@@ -14,5 +14,6 @@ public static partial class PrefKeys
         ChapterRows(),
         MainMenuRows(),
         MenuPanelsRows(),
+        GemLobbyRows(),
     ];
 }
