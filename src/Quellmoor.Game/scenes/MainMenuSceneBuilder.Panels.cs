@@ -143,6 +143,7 @@ public static partial class MainMenuSceneBuilder
         var (shade, w) = Modal(s, "Panel_HunterShop", HeroPanelSize);
         var hs = host.AddComponent<HunterSave>();
         hs.Script_mainmanu = m;
+        m.HunterExp = hs.GetEXP;
         Term(w, "Title", "MenuPanels/ShopTitle", UiStyle.HeadingSize, UiAnchor.TopLeft, new Vector2(40, -24), new Vector2(700, 90), TextAnchor.MiddleLeft, UiStyle.Accent, true);
         var gems = UiKit.Block(w, "Gems", UiAnchor.Top, new Vector2(-160, -28), new Vector2(360, 84), UiStyle.PanelInset, 42);
         UiKit.Icon(gems.transform, "Icon", "icon_gem", UiAnchor.Left, new Vector2(8, 0), new Vector2(70, 70));
