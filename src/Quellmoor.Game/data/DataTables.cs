@@ -37,6 +37,8 @@ public static class DataTables
         Add(all, "StageRewards", StageRewardsValidator.Validate());
         Add(all, "StatPanelTable", StatPanelTableValidator.Validate());
         Add(all, "TowerGrowth", TowerGrowthValidator.Validate());
+        Add(all, "Tutorial", TutorialTextsValidator.Validate());
+        Add(all, "GuidedSteps", GuidedStepsValidator.Validate());
         Add(all, "WaveEndRewards", WaveEndRewardsValidator.Validate());
         // Schedule messages carry their own tag.
         Add(all, null, WaveScheduleValidator.Validate());

@@ -14,6 +14,8 @@ public static partial class PrefKeys
         ChapterRows(),
         MainMenuRows(),
         MenuPanelsRows(),
+        SignInRows(),
+        PauseRows(),
         GemLobbyRows(),
     ];
 }
