@@ -27,6 +27,7 @@ public sealed class DrawBench(GameWindow window)
         var gm = GameObject.FindFirst<GameManager>(includeInactive: true);
         if (gm is null) { Log.Error("[DrawBench] The battle scene has no GameManager."); return; }
         var crowd = HeavyBattle.Start(gm, immortal: true, out int towers);
+        ShowPlayersRanges(gm);
         // The fight runs on undrawn first, as the headless bench's does, until every pool has grown to
         // what the fight needs; then drawn frames warm the art caches up.
         for (int i = 0; i < StepWarmupFrames; i++)
@@ -108,6 +109,17 @@ public sealed class DrawBench(GameWindow window)
         sb.Append("}}");
         Console.WriteLine(sb.ToString());
         Log.Info("[DrawBench] " + sb);
+    }
+
+    /// <summary>
+    /// Placing a tower shows its range, and a player's click on the next cell hides it again; placed
+    /// without clicks, every range would stay on. The board is left as forty placements by hand leave
+    /// it: the last placed tower's range alone.
+    /// </summary>
+    private static void ShowPlayersRanges(GameManager gm)
+    {
+        foreach (var t in gm.Towers.Values)
+            if (t is not null && t.IsAlive && t != gm.LastPlacedTower) t.towerRange?.gameObject.SetActive(false);
     }
 
     private void GameFrame(Monster[] crowd, bool screenshot)

@@ -15,6 +15,11 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
     private readonly List<Line> _lines = new(16);
     private const int Segments = 8;
 
+    // PERF: a corner gets as many segments as keep its chords within a quarter pixel of the arc
+    // (sag ≈ r(π/4s)²/2), not a fixed eight: most panels have corners of a few pixels.
+    public static int CornerSegments(float radiusPx) =>
+        Math.Clamp((int)MathF.Ceiling(1.11f * MathF.Sqrt(MathF.Max(radiusPx, 0f))), 4, 24);
+
     public static Color ToRay(Engine.Color c, float alpha = 1f) => new(
         (byte)(Math.Clamp(c.r, 0f, 1f) * 255), (byte)(Math.Clamp(c.g, 0f, 1f) * 255),
         (byte)(Math.Clamp(c.b, 0f, 1f) * 255), (byte)(Math.Clamp(c.a * alpha, 0f, 1f) * 255));
@@ -109,14 +114,14 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
         if (img.shadow && col.a * alpha > 0.3f)
         {
             var sh = new Rectangle(rect.X, rect.Y + MathF.Max(2f, 6f * scale), rect.Width, rect.Height);
-            Gfx.DrawRectangleRounded(sh, roundness, Segments, new Color((byte)0, (byte)0, (byte)0, (byte)(90 * alpha * col.a)));
+            Gfx.DrawRectangleRounded(sh, roundness, CornerSegments(radiusPx), new Color((byte)0, (byte)0, (byte)0, (byte)(90 * alpha * col.a)));
         }
         if (roundness >= 0.99f && MathF.Abs(rect.Width - rect.Height) < 1f)
         {
             float radius = rect.Width / 2;
             Gfx.DrawCircleSector(new Vector2(rect.X + radius, rect.Y + rect.Height / 2), radius, 0, 360, Math.Clamp((int)(radius / 3), 20, 200), ToRay(col, alpha));
         }
-        else if (roundness > 0) Gfx.DrawRectangleRounded(rect, roundness, radiusPx > 40 ? 24 : Segments, ToRay(col, alpha));
+        else if (roundness > 0) Gfx.DrawRectangleRounded(rect, roundness, CornerSegments(radiusPx), ToRay(col, alpha));
         else Gfx.DrawRectangleRec(rect, ToRay(col, alpha));
         var oc = img.outlineColor * img.tint;
         if (oc.a * alpha > 0.003f && img.outlineWidth > 0)
@@ -125,7 +130,7 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
             var inner = new Rectangle(rect.X + t / 2, rect.Y + t / 2, rect.Width - t, rect.Height - t);
             float innerMin = MathF.Min(inner.Width, inner.Height);
             float ir = innerMin > 0 ? Math.Clamp(2 * MathF.Max(0, radiusPx - t / 2) / innerMin, 0f, 1f) : 0f;
-            Gfx.DrawRectangleRoundedLinesEx(inner, ir, Segments, t, ToRay(oc, alpha));
+            Gfx.DrawRectangleRoundedLinesEx(inner, ir, CornerSegments(MathF.Max(0, radiusPx - t / 2) + t / 2), t, ToRay(oc, alpha));
         }
     }
 

@@ -114,6 +114,13 @@ public sealed class SpriteAtlas
         return f;
     }
 
+    /// <summary>True for an id whose art is drawn anew every frame (it moves), so a copy of it goes stale.</summary>
+    public bool IsAnimated(string id)
+    {
+        Resolve(id);
+        return _animated[id];
+    }
+
     // ---- drawing ----
 
     /// <summary>A world sprite with its transform, flip, colour and pose. Inside the world camera, premultiplied blending.</summary>
