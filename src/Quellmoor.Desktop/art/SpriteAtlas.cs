@@ -39,6 +39,17 @@ public sealed class SpriteAtlas
     }
     private const int Queued = -1, Uncached = -2;
 
+    // PERF: cached copies found by the id's reference, so a sprite drawn every frame from the same
+    // string costs one cheap lookup instead of hashing the id three times. Entries never move once
+    // drawn; only a family that fails changes what an id is, and that empties this.
+    private readonly record struct FastKey(string Id, int W, int H, int Res)
+    {
+        public bool Equals(FastKey o) => ReferenceEquals(Id, o.Id) && W == o.W && H == o.H && Res == o.Res;
+        public override int GetHashCode() => HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(Id), W, H, Res);
+    }
+    private readonly Dictionary<FastKey, int> _fast = new();
+    private const int MaxFastEntries = 4096;
+
     private readonly List<(string prefix, ISpriteFamily family)> _claims = new();
     private readonly Dictionary<string, ISpriteFamily?> _familyById = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> _animated = new(StringComparer.Ordinal);
@@ -147,24 +158,32 @@ public sealed class SpriteAtlas
         // NaN fails every comparison, so a broken transform or size draws nothing rather than garbage.
         if (string.IsNullOrEmpty(id) || !(w > 0 && h > 0 && tint.a > 0) || !(MathF.Abs(scaleX) > 0 && MathF.Abs(scaleY) > 0)
             || !float.IsFinite(centre.X + centre.Y + w + h + scaleX + scaleY + rotationDeg)) return;
-        var family = Resolve(id);
         if (flipX) scaleX = -scaleX;
         if (flipY) scaleY = -scaleY;
-        if (_animated[id])
+        int qw = Quantize(w), qh = Quantize(h), res = Resolution(pixelsPerUnit * MathF.Max(MathF.Abs(scaleX), MathF.Abs(scaleY)));
+        var fast = new FastKey(id, qw, qh, res);
+        if (!_fast.TryGetValue(fast, out int idx))
         {
-            DrawDirect(family, id, centre, w, h, scaleX, scaleY, rotationDeg, tint, flash, pixelsPerUnit);
-            return;
-        }
-        var key = new SpriteKey(id, Quantize(w), Quantize(h), false, Resolution(pixelsPerUnit * MathF.Max(MathF.Abs(scaleX), MathF.Abs(scaleY))));
-        int idx = Lookup(key);
-        if (idx < 0)
-        {
-            DrawDirect(family, id, centre, w, h, scaleX, scaleY, rotationDeg, tint, flash, pixelsPerUnit);
-            return;
+            var family = Resolve(id);
+            if (_animated[id])
+            {
+                DrawDirect(family, id, centre, w, h, scaleX, scaleY, rotationDeg, tint, flash, pixelsPerUnit);
+                return;
+            }
+            idx = Lookup(new SpriteKey(id, qw, qh, false, res));
+            if (idx < 0)
+            {
+                DrawDirect(family, id, centre, w, h, scaleX, scaleY, rotationDeg, tint, flash, pixelsPerUnit);
+                return;
+            }
+            // Ids made anew each frame would fill it: it starts over when it grows past any battle's art.
+            if (_fast.Count >= MaxFastEntries) _fast.Clear();
+            _fast[fast] = idx;
         }
         Blit(_entries[idx], centre, w, h, scaleX, scaleY, rotationDeg, Premultiplied(tint));
         if (flash > 0.004f)
         {
+            var key = new SpriteKey(id, qw, qh, false, res);
             int sil = Lookup(key with { Silhouette = true });
             float f = Math.Clamp(flash, 0f, 1f) * Math.Clamp(tint.a, 0f, 1f);
             var white = new Color((byte)(f * 255), (byte)(f * 255), (byte)(f * 255), (byte)(f * 255));
@@ -302,6 +321,7 @@ public sealed class SpriteAtlas
             Log.Error($"[SpriteAtlas] {family.GetType().Name} failed to draw '{id}' ({e.GetType().Name}: {e.Message}); it shows as a placeholder.");
             _familyById[id] = null;
             _animated[id] = false;
+            _fast.Clear();
             // Cover whatever it drew before it failed.
             DrawPlaceholder(id, _canvas);
         }
