@@ -53,6 +53,7 @@ public sealed class SpriteAtlas
     private readonly List<(string prefix, ISpriteFamily family)> _claims = new();
     private readonly Dictionary<string, ISpriteFamily?> _familyById = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> _animated = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string?> _stillUnder = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _sizesPerId = new(StringComparer.Ordinal);
     private readonly Dictionary<SpriteKey, int> _index = new();
     private readonly List<Entry> _entries = new(256);
@@ -114,14 +115,19 @@ public sealed class SpriteAtlas
             if (has) { f = family; break; }
         }
         bool animated = false;
+        string? still = null;
         if (f is not null)
         {
             try { animated = f.IsAnimated(id); }
             catch (Exception e) { Log.Error($"[SpriteAtlas] {f.GetType().Name}.IsAnimated('{id}') failed: {e.Message}"); }
+            try { still = animated ? f.StillUnder(id) : null; }
+            catch (Exception e) { Log.Error($"[SpriteAtlas] {f.GetType().Name}.StillUnder('{id}') failed: {e.Message}"); }
+            if (still == id || string.IsNullOrEmpty(still)) still = null;
         }
         else Log.Warning($"[SpriteAtlas] No art for sprite id '{id}'; drawing a placeholder.");
         _familyById[id] = f;
         _animated[id] = animated;
+        _stillUnder[id] = still;
         return f;
     }
 
@@ -167,6 +173,10 @@ public sealed class SpriteAtlas
             var family = Resolve(id);
             if (_animated[id])
             {
+                // The still part from the cache, its scale already mirrored.
+                // Only a still one: a moving one could lead back here.
+                if (_stillUnder.TryGetValue(id, out var still) && still is not null && Resolve(still) is not null && !_animated[still])
+                    Draw(still, centre, w, h, scaleX, scaleY, rotationDeg, false, false, tint, flash, pixelsPerUnit);
                 DrawDirect(family, id, centre, w, h, scaleX, scaleY, rotationDeg, tint, flash, pixelsPerUnit);
                 return;
             }
@@ -321,6 +331,7 @@ public sealed class SpriteAtlas
             Log.Error($"[SpriteAtlas] {family.GetType().Name} failed to draw '{id}' ({e.GetType().Name}: {e.Message}); it shows as a placeholder.");
             _familyById[id] = null;
             _animated[id] = false;
+            _stillUnder[id] = null;
             _fast.Clear();
             // Cover whatever it drew before it failed.
             DrawPlaceholder(id, _canvas);
