@@ -26,13 +26,9 @@ public sealed class TileMapPass : IWindowPass
     private RenderTexture2D _cache;
     private bool _cacheValid, _cacheUsable;
     private int _cacheX, _cacheY, _cacheW, _cacheH;
-    private readonly List<MapState> _cachedStates = new(8), _states = new(8);
-    private Camera2D _cachedCamera;
-    private int _cachedScreenW, _cachedScreenH;
+    private readonly TileLayerSnapshot _snapshot = new();
     private int _framesSteady;
     private const int SteadyFramesBeforeCache = 2;
-
-    private readonly record struct MapState(TileMap Map, int Version, int Count, Engine.Color Color, Vector3 Origin, Vector3 Cell, Vector3 Gap, int Order);
 
     private void FindMaps(World world)
     {
@@ -68,25 +64,17 @@ public sealed class TileMapPass : IWindowPass
             if (m.IsAlive && m.TileCount > 0 && m.gameObject.activeInHierarchy) _maps.Add(m);
         }
         if (_maps.Count > 1) _maps.Sort(ByOrder);
-        _states.Clear();
-        foreach (var m in _maps)
-            _states.Add(new MapState(m, m.Version, m.TileCount, m.color, m.transform.position, m.cellSize, m.cellGap, m.sortingOrder));
     }
 
     public void BeforeDraw(WindowContext ctx)
     {
         GatherMaps();
-        bool same = _cacheValid && SameView(ctx) && SameMaps();
-        if (same) { _cacheUsable = true; return; }
+        bool same = _snapshot.Matches(_maps, ctx.WorldCamera, ctx.ScreenWidth, ctx.ScreenHeight);
+        if (same && _cacheValid) { _cacheUsable = true; return; }
         _cacheValid = _cacheUsable = false;
-        // Remember this view; the cache is drawn once it has held for a few frames.
-        bool rests = SameView(ctx) && SameMaps();
-        _framesSteady = rests ? _framesSteady + 1 : 0;
-        _cachedCamera = ctx.WorldCamera;
-        _cachedScreenW = ctx.ScreenWidth;
-        _cachedScreenH = ctx.ScreenHeight;
-        _cachedStates.Clear();
-        _cachedStates.AddRange(_states);
+        // The cache is drawn once the maps and the view have held for a few frames.
+        _framesSteady = same ? _framesSteady + 1 : 0;
+        if (!same) _snapshot.Take(_maps, ctx.WorldCamera, ctx.ScreenWidth, ctx.ScreenHeight);
         if (_maps.Count == 0 || _framesSteady < SteadyFramesBeforeCache || ctx.WorldCamera.Rotation != 0) return;
         if (!ScreenBox(ctx, out _cacheX, out _cacheY, out _cacheW, out _cacheH)) return;
         if (!EnsureTexture(_cacheW, _cacheH)) return;
@@ -101,28 +89,6 @@ public sealed class TileMapPass : IWindowPass
         Gfx.EndMode2D();
         Gfx.EndTextureMode();
         _cacheValid = _cacheUsable = true;
-    }
-
-    private bool SameView(WindowContext ctx)
-    {
-        var a = ctx.WorldCamera;
-        var b = _cachedCamera;
-        return a.Offset == b.Offset && a.Target == b.Target && a.Rotation == b.Rotation && a.Zoom == b.Zoom
-            && ctx.ScreenWidth == _cachedScreenW && ctx.ScreenHeight == _cachedScreenH;
-    }
-
-    private bool SameMaps()
-    {
-        if (_states.Count != _cachedStates.Count) return false;
-        for (int i = 0; i < _states.Count; i++)
-        {
-            var a = _states[i];
-            var b = _cachedStates[i];
-            if (!ReferenceEquals(a.Map, b.Map) || a.Version != b.Version || a.Count != b.Count || a.Order != b.Order
-                || a.Origin != b.Origin || a.Cell != b.Cell || a.Gap != b.Gap
-                || a.Color.r != b.Color.r || a.Color.g != b.Color.g || a.Color.b != b.Color.b || a.Color.a != b.Color.a) return false;
-        }
-        return true;
     }
 
     private enum Tiles { All, Still }
