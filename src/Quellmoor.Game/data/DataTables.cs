@@ -19,6 +19,7 @@ public static class DataTables
         Add(all, "DayEventKinds", DayEventKindsValidator.Validate());
         Add(all, "CloudSaveKeys", CloudSaveKeysValidator.Validate());
         Add(all, "EngravingRules", EngravingRulesValidator.Validate());
+        Add(all, "GemLobby", GemLobbyValidator.Validate());
         Add(all, "HeroLevels", HeroLevelTable.Validate());
         Add(all, "HeroSkills", HeroSkillsValidator.Validate());
         Add(all, "HeroSkillTerms", HeroSkillTerms.Validate());

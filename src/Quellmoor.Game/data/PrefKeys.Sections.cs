@@ -13,5 +13,6 @@ public static partial class PrefKeys
         DayEventsRows(),
         ChapterRows(),
         MainMenuRows(),
+        GemLobbyRows(),
     ];
 }
