@@ -251,6 +251,38 @@ public sealed class SpriteAtlas
         return true;
     }
 
+    /// <summary>Radius in texels of <see cref="TryDiscBlock"/>'s disc.</summary>
+    public const int DiscRadius = 32;
+
+    /// <summary>
+    /// A white disc, premultiplied and smoothed at its edge, on a page: its quarters are the corners
+    /// of rounded panels. The rectangle is the disc's square, inside a clear border for the filtering.
+    /// </summary>
+    public unsafe bool TryDiscBlock(out Texture2D texture, out Rectangle square)
+    {
+        square = default;
+        const int d = 2 * DiscRadius, side = d + 2;
+        if (!TryReserve(side, side, out texture, out var rect)) return false;
+        var px = new Color[side * side];
+        for (int y = 0; y < d; y++)
+            for (int x = 0; x < d; x++)
+            {
+                // Four by four samples a texel.
+                int inside = 0;
+                for (int sy = 0; sy < 4; sy++)
+                    for (int sx = 0; sx < 4; sx++)
+                    {
+                        float fx = x + (sx + 0.5f) / 4f - DiscRadius, fy = y + (sy + 0.5f) / 4f - DiscRadius;
+                        if (fx * fx + fy * fy <= DiscRadius * DiscRadius) inside++;
+                    }
+                byte a = (byte)((inside * 255 + 8) / 16);
+                px[(y + 1) * side + x + 1] = new Color(a, a, a, a);
+            }
+        fixed (Color* p = px) Raylib.UpdateTextureRec(texture, rect, p);
+        square = new Rectangle(rect.X + 1, rect.Y + 1, d, d);
+        return true;
+    }
+
     /// <summary>An id in a screen rectangle (UI icons). Sets and restores the blending itself.</summary>
     public void DrawScreen(string id, Rectangle dest, Engine.Color tint, float rotationDeg = 0f, bool flipX = false, float flash = 0f)
     {
