@@ -38,7 +38,7 @@ public partial class Monster
     }
 
     /// <summary>The units blocking this monster, in the order they first attacked it.</summary>
-    public List<IMonsterBlocker> TargetSoldiers = new();
+    public BlockerList TargetSoldiers = new();
 
     private GameManager? _gm;
     private bool _warnedNoBar;
@@ -382,6 +382,8 @@ public partial class Monster
     private sealed class AttackLoop(Monster m) : ReusableRoutine
     {
         private IMonsterBlocker? _target;
+        // The life of the target when it was picked: a soldier reused within the wait is not hit.
+        private int _targetLife;
         private float _t;
 
         public override bool MoveNext()
@@ -396,6 +398,7 @@ public partial class Monster
                     m.RemoveInvalidBlockers();
                     if (m.TargetSoldiers.Count == 0) break;
                     _target = m.TargetSoldiers[0];
+                    _targetLife = _target.Life;
                     _t = 0f;
                 }
                 waiting = false;
@@ -404,13 +407,17 @@ public partial class Monster
                     if (!m.StillBlockedAndAlive) break;
                     m.RemoveInvalidBlockers();
                     if (m.TargetSoldiers.Count == 0) break;
-                    if (!ReferenceEquals(m.TargetSoldiers[0], _target)) _target = m.TargetSoldiers[0];
+                    if (!ReferenceEquals(m.TargetSoldiers[0], _target))
+                    {
+                        _target = m.TargetSoldiers[0];
+                        _targetLife = _target.Life;
+                    }
                     _t += Time.DeltaTime;
                     State = 1;
                     return YieldFrame();
                 }
                 var target = _target!;
-                if (target.IsHoldingAlive)
+                if (target.IsHoldingAlive && target.Life == _targetLife)
                 {
                     if (m.enemyDetails is not null && m.enemyDetails.IsAlive) m.enemyDetails.PlayAttackOnce();
                     target.TakeDamage(m.damage);
@@ -428,15 +435,7 @@ public partial class Monster
         }
     }
 
-    private void RemoveInvalidBlockers()
-    {
-        // PERF: backwards removal, no predicate delegate.
-        for (int i = TargetSoldiers.Count - 1; i >= 0; i--)
-        {
-            var s = TargetSoldiers[i];
-            if (s is null || !s.IsHoldingAlive) TargetSoldiers.RemoveAt(i);
-        }
-    }
+    private void RemoveInvalidBlockers() => TargetSoldiers.RemoveInvalid();
 
     private Watchdog? _watchdog;
 
