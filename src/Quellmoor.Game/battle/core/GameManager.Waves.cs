@@ -29,9 +29,10 @@ public partial class GameManager
     public int per_Death_105_6;
 
     /// <summary>The monsters the wave end waits for.</summary>
-    public List<Monster> activeMonsters = new();
+    // PERF: room for the heaviest crowd (splits and summons included), so a new peak grows no list mid-fight.
+    public List<Monster> activeMonsters = new(4096);
     /// <summary>Every monster object started since the last clean-up, children included.</summary>
-    public List<Monster> activeMonsters2 = new();
+    public List<Monster> activeMonsters2 = new(4096);
 
     /// <summary>Shows "step/count" of the wave.</summary>
     public GameObject? Text_SpawnCount;
