@@ -217,7 +217,7 @@ public partial class GameManager
             setspawn = range.IntervalSeconds;
             var routes = range.Routes;
             for (int r = 0; r < routes.Length; r++) MonsterSpawn(range.MonsterType, routes[r]);
-            HudLabel.Set(Text_SpawnCount, i.ToString(CultureInfo.InvariantCulture) + "/" + count.ToString(CultureInfo.InvariantCulture));
+            ShowSpawnCount(i, count);
             mopfull = i == count ? 2 : 1;
             if (mopfull == 2 && activeMonsters.Count == 0)
             {
@@ -231,6 +231,15 @@ public partial class GameManager
             yield return _spawnWait;
         }
         waveSpawner = null;
+    }
+
+    // PERF: "step/count" written into the label's own buffer; a new string per spawn step would be garbage.
+    private void ShowSpawnCount(int step, int of)
+    {
+        Span<char> suffix = stackalloc char[12];
+        suffix[0] = '/';
+        of.TryFormat(suffix[1..], out int n, default, CultureInfo.InvariantCulture);
+        HudLabel.SetNumber(Text_SpawnCount, step, suffix[..(n + 1)]);
     }
 
     public void StopSpawner()

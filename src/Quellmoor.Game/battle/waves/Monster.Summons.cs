@@ -39,6 +39,8 @@ public partial class Monster
 
     partial void SetupSummonerIfNeededHook() => SetupSummonerIfNeeded();
 
+    private SummonPattern? _summonPatternStore;
+
     /// <summary>At each spawn: the pattern of a summoner kind and its summon routine.</summary>
     public void SetupSummonerIfNeeded()
     {
@@ -49,17 +51,17 @@ public partial class Monster
         foreach (var row in Summoners)
         {
             if (row.index != index) continue;
-            _summonPattern = new SummonPattern
-            {
-                interval = row.interval,
-                burstCount = row.burst,
-                burstSpacing = row.spacing,
-                chooseRandomInRange = row.child == 0,
-                rangeMin = row.randomMin,
-                rangeMax = row.randomMax,
-                fixedTargetIndex = row.child,
-                maxAlive = row.maxAliveBase + repeat,
-            };
+            // PERF: the object keeps its pattern from spawn to spawn and fills it again.
+            var p = _summonPatternStore ??= new SummonPattern();
+            p.interval = row.interval;
+            p.burstCount = row.burst;
+            p.burstSpacing = row.spacing;
+            p.chooseRandomInRange = row.child == 0;
+            p.rangeMin = row.randomMin;
+            p.rangeMax = row.randomMax;
+            p.fixedTargetIndex = row.child;
+            p.maxAlive = row.maxAliveBase + repeat;
+            _summonPattern = p;
             break;
         }
         if (_summonPattern is null || !gameObject.activeInHierarchy) return;
