@@ -195,6 +195,7 @@ public partial class GameManager
         // Map 301 runs 100 waves on any stage: past the stage's own list it plays the list again.
         if (map == 301 && schedule is not null && listWave > schedule.Waves.Length) listWave = (listWave - 1) % schedule.Waves.Length + 1;
         var w = schedule?.Wave(listWave);
+        ReservePoolsFor(schedule);
         if (schedule is not null) count = w?.Count ?? 0;
         if (map == 301 && !KeepsOwnCountOnMap301(code)) count = Map301Counts[save_wave - 1];
 

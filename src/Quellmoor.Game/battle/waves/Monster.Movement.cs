@@ -25,16 +25,16 @@ public partial class Monster
     // PERF: the copy of a parent's route a child walks is kept with the object and refilled in its
     // next life, so a burst of children makes no lists once the pool has them all.
     private List<Node>? _pathCopy;
-    // PERF: route copies are made with room for a long route, so a longer one later in the fight
-    // does not grow them (the cloner makes a copy's lists without room).
-    internal const int RouteRoom = 160;
+    // PERF: a route copy is made with half as much room again as its first route, so the longer
+    // routes that walls make later in the fight do not grow it.
+    internal static int RouteRoom(int cells) => cells + cells / 2 + 8;
 
     /// <summary>Gives the monster its own copy of <paramref name="source"/> as its route (none for none).</summary>
     public void WalkCopyOf(List<Node>? source)
     {
         if (source is null) { path = null; return; }
         if (ReferenceEquals(source, _pathCopy)) { path = _pathCopy; return; }
-        _pathCopy ??= new List<Node>(Math.Max(source.Count, RouteRoom));
+        _pathCopy ??= new List<Node>(RouteRoom(source.Count));
         _pathCopy.Clear();
         _pathCopy.AddRange(source);
         path = _pathCopy;

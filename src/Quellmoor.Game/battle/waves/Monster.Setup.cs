@@ -75,8 +75,6 @@ public partial class Monster
         }
         enemyDetails ??= GetComponentInChildren<EnemyDetails>(includeInactive: true);
         anim ??= GetComponentInChildren<Animator>(includeInactive: true);
-        _pathCopy ??= new List<Node>(RouteRoom);
-        if (IsMonster8()) _burstPath ??= new List<Node>(RouteRoom);
         // With the object, not at its first death: by then it may carry status visuals lent from the
         // shared pool, which must not join the renderers its death flashes and fades.
         CacheAllSpriteRenderers();
