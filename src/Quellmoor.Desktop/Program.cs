@@ -21,12 +21,14 @@ public static class Program
         }
         GameScenes.RegisterAll();
         WindowScenario? scenario = null;
+        string? scenarioCloudUid = null;
         if (options.ScenarioPath is { } file)
         {
             // A bad script is refused before a window opens, as the headless runner refuses it.
             try
             {
                 var player = new ScenarioPlayer(Scenario.Load(file));
+                scenarioCloudUid = player.Scenario.CloudUid;
                 if (!SceneManager.IsRegistered(player.Scenario.Scene)) throw new ScenarioException($"there is no scene {player.Scenario.Scene}");
                 scenario = new WindowScenario(player, options.Fast, options.ReportPath);
             }
@@ -87,6 +89,9 @@ public static class Program
             Prefs.ResetMemory();
             Log.Info($"[Program] Playing the scenario {options.ScenarioPath}; settings stay in memory and the saves in {DataPaths.DataDir} are not touched.");
         }
+        // A script and the draw bench keep their cloud in memory too; a session of play gets the configured store.
+        if (scenario is null && !options.BenchDraw) CloudDocuments.Default = Quellmoor.Cloud.CloudBackends.FromEnvironment(DataPaths.DataDir);
+        else ScenarioCloud.Install(scenarioCloudUid);
         // Progress is written on every way out: a normal quit, Ctrl+C, a kill, a crash.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => SaveQuietly();
         Console.CancelKeyPress += (_, _) => SaveQuietly();

@@ -111,7 +111,8 @@ public sealed class SaveKillRun
         ClosePanels();
         var reward = GameObject.FindFirst<GameRewardController>();
         if (_gm._isNextDayRunning) { Step(5); return false; }
-        if (reward?.rewardPanel is { activeSelf: true }) { _gm.GameRewardComplete(); Step(10); return false; }
+        if (reward?.panel_Reward is { activeSelf: true }) { reward.HideRewardPanel(); _gm.GameRewardComplete(); Step(10); return false; }
+        if (_gm.RewardPopupOpen) { _gm.RewardPopupContinue(); Step(10); return false; }
         if (_gm.night == 1)
         {
             if (_gm.NightObjectCount > 0) _gm.PickNightCard(_rnd.Next(0, Math.Max(1, _gm.NightObjectCount)));

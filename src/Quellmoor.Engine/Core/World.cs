@@ -78,6 +78,7 @@ public sealed class World
         try
         {
             RunSystems(FramePhase.Input);
+            CloudCompletions.Drain();
             Time.Advance(dt);
             FlushPendingAwake();
             RunStarts();

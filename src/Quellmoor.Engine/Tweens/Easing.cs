@@ -6,11 +6,14 @@ public static class Easing
     /// <summary>The overshoot of the Back curves (about 10 %).</summary>
     public const float BackOvershoot = 1.70158f;
 
-    public static float Evaluate(Ease ease, float t)
+    public static float Evaluate(Ease ease, float t) => Evaluate(ease, t, BackOvershoot);
+
+    /// <summary>As above, with the Back curves' overshoot given (the others ignore it).</summary>
+    public static float Evaluate(Ease ease, float t, float overshoot)
     {
         if (t <= 0f) return 0f;
         if (t >= 1f) return 1f;
-        const float s = BackOvershoot;
+        float s = overshoot;
         switch (ease)
         {
             case Ease.InQuad: return t * t;
@@ -26,7 +29,7 @@ public static class Easing
             case Ease.OutBack: { float u = t - 1; return 1 + (s + 1) * u * u * u + s * u * u; }
             case Ease.InOutBack:
             {
-                const float s2 = s * 1.525f;
+                float s2 = s * 1.525f;
                 return t < 0.5f
                     ? MathF.Pow(2 * t, 2) * ((s2 + 1) * 2 * t - s2) / 2
                     : (MathF.Pow(2 * t - 2, 2) * ((s2 + 1) * (t * 2 - 2) + s2) + 2) / 2;

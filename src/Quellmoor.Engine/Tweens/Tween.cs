@@ -15,6 +15,7 @@ public abstract class Tween
     internal int _loops = 1;
     internal LoopType _loopType;
     internal Ease _ease = Ease.OutQuad;
+    internal float _overshoot = Easing.BackOvershoot;
     internal bool _unscaled;
     internal bool _started;
     internal bool _killed;
@@ -142,7 +143,7 @@ public abstract class Tween
     internal virtual void ApplyLocal(float local, int loop)
     {
         float u = _loopType == LoopType.Yoyo && (loop & 1) == 1 ? 1f - local : local;
-        try { Apply(Easing.Evaluate(_ease, u)); }
+        try { Apply(Easing.Evaluate(_ease, u, _overshoot)); }
         catch (Exception e) { Log.Exception(e, $"[Tween] {GetType().Name} apply"); KillQuiet(); }
     }
 

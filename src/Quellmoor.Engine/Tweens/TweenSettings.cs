@@ -3,7 +3,15 @@ namespace Quellmoor.Engine;
 /// <summary>Chained settings of a tween; each returns the same tween.</summary>
 public static class TweenSettings
 {
-    public static T SetEase<T>(this T t, Ease ease) where T : Tween { t._ease = ease; return t; }
+    public static T SetEase<T>(this T t, Ease ease) where T : Tween { t._ease = ease; t._overshoot = Easing.BackOvershoot; return t; }
+
+    /// <summary>A Back curve with its own overshoot (1.70158 is the usual one).</summary>
+    public static T SetEase<T>(this T t, Ease ease, float overshoot) where T : Tween
+    {
+        t._ease = ease;
+        t._overshoot = float.IsFinite(overshoot) ? overshoot : Easing.BackOvershoot;
+        return t;
+    }
 
     public static T SetDelay<T>(this T t, float seconds) where T : Tween { t._delay = float.IsNaN(seconds) ? 0 : MathF.Max(0, seconds); return t; }
 

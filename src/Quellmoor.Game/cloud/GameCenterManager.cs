@@ -3,21 +3,34 @@ using Quellmoor.Engine;
 namespace Quellmoor.Game;
 
 /// <summary>
-/// The sign-in side of the cloud save. There is no sign-in yet, so <see cref="Instance"/> stays
-/// empty and every save request takes the offline path; the mark waits for a later sign-in.
+/// The sign-in side of the cloud save. The signed-in user is the one the document store acts for;
+/// with no store, or no one signed in, every save request takes the offline path and the mark waits.
 /// </summary>
 public class GameCenterManager : Behaviour
 {
-    /// <summary>Set once a signed-in manager exists; empty means offline.</summary>
+    /// <summary>The lobby's manager while its scene lives; empty means offline.</summary>
     public static GameCenterManager? Instance { get; private set; }
 
-    /// <summary>The cloud document writer; empty until the cloud store is wired.</summary>
+    /// <summary>The cloud document writer of the lobby scene.</summary>
     public ICloudSave? saveManager;
 
-    static GameCenterManager() => EngineHost.Resetting += static () => Instance = null;
+    /// <summary>The sign-in flow has ended, or the player chose to play offline, since launch.</summary>
+    public static bool s_gameCenterFlowFinishedThisSession;
 
-    /// <summary>A user is signed in and the network answers.</summary>
-    public bool CanCloudSync => false;
+    static GameCenterManager() => EngineHost.Resetting += static () => { Instance = null; s_gameCenterFlowFinishedThisSession = false; };
 
-    public string GetCurrentUserId() => "";
+    protected override void Awake() => Instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Instance, this)) Instance = null;
+    }
+
+    /// <summary>A user is signed in to the document store.</summary>
+    public bool CanCloudSync => saveManager is not null && CloudPath.IsValidUid(CloudDocuments.Default?.UserId);
+
+    public string GetCurrentUserId() => CloudDocuments.Default?.UserId ?? "";
+
+    /// <summary>The title's loading panel waited in vain.</summary>
+    public void ShowLoginFailFromTimeout() => Log.Warning("[GameCenterManager] fail_4 : false Login");
 }

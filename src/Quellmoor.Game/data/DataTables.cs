@@ -13,7 +13,13 @@ public static class DataTables
     {
         var all = new List<string>();
         Add(all, "Boards", BoardsValidator.Validate());
+        Add(all, "ChapterStages", ChapterStagesValidator.Validate());
+        Add(all, "ChapterDraws", ChapterDrawsValidator.Validate());
+        Add(all, "ChapterHeroes", ChapterHeroesValidator.Validate());
+        Add(all, "DayEventKinds", DayEventKindsValidator.Validate());
+        Add(all, "CloudSaveKeys", CloudSaveKeysValidator.Validate());
         Add(all, "EngravingRules", EngravingRulesValidator.Validate());
+        Add(all, "GemLobby", GemLobbyValidator.Validate());
         Add(all, "HeroLevels", HeroLevelTable.Validate());
         Add(all, "HeroSkills", HeroSkillsValidator.Validate());
         Add(all, "HeroSkillTerms", HeroSkillTerms.Validate());
@@ -23,7 +29,10 @@ public static class DataTables
         Add(all, "MonsterLibrary", MonsterLibraryTable.Validate());
         Add(all, "NightObjects", NightObjectsValidator.Validate());
         Add(all, "PrefKeys", PrefKeysValidator.Validate());
+        Add(all, "RelicUpgrades", RelicUpgradesValidator.Validate());
         Add(all, "RunStartData", RunStartDataValidator.Validate());
+        Add(all, "StageRewards", StageRewardsValidator.Validate());
+        Add(all, "StatPanelTable", StatPanelTableValidator.Validate());
         Add(all, "TowerGrowth", TowerGrowthValidator.Validate());
         Add(all, "WaveEndRewards", WaveEndRewardsValidator.Validate());
         // Schedule messages carry their own tag.

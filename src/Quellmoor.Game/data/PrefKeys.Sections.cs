@@ -7,6 +7,12 @@ public static partial class PrefKeys
     private static PrefKey[][] Sections() =>
     [
         CoreRows(),
+        CloudRows(),
         SpendRows(),
+        TitleRows(),
+        DayEventsRows(),
+        ChapterRows(),
+        MainMenuRows(),
+        GemLobbyRows(),
     ];
 }

@@ -40,7 +40,7 @@ public sealed class SoldierShowcaseDriver : Behaviour
         }
         gm.Set_Hero_Hunter = 0;
         gm.currentCharacter = null;
-        gm.Panel_HunterButton?.SetActive(false);
+        gm.Panel_HunterButtonPanel?.SetActive(false);
         yield return Pause;
         while (true)
         {

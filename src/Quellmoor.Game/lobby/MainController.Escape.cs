@@ -5,10 +5,13 @@ namespace Quellmoor.Game;
 // Escape walks back through the lobby's screens.
 public partial class MainController
 {
+    /// <summary>True while a screen over the lobby (the main menu) takes Escape itself; empty never does.</summary>
+    public Func<bool>? EscapeTaken;
+
     protected override void Update()
     {
         // Behind the loading bar there is nothing left to walk back to.
-        if (Input.GetKeyDown(KeyCode.Escape) && !LoadRunning) OnEscape();
+        if (Input.GetKeyDown(KeyCode.Escape) && !LoadRunning && EscapeTaken?.Invoke() != true) OnEscape();
     }
 
     public EscapeAction OnEscape()

@@ -18,7 +18,7 @@ public static partial class BattleSceneBuilder
         scene.Objects["BenchCanvas"] = canvas.gameObject;
 
         // Two rows of room; the buttons fill from the bottom row up, the rest stays see-through.
-        var panel = UiKit.Panel(root, "Panel_HunterButton", UiAnchor.BottomLeft, new Vector2(36, 28), new Vector2(BenchColumns * (BenchCell.X + 12) + 28, 2 * (BenchCell.Y + 12) + 28), new Color(0, 0, 0, 0), outline: false);
+        var panel = UiKit.Panel(root, "Panel_HunterButtonPanel", UiAnchor.BottomLeft, new Vector2(36, 28), new Vector2(BenchColumns * (BenchCell.X + 12) + 28, 2 * (BenchCell.Y + 12) + 28), new Color(0, 0, 0, 0), outline: false);
         panel.rectTransform!.pivot = new Vector2(0, 0);
         panel.rectTransform.anchoredPosition = new Vector2(36, 28);
         panel.raycastTarget = false;
@@ -30,7 +30,10 @@ public static partial class BattleSceneBuilder
         grid.constraint = GridConstraint.FixedColumnCount;
         grid.constraintCount = BenchColumns;
         grid.childAlignment = TextAnchor.LowerLeft;
-        gm.Panel_HunterButton = panel.gameObject;
+        gm.Panel_HunterButtonPanel = panel.gameObject;
+        // The drawer slides up from below the screen to where it stands.
+        gm.HunterButton_Position_UP = DrawerPoint(root, "HunterButton_Position_UP", new Vector2(36, 28));
+        gm.HunterButton_Position_Dowun = DrawerPoint(root, "HunterButton_Position_Dowun", new Vector2(36, -2 * (BenchCell.Y + 12) - 80));
         gm.pos_Instantiate = content.gameObject;
         content.gameObject.AddComponent<HunterSpawnButtonKeys>().gm = gm;
         var toggle = canvas.gameObject.AddComponent<HunterSpawnButtonPanelToggle>();
@@ -46,11 +49,17 @@ public static partial class BattleSceneBuilder
         gm.HunterPrefs_Noma_Magic = MakeTypeButtonTemplate("HunterButton_Magic", "icon_staff", "Bench/Mage");
         gm.HunterPrefs_Noma_Shooter = MakeTypeButtonTemplate("HunterButton_Shooter", "icon_gun", "Bench/Shooter");
 
-        BuildTowerPanel(gm, root);
+        BuildTowerPanel(gm, scene);
         // Above every other canvas: the offer pauses the game, so nothing under it may be pressed.
         var talants = Canvas.Create("TalantCanvas", sortingOrder: TalantCanvasOrder, matchWidthOrHeight: 0f);
         scene.Objects["TalantCanvas"] = talants.gameObject;
         BuildTalantPanel(gm, talants.rectTransform);
+    }
+
+    private static GameObject DrawerPoint(RectTransform root, string name, Vector2 at)
+    {
+        var rt = UiKit.Rect(root, name, UiAnchor.BottomLeft, at, Vector2.One);
+        return rt.gameObject;
     }
 
     private static GameObject MakeHunterButtonTemplate(string name)

@@ -6,7 +6,7 @@ namespace Quellmoor.Game;
 
 // The campaign calendar's scene: the day map inside the HUD's map panel (region art, title, flag,
 // the strip of twelve day slots, the start and give-up buttons), the day-card choice, the night
-// backdrop with its card places and templates, the day and night banners and the battle reward.
+// backdrop with its card places and templates, the day and night banners; the day events' own parts are in BattleSceneBuilder.DayEvents.
 public static partial class BattleSceneBuilder
 {
     private const float StripHeight = 330f, SlotSize = 230f, StripViewportWidth = 2200f;
@@ -21,19 +21,10 @@ public static partial class BattleSceneBuilder
     // Region n's name is the term "Region/Name{n}".
     private const string RegionNameTerm = "Region/Name";
 
-    /// <summary>Icon of each day event 0..21 on the strip.</summary>
-    private static readonly string[] DayEventIcons =
-    [
-        "icon_info", "icon_sword", "icon_skull", "icon_hunter", "icon_hunter", "icon_hunter", "icon_hunter",
-        "icon_gold", "icon_gold", "icon_heart", "icon_heart", "icon_star", "icon_star", "icon_chest",
-        "icon_relic", "icon_book", "icon_wall", "icon_wall", "icon_star", "icon_star", "icon_flag", "icon_crown",
-    ];
-
     static partial void BuildCalendar(BattleScene scene)
     {
         var gm = scene.Get(ManagersName)?.GetComponent<GameManager>();
         if (gm?.Panel_MapPanel?.transform is not RectTransform panel) return;
-        gm.dayEventIconIds = DayEventIcons;
         gm.Script_SoundController = GameObject.FindFirst<SoundController>(true);
 
         // Above the HUD: the map, the card choice, the night and the banners. The backdrop takes
@@ -53,7 +44,9 @@ public static partial class BattleSceneBuilder
         BuildNight(gm, root);
         gm.Panel_NightStart = Banner(root, "Panel_NightStart", "cal_night_sky", "icon_moon", "Cal/Night");
         gm.Panel_DayStart = Banner(root, "Panel_DayStart", "cal_day_sky", "icon_sun", "Cal/Morning");
-        BuildReward(scene, gm, root);
+        BuildReadyBanner(gm, root);
+        BuildRewardPopup(gm, root);
+        BuildStageReward(scene, gm, root);
     }
 
     private static void BuildDayMap(GameManager gm, RectTransform panel, RectTransform hud)
@@ -147,6 +140,7 @@ public static partial class BattleSceneBuilder
         road.GetComponent<Image>()!.raycastTarget = false;
 
         int days = RegionDayEvents.DaysPerRegion;
+        var descriptions = DayIconDescriptions(frame);
         gm.Object_Day = new GameObject?[days];
         gm.Object_lock = new GameObject?[days];
         for (int d = 0; d < days; d++)
@@ -158,13 +152,7 @@ public static partial class BattleSceneBuilder
             medal.sprite = "cal_slot";
             medal.preserveAspect = true;
             var sw = slot.gameObject.AddComponent<ImagePanelSwitcher>();
-            sw.images = new GameObject?[RegionDayEvents.MaxEvent + 1];
-            for (int k = 0; k <= RegionDayEvents.MaxEvent; k++)
-            {
-                var ic = Icon(slot, "Event" + k.ToString(CultureInfo.InvariantCulture), DayEventIcons[k], Vector2.Zero, SlotSize * 0.5f);
-                ic.gameObject.SetActive(false);
-                sw.images[k] = ic.gameObject;
-            }
+            DayIcon(slot, sw, descriptions, SlotSize);
             var num = Label(slot, "DayNumber", Bottom, Bottom, new(0, -2), new(120, 52), UiStyle.BodySize, TextAnchor.MiddleCenter, UiStyle.TextLight, bold: true);
             HudLabel.Set(num.gameObject, n);
             // A veil and a padlock badge: the day's event still shows through.
@@ -177,31 +165,6 @@ public static partial class BattleSceneBuilder
             gm.Object_Day[d] = slot.gameObject;
             gm.Object_lock[d] = lockShade.gameObject;
         }
-    }
-
-    private static void BuildDayCards(GameManager gm, RectTransform root)
-    {
-        var shade = Panel(root, "Panel_MapEventChoice", Center, Center, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.03f, 0.06f, 0.7f));
-        shade.Stretch();
-        shade.GetComponent<Image>()!.cornerRadius = 0;
-        Term(Label(shade, "Heading", Center, Center, new(0, 430), new(1400, 120), UiStyle.TitleSize * 0.8f, TextAnchor.MiddleCenter, UiStyle.Accent, bold: true), "Cal/PickEvent");
-        gm.dayCardLabels = new GameObject?[3];
-        gm.dayCardIcons = new Image?[3];
-        for (int i = 0; i < 3; i++)
-        {
-            int index = i;
-            var card = Panel(shade, "DayCard" + i.ToString(CultureInfo.InvariantCulture), Center, Center, new((i - 1) * 560, 0), new(480, 620), UiStyle.Panel);
-            var img = card.GetComponent<Image>()!;
-            img.outlineColor = UiStyle.Accent;
-            img.shadow = true;
-            var b = card.gameObject.AddComponent<Button>();
-            b.targetGraphic = img;
-            b.onClick.AddListener(() => gm.PickDayCard(index));
-            gm.dayCardIcons[i] = Icon(card, "Icon", "icon_star", new(0, 100), 220).GetComponent<Image>();
-            gm.dayCardLabels[i] = Label(card, "Label", Center, Center, new(0, -180), new(420, 160), UiStyle.HeadingSize, TextAnchor.MiddleCenter, UiStyle.TextLight, bold: true).gameObject;
-        }
-        shade.gameObject.SetActive(false);
-        gm.Panel_MapEventChoice = shade.gameObject;
     }
 
     private static void BuildNight(GameManager gm, RectTransform root)
@@ -268,24 +231,5 @@ public static partial class BattleSceneBuilder
         band.gameObject.AddComponent<CanvasGroup>();
         band.gameObject.SetActive(false);
         return band.gameObject;
-    }
-
-    private static void BuildReward(BattleScene scene, GameManager gm, RectTransform root)
-    {
-        var managers = scene.Get(ManagersName);
-        if (managers is null) return;
-        var reward = managers.GetComponent<GameRewardController>() ?? managers.AddComponent<GameRewardController>();
-        if (reward.rewardPanel is not null) return;
-        var shade = Panel(root, "Panel_DayReward", Center, Center, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.03f, 0.06f, 0.7f));
-        shade.Stretch();
-        shade.GetComponent<Image>()!.cornerRadius = 0;
-        var box = Panel(shade, "Box", Center, Center, Vector2.Zero, new(900, 560), UiStyle.Panel);
-        box.GetComponent<Image>()!.outlineColor = UiStyle.Accent;
-        Icon(box, "Icon", "icon_trophy", new(0, 120), 200);
-        Term(Label(box, "Text", Center, Center, new(0, -40), new(800, 110), UiStyle.TitleSize * 0.7f, TextAnchor.MiddleCenter, UiStyle.Accent, bold: true), "Cal/Victory");
-        Btn(box, "Continue", Bottom, Bottom, new(0, 40), new(420, 120), "icon_arrow_right", "Cal/Continue", gm.GameRewardComplete, UiStyle.Accent);
-        shade.gameObject.SetActive(false);
-        reward.rewardPanel = shade.gameObject;
-        gm.RewardBackground = shade.gameObject;
     }
 }

@@ -18,7 +18,7 @@ public static partial class BattleSceneBuilder
     private static readonly Vector2 Right = new(1, 0.5f), Left = new(0, 0.5f), Bottom = new(0.5f, 0);
     private static readonly Vector2 Center = new(0.5f, 0.5f);
 
-    /// <summary>Above the wave (50) and calendar (55) canvases, below the talent offer (90).</summary>
+    /// <summary>Above the wave (40) and calendar (45) canvases, below the talent offer (90).</summary>
     public const int HudModalCanvasOrder = 80;
 
     static partial void BuildHud(BattleScene scene)
@@ -92,12 +92,8 @@ public static partial class BattleSceneBuilder
         gm.TB_Panel_Artifect34 = ArtifactPanel(root, "TB_Panel_Artifect34", "Hud/Raid34", [3, 7, 13], gm.False_TB);
         gm.TB_Panel_Artifect5 = ArtifactPanel(root, "TB_Panel_Artifect5", "Hud/Raid5", [21, 22, 23], gm.False_TB);
 
-        // Notices that slide up from below the screen.
-        gm.NoGold_Position_Dowun = UiPoint(root, "NoGold_Position_Dowun", Bottom, new(0, -160));
-        gm.NoGold_Position_UP = UiPoint(root, "NoGold_Position_UP", Bottom, new(0, 260));
-        gm.Panel_Rerollnodice = Notice(root, "Panel_Rerollnodice", "hud_dice", "Hud/NoDice");
-        gm.Panel_Rerollnocost = Notice(root, "Panel_Rerollnocost", "icon_stone", "Hud/NoStone");
-        gm.Panel_NogoldPanel = Notice(root, "Panel_NogoldPanel", "icon_gold", "Hud/NoGold");
+        // Notices that slide up from below the screen, on their own canvas above every panel.
+        BuildHudNotices(gm, scene);
         gm.warning_text_Hunter = Label(root, "warning_text_Hunter", Bottom, Bottom, new(0, 420), new(1200, 80), UiStyle.BodySize, TextAnchor.MiddleCenter, UiStyle.Bad, bold: true).gameObject;
         Term(gm.warning_text_Hunter, "Hud/HunterWarning");
         gm.warning_text_Hunter.SetActive(false);
@@ -159,6 +155,7 @@ public static partial class BattleSceneBuilder
         gm.LodingTextPanel.SetActive(false);
 
         gm.TileMap_Wall ??= scene.Get("TileMap_Wall");
+        BuildSelectionAndExplanations(gm, scene);
     }
 
     private static RectTransform Panel(RectTransform parent, string name, Vector2 anchor, Vector2 pivot, Vector2 pos, Vector2 size, Color color)

@@ -10,8 +10,9 @@ public static partial class BattleSceneBuilder
     public const int RaidRewardLines = 15;
     /// <summary>Clear-reward texts of the raid panel.</summary>
     public const int RaidClearRewards = 5;
-    /// <summary>Above the HUD, below nothing: the end panels must cover the battle.</summary>
-    public const int WaveCanvasOrder = 50;
+    /// <summary>Above the HUD and the stat panel, so the end panels cover the battle; below the calendar (45),
+    /// whose victory and night panels are modal and must cover the wave button and counter.</summary>
+    public const int WaveCanvasOrder = 40;
 
     private static readonly Color Dim = new(0f, 0f, 0f, 0.72f);
 

@@ -5,9 +5,12 @@ namespace Quellmoor.Game;
 // The cloud objects of the lobby scene.
 public static partial class LobbySceneBuilder
 {
-    /// <summary>The cloud objects: the sign-in manager (no sign-in yet, so every save stays local).</summary>
+    /// <summary>The cloud objects: the sign-in manager and the document writer it saves through.</summary>
     private static partial void BuildCloud(LobbyScene scene)
     {
-        new GameObject("GameCenterManager").AddComponent<GameCenterManager>();
+        var gc = new GameObject("GameCenterManager").AddComponent<GameCenterManager>();
+        var saves = new GameObject("FirestoreSaveManager").AddComponent<FirestoreSaveManager>();
+        saves.Script_Maincontroller = scene.Main;
+        gc.saveManager = saves;
     }
 }

@@ -26,11 +26,12 @@ public static partial class LobbySceneBuilder
         m.right_savePosition_expanel = Mark(ex.transform, "PanelRight", UiAnchor.Center, PartIn, PartSize);
         m.up_savePosition_extitle = Mark(ex.transform, "TitleUp", UiAnchor.Top, TitleOut, TitleSize);
         m.down_savePosition_extitle = Mark(ex.transform, "TitleDown", UiAnchor.Top, TitleIn, TitleSize);
+        // Placeholder cards in the carousel until the expedition cards have their own.
+        Carousel(exPart, PartSize, out var exCards);
         for (int i = 0; i < ExpeditionCount; i++)
         {
             int mode = i + 1;
-            Card(scene, exPart, "Expedition" + mode, "icon_flag", Grid(i, 4, 4, new Vector2(540, 230)), new Vector2(480, 200), () => m.ChooseMode(mode),
-                "Lobby/ExpeditionCard", mode);
+            CarouselCard(scene, exCards, "Expedition" + mode, "icon_flag", () => m.ChooseMode(mode), "Lobby/ExpeditionCard", mode);
         }
 
         var df = ListPanel(scene, "DefenceList", "Lobby/DefenceTitle", m.CloseDFExUI, out var dfPart, out var dfTitle);

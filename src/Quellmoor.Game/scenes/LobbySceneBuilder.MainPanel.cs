@@ -20,6 +20,8 @@ public static partial class LobbySceneBuilder
         var name = UiKit.LocalizedLabel(main, "GameName", "Title/GameName", 96, UiAnchor.TopLeft, new Vector2(70, -40), new Vector2(900, 130),
             TextAnchor.MiddleLeft, UiStyle.Accent, bold: true);
         name.outline = true;
+        scene.Buttons.Add(UiKit.LocalizedButton(main, "Button_ChapterLobby", "Chapter/Entry", UiAnchor.TopLeft, new Vector2(70, -360), new Vector2(460, 110),
+            static () => SceneManager.LoadScene(GameScenes.ChapterLobby)));
 
         var pill = UiKit.Panel(main, "StonePill", UiAnchor.TopRight, new Vector2(-60, -50), new Vector2(440, 120));
         pill.cornerRadius = 60;
@@ -51,5 +53,7 @@ public static partial class LobbySceneBuilder
             chest.script_MainController = m;
             m.Chest[i] = img.gameObject;
         }
+        scene.Buttons.Add(UiKit.LocalizedButton(main, "Button_GemLobby", "GemLobby/Entry", UiAnchor.TopLeft, new Vector2(70, -490), new Vector2(460, 110),
+            static () => SceneManager.LoadScene(GameScenes.GemLobby)));
     }
 }

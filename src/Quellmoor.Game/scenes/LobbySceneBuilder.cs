@@ -24,8 +24,10 @@ public static partial class LobbySceneBuilder
         BuildLibrary(scene);
         BuildContinue(scene);
         BuildWarnings(scene);
+        BuildTitleScreens(scene);
         BuildLaunch(scene);
         BuildCloud(scene);
+        MainMenuSceneBuilder.Build(scene);
         SoundSceneKit.HookAllClicks(GameObject.Find(SoundSceneKit.SoundName));
     }
 

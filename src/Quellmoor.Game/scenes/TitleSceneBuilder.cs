@@ -3,7 +3,7 @@ using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
 
-/// <summary>The lobby's title panel: a night moor with the title and Start (or Enter); the lobby wires Start.</summary>
+/// <summary>The lobby's title backdrop: a night moor with the title and the options panel; the lobby builds the menu over it.</summary>
 public static class TitleSceneBuilder
 {
     public const string Version = "0.1";
@@ -59,24 +59,16 @@ public static class TitleSceneBuilder
         title.outline = true;
         UiKit.LocalizedLabel(root, "Subtitle", "Title/Subtitle", 54, UiAnchor.Center, new Vector2(0, 110), new Vector2(1800, 80), color: UiStyle.TextDim);
 
-        var start = UiKit.LocalizedButton(root, "StartButton", "Title/Start", UiAnchor.Center, new Vector2(0, -140), new Vector2(560, 150),
-            null, primary: true, fontSize: 64);
-        var shortcut = start.gameObject.AddComponent<ButtonShortcut>();
-        shortcut.keys = [KeyCode.Enter, KeyCode.KeypadEnter, KeyCode.Space];
-        start.transform.TweenScale(new Vector3(1.05f, 1.05f, 1f), 0.9f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUnscaled();
         glow.rectTransform!.TweenScale(new Vector3(1.12f, 1.12f, 1f), 2.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetUnscaled();
 
-        var (player, volumes) = SoundSceneKit.AddSound(null, [start]);
+        var (player, volumes) = SoundSceneKit.AddSound(null, []);
 
-        UiKit.LocalizedLabel(root, "Hint", "Title/PressEnter", 38, UiAnchor.Center, new Vector2(0, -280), new Vector2(1600, 60), color: UiStyle.TextDim);
         var version = UiKit.Label(root, "Version", Localization.Format("Title/Version", Version), 30, UiAnchor.BottomRight, new Vector2(-40, 30),
             new Vector2(500, 50), TextAnchor.LowerRight, UiStyle.TextDim);
         UiKit.Localize(version, "Title/Version", Version);
 
-        // Options (language among them) above everything else on the title.
-        var options = OptionsPanelBuilder.Build(root, languages, null, volumes);
-        var open = UiKit.LocalizedButton(root, "OptionsButton", "Options/Open", UiAnchor.BottomLeft, new Vector2(40, 40), new Vector2(380, 110), options.Open);
-        open.transform.SetSiblingIndex(options.transform.GetSiblingIndex());
+        // Options (language among them) above everything else on the title; the menu's Option opens it.
+        OptionsPanelBuilder.Build(root, languages, null, volumes);
         SoundSceneKit.HookAllClicks(player.gameObject);
         SaveProblemNoticeBuilder.Build();
     }

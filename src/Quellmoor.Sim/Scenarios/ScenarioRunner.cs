@@ -21,6 +21,8 @@ public sealed class ScenarioRunner
     {
         var player = new ScenarioPlayer(scenario) { Input = Input };
         EngineHost.Reset();
+        // The runner's cloud is in memory; a scenario signs a test user in to it.
+        ScenarioCloud.Install(scenario.CloudUid);
         GameScenes.RegisterAll();
         if (!SceneManager.IsRegistered(scenario.Scene)) throw new ScenarioException($"there is no scene {scenario.Scene}");
 

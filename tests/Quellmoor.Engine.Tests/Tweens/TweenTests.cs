@@ -32,6 +32,25 @@ public class TweenTests
     }
 
     [Fact]
+    public void ABackCurveTakesItsOwnOvershootAndAPlainEaseGoesBackToTheUsualOne()
+    {
+        EngineHost.Reset();
+        float v = 0, peak = 0;
+        Tweens.To(() => v, x => { v = x; peak = MathF.Max(peak, x); }, 1f, 1f).SetEase(Ease.OutBack, 1.15f);
+        Step(11);
+        Assert.Equal(1f, v);
+        // 1.15 overshoots less than the usual 1.70158 (about 6 % against 10 %).
+        Assert.InRange(peak, 1.04f, 1.07f);
+        Assert.Equal(Easing.Evaluate(Ease.OutBack, 0.5f), Easing.Evaluate(Ease.OutBack, 0.5f, Easing.BackOvershoot));
+        Assert.Equal(0.5f, Easing.Evaluate(Ease.Linear, 0.5f, 9f));
+
+        float w = 0, top = 0;
+        Tweens.To(() => w, x => { w = x; top = MathF.Max(top, x); }, 1f, 1f).SetEase(Ease.OutBack, 3f).SetEase(Ease.OutBack);
+        Step(11);
+        Assert.InRange(top, 1.09f, 1.11f);
+    }
+
+    [Fact]
     public void DelayThenStartValueIsReadWhenTheTweenBegins()
     {
         EngineHost.Reset();

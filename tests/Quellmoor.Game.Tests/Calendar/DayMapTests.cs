@@ -26,7 +26,9 @@ public class DayMapTests
         gm.RefreshDayEventIcons();
         int[] got = [.. gm.Object_Day[..3].Select(d => d!.GetComponent<ImagePanelSwitcher>()!.selection)];
         Assert.Equal([21, 0, 7], got);
-        Assert.True(gm.Object_Day[0]!.GetComponent<ImagePanelSwitcher>()!.images[21]!.activeSelf);
+        // The boss is picture 20; an unchosen day shows picture 21.
+        Assert.True(gm.Object_Day[0]!.GetComponent<ImagePanelSwitcher>()!.images[20]!.activeSelf);
+        Assert.True(gm.Object_Day[1]!.GetComponent<ImagePanelSwitcher>()!.images[21]!.activeSelf);
     }
 
     [Fact]

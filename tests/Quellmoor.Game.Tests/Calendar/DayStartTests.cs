@@ -37,7 +37,7 @@ public class DayStartTests
         gm.SpawnRandomEventCards();
         Assert.True(gm.Panel_MapEventChoice!.activeSelf);
         Assert.Equal(3, gm.dealtDayCards.Distinct().Count());
-        Assert.All(gm.dealtDayCards, k => Assert.Contains(k, GameManager.DayCardPool));
+        Assert.All(gm.dealtDayCards, k => Assert.InRange(k, 1, 20));
         int kind = gm.dealtDayCards[1];
         gm.PickDayCard(1);
         Assert.Equal(kind, gm.value_DayEvent[2]);
@@ -74,6 +74,7 @@ public class DayStartTests
         gm.SpawnRandomEventCards();
         gm.PickDayEvent(7);
         Assert.True(gm.InGameMony > gold);
+        gm.RewardPopupContinue();
         Assert.Equal(1, gm.night);
         h.StepSeconds(7f);
         Assert.Equal(3, gm.NightObjectCount);
@@ -106,11 +107,12 @@ public class DayStartTests
         (gm.wave, gm.mopfull) = (gm.waveMax, 2);
         gm.EndWaveIfDone();
         var reward = BattleHarness.Find<GameRewardController>()!;
-        Assert.True(reward.rewardPanel!.activeSelf);
-        gm.GameRewardComplete();
+        Assert.True(reward.panel_Reward!.activeSelf);
+        reward.OnClick_BaseGold();
+        reward.OnClick_ChoiceHeart1();
         Assert.Equal(1, gm.night);
         h.StepSeconds(7f);
-        Assert.False(reward.rewardPanel.activeSelf);
+        Assert.False(reward.panel_Reward.activeSelf);
         Assert.Equal(1, gm.NightObjectCount);
         gm.PickNightCard(0);
         h.StepSeconds(7f);

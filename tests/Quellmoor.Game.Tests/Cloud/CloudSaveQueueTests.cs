@@ -83,10 +83,31 @@ public class CloudSaveQueueTests
     public void TheLobbyTakesTheOfflinePathWhileThereIsNoSignIn()
     {
         var h = LobbyHarness.Start(("Stone", 3));
-        Assert.Null(GameCenterManager.Instance);
+        Assert.False(GameCenterManager.Instance!.CanCloudSync);
         h.Main.PlusStone(2);
         Assert.Equal(5, Prefs.GetInt("Stone"));
         Assert.True(LocalSaveDirty.IsDirty);
         Assert.False(h.Main._isSavingCloud);
+    }
+
+    [Fact]
+    public void ASignedInLobbySavesEachStoneChangeToTheStore()
+    {
+        var h = LobbyHarness.Load(("Stone", 3));
+        var memory = new MemoryCloudBackend();
+        var store = new CloudDocumentStore(memory, "memory");
+        store.SignIn("u1");
+        CloudDocuments.Default = store;
+        h = LobbyHarness.Reload().Step();
+        h.Main.PlusStone(2);
+        Assert.True(h.Main._isSavingCloud);
+        // The store works off the main thread: wait in real time, not in frames.
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        while (h.Main._isSavingCloud && sw.Elapsed.TotalSeconds < 10) { h.Step(); Thread.Sleep(1); }
+        Assert.False(h.Main._isSavingCloud);
+        Assert.False(LocalSaveDirty.IsDirty);
+        Assert.True(CloudJson.TryDecode(memory.Peek(CloudPath.SaveMain("u1")), out var doc, out _));
+        Assert.Equal(5, doc["stone"].AsInteger);
+        Assert.NotNull(memory.Peek(CloudPath.MetaProfile("u1")));
     }
 }

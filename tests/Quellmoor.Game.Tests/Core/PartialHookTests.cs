@@ -12,9 +12,6 @@ public sealed partial class PartialHookTests
     // Hook name -> the issue that builds its body.
     private static readonly Dictionary<string, string> Pending = new()
     {
-        ["MapButtonDownHook"] = "issue 24 (battle HUD panels)",
-        ["MapButtonDown2Hook"] = "issue 24 (battle HUD panels)",
-        ["UnderBarHide2Hook"] = "issue 24 (battle HUD panels)",
     };
 
     [GeneratedRegex(@"partial\s+void\s+(\w+Hook)\s*\([^)]*\)\s*(;|=>|\{)")]

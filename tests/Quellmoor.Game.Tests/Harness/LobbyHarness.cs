@@ -5,6 +5,8 @@ namespace Quellmoor.Game.Tests;
 /// <summary>
 /// The real lobby scene, headless. Load resets the engine, sets the prefs and builds scene 0 without
 /// running a frame; Start runs the first frame, in which the lobby's refresh runs. Step runs frames of 1/60 s.
+/// Load and Start open the lobby past the title, as a later visit in the launch does; Launch opens it as
+/// a fresh launch, with the title's screens.
 /// </summary>
 public sealed class LobbyHarness
 {
@@ -16,7 +18,12 @@ public sealed class LobbyHarness
     private LobbyHarness(MainController main) => Main = main;
 
     /// <summary>Prefs as (key, value) with int, float or string values.</summary>
-    public static LobbyHarness Load(params (string key, object value)[] prefs)
+    public static LobbyHarness Load(params (string key, object value)[] prefs) => Build(pastTitle: true, prefs);
+
+    /// <summary>A fresh launch: the title's screens come first (nothing stepped yet).</summary>
+    public static LobbyHarness Launch(params (string key, object value)[] prefs) => Build(pastTitle: false, prefs);
+
+    private static LobbyHarness Build(bool pastTitle, (string key, object value)[] prefs)
     {
         EngineHost.Reset();
         Log.ToFile = false;
@@ -24,6 +31,7 @@ public sealed class LobbyHarness
         Rng.Init(12345);
         GameScenes.RegisterAll();
         foreach (var (key, value) in prefs) BattleHarness.SetPref(key, value);
+        StartMainPaenl.s_preIntroPlayedThisSession = StartMainPaenl.s_introPlayedThisSession = pastTitle;
         return Reload();
     }
 

@@ -261,7 +261,7 @@ public class BenchTests
         b.Gm.InGameMony = 50;
         b.Select(t);
         b.Gm.SellHunter();
-        Assert.True(b.Gm.Panel_HunterButton!.activeSelf);
+        Assert.True(b.Gm.Panel_HunterButtonPanel!.activeSelf);
     }
 
     [Fact]
@@ -273,11 +273,13 @@ public class BenchTests
         b.Gm.ShowHunterButtonPanel();
         var first = FreeCell(b, wall: false);
         PlaceFromBench(b, first);
-        Assert.True(b.Gm.Panel_HunterButton!.activeSelf);
+        Assert.True(b.Gm.Panel_HunterButtonPanel!.activeSelf);
         b.Gm.TileMap_Wall!.SetActive(true);
         var second = GameObject.FindAll<TileMapManager>().First(c => c.IsAlive && !c.SetWall && !c.setHunter);
         PlaceFromBench(b, second);
-        Assert.False(b.Gm.Panel_HunterButton.activeSelf);
+        // The drawer slides down and is put away when it arrives.
+        b.h.StepSeconds(0.5f);
+        Assert.False(b.Gm.Panel_HunterButtonPanel.activeSelf);
         Assert.Equal(2, b.Gm.Towers.Count);
     }
 }

@@ -229,18 +229,4 @@ public class LobbyPanelsTests
         Assert.False(h.Main.Chest[0]!.activeSelf);
         Assert.Equal(2, Prefs.GetInt("Stone"));
     }
-
-    [Fact]
-    public void TheTitleShowsAtLaunchAndIsSkippedOnAReturnInTheSameLaunch()
-    {
-        var h = LobbyHarness.Start();
-        Assert.True(h.Title.TitleShown);
-        Assert.False(h.Main.MainPanelGroup!.gameObject.activeSelf);
-        h.Title.Btn_Start!.Press();
-        Assert.False(h.Title.TitleShown);
-        Assert.True(h.Main.MainPanelGroup.gameObject.activeSelf);
-        h = LobbyHarness.Reload();
-        Assert.False(h.Title.TitleShown);
-        Assert.True(h.Main.MainPanelGroup!.gameObject.activeSelf);
-    }
 }

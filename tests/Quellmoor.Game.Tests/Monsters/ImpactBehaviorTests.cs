@@ -36,18 +36,21 @@ public class ImpactBehaviorTests
     }
 
     [Fact]
-    public void CanvasTransitionWithoutAMenuManagerOnlyWarns()
+    public void ObjectNamedCanvasNoLongerLoadsTheStageScene()
     {
+        // The level select's fade loads scene 2 itself; a state ending on a "Canvas" object does nothing.
         EngineHost.Reset();
         var warnings = new List<string>();
         Action<LogLevel, string> onLog = (l, m) => { if (l == LogLevel.Warning && m.StartsWith("[ImpactBehavior]")) warnings.Add(m); };
         Log.Logged += onLog;
         try
         {
+            int before = SceneManager.ActiveSceneIndex;
             var canvas = Play("Canvas_Fade", "Untagged");
             for (int i = 0; i < 30; i++) EngineHost.World.Step(1 / 60f);
-            Assert.Single(warnings);
+            Assert.Empty(warnings);
             Assert.True(canvas.IsAlive);
+            Assert.Equal(before, SceneManager.ActiveSceneIndex);
         }
         finally { Log.Logged -= onLog; }
     }

@@ -145,7 +145,7 @@ public class EngravingChoiceTests
     }
 
     [Fact]
-    public void TheOfferingOnADayEventGrantsTwoRaresAndStillEndsTheDay()
+    public void TheOfferingOnADayEventGrantsTwoRaresAndEndsTheDayOnItsPopupsContinue()
     {
         var (h, eng) = Battle();
         var rm = h.Relics!;
@@ -155,7 +155,10 @@ public class EngravingChoiceTests
         eng.Take(24);
         Assert.Equal(rares + 2, RelicManager.GetRelicIdsByGrade(RelicGrade.Rare).Sum(rm.GetRelicCount));
         Assert.Equal(2, h.Gm.lastPopupIds.Count);
-        // No popup closes yet, so the pick itself moves the day on, once; a later day end is not swallowed.
+        // The popup's continue moves the day on, once; a later day end is not swallowed.
+        Assert.True(h.Gm.dayEvent);
+        Assert.False(h.Gm._isNextDayRunning);
+        h.Gm.RewardPopupContinue();
         Assert.False(h.Gm.dayEvent);
         Assert.True(h.Gm._isNextDayRunning);
         Assert.False(h.Gm.engSelect);

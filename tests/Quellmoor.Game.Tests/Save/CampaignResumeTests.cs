@@ -67,13 +67,13 @@ public class CampaignResumeTests
         (gm.current_Wave, gm.wave, gm.mopfull) = (gm.waveMax, gm.waveMax, 2);
         gm.EndWaveIfDone();
         var reward = BattleHarness.Find<GameRewardController>()!;
-        Assert.True(reward.rewardPanel!.activeSelf);
+        Assert.True(reward.panel_Reward!.activeSelf);
 
         var again = BattleHarness.Reload();
         var g2 = again.Gm;
         Assert.Equal(CampaignResumeKind.StageReward, g2.campaignResume);
         var reward2 = BattleHarness.Find<GameRewardController>()!;
-        WaveScene.StepUntil(again, () => reward2.rewardPanel!.activeSelf, 8f, "the reward comes up again");
+        WaveScene.StepUntil(again, () => reward2.panel_Reward!.activeSelf, 8f, "the reward comes up again");
         g2.GameRewardComplete();
         Assert.Equal((1, 0), (g2.night, g2.valueMopSpawn));
         g2.DataSave();

@@ -166,9 +166,10 @@ public sealed class RangeAndSellTests
         f.Gm.TileMap_Wall?.SetActive(false);
         t.damage += 40;
         float stale = t.fin_damage;
+        f.Gm.mouse_position = 1;
         t.ClickPreprefs();
         Assert.True(t.fin_damage > stale);
-        Assert.True(f.Gm.Panel_TowerInfo!.activeSelf);
+        Assert.True(f.Gm.Panel_StatPanel!.activeSelf);
         Assert.Same(t, f.Gm.SelectedTowerShown);
     }
 

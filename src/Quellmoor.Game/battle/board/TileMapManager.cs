@@ -75,7 +75,8 @@ public partial class TileMapManager : Behaviour, IPointerDownHandler, IPointerUp
         if (gm.value_tower is 1 or 2)
         {
             if (setHunter) return;
-            if (gm.value_tower == 1 && !SetWall) return;
+            // Ranged units stand on walls only: say so rather than ignore the press.
+            if (gm.value_tower == 1 && !SetWall) { gm.ShowWallOnlyPanel(); return; }
             if (gm.value_tower == 2 && SetWall) return;
             if (!_select)
             {

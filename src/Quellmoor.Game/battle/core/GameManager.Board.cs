@@ -37,21 +37,12 @@ public partial class GameManager
     public GameObject? leftTool1_Position_Save, leftTool1_Position_Move, leftTool2_Position_Save, leftTool2_Position_Move;
     public GameObject? RightTool1_Position_Save, RightTool1_Position_Move, RightTool2_Position_Save, RightTool2_Position_Move;
 
-    /// <summary>The HUD's selection of a clicked cell object.</summary>
-    partial void MapButtonDownHook(GameObject cell);
-    /// <summary>The HUD's selection by cell (a restored wall).</summary>
-    partial void MapButtonDown2Hook(Vector3Int cell);
     /// <summary>The placement of the bench's chosen hunter on a cell.</summary>
     partial void SetHunter2Hook(int x, int y, int reindex);
     /// <summary>A restored unit: its record is taken as the chosen hunter and placed.</summary>
     partial void RestoreHunterHook(Character character, int x, int y, int reindex);
     /// <summary>The roster marks the hunter as placed.</summary>
     partial void SetHunterPlacedHook(int summonOrder);
-    partial void HideAutoHunterButtonPanelHook(float seconds);
-    /// <summary>The under bar back in place when the placement mode ends.</summary>
-    partial void UnderBarHide2Hook();
-    /// <summary>Hides the range circle of the tower on the selected cell.</summary>
-    partial void FalseRangeHook();
 
     partial void MapPositionHook(int routeMap)
     {
@@ -61,15 +52,15 @@ public partial class GameManager
 
     partial void ShowAllPathsAnimatedHook() => aStarAlgorithm?.ShowAllPathsAnimated();
 
-    public void BoardCellSelected(GameObject cell) => MapButtonDownHook(cell);
-    public void BoardCellSelectedByCell(Vector3Int cell) => MapButtonDown2Hook(cell);
+    public void BoardCellSelected(GameObject cell) => MapButtonDown(cell);
+    public void BoardCellSelectedByCell(Vector3Int cell) => MapButtonDown2(cell);
 
     /// <summary>Places the selected hunter; false when the placement was refused (no hunter chosen, unknown job).</summary>
     public bool BoardPlaceHunter(int x, int y, int reindex)
     {
         SetHunter2Hook(x, y, reindex);
         if (LastPlacedTower is null) return false;
-        HideAutoHunterButtonPanelHook(0.25f);
+        HideAutoHunterButtonPanel(0.25f);
         return true;
     }
 
@@ -167,7 +158,7 @@ public partial class GameManager
 
     public void Wall_HunterExitClick2()
     {
-        UnderBarHide2Hook();
+        UnderBarHide2();
         Panel_HunterWall?.SetActive(false);
         warning_text_Hunter?.SetActive(false);
         TileMap_Wall?.SetActive(false);
@@ -187,7 +178,7 @@ public partial class GameManager
         wallSet = false;
         Autowall = false;
         warning_text?.SetActive(false);
-        UnderBarHide2Hook();
+        UnderBarHide2();
         UIButton?.SetActive(true);
         TileMap_Wall?.SetActive(false);
         ParkMarkers();
@@ -278,37 +269,6 @@ public partial class GameManager
     public void AstralGrizShow() => aStarAlgorithm?.ShowAllPathsAnimated();
     public void AstralGrizHide() => aStarAlgorithm?.HideAllPaths();
 
-    // ---- the six sliding panels (shown at the move position, hidden back at the save position) ----
-
-    public void ShowWallTitle1() => SlideIn(Panel_wallTitle1, wallTitle1_Position_Save, wallTitle1_Position_Move);
-    public void ShowWallTitle2() => SlideIn(Panel_wallTitle2, wallTitle2_Position_Save, wallTitle2_Position_Move);
-    public void HideWallTitle1() => SlideOut(Panel_wallTitle1, wallTitle1_Position_Save);
-    public void HideWallTitle2() => SlideOut(Panel_wallTitle2, wallTitle2_Position_Save);
-    public void ShowLeftTool1() => SlideIn(Panel_leftTool1, leftTool1_Position_Save, leftTool1_Position_Move);
-    public void ShowLeftTool2() => SlideIn(Panel_leftTool2, leftTool2_Position_Save, leftTool2_Position_Move);
-    public void HideLeftTool1() => SlideOut(Panel_leftTool1, leftTool1_Position_Save);
-    public void HideLeftTool2() => SlideOut(Panel_leftTool2, leftTool2_Position_Save);
-    public void ShowRightTool1() => SlideIn(Panel_RightTool1, RightTool1_Position_Save, RightTool1_Position_Move);
-    public void ShowRightTool2() => SlideIn(Panel_RightTool2, RightTool2_Position_Save, RightTool2_Position_Move);
-    public void HideRightTool1() => SlideOut(Panel_RightTool1, RightTool1_Position_Save);
-    public void HideRightTool2() => SlideOut(Panel_RightTool2, RightTool2_Position_Save);
-
-    private static void SlideIn(GameObject? panel, GameObject? save, GameObject? move)
-    {
-        if (panel is null) return;
-        if (save is not null) panel.transform.localPosition = save.transform.localPosition;
-        panel.SetActive(true);
-        var slide = panel.GetComponent<BoardPanelSlide>() ?? panel.AddComponent<BoardPanelSlide>();
-        slide.To(move?.transform.localPosition ?? panel.transform.localPosition, BoardPanelSlide.InSeconds, deactivateAtEnd: false, outBack: true);
-    }
-
-    private static void SlideOut(GameObject? panel, GameObject? save)
-    {
-        if (panel is null || !panel.activeSelf) return;
-        var slide = panel.GetComponent<BoardPanelSlide>() ?? panel.AddComponent<BoardPanelSlide>();
-        slide.To(save?.transform.localPosition ?? panel.transform.localPosition, BoardPanelSlide.OutSeconds, deactivateAtEnd: true, outBack: false);
-    }
-
     public void SnapAllPanelsToSave(bool setActive)
     {
         SnapPanelTo(wallTitle1_Position_Save, Panel_wallTitle1, setActive);
@@ -331,14 +291,6 @@ public partial class GameManager
 
     public void SnapAllPanelsToSave_Invoke() => SnapAllPanelsToSave(false);
 
-    public void SnapPanelTo(GameObject? targetPos, GameObject? panel, bool setActive)
-    {
-        if (panel is null || targetPos is null) return;
-        panel.GetComponent<BoardPanelSlide>()?.Stop();
-        panel.transform.localPosition = targetPos.transform.localPosition;
-        if (setActive) panel.SetActive(true);
-    }
-
     public void wallPanelactive() => Panel_Walldelete?.SetActive(true);
     public void wallPanelfalse() => Panel_Walldelete?.SetActive(false);
     public void sellPaneltrue() => Panel_ExWall?.SetActive(true);
@@ -349,10 +301,26 @@ public partial class GameManager
         if (Panel_RoundCount is not null && Position_RoundCount_save is not null)
         {
             var p = Panel_RoundCount.transform.localPosition;
+            _underBarShownY ??= p.Y;
             Panel_RoundCount.transform.localPosition = new Vector3(p.X, Position_RoundCount_save.transform.localPosition.Y, p.Z);
         }
         Button_RoundCount_Hide?.SetActive(false);
         Button_RoundCount_Active?.SetActive(true);
+    }
+
+    // Where the under bar stood before the first edit mode moved it away.
+    private float? _underBarShownY;
+
+    /// <summary>The under bar back in place when an edit or placement mode ends.</summary>
+    public void UnderBarHide2()
+    {
+        if (Panel_RoundCount is not null && _underBarShownY is float y)
+        {
+            var p = Panel_RoundCount.transform.localPosition;
+            Panel_RoundCount.transform.localPosition = new Vector3(p.X, y, p.Z);
+        }
+        Button_RoundCount_Hide?.SetActive(true);
+        Button_RoundCount_Active?.SetActive(false);
     }
 
     public void ProFessionButtonClick() => UnderBarHide();
@@ -361,7 +329,7 @@ public partial class GameManager
     public void UnderBarActive_ProFession() { }
     public void ProFessionExitClick() { }
 
-    public void FalseRangeButtonDown() => FalseRangeHook();
+    public void FalseRangeButtonDown() => FalseRange();
 
     public void SaveAR(float save_ar) => Save_AR2 = save_ar;
 

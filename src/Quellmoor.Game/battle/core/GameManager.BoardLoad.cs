@@ -283,7 +283,7 @@ public partial class GameManager
         }
         cell.setHunter = true;
         Log.Info("SetHunter 설정 완료: " + cell.setHunter);
-        FalseRangeHook();
+        FalseRange();
         restored.Add(summonOrder);
     }
 

@@ -166,16 +166,6 @@ public partial class GameManager
         Prefs.Save();
     }
 
-    // ---- region-5 story panels ----
-
-    public void Shownight5_2Panel() => ShowNightStory(Panel_nightstory_5_2);
-    public void Shownight5_4Panel() => ShowNightStory(Panel_nightstory_5_4);
-    public void Shownight5_6Panel() => ShowNightStory(Panel_nightstory_5_6);
-    public void Shownight5_10Panel() => ShowNightStory(Panel_nightstory_5_10);
-
-    private void ShowNightStory(GameObject? panel)
-        => ShowSlidePanel(NoGold_Position_Dowun, NoGold_Position_UP, panel, true, 0.35f, 1f, 0.3f);
-
     // ---- banners ----
 
     public IEnumerator Co_AniNightStart()

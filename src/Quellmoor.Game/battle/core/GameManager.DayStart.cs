@@ -1,38 +1,48 @@
-using System.Globalization;
+using System.Numerics;
 using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
 
-// The day's start on the map and the least forms of the day-event cards, the battle reward and
-// the night cards, so that a campaign runs from day to day. The run progression's own cards
-// (rolled pools, popups, night choices) replace the card logic here.
+// The day's start on the map: a fixed battle, the day-11 reward, or three day-event cards drawn by
+// grade; a taken card starts its stage or pays its event, whose popup's continue ends the day.
 public partial class GameManager
 {
     /// <summary>Seconds between a battle card pick and the map's close.</summary>
     public const float MapCloseAfterPickSeconds = 2.2f;
-    /// <summary>Gold of the least gold events 7 and 8, hearts of 9 and 10, walls of 16 and 17.</summary>
-    public const int EventGold = 60, EventHearts = 2, EventWalls = 5;
+    /// <summary>Scale the dealt cards rise from, and the share of the move their scale takes.</summary>
+    public const float EventCardStartScale = 0.95f, EventCardScaleShare = 0.6f;
+    /// <summary>The ready banner: fade in, hold and fade out, in scaled seconds.</summary>
+    public const float ReadyFadeIn = 1f, ReadyHold = 0.2f, ReadyFadeOut = 1f;
 
-    /// <summary>The kinds offered on the open days' three cards.</summary>
-    public static readonly int[] DayCardPool = [1, 1, 3, 4, 5, 6, 7, 8, 9, 10, 16, 17, 20];
+    public GameObject? EventCardTemplate;
+    public Transform? EventSpawnParent;
+    public GameObject?[] EventSpawnPoints = [];
+    public GameObject? EventCardPosDown, EventCardPosUp;
+    public readonly List<GameObject> _spawnedEventCards = new(3);
+    /// <summary>Seconds of a card's rise, and the delay between cards.</summary>
+    public float eventCardMoveDuration = 0.8f, eventCardStagger = 0.15f;
+    public Ease eventCardMoveEase = Ease.OutBack;
+    public GameObject? Panel_Ready;
 
-    /// <summary>The kinds on the cards of the open choice (0 = none).</summary>
+    /// <summary>The kinds on the dealt cards (0 = none), in dealing order.</summary>
     public readonly int[] dealtDayCards = new int[3];
-    /// <summary>The card labels of the choice panel (set by the scene builder).</summary>
-    public GameObject?[] dayCardLabels = [];
-    /// <summary>The card pictures of the choice panel, and the icon id of each event (set by the scene builder).</summary>
-    public Image?[] dayCardIcons = [];
-    public string[] dayEventIconIds = [];
+    /// <summary>Set when a card of the deal is taken, so a second press (or card) counts nothing.</summary>
+    public bool dayCardTaken;
+    /// <summary>Forces the gold spread r of the events (tests); null rolls it.</summary>
+    public int? forcedEventSpread;
 
     /// <summary>The kind of the day's event (the last card or fixed day).</summary>
     public int gameEvent;
 
     partial void OpenCampaignRewardHook()
     {
-        var reward = GameObject.FindFirst<GameRewardController>();
-        if (reward is not null && reward.rewardPanel is not null) reward.ApplyRewardByEvent();
+        var reward = GameRewardController;
+        if (reward is not null && reward.panel_Reward is not null) reward.ApplyRewardByEvent();
         else GameRewardComplete();
     }
+
+    /// <summary>The stage reward panel of the scene (set by the scene builder).</summary>
+    public GameRewardController? GameRewardController;
 
     /// <summary>The day-start button: a fixed battle, the day-11 reward, or three cards.</summary>
     public void SpawnRandomEventCards()
@@ -44,10 +54,18 @@ public partial class GameManager
         {
             case 6:
             case 10:
-                StartFixedBattle(2, 2);
+                dayEvent = false;
+                gameEvent = RegionDayEvents.MidBoss;
+                ShowReadyPanel();
+                MopSet(2);
+                Invoke(nameof(MapClose_Invoke), MapCloseAfterPickSeconds);
                 return;
             case 12:
-                StartFixedBattle(21, 3);
+                dayEvent = false;
+                ShowReadyPanel();
+                gameEvent = RegionDayEvents.Boss;
+                MopSet(3);
+                Invoke(nameof(MapClose_Invoke), MapCloseAfterPickSeconds);
                 return;
             case 11:
                 if (value_Region % 2 == 1)
@@ -59,133 +77,237 @@ public partial class GameManager
                     night = 1;
                     TextChange();
                     DataSave();
-                    if (EngravingChoiceSpawner.Instance is null) { dayEvent = false; NextDay(); }
+                    if (EngravingChoiceSpawner.Instance is null) AdvanceDayFromEvent();
                 }
                 else
                 {
                     dayEvent = false;
-                    ArtifectManager?.ST_AcquireAtLeastEpic_1();
+                    // The night must be set before the grant: with nothing to draw it advances at once.
                     night = 1;
                     TextChange();
-                    NextDay();
+                    if (ArtifectManager is { } am) RunGrantWithContinuation(am.AcquireAtLeastEpic_1, AdvanceDayFromEvent);
+                    else AdvanceDayFromEvent();
                     DataSave();
                 }
                 return;
         }
-        DealDayCards();
+        DealEventCards();
     }
 
-    private void StartFixedBattle(int kind, int stage)
-    {
-        dayEvent = false;
-        gameEvent = kind;
-        MopSet(stage);
-        Invoke(nameof(MapClose_Invoke), MapCloseAfterPickSeconds);
-    }
-
-    private void DealDayCards()
+    private void DealEventCards()
     {
         Panel_MapEventChoice?.SetActive(true);
         Log.Info("클리어 완료");
-        for (int i = 0; i < dealtDayCards.Length; i++)
+        ClearSpawnedEventCards();
+        if (EventCardTemplate is null || EventSpawnParent is null)
         {
-            int k;
-            do k = DayCardPool[Rng.Range(0, DayCardPool.Length)];
-            while (Array.IndexOf(dealtDayCards, k, 0, i) >= 0);
-            dealtDayCards[i] = k;
-            if (i < dayCardLabels.Length) HudLabel.Set(dayCardLabels[i], DayCardText(k));
-            if (i < dayCardIcons.Length && dayCardIcons[i] is { } img && k < dayEventIconIds.Length) img.sprite = dayEventIconIds[k];
-        }
-    }
-
-    /// <summary>The short text of a day card.</summary>
-    public static string DayCardText(int kind) => kind switch
-    {
-        1 => Localization.Get("DayCard/Battle"),
-        2 => Localization.Get("DayCard/MidBoss"),
-        >= 3 and <= 6 => Localization.Format("DayCard/EventBattle", kind.ToString(CultureInfo.InvariantCulture)),
-        7 or 8 => Localization.Get("DayCard/Gold"),
-        9 or 10 => Localization.Get("DayCard/Life"),
-        16 or 17 => Localization.Get("DayCard/Wall"),
-        20 => Localization.Get("DayCard/EventStage"),
-        21 => Localization.Get("DayCard/Boss"),
-        _ => Localization.Format("DayCard/Event", kind.ToString(CultureInfo.InvariantCulture)),
-    };
-
-    /// <summary>The choice of card <paramref name="index"/> (0..2) of the open panel.</summary>
-    public void PickDayCard(int index)
-    {
-        if (index < 0 || index >= dealtDayCards.Length || dealtDayCards[index] <= 0) return;
-        PickDayEvent(dealtDayCards[index]);
-    }
-
-    /// <summary>A picked day event: written into the day, then its battle or its reward.</summary>
-    public void PickDayEvent(int kind)
-    {
-        if (kind <= 0) return;
-        DayEventSelectTest(kind);
-        Panel_MapEventChoice?.SetActive(false);
-        Array.Clear(dealtDayCards);
-        gameEvent = kind;
-        int stage = StageValueOfDayEvent(kind);
-        if (stage >= 0)
-        {
-            MopSet(stage);
-            Invoke(nameof(MapClose_Invoke), MapCloseAfterPickSeconds);
-            dayEvent = false;
+            Log.Warning("[GameManager] 이벤트 카드 템플릿(EventCardTemplate)과 EventSpawnParent 참조를 확인하세요.");
             return;
         }
-        EventStart(kind);
-        dayEvent = kind == 15;
+        if (EventCardPosDown is null && EventSpawnPoints.Length == 0 && EventCardPosUp is null)
+        {
+            Log.Warning("[GameManager] 시작/목표 위치 참조가 비어있습니다. EventCardPosDown 또는 EventSpawnPoints/EventCardPosUp 설정 필요.");
+            return;
+        }
+        var kinds = DrawMultipleEvents_ByGrade(dealtDayCards.Length, DayEventKinds.PoolD, DayEventKinds.PoolC, DayEventKinds.PoolB, DayEventKinds.PoolA, DayEventKinds.PoolS, false);
+        dayCardTaken = false;
+        for (int i = 0; i < kinds.Count; i++)
+        {
+            var card = Instantiate(EventCardTemplate, EventSpawnParent);
+            card.SetActive(true);
+            card.GetComponent<EvButtonController>()?.SetSelection(kinds[i]);
+            _spawnedEventCards.Add(card);
+            if (i < dealtDayCards.Length) dealtDayCards[i] = kinds[i];
+            RiseCard(card, i);
+        }
+        Log.Info("소환 완료");
     }
 
-    /// <summary>The stage value of a battle card, or -1 for the other events.</summary>
-    public static int StageValueOfDayEvent(int kind) => kind switch
+    // The card starts at the bottom mark's height under its target and rises there, scaling up.
+    private void RiseCard(GameObject card, int i)
     {
-        1 => 1,
-        2 => 2,
-        >= 3 and <= 6 => 100 + kind,
-        20 => 120,
-        21 => 3,
-        _ => -1,
-    };
+        if (card.transform is not RectTransform rt) return;
+        var targetObj = i < EventSpawnPoints.Length && EventSpawnPoints[i] is { } p ? p : EventCardPosUp;
+        Vector2 target = targetObj is not null ? AnchorOf(targetObj) : rt.anchoredPosition;
+        float startY = EventCardPosDown is not null ? AnchorOf(EventCardPosDown).Y : target.Y;
+        rt.anchoredPosition = new Vector2(target.X, startY);
+        rt.localScale = new Vector3(EventCardStartScale, EventCardStartScale, 1f);
+        float delay = eventCardStagger * i;
+        rt.TweenScale(1f, EventCardScaleShare * eventCardMoveDuration).SetEase(Ease.OutQuad).SetDelay(delay);
+        rt.TweenAnchorPosY(target.Y, eventCardMoveDuration).SetEase(eventCardMoveEase).SetDelay(delay);
+    }
 
-    /// <summary>The reward of events 7..19 (least amounts), then the night.</summary>
+    public List<int> DrawMultipleEvents_ByGrade(int count, int[] poolD, int[] poolC, int[] poolB, int[] poolA, int[] poolS, bool allowDuplicates)
+        => DayEventRules.DrawMultipleEvents_ByGrade(count, poolD, poolC, poolB, poolA, poolS, allowDuplicates);
+
+    public int DrawEventByGrade(int[] poolD, int[] poolC, int[] poolB, int[] poolA, int[] poolS)
+        => DayEventRules.DrawEventByGrade(poolD, poolC, poolB, poolA, poolS);
+
+    /// <summary>Destroys the dealt cards.</summary>
+    public void ClearSpawnedEventCards()
+    {
+        for (int i = _spawnedEventCards.Count - 1; i >= 0; i--)
+        {
+            var c = _spawnedEventCards[i];
+            if (c is { IsAlive: true }) { c.transform.KillTweens(); c.SetActive(false); Destroy(c); }
+        }
+        _spawnedEventCards.Clear();
+        Array.Clear(dealtDayCards);
+    }
+
+    /// <summary>Takes card <paramref name="index"/> (0..2) of the deal, as its press would.</summary>
+    public void PickDayCard(int index)
+    {
+        if (index < 0 || index >= _spawnedEventCards.Count) return;
+        _spawnedEventCards[index].GetComponent<EvButtonController>()?.OnClickSelect();
+    }
+
+    /// <summary>
+    /// Takes the dealt card of a kind; when no dealt card has it, the first card is set to that kind
+    /// first (scenarios walk chosen kinds). Without a deal nothing happens.
+    /// </summary>
+    public void PickDayEvent(int kind)
+    {
+        if (_spawnedEventCards.Count == 0) { Log.Warning($"[GameManager] PickDayEvent({kind}): 카드가 없습니다."); return; }
+        int at = Array.IndexOf(dealtDayCards, kind);
+        if (at < 0)
+        {
+            at = 0;
+            _spawnedEventCards[0].GetComponent<EvButtonController>()?.SetSelection(kind);
+            dealtDayCards[0] = DayEventKinds.Clamp(kind);
+        }
+        PickDayCard(at);
+    }
+
+    /// <summary>A card of <paramref name="kind"/> taken: the day gets it, then its stage or its reward.</summary>
+    public void TakeDayEvent(int kind)
+    {
+        if (kind <= 0 || dayCardTaken) return;
+        dayCardTaken = true;
+        DayEventSelectTest(kind);
+        Panel_MapEventChoice?.SetActive(false);
+        gameEvent = kind;
+        int stage = DayEventKinds.StageOf(kind);
+        if (stage < 0)
+        {
+            EventStart(kind);
+            dayEvent = kind == RegionDayEvents.EngravingReward;
+            return;
+        }
+        ShowReadyPanel();
+        MopSet(stage);
+        Invoke(nameof(MapClose_Invoke), MapCloseAfterPickSeconds);
+        dayEvent = false;
+    }
+
+    /// <summary>The ready banner before a fixed battle: fades in, holds, fades out, then hides.</summary>
+    public void ShowReadyPanel()
+    {
+        if (Panel_Ready is null) { Log.Warning("[ShowReadyPanel] Panel_Ready 가 없습니다."); return; }
+        Panel_Ready.SetActive(true);
+        var cg = GetOrAddCanvasGroup(Panel_Ready);
+        cg.KillTweens();
+        cg.alpha = 0f;
+        var panel = Panel_Ready;
+        cg.TweenFade(1f, ReadyFadeIn).OnComplete(() =>
+            cg.TweenFade(0f, ReadyFadeOut).SetDelay(ReadyHold).OnComplete(() => panel.SetActive(false)));
+    }
+
+    /// <summary>The reward of events 7..19, then its popup, whose continue ends the day.</summary>
     public void EventStart(int value_event)
     {
-        switch (value_event)
-        {
-            case 7: PlusMoney(EventGold); break;
-            case 8: PlusMoney(EventGold * 3); break;
-            case 9: Pluslife(EventHearts); break;
-            case 10: Pluslife(EventHearts * 2); break;
-            case 16: wall_point += EventWalls; wall_point_Max += EventWalls; break;
-            case 17: wall_point += EventWalls * 3; wall_point_Max += EventWalls * 3; break;
-        }
-        MapClose(0.7f, 0.7f, Ease.InCubic);
         night = 1;
         TextChange();
-        NextDay();
         DataSave();
+        var row = DayEventKinds.Of(value_event);
+        if (row is null || row.Stage >= 0)
+        {
+            AdvanceDayFromEvent();
+            return;
+        }
+        int g = DayEventRules.EventGold(value_Region, value_repeat);
+        int l = DayEventRules.EventHearts(value_Region, value_repeat);
+        int r = forcedEventSpread ?? Rng.Range(-DayEventRules.GoldSpread, DayEventRules.GoldSpread + 1);
+        switch (row.Grant)
+        {
+            case DayEventGrant.None:
+                int amount = 0;
+                if (row.GoldTimes > 0)
+                {
+                    amount = row.GoldTimes * g + r;
+                    save_eventPlusmoney = amount;
+                    PlusMoney(amount);
+                }
+                else if (row.HeartsTimes > 0)
+                {
+                    amount = row.HeartsTimes * l;
+                    Pluslife(amount);
+                }
+                else if (row.Walls > 0)
+                {
+                    amount = row.Walls;
+                    wall_point += amount;
+                    wall_point_Max += amount;
+                    TextChange();
+                }
+                ShowRewardPopup(row.PopupCode, null, amount, AdvanceDayFromEvent);
+                break;
+            case DayEventGrant.Engraving:
+                if (EngravingChoiceSpawner.Instance is { } eng)
+                {
+                    MapClose(0.7f, 0.7f, Ease.InCubic);
+                    eng.ExOpenPanel();
+                }
+                else AdvanceDayFromEvent();
+                break;
+            case DayEventGrant.HunterLevels:
+                Panel_MapEventChoice?.SetActive(false);
+                LevelUpRandomOwnedHunter(row.HunterLevels);
+                // With every hunter at the cap the popup says so; its continue still ends the day.
+                ShowLevelUpPopup(row.HunterLevels, AdvanceDayFromEvent);
+                break;
+            default:
+                if (ArtifectManager is { } am) RunGrantWithContinuation(RelicGrantOf(am, row.Grant), AdvanceDayFromEvent);
+                else AdvanceDayFromEvent();
+                break;
+        }
+        // A quit at night keeps what was just paid.
+        DataSave();
+    }
+
+    private static Action RelicGrantOf(ArtifectManager am, DayEventGrant grant) => grant switch
+    {
+        DayEventGrant.RelicAtLeastNormal1 => am.AcquireAtLeastNormal_1,
+        DayEventGrant.RelicAtLeastNormal2 => am.AcquireAtLeastNormal_2,
+        DayEventGrant.RelicAtLeastRare1 => am.AcquireAtLeastRare_1,
+        _ => am.AcquireAtLeastEpic_1,
+    };
+
+    /// <summary>A day event is over: the night comes, and no engraving flag holds the advance back.</summary>
+    public void AdvanceDayFromEvent()
+    {
+        engSelect = false;
+        dayEvent = false;
+        MapClose(0.7f, 0.7f, Ease.InCubic);
+        NextDay();
     }
 
     /// <summary>The end of a battle's reward: the map behind the night, the board reset, the night.</summary>
     public void GameRewardComplete()
     {
-        Log.Debug("GameRewardComplete");
+        Log.Info("GameRewardComplete");
         // The stage is over: its code leaves the run save, so a resume goes to the night, not back into it.
         valueMopSpawn = 0;
-        FindFirstRewardPanel()?.SetActive(false);
         MapOpen(0.7f, 0.7f, Ease.OutBack);
         StartRoutine(Co_MapSettingSet());
+        per_Death_105_6 = 0;
         clearfalse = true;
         night = 1;
         TextChange();
+        engSelect = false;
         NextDay();
         DataSave();
     }
-
-    private static GameObject? FindFirstRewardPanel() => GameObject.FindFirst<GameRewardController>()?.rewardPanel;
 
     /// <summary>The map's give-up button: the map makes way for the end of the run.</summary>
     public void GiveUpRun()

@@ -89,7 +89,7 @@ public partial class GameManager
         var b = obj.GetComponent<HunterSpawnButton>();
         b?.UISet(character);
         // A hunter back on the bench brings the bench back into view.
-        ShowHunterButtonPanel();
+        EnsureHunterButtonPanelShown();
         return (true, b);
     }
 

@@ -28,9 +28,6 @@ public partial class GameManager
         TalantSet(t.projectileNum);
     }
 
-    public void ShowTalant1Panel() { var t = SelectedTower(nameof(ShowTalant1Panel)); if (t is not null) { ShowTalantPanel(false, 0.7f, 1f, 1f); TalantSet(t.projectileNum); } }
-    public void ShowTalant2Panel() => ShowTalant1Panel();
-
     public void ShowTalantPanel(bool autoHide, float inDuration, float holdTime, float outDuration)
     {
         HoldPause(PauseHold.TalentPanel);

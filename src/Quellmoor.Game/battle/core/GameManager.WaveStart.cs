@@ -26,7 +26,7 @@ public partial class GameManager
     {
         if (gameOver) return;
         // The space bar reaches the button under a result panel; the panel's own buttons decide.
-        if (IsShown(TB_Panel) || IsShown(ClearPanel) || IsShown(ClearPanel_TB) || IsShown(Panel_Load)) return;
+        if (IsShown(TB_Panel) || IsShown(ClearPanel) || IsShown(ClearPanel_TB) || IsShown(Panel_Load) || IsModalPanelUp) return;
         if (waveInProgress)
         {
             Log.Warning("[GameManager] 웨이브 진행 중에는 다음 웨이브를 시작할 수 없습니다.");
@@ -51,7 +51,7 @@ public partial class GameManager
         WallModesOffHook();
         WallExitClick();
         if (current_Wave == 0) PlayBgmHook(0);
-        UnderBarHide2Hook();
+        UnderBarHide2();
 
         current_Wave += 1;
         wave = current_Wave;
@@ -95,9 +95,6 @@ public partial class GameManager
     }
 
     public void WaveTextFalse() => WaveTextObject?.GetComponent<PanelFadeIn>()?.StartFadeOut();
-
-    public void ShowAutoStartPanel()
-        => ShowSlidePanel(AutoStart_Position_Dowun, AutoStart_Position_UP, Panel_AutoStartPanel, true, 0.35f, 1f, 0.3f);
 
     /// <summary>Wave, wall and hunting buttons: alpha 1 with input, or dimmed and locked.</summary>
     public void SetWaveButtons(bool interactable)

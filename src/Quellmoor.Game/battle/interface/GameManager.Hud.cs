@@ -23,8 +23,6 @@ public partial class GameManager
     // Defence purchase buttons and their price texts.
     public GameObject? rerlicCostButton, wallCostButton;
     public GameObject? rerlicCostText, wallCostText;
-    /// <summary>1 while a slide-up notice is shown.</summary>
-    public int upWarningPanel;
 
 
     private static string Num(int v) => HudNumbers.Text(v);
@@ -85,40 +83,6 @@ public partial class GameManager
 
     private void ApplyWaveCounterText() => HudLabel.Set(waveText, WaveCounterText(current_Wave));
 
-    // ---- notices ----
-
-    /// <summary>Seconds of the notices' slide in, hold and slide out (unscaled).</summary>
-    private const float NoticeIn = 0.35f, NoticeHold = 1f, NoticeOut = 0.3f;
-
-    public void ShowRerollnodice() => ShowSlidePanel(NoGold_Position_Dowun, NoGold_Position_UP, Panel_Rerollnodice, true, NoticeIn, NoticeHold, NoticeOut);
-
-    public void ShowRerollnocost() => ShowSlidePanel(NoGold_Position_Dowun, NoGold_Position_UP, Panel_Rerollnocost, true, NoticeIn, NoticeHold, NoticeOut);
-
-    public void ShowNoGoldPanel() => ShowSlidePanel(NoGold_Position_Dowun, NoGold_Position_UP, Panel_NogoldPanel, true, NoticeIn, NoticeHold, NoticeOut);
-
-    /// <summary>Shows a panel at posSave and moves it to posMove; with autoHide it goes back and hides (real time).</summary>
-    public void ShowSlidePanel(GameObject? posSave, GameObject? posMove, GameObject? panel, bool autoHide, float inDuration, float holdTime, float outDuration)
-    {
-        if (panel is null) return;
-        upWarningPanel = 1;
-        var slide = panel.GetComponent<SlidePanel>() ?? panel.AddComponent<SlidePanel>();
-        panel.SetActive(true);
-        slide.Play(posSave, posMove, autoHide, inDuration, holdTime, outDuration, _warningPanelDown ??= WarningPanelDown);
-    }
-
-    /// <summary>Moves an open panel back to posSave and hides it.</summary>
-    public void HideSlidePanel(GameObject? posSave, GameObject? panel, float outDuration)
-    {
-        if (panel is null || !panel.activeSelf) return;
-        upWarningPanel = 0;
-        var slide = panel.GetComponent<SlidePanel>() ?? panel.AddComponent<SlidePanel>();
-        slide.Hide(posSave, outDuration, _warningPanelDown ??= WarningPanelDown);
-    }
-
-    private Action? _warningPanelDown;
-
-    private void WarningPanelDown() => upWarningPanel = 0;
-
     // ---- placement warning ----
 
     public void Warning_Hunter()
@@ -157,14 +121,5 @@ public partial class GameManager
         if (price < 0) return -1;
         if (Prefs.GetInt(LevelUpOrbKey, 0) > 0) price = (int)MathF.Ceiling(LevelUpPrices.OrbDiscount * price);
         return price;
-    }
-
-    // ---- relic explanations ----
-
-    public List<GameObject> relicExPanels = new();
-
-    public void SetupRelicExButtons()
-    {
-        foreach (var p in relicExPanels) p?.SetActive(false);
     }
 }

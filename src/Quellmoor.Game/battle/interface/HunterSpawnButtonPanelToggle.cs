@@ -13,7 +13,7 @@ public class HunterSpawnButtonPanelToggle : Behaviour
 
     protected override void Update()
     {
-        var panel = gm?.Panel_HunterButton;
+        var panel = gm?.Panel_HunterButtonPanel;
         if (panel is null) return;
         if (Input.GetKeyDown(KeyCode.H)) Toggle();
         bool hidden = !panel.activeSelf;
@@ -22,8 +22,9 @@ public class HunterSpawnButtonPanelToggle : Behaviour
 
     public void Toggle()
     {
-        var panel = gm?.Panel_HunterButton;
+        var panel = gm?.Panel_HunterButtonPanel;
         if (panel is null) return;
-        panel.SetActive(!panel.activeSelf);
+        if (panel.activeSelf) gm!.HideHunterButtonPanel(GameManager.HideAllOut);
+        else gm!.ShowHunterButtonPanel();
     }
 }

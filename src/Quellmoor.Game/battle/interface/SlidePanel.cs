@@ -4,66 +4,99 @@ using Quellmoor.Engine;
 namespace Quellmoor.Game;
 
 /// <summary>
-/// Slides its panel between two anchor objects in real time, so it moves while the game is paused:
-/// in with a slight overshoot, out with an ease-in. When it has slid out it puts the panel away and
-/// tells the caller through the callback it was given; it writes no one else's fields.
+/// The one slide of a panel between two world points: in with an overshoot, an optional hold, then out
+/// with an ease-in and the panel put away. Every start first kills the panel's running slide and its
+/// pending hold (a kill runs no completion), so an old hold can never send a fresh showing away early.
+/// Which parts run in real time is the caller's choice: notices enter while the game is paused.
 /// </summary>
 public class SlidePanel : Behaviour
 {
-    private Sequence? _running;
-    private Action? _onHidden;
-    private Action? _finish;
+    private Tween? _move;
+    private Tween? _hold;
+    private Vector3 _restPoint;
+    private bool _autoHide;
+    private bool _outUnscaled;
+    private float _holdSeconds, _outSeconds;
+    private Action<Tween?>? _assign;
+    private Action? _inDone, _holdDone, _outDone;
 
-    public bool IsMoving => _running is { IsActive: true };
+    /// <summary>A slide or a hold is running.</summary>
+    public bool IsMoving => _move is { IsActive: true } || _hold is { IsActive: true };
 
-    /// <summary>Slides in from <paramref name="from"/> to <paramref name="to"/>; with autoHide it holds, slides back and hides.</summary>
-    public void Play(GameObject? from, GameObject? to, bool autoHide, float inSeconds, float holdSeconds, float outSeconds, Action? onHidden)
+    /// <summary>
+    /// Activates the panel at <paramref name="from"/> and slides it to <paramref name="to"/>. With
+    /// autoHide it then waits <paramref name="holdSeconds"/> of real time and slides back to
+    /// <paramref name="from"/>, where it is put away. Seconds throughout.
+    /// </summary>
+    public void Show(Vector3 from, Vector3 to, float inSeconds, bool inUnscaled, bool autoHide, float holdSeconds, float outSeconds, bool outUnscaled, Action<Tween?>? assign)
     {
-        Stop();
-        if (!gameObject.activeInHierarchy) return;
-        Vector3 a = from?.transform.localPosition ?? transform.localPosition;
-        Vector3 b = to?.transform.localPosition ?? transform.localPosition;
-        transform.localPosition = a;
-        _onHidden = onHidden;
-        var s = Tweens.Sequence().SetUnscaled();
-        s.Append(transform.TweenLocalMove(b, inSeconds).SetEase(Ease.OutBack));
-        if (autoHide)
-        {
-            s.AppendInterval(holdSeconds);
-            s.Append(transform.TweenLocalMove(a, outSeconds).SetEase(Ease.InCubic));
-            s.AppendCallback(_finish ??= Finish);
-        }
-        _running = s;
+        Kill();
+        assign?.Invoke(null);
+        _assign = assign;
+        _restPoint = from;
+        _autoHide = autoHide;
+        _holdSeconds = holdSeconds;
+        _outSeconds = outSeconds;
+        _outUnscaled = outUnscaled;
+        if (!gameObject.activeSelf) gameObject.SetActive(true);
+        transform.position = from;
+        var t = transform.TweenMove(to, Math.Max(0f, inSeconds)).SetEase(Ease.OutBack).OnComplete(_inDone ??= InDone);
+        if (inUnscaled) t.SetUnscaled();
+        _move = t;
+        assign?.Invoke(t);
     }
 
-    /// <summary>Slides back to <paramref name="to"/> and hides.</summary>
-    public void Hide(GameObject? to, float outSeconds, Action? onHidden)
+    /// <summary>Slides the panel to <paramref name="to"/> and puts it away there; nothing when it is already away.</summary>
+    public void Hide(Vector3 to, float outSeconds, bool unscaled, Action<Tween?>? assign)
     {
-        Stop();
-        if (!gameObject.activeInHierarchy) return;
-        _onHidden = onHidden;
-        var s = Tweens.Sequence().SetUnscaled();
-        s.Append(transform.TweenLocalMove(to?.transform.localPosition ?? transform.localPosition, outSeconds).SetEase(Ease.InCubic));
-        s.AppendCallback(_finish ??= Finish);
-        _running = s;
+        if (!gameObject.activeSelf) return;
+        Kill();
+        assign?.Invoke(null);
+        _assign = assign;
+        StartOut(to, outSeconds, unscaled);
     }
 
-    // Putting the panel away ends its slide, as it ended the motion before.
-    protected override void OnDisable() => Stop();
-
-    private void Stop()
+    /// <summary>Stops the slide and the hold where they are, running no completion.</summary>
+    public void Kill()
     {
-        var s = _running;
-        _running = null;
-        s?.Kill();
+        var m = _move;
+        var h = _hold;
+        _move = null;
+        _hold = null;
+        m?.Kill();
+        h?.Kill();
     }
 
-    private void Finish()
+    // Putting the panel away by hand ends its slide too.
+    protected override void OnDisable() => Kill();
+
+    private void StartOut(Vector3 to, float seconds, bool unscaled)
     {
-        _running = null;
-        var done = _onHidden;
-        _onHidden = null;
-        done?.Invoke();
+        var t = transform.TweenMove(to, Math.Max(0f, seconds)).SetEase(Ease.InCubic).OnComplete(_outDone ??= OutDone);
+        if (unscaled) t.SetUnscaled();
+        _move = t;
+        _assign?.Invoke(t);
+    }
+
+    private void InDone()
+    {
+        _move = null;
+        if (!_autoHide) return;
+        _hold = Tweens.DelayedCall(Math.Max(0f, _holdSeconds), _holdDone ??= HoldDone, unscaled: true);
+    }
+
+    private void HoldDone()
+    {
+        _hold = null;
+        StartOut(_restPoint, _outSeconds, _outUnscaled);
+    }
+
+    private void OutDone()
+    {
+        _move = null;
+        var assign = _assign;
+        _assign = null;
         gameObject.SetActive(false);
+        assign?.Invoke(null);
     }
 }

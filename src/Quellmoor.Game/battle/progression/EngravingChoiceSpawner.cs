@@ -235,21 +235,27 @@ public class EngravingChoiceSpawner : Behaviour
         if (!panelOpen || _taken || id < 1 || id > EngravingCount) return;
         _taken = true;
         var gm = Singleton<GameManager>.Instance;
+        bool relicGrant = false;
         // Lives first, then the relic grants while the panel still holds the pause.
         if (gm is not null)
         {
             if (EngravingTable.SetsLifeToOne(id)) gm.SetLifeToOne();
             else if (id == EngravingTable.DoubleLifeEngraving) gm.DoubleLife();
-            if (gm.ArtifectManager is { } am && EngravingRelicGrants.ById.TryGetValue(id, out var grant)) grant(am);
+            if (gm.ArtifectManager is { } am && EngravingRelicGrants.ById.TryGetValue(id, out var grant))
+            {
+                relicGrant = true;
+                gm.engSelect = true;
+                // On a day event the relics' popup ends the day when it is closed; at a wave end it only closes.
+                if (gm.dayEvent) gm.RunGrantWithContinuation(() => grant(am), gm.AdvanceDayFromEvent);
+                else grant(am);
+            }
         }
         HideEngravingPanel(PanelOutDuration);
         if (gm is not null) gm.SetEngraving(id, true);
         else Prefs.SetInt(GameManager.EngravingKey(id), 1);
         Log.Info(Prefix + "낙인 선택: " + keyNames[id - 1]);
-        // The relic grants would leave the day to their reward popup's close (engSelect). The popup
-        // only records its rows for now, so nothing would close it and the day would never end:
-        // every pick moves a day event on here until the popup exists.
-        if (gm is not null && gm.dayEvent)
+        // A relic engraving leaves the day to its popup's continue.
+        if (gm is not null && gm.dayEvent && !relicGrant)
         {
             gm.dayEvent = false;
             gm.NextDay();

@@ -3,7 +3,7 @@ using Quellmoor.Engine;
 namespace Quellmoor.Game;
 
 // What the relic grants need of the battle manager: the pending reward pick, the last granted
-// relic and event values the result cards show, the reward popup, and the run set-up's one save.
+// relic and event values the result cards show, and the run set-up's one save.
 public partial class GameManager
 {
     /// <summary>1 while a relic taken from the choice panel must end the stage reward.</summary>
@@ -20,25 +20,6 @@ public partial class GameManager
 
     /// <summary>True while the run's start grants are made; they are saved once at the end.</summary>
     public bool IsSettingUpRun { get; private set; }
-
-    /// <summary>The rows of the last reward popup (kind, codes, amount) until the popup itself exists.</summary>
-    public int lastPopupKind;
-    public readonly List<int> lastPopupIds = new(5);
-
-    /// <summary>Shows granted rewards; for now it records them and logs one line.</summary>
-    public void ShowRewardPopup(int kind, List<int> ids, int amount)
-    {
-        lastPopupKind = kind;
-        lastPopupIds.Clear();
-        lastPopupIds.AddRange(ids);
-        Log.Info($"[GameManager] 보상 팝업: kind={kind}, ids={string.Join(",", ids)}, amount={amount}");
-    }
-
-    /// <summary>Hides every relic explanation panel.</summary>
-    public void RelicEXPanelFalse()
-    {
-        foreach (var p in relicExPanels) p?.SetActive(false);
-    }
 
     /// <summary>Runs the start grants with the per-grant save held back, then saves the run once.</summary>
     private void RunStartGrants(Action grants)

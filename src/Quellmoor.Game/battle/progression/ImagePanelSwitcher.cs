@@ -2,23 +2,78 @@ using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
 
-/// <summary>Shows the image of a day slot's event, and hides its description panels.</summary>
-public class ImagePanelSwitcher : Behaviour
+/// <summary>A day icon of the map: the picture and frame of the day's kind; its description on hover or a held finger.</summary>
+public class ImagePanelSwitcher : Behaviour, IPointerEnterHandler, IPointerExitHandler
 {
-    /// <summary>One image per selection (0..21); missing entries are skipped.</summary>
     public GameObject?[] images = [];
-    public GameObject?[] panels = [];
+    public GameObject?[] descriptionPanels = [];
+    public GameObject?[] Panel_Frame = [];
+    public Button? infoButton;
     public int selection;
+    public bool _hoverInside;
+    public readonly TouchHold touch = new();
+
+    protected override void Awake()
+    {
+        if (infoButton is null) return;
+        infoButton.onClick.RemoveAllListeners();
+        infoButton.onClick.AddListener(ShowCurrentPanelIfValid);
+    }
+
+    protected override void Start()
+    {
+        ApplySelectionVisuals();
+        HideAllPanels();
+    }
 
     public void SetSelection(int idx)
     {
-        // Above 20 reads as the last image, as the day map's boss day expects.
-        selection = idx < 0 ? 0 : idx > 20 ? 21 : idx;
-        for (int i = 0; i < images.Length; i++) images[i]?.SetActive(i == selection);
+        selection = DayEventKinds.Clamp(idx);
+        ApplySelectionVisuals();
     }
 
-    public void HideAllPanels()
+    public void ApplySelectionVisuals()
     {
-        foreach (var p in panels) p?.SetActive(false);
+        if (images.Length < DayEventVisuals.EntryCount) { Log.Warning(DayEventVisuals.ShortListWarning); return; }
+        DayEventVisuals.ShowEntry(images, selection);
+        DayEventVisuals.ShowFrame(Panel_Frame, DayEventKinds.IconFrame(selection));
+    }
+
+    public void ShowCurrentPanelIfValid() => DayEventVisuals.ShowPanel(descriptionPanels, selection);
+
+    public void HideAllPanels() => DayEventVisuals.HideAll(descriptionPanels);
+
+    public void ResetToDefault()
+    {
+        selection = 0;
+        ApplySelectionVisuals();
+        HideAllPanels();
+    }
+
+    public void OnPointerEnter(PointerEventData eventData)
+    {
+        if (!touch.Enter(eventData, Time.RealTime)) return;
+        _hoverInside = true;
+        ShowCurrentPanelIfValid();
+    }
+
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        if (!touch.Exit(eventData)) return;
+        _hoverInside = false;
+        HideAllPanels();
+    }
+
+    protected override void Update()
+    {
+        if (!touch.Tick(Time.RealTime)) return;
+        _hoverInside = true;
+        ShowCurrentPanelIfValid();
+    }
+
+    protected override void OnDisable()
+    {
+        touch.Reset();
+        _hoverInside = false;
     }
 }

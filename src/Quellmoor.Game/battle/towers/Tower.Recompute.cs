@@ -293,8 +293,7 @@ public partial class Tower
         ShowStats();
     }
 
-    private void ShowStats()
-        => GameManager.Instance?.EXTextChange(projectileNum, tower_level, finalHealth, fin_damage, finalAttackSpeed, finalPenetration, save_SPA_a, save_TPA_a, finalCC, finalRange, Critical);
+    private void ShowStats() => PushStatsToPanel();
 
     public void SaveHunterDetail()
     {

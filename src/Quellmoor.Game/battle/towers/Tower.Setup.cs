@@ -81,7 +81,7 @@ public partial class Tower
             StartRoutine(CreateSoldier(1, transform.position, false, false, null));
         }
         ApplyHunterBonusesToTower();
-        gm.EXTextChange(projectileNum, tower_level, finalHealth, fin_damage, finalAttackSpeed, finalPenetration, save_SPA_a, save_TPA_a, finalCC, finalRange, Critical);
+        PushStatsToPanel();
         Prefs.SetInt(PrefKeys.IsScriptStartCompleted, 1);
         IsSetUp = true;
     }

@@ -44,8 +44,13 @@ public class DataManager : Behaviour
         return table;
     }
 
+    /// <summary>Element counts of the chapter lobby, read at start (nothing in the battle uses them yet).</summary>
+    public int elementfire, elementwind;
+
     protected override void Start()
     {
+        elementfire = Prefs.GetInt(PrefKeys.ElementFire, 0);
+        elementwind = Prefs.GetInt(PrefKeys.ElementWind, 0);
         for (int i = 0; i < TowerNamesENG.Length; i++) TowerNamesENG[i] = "1";
     }
 

@@ -8,9 +8,6 @@ namespace Quellmoor.Game;
 /// </summary>
 public sealed partial class ImpactBehavior : StateMachineBehaviour
 {
-    /// <summary>Build index that a "Canvas" transition loads.</summary>
-    public const int ChapterScene = 2;
-
     public override void OnStateExit(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
         if (animator is null || !animator.IsAlive) return;
@@ -30,13 +27,6 @@ public sealed partial class ImpactBehavior : StateMachineBehaviour
         if (go.CompareTag("Soldier"))
         {
             ReleaseSoldier(go);
-            return;
-        }
-        if (go.Name.Contains("Canvas", StringComparison.Ordinal))
-        {
-            var menu = Singleton<MainMenuManager>.Instance;
-            if (menu is null) Log.Warning("[ImpactBehavior] " + go.Name + ": no MainMenuManager in the scene; scene " + ChapterScene + " not loaded.");
-            else menu.LoadScene(ChapterScene);
             return;
         }
         if (go.Name.Contains("XSign", StringComparison.Ordinal)) go.SetActive(false);

@@ -27,6 +27,8 @@ public sealed class Scenario
     public List<ScenarioStep> Steps = new();
     /// <summary>"Type.field" or "Type.field.Count" (any chain of public members).</summary>
     public List<string> Watch = new();
+    /// <summary>A test user the runner signs in to its in-memory cloud store before the scene loads.</summary>
+    public string? CloudUid;
 
     public static Scenario Load(string path)
     {
@@ -64,6 +66,10 @@ public sealed class Scenario
                     case "seed": s.Seed = Int(p.Value, "seed"); break;
                     case "dt": s.Dt = Num(p.Value, "dt"); break;
                     case "seconds": s.Seconds = Num(p.Value, "seconds"); break;
+                    case "cloudUid":
+                        s.CloudUid = Str(p.Value, "cloudUid");
+                        if (!Quellmoor.Engine.CloudPath.IsValidUid(s.CloudUid)) throw new ScenarioException("'cloudUid' must be 1 to 63 of a-z, 0-9 and _");
+                        break;
                     case "prefs":
                         if (p.Value.ValueKind != JsonValueKind.Object) throw new ScenarioException("'prefs' must be an object of key → value");
                         foreach (var kv in p.Value.EnumerateObject())

@@ -1,0 +1,4 @@
+namespace Quellmoor.Game;
+
+/// <summary>What a skill-tree node shows: buyable now, already bought, or not yet.</summary>
+public enum GemNodeState { NotYet, Buyable, Bought }

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Quellmoor.Engine;
+
+namespace Quellmoor.Game;
+
+// The expedition carousel: a horizontal scroll view inside the expedition list whose cards settle on
+// the one nearest the centre.
+public static partial class LobbySceneBuilder
+{
+    public static readonly Vector2 CarouselCardSize = new(520, 760);
+    private const float CarouselSpacing = 40, CarouselMargin = 40;
+
+    /// <summary>The carousel view in the list's body; cards go under the returned content.</summary>
+    private static DungeonHorizontalSnap_Tween Carousel(Transform body, Vector2 bodySize, out RectTransform content)
+    {
+        var view = UiKit.Fill(body, "DungeonCarousel", CarouselMargin);
+        var hit = view.gameObject.AddComponent<Image>();
+        hit.color = Color.Clear;
+        view.gameObject.AddComponent<RectMask>();
+        content = UiObject.Create("Content", view);
+        content.anchorMin = content.anchorMax = new Vector2(0, 0.5f);
+        content.pivot = new Vector2(0, 0.5f);
+        float viewWidth = bodySize.X - 2 * CarouselMargin;
+        content.sizeDelta = new Vector2(viewWidth, bodySize.Y - 2 * CarouselMargin);
+        content.anchoredPosition = Vector2.Zero;
+        var layout = content.gameObject.AddComponent<HorizontalLayoutGroup>();
+        layout.spacing = CarouselSpacing;
+        // Half a view either side, so the first and the last card can sit in the middle too.
+        int side = (int)((viewWidth - CarouselCardSize.X) / 2);
+        layout.padding = new RectOffset(side, side, 0, 0);
+        layout.childAlignment = TextAnchor.MiddleLeft;
+        layout.childControlWidth = layout.childControlHeight = false;
+        layout.childForceExpandWidth = layout.childForceExpandHeight = false;
+        content.gameObject.AddComponent<ContentSizeFitter>().horizontalFit = FitMode.PreferredSize;
+
+        var scroll = view.gameObject.AddComponent<ScrollRect>();
+        scroll.viewport = view;
+        scroll.content = content;
+        scroll.horizontal = true;
+        scroll.vertical = false;
+        var snap = view.gameObject.AddComponent<DungeonHorizontalSnap_Tween>();
+        snap.scrollRect = scroll;
+        return snap;
+    }
+
+    /// <summary>A tall card of the carousel: a list card with its icon in the upper half and a larger name.</summary>
+    private static void CarouselCard(LobbyScene scene, Transform content, string name, string icon, Action choose, string term, params object?[] args)
+    {
+        Card(scene, content, name, icon, Vector2.Zero, CarouselCardSize, choose, term, args);
+        var card = content.Find(name)!;
+        if (card.Find("Icon") is RectTransform art)
+        {
+            art.SetSize(CarouselCardSize.X * 0.6f, CarouselCardSize.X * 0.6f);
+            art.anchoredPosition = new Vector2(0, -90);
+        }
+        if (card.Find("Text")?.gameObject.GetComponent<Text>() is { } label)
+        {
+            label.fontSize = UiStyle.HeadingSize;
+            label.rectTransform!.Stretch(20, 20, CarouselCardSize.Y * 0.6f, 40);
+        }
+    }
+}
