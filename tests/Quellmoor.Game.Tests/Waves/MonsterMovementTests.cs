@@ -127,6 +127,10 @@ public class MonsterMovementTests
         var reused = new FakeSoldier();
         m.StartAttack(reused);
         Assert.True(m.moveStop);
+        // Each copy has its own list: the cloner must not hand one monster's holds to another.
+        var other0 = WaveScene.Spawn(h.Gm);
+        Assert.NotSame(m.TargetSoldiers, other0.TargetSoldiers);
+        Assert.Equal(0, other0.TargetSoldiers.Count);
         // The unit dies and is posted again as the same object, without letting go of the monster.
         reused.Life++;
         Assert.DoesNotContain(reused, m.TargetSoldiers);
