@@ -26,6 +26,8 @@ public static class DataTables
         Add(all, "JobStats", JobStatsValidator.Validate());
         Add(all, "LevelUpPrices", LevelUpPricesValidator.Validate());
         Add(all, "MonsterKinds", MonsterKindsValidator.Validate());
+        Add(all, "ModeCards", ModeCardsValidator.Validate());
+        Add(all, "RaidStages", RaidStages.Validate());
         Add(all, "MonsterLibrary", MonsterLibraryTable.Validate());
         Add(all, "NightObjects", NightObjectsValidator.Validate());
         Add(all, "PrefKeys", PrefKeysValidator.Validate());
@@ -34,6 +36,8 @@ public static class DataTables
         Add(all, "StageRewards", StageRewardsValidator.Validate());
         Add(all, "StatPanelTable", StatPanelTableValidator.Validate());
         Add(all, "TowerGrowth", TowerGrowthValidator.Validate());
+        Add(all, "Tutorial", TutorialTextsValidator.Validate());
+        Add(all, "GuidedSteps", GuidedStepsValidator.Validate());
         Add(all, "WaveEndRewards", WaveEndRewardsValidator.Validate());
         // Schedule messages carry their own tag.
         Add(all, null, WaveScheduleValidator.Validate());

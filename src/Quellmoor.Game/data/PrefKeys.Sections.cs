@@ -13,6 +13,8 @@ public static partial class PrefKeys
         DayEventsRows(),
         ChapterRows(),
         MainMenuRows(),
+        SignInRows(),
+        PauseRows(),
         GemLobbyRows(),
     ];
 }
