@@ -30,6 +30,7 @@ public static class DataTables
         Add(all, "RaidStages", RaidStages.Validate());
         Add(all, "MonsterLibrary", MonsterLibraryTable.Validate());
         Add(all, "NightObjects", NightObjectsValidator.Validate());
+        Add(all, "NightEvTable", NightEvTableValidator.Validate());
         Add(all, "PrefKeys", PrefKeysValidator.Validate());
         Add(all, "RelicUpgrades", RelicUpgradesValidator.Validate());
         Add(all, "RunStartData", RunStartDataValidator.Validate());
