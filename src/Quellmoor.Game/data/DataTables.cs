@@ -25,6 +25,7 @@ public static class DataTables
         Add(all, "HeroSkillTerms", HeroSkillTerms.Validate());
         Add(all, "JobStats", JobStatsValidator.Validate());
         Add(all, "LevelUpPrices", LevelUpPricesValidator.Validate());
+        Add(all, "MenuPanels", MenuPanelsValidator.Validate());
         Add(all, "MonsterKinds", MonsterKindsValidator.Validate());
         Add(all, "ModeCards", ModeCardsValidator.Validate());
         Add(all, "RaidStages", RaidStages.Validate());
