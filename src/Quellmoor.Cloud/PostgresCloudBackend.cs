@@ -60,6 +60,14 @@ public sealed class PostgresCloudBackend : ICloudBackend
         if (rows != 1) throw new InvalidOperationException($"no row written for {path}");
     }
 
+    /// <summary>The server's own name for the session's user: the player id this login signs in as.</summary>
+    public async Task<string> SessionUserAsync(CancellationToken cancel)
+    {
+        await using var c = await _source.OpenConnectionAsync(cancel).ConfigureAwait(false);
+        await using var cmd = new NpgsqlCommand("SELECT session_user::text", c);
+        return await cmd.ExecuteScalarAsync(cancel).ConfigureAwait(false) as string ?? "";
+    }
+
     public void Dispose() => _source.Dispose();
 
     private void Refuse(string uid, string path)

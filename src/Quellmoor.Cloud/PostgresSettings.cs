@@ -28,6 +28,9 @@ public sealed class PostgresSettings
         Password = password;
     }
 
+    /// <summary>The same server as another login (the password still comes from the setting).</summary>
+    public PostgresSettings WithUser(string user) => new(Host, Port, Database, user, Password);
+
     public override string ToString() => $"PostgreSQL {User}@{Host}:{Port.ToString(CultureInfo.InvariantCulture)}/{Database}";
 
     /// <summary>The settings, or null with the reason (which never holds the password).</summary>

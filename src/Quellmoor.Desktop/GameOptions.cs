@@ -30,6 +30,8 @@ public sealed class GameOptions
     public string? ReportPath;
     /// <summary>Write the developer's debug lines to the log too.</summary>
     public bool DebugLog;
+    /// <summary>The account to sign in as (the local one, or the database login), made if new.</summary>
+    public string? Account;
 
     public const string Usage = """
         Quellmoor — tower-defence roguelite
@@ -49,6 +51,8 @@ public sealed class GameOptions
                              one fixed step of it per drawn frame; the player's input waits until it ends
           --fast N           with --scenario: N steps per drawn frame, 1 to 100; default 1
           --report PATH      with --scenario: write its JSON report to PATH when the script ends
+          --account NAME     sign in as account NAME (a-z, 0-9, _), made if new; it stays the
+                             device's account until another is picked
           --debug-log        write the debug lines too (per-unit chatter; also QUELLMOOR_DEBUG_LOG=1)
           --help             show this text
         """;
@@ -104,6 +108,10 @@ public sealed class GameOptions
                 case "--report":
                     o.ReportPath = Next();
                     if (string.IsNullOrWhiteSpace(o.ReportPath)) { error = "--report needs a file"; return null; }
+                    break;
+                case "--account":
+                    o.Account = Next();
+                    if (!Quellmoor.Engine.CloudPath.IsValidUid(o.Account)) { error = "--account needs a name of 1 to 63 of a-z, 0-9 and _"; return null; }
                     break;
                 case "--data-dir":
                     o.DataDir = Next();

@@ -90,7 +90,12 @@ public static class Program
             Log.Info($"[Program] Playing the scenario {options.ScenarioPath}; settings stay in memory and the saves in {DataPaths.DataDir} are not touched.");
         }
         // A script and the draw bench keep their cloud in memory too; a session of play gets the configured store.
-        if (scenario is null && !options.BenchDraw) CloudDocuments.Default = Quellmoor.Cloud.CloudBackends.FromEnvironment(DataPaths.DataDir);
+        if (scenario is null && !options.BenchDraw)
+        {
+            var cloud = Quellmoor.Cloud.CloudBackends.FromEnvironment(DataPaths.DataDir, options.Account, Prefs.GetString(PrefKeys.LastLoginUid, ""));
+            CloudDocuments.Default = cloud.Store;
+            SignInServices.Default = cloud.SignIn;
+        }
         else ScenarioCloud.Install(scenarioCloudUid);
         // Progress is written on every way out: a normal quit, Ctrl+C, a kill, a crash.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => SaveQuietly();

@@ -32,6 +32,9 @@ public sealed class ProgramFlagTests
     [InlineData("--report r.json", "--report goes with --scenario")]
     [InlineData("--scenario a.json --scene 1", "the scenario names its scene")]
     [InlineData("--scenario a.json --gallery", "do not go together")]
+    [InlineData("--account Second", "--account needs a name of 1 to 63 of a-z, 0-9 and _")]
+    [InlineData("--account ../bob", "--account needs")]
+    [InlineData("--account", "--account needs")]
     public void Bad_flags_are_refused_with_a_reason(string line, string expected)
     {
         var o = GameOptions.Parse(line.Split(' '), out var error);

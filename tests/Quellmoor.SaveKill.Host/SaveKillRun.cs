@@ -113,9 +113,10 @@ public sealed class SaveKillRun
         if (_gm._isNextDayRunning) { Step(5); return false; }
         if (reward?.panel_Reward is { activeSelf: true }) { reward.HideRewardPanel(); _gm.GameRewardComplete(); Step(10); return false; }
         if (_gm.RewardPopupOpen) { _gm.RewardPopupContinue(); Step(10); return false; }
-        if (_gm.night == 1)
+        // Night cards and their follow-ups (a result card keeps the night open with night 0).
+        if (_gm.NightObjectCount > 0 || _gm.night == 1)
         {
-            if (_gm.NightObjectCount > 0) _gm.PickNightCard(_rnd.Next(0, Math.Max(1, _gm.NightObjectCount)));
+            if (_gm.NightCardsReady) _gm.TakeNightCard(_rnd.Next(0, _gm.NightObjectCount));
             Step(10);
             return false;
         }

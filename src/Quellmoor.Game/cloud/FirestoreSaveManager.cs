@@ -8,7 +8,7 @@ namespace Quellmoor.Game;
 /// writes the save and then the meta document, reads them back, checks a loaded save whole and
 /// applies it, and resets the subset for a new account. Every call reports once, on the main thread.
 /// </summary>
-public partial class FirestoreSaveManager : Behaviour, ICloudSave
+public partial class FirestoreSaveManager : Behaviour, ICloudSaveManager
 {
     public const int SAVE_SCHEMA_VERSION = 1;
     public const string PREF_LAST_LOCAL_SAVE_UNIX = PrefKeys.LastLocalSaveUnix;
@@ -84,12 +84,19 @@ public partial class FirestoreSaveManager : Behaviour, ICloudSave
 
     // ---- load ----
 
-    public void LoadFromCloud(string uid, Action<bool>? callback)
+    public void LoadFromCloud(string uid, Action<bool>? callback) => LoadFromCloud(uid, callback, null);
+
+    public void LoadFromCloud(string uid, Action<bool>? callback, Func<bool>? stillWanted)
     {
         var store = db;
         if (store is null) { Report(callback, false); return; }
         store.Get(CloudPath.SaveMain(uid), snap =>
         {
+            if (stillWanted is not null && !stillWanted())
+            {
+                Log.Warning(P + "LoadFromCloud answered after its wait gave up; not applied");
+                return;
+            }
             if (!snap.Succeeded)
             {
                 Log.Error(P + "LoadFromCloud failed: " + snap.Error);
@@ -143,6 +150,35 @@ public partial class FirestoreSaveManager : Behaviour, ICloudSave
             Report(callback, meta);
         });
     }
+
+    /// <summary>The meta read with its three outcomes: a failed read or a broken document is never "no document".</summary>
+    public void ReadMeta(string uid, Action<CloudMetaResult> done)
+    {
+        var store = db;
+        if (store is null) { Report(done, CloudMetaResult.Failed("no document store")); return; }
+        store.Get(CloudPath.MetaProfile(uid), snap =>
+        {
+            if (!snap.Succeeded)
+            {
+                Log.Error(P + "LoadMeta failed: " + snap.Error);
+                Report(done, CloudMetaResult.Failed(snap.Error));
+                return;
+            }
+            if (!snap.Exists) { Report(done, CloudMetaResult.Missing); return; }
+            var meta = CloudMeta.From(snap.Document!, out string why);
+            if (meta is null)
+            {
+                Log.Error(P + "LoadMeta failed: " + why);
+                Report(done, CloudMetaResult.Failed(why));
+                return;
+            }
+            Report(done, new CloudMetaResult(MetaRead.Found, meta));
+        });
+    }
+
+    void ICloudSaveManager.ResetLocalProgress() => ResetLocalProgressForNewAccount();
+
+    long ICloudSaveManager.LocalSaveUnix => GetLocalSaveUnix();
 
     public void SetCloudDataFix(string uid, int value, Action<bool>? callback)
     {

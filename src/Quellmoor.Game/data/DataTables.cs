@@ -25,15 +25,21 @@ public static class DataTables
         Add(all, "HeroSkillTerms", HeroSkillTerms.Validate());
         Add(all, "JobStats", JobStatsValidator.Validate());
         Add(all, "LevelUpPrices", LevelUpPricesValidator.Validate());
+        Add(all, "MenuPanels", MenuPanelsValidator.Validate());
         Add(all, "MonsterKinds", MonsterKindsValidator.Validate());
+        Add(all, "ModeCards", ModeCardsValidator.Validate());
+        Add(all, "RaidStages", RaidStages.Validate());
         Add(all, "MonsterLibrary", MonsterLibraryTable.Validate());
         Add(all, "NightObjects", NightObjectsValidator.Validate());
+        Add(all, "NightEvTable", NightEvTableValidator.Validate());
         Add(all, "PrefKeys", PrefKeysValidator.Validate());
         Add(all, "RelicUpgrades", RelicUpgradesValidator.Validate());
         Add(all, "RunStartData", RunStartDataValidator.Validate());
         Add(all, "StageRewards", StageRewardsValidator.Validate());
         Add(all, "StatPanelTable", StatPanelTableValidator.Validate());
         Add(all, "TowerGrowth", TowerGrowthValidator.Validate());
+        Add(all, "Tutorial", TutorialTextsValidator.Validate());
+        Add(all, "GuidedSteps", GuidedStepsValidator.Validate());
         Add(all, "WaveEndRewards", WaveEndRewardsValidator.Validate());
         // Schedule messages carry their own tag.
         Add(all, null, WaveScheduleValidator.Validate());

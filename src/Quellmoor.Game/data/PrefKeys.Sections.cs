@@ -13,6 +13,9 @@ public static partial class PrefKeys
         DayEventsRows(),
         ChapterRows(),
         MainMenuRows(),
+        MenuPanelsRows(),
+        SignInRows(),
+        PauseRows(),
         GemLobbyRows(),
     ];
 }

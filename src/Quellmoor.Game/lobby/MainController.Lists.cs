@@ -56,7 +56,6 @@ public partial class MainController
     public void ChooseMode(int gameMode)
     {
         save_value_ex = gameMode;
-        bool raid = GameModes.IsRaid(gameMode);
-        (raid ? TB_StartPanel : PanelStartPanel)?.SetActive(true);
+        if (GameModes.IsRaid(gameMode)) TBStartPanelOpen(); else StartPanelOpen();
     }
 }

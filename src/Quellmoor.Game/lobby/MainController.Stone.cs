@@ -87,6 +87,6 @@ public partial class MainController
     {
         var gc = GameCenterManager.Instance;
         bool can = gc is not null && gc.IsAlive && gc.CanCloudSync;
-        _cloud.Request(can, can ? gc!.GetCurrentUserId() : null, can ? gc!.saveManager : null);
+        _cloud.Request(can, can ? gc!.GetCurrentUserId() : null, can ? gc!.LobbySaver : null);
     }
 }

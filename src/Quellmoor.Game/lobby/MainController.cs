@@ -49,6 +49,8 @@ public partial class MainController : Behaviour
         RefreshGameClearLocks();
         LoadBlessSelectionsToUI();
         Lock_PanelSet();
+        // The cards sit in closed lists; the hub draws them, so a cloud load shows on them too.
+        RefreshCards();
         TBLockPaenlSet();
         TB_ButtonSet();
         RefreshTBReward2Colors();
@@ -56,15 +58,6 @@ public partial class MainController : Behaviour
         GameContinueCheck();
         if (Prefs.GetInt(LobbyPrefKeys.DF50001, 0) > 0) Button_THStart?.SetActive(true);
     }
-
-    // The screens these refresh are not built yet (hero purchase, blessings, the expedition unlock
-    // chain, raid missions); each does nothing until its screen exists.
-    public void herolockSet() { }
-    public void LoadBlessSelectionsToUI() { }
-    public void Lock_PanelSet() { }
-    public void TBLockPaenlSet() { }
-    public void TB_ButtonSet() { }
-    public void RefreshTBReward2Colors() { }
 
     // A quit leaves a screen's key at 1; the lobby always starts on the main panel.
     private static void ResetNavigationKeys()

@@ -10,6 +10,7 @@ public static class ModeNames
     public static (string term, object[] args) Of(int mode)
     {
         if (GameModes.IsDefence(mode) && mode is >= 50001 and <= 50004) return (DefenceTerm(mode), []);
+        if (ModeCards.Expedition(mode) is { } card) return (card.NameKey, []);
         if (GameModes.IsRaid(mode)) return ("Lobby/RaidCard", [mode / 1000, mode % 1000]);
         return ("Lobby/ExpeditionCard", [mode]);
     }

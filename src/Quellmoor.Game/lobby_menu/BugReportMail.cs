@@ -15,9 +15,13 @@ public static class BugReportMail
 
     /// <summary>The link, or null when the address is empty or could change what the link does.</summary>
     public static string? Link(string address, string deviceModel, string os)
+        => SafeAddress(address) is { } a ? "mailto:" + a + "?subject=" + EscapeURL(Subject) + "&body=" + EscapeURL(Body(deviceModel, os)) : null;
+
+    /// <summary>The trimmed address, or null when it is empty or holds what could change a mailto link.</summary>
+    public static string? SafeAddress(string address)
     {
         address = address.Trim();
         if (address.Length == 0 || address.IndexOfAny(['?', '&', '#', '\n', '\r', ' ', '/', ':']) >= 0 || address.IndexOf('@') <= 0) return null;
-        return "mailto:" + address + "?subject=" + EscapeURL(Subject) + "&body=" + EscapeURL(Body(deviceModel, os));
+        return address;
     }
 }

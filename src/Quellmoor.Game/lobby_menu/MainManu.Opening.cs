@@ -21,9 +21,12 @@ public partial class MainManu
         SetExpeditionButtons();
         InitializeTables();
         UpdateAllRelicTexts();
+        RestoreHunterSlots();
+        HunterSpawn();
         ShowPostBattle();
         // Step 12, the part that needs no tutorial panel: a first game that already bought a hunter is past it.
         if (Prefs.GetInt(PrefKeys.FirstGame, 0) == 1 && Prefs.GetInt(PrefKeys.SummonCount, 0) > 0) Prefs.SetInt(PrefKeys.FirstGame, 3);
+        StartTutorialAtOpening();
     }
 
     // Step 11: the reward of a finished run, or the running expedition.

@@ -62,6 +62,7 @@ public partial class MainManu : Singleton<MainManu>
     {
         foreach (var p in NoticePanels())
             if (p is { activeSelf: true }) { p.SetActive(false); return p.Name; }
+        if (CloseMenuPanel() is { } panel) return panel;
         if (Script_MapController is { } map && map.CloseTopPanel() is { } closed) return closed;
         if (Panel_SaveGame is { activeSelf: true }) { LoadGame(0); return Panel_SaveGame.Name; }
         if (Panel_Expedition is { activeSelf: true }) { Exit_exp(); return Panel_Expedition.Name; }

@@ -190,33 +190,15 @@ public static partial class BattleSceneBuilder
         // Templates wait, hidden, in a shelf of their own; copies are activated in the holder.
         var shelf = UiObject.Create("NightTemplates", root);
         shelf.gameObject.SetActive(false);
-        gm.NightEv = NightCards(gm, shelf, "NightEv", NightObjects.NightEvCount, "Cal/NightEvent");
-        gm.Night_Story_First = NightCards(gm, shelf, "Night_Story_First", RegionDayEvents.RegionCount, "Cal/StoryStart");
-        gm.Night_Story_Last = NightCards(gm, shelf, "Night_Story_Last", 18, "Cal/Story");
-        gm.Night_Reward = NightCards(gm, shelf, "Night_Reward", 10, "Cal/Reward");
+        gm.NightEv = NightCardTemplates(shelf, NightEvTable.NightEvList, "NightEv");
+        gm.Night_Story_First = NightCardTemplates(shelf, NightEvTable.StoryFirstList, "Night_Story_First");
+        gm.Night_Story_Last = NightCardTemplates(shelf, NightEvTable.StoryLastList, "Night_Story_Last");
+        gm.Night_Reward = NightCardTemplates(shelf, NightEvTable.RewardList, "Night_Reward");
 
         gm.Panel_nightstory_5_2 = Notice(root, "Panel_nightstory_5_2", "icon_book", "Cal/Story5_2");
         gm.Panel_nightstory_5_4 = Notice(root, "Panel_nightstory_5_4", "icon_book", "Cal/Story5_4");
         gm.Panel_nightstory_5_6 = Notice(root, "Panel_nightstory_5_6", "icon_book", "Cal/Story5_6");
         gm.Panel_nightstory_5_10 = Notice(root, "Panel_nightstory_5_10", "icon_book", "Cal/Story5_10");
-    }
-
-    private static GameObject?[] NightCards(GameManager gm, RectTransform shelf, string name, int count, string heading)
-    {
-        var list = new GameObject?[count];
-        for (int k = 0; k < count; k++)
-        {
-            string n = k.ToString(CultureInfo.InvariantCulture);
-            var card = UiObject.Create(name + "_" + n, shelf);
-            card.Place(Center, Center, Vector2.Zero, new(NightCardWidth, NightCardHeight));
-            var img = card.gameObject.AddComponent<Image>();
-            img.sprite = "cal_card";
-            Term(Label(card, "Title", Center, Center, new(0, -40), new(NightCardWidth - 60, 100), UiStyle.HeadingSize, TextAnchor.MiddleCenter, UiStyle.TextLight, bold: true), heading);
-            HudLabel.Set(Label(card, "Key", Center, Center, new(0, -130), new(NightCardWidth - 60, 70), UiStyle.BodySize, TextAnchor.MiddleCenter, UiStyle.TextDim).gameObject, "#" + n);
-            Btn(card, "SelectButton", Bottom, Bottom, new(0, 40), new(340, 110), "icon_check", "Cal/Select", () => gm.PickNightCard(0), UiStyle.Accent);
-            list[k] = card.gameObject;
-        }
-        return list;
     }
 
     private static GameObject Banner(RectTransform root, string name, string sky, string icon, string text)

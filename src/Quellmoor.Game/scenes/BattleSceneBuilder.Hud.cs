@@ -129,18 +129,8 @@ public static partial class BattleSceneBuilder
         gm.OwnedItemListSpawner = OwnedItems(UiObject.Create("OwnedItemList", modalRoot).gameObject, modalRoot);
         Btn(root, "OwnedItemsButton", TopRight, TopRight, new(-Margin - 112, -Margin - PillHeight - 16), new(96, 96), "icon_chest", "", () => gm.OwnedItemListSpawner?.Toggle());
 
-        // Pause menu.
-        var pause = Panel(modalRoot, "pauseUI", Center, Center, Vector2.Zero, Vector2.Zero, new Color(0.02f, 0.03f, 0.06f, 0.7f));
-        pause.Stretch();
-        var card = Panel(pause, "PauseCard", Center, Center, Vector2.Zero, new(720, 580), UiStyle.Panel);
-        card.GetComponent<Image>()!.outlineColor = UiStyle.PanelOutline;
-        Term(Label(card, "PauseTitle", Top, Top, new(0, -40), new(600, 110), UiStyle.TitleSize * 0.8f, TextAnchor.MiddleCenter, UiStyle.TextLight, bold: true), "Hud/Pause");
-        Btn(card, "ResumeButton", Bottom, Bottom, new(0, 60), new(420, 130), "icon_play", "Hud/Resume", gm.CloseGameMenu, UiStyle.AccentDark);
-        gm.pauseUI = pause.gameObject;
-        var managers = scene.Get(ManagersName);
-        var options = OptionsPanelBuilder.Build(modalRoot, managers!.GetComponent<LanguageSet>()!, gm.camMove, GameObject.FindFirst<SoundController>(includeInactive: true));
-        Btn(card, "OptionsButton", Bottom, Bottom, new(0, 220), new(420, 130), "icon_settings", "Options/Open", options.Open, UiStyle.Button);
-        gm.pauseUI.SetActive(false);
+        // Pause menu (and the notices and panels that go with it).
+        BuildPauseMenu(gm, scene, root, modalRoot);
 
         // The loading panel covers everything and fades out when the board is ready.
         var loading = Panel(modalRoot, "LodingTextPanel", Center, Center, Vector2.Zero, Vector2.Zero, new Color(0.03f, 0.04f, 0.07f, 1f));

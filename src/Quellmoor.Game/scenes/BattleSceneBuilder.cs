@@ -21,6 +21,7 @@ public static partial class BattleSceneBuilder
         BuildHud(scene);
         BuildFight(scene);
         BuildCalendar(scene);
+        BuildTutorial(scene);
         WireUp(scene);
         SoundSceneKit.HookAllClicks(scene.Get(SoundSceneKit.SoundName));
         SaveProblemNoticeBuilder.Build();

@@ -42,21 +42,4 @@ public static partial class LobbySceneBuilder
         snap.scrollRect = scroll;
         return snap;
     }
-
-    /// <summary>A tall card of the carousel: a list card with its icon in the upper half and a larger name.</summary>
-    private static void CarouselCard(LobbyScene scene, Transform content, string name, string icon, Action choose, string term, params object?[] args)
-    {
-        Card(scene, content, name, icon, Vector2.Zero, CarouselCardSize, choose, term, args);
-        var card = content.Find(name)!;
-        if (card.Find("Icon") is RectTransform art)
-        {
-            art.SetSize(CarouselCardSize.X * 0.6f, CarouselCardSize.X * 0.6f);
-            art.anchoredPosition = new Vector2(0, -90);
-        }
-        if (card.Find("Text")?.gameObject.GetComponent<Text>() is { } label)
-        {
-            label.fontSize = UiStyle.HeadingSize;
-            label.rectTransform!.Stretch(20, 20, CarouselCardSize.Y * 0.6f, 40);
-        }
-    }
 }

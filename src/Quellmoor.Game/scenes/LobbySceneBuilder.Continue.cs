@@ -20,7 +20,7 @@ public static partial class LobbySceneBuilder
         var campaign = UiKit.Fill(cont, "Campaign", 20);
         m.Panel_ContinueGameNomal = campaign.gameObject;
         Term(campaign, "Heading", "Lobby/ContinueCampaign", UiStyle.BodySize, UiAnchor.Top, new Vector2(0, -110), new Vector2(640, 60), color: UiStyle.TextDim);
-        m.Text_GameLevel = Markers(campaign, LobbySceneBuilder.ExpeditionCount, i => ("Lobby/ExpeditionCard", [i + 1]));
+        m.Text_GameLevel = Markers(campaign, ModeCards.ExpeditionCount, i => ("Lobby/ExpeditionCard", [i + 1]));
         m.Text_GameRepeat = Row(campaign, "Repeat", "Lobby/Repeat", -210);
         m.Text_GameRegion = Row(campaign, "Region", "Lobby/Region", 0);
         m.Text_GameDay = Row(campaign, "Day", "Lobby/Day", 210);

@@ -6,8 +6,6 @@ namespace Quellmoor.Game;
 // The three list panels: a title that drops in and a card grid that slides in from the left.
 public static partial class LobbySceneBuilder
 {
-    /// <summary>The expedition presets in the list.</summary>
-    public const int ExpeditionCount = 16;
     public static readonly int[] DefenceModes = [50001, 50002, 50003, 50004];
     public static readonly int[] RaidModes = [1001, 1002, 1003, 2001, 2002, 2003, 3001, 3002, 3003, 4001, 4002, 4003, 5001, 5002, 5003];
 
@@ -26,24 +24,14 @@ public static partial class LobbySceneBuilder
         m.right_savePosition_expanel = Mark(ex.transform, "PanelRight", UiAnchor.Center, PartIn, PartSize);
         m.up_savePosition_extitle = Mark(ex.transform, "TitleUp", UiAnchor.Top, TitleOut, TitleSize);
         m.down_savePosition_extitle = Mark(ex.transform, "TitleDown", UiAnchor.Top, TitleIn, TitleSize);
-        // Placeholder cards in the carousel until the expedition cards have their own.
         Carousel(exPart, PartSize, out var exCards);
-        for (int i = 0; i < ExpeditionCount; i++)
-        {
-            int mode = i + 1;
-            CarouselCard(scene, exCards, "Expedition" + mode, "icon_flag", () => m.ChooseMode(mode), "Lobby/ExpeditionCard", mode);
-        }
+        ExpeditionCards(scene, exCards);
 
         var df = ListPanel(scene, "DefenceList", "Lobby/DefenceTitle", m.CloseDFExUI, out var dfPart, out var dfTitle);
         m.DF_expanel = df;
         m.position_DFpanel = dfPart;
         m.position_DFtitle = dfTitle;
-        for (int i = 0; i < DefenceModes.Length; i++)
-        {
-            int mode = DefenceModes[i];
-            Card(scene, dfPart, "Defence" + mode, "icon_shield", Grid(i, 2, 2, new Vector2(900, 380)), new Vector2(820, 320), () => m.ChooseMode(mode),
-                ModeNames.DefenceTerm(mode));
-        }
+        DefenceCards(scene, dfPart);
 
         var tb = ListPanel(scene, "RaidList", "Lobby/RaidTitle", m.CloseTBUI, out var tbPart, out var tbTitle);
         m.PanelTB = tb;
@@ -53,13 +41,8 @@ public static partial class LobbySceneBuilder
         m.right_savePosition_expanel2 = Mark(tb.transform, "PanelRight", UiAnchor.Center, PartIn, PartSize);
         m.up_savePosition_extitle2 = Mark(tb.transform, "TitleUp", UiAnchor.Top, TitleOut, TitleSize);
         m.down_savePosition_extitle2 = Mark(tb.transform, "TitleDown", UiAnchor.Top, TitleIn, TitleSize);
-        for (int i = 0; i < RaidModes.Length; i++)
-        {
-            int mode = RaidModes[i];
-            // One column per region, its three stages down the column.
-            var at = new Vector2((i / 3 - 2) * 440, (1 - i % 3) * 260);
-            Card(scene, tbPart, "Raid" + mode, "icon_skull", at, new Vector2(400, 220), () => m.ChooseMode(mode), "Lobby/RaidCard", mode / 1000, mode % 1000);
-        }
+        RaidStageButtons(scene, tbPart);
+        MissionPanel(scene, tb.transform);
     }
 
     private static Vector2 Grid(int i, int columns, int rows, Vector2 step)

@@ -36,7 +36,6 @@ public static partial class LobbySceneBuilder
         Tutorial(scene, title);
         title.Panel_Option = scene.Main.Panel_Option;
         title.optionsPanel = scene.Main.optionsPanel;
-        new GameObject("SignInReadyStandIn").AddComponent<SignInReadyStandIn>();
     }
 
     private static void LanguagePanel(LobbyScene scene, StartMainPaenl title)

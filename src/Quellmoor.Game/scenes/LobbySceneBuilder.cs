@@ -24,6 +24,7 @@ public static partial class LobbySceneBuilder
         BuildLibrary(scene);
         BuildContinue(scene);
         BuildWarnings(scene);
+        BuildChoose(scene);
         BuildTitleScreens(scene);
         BuildLaunch(scene);
         BuildCloud(scene);
@@ -57,6 +58,8 @@ public static partial class LobbySceneBuilder
     private static partial void BuildContinue(LobbyScene scene);
     /// <summary>The two warnings.</summary>
     private static partial void BuildWarnings(LobbyScene scene);
+    /// <summary>Hero purchase covers and their confirmation; the raid button.</summary>
+    private static partial void BuildChoose(LobbyScene scene);
     /// <summary>The loading panel and the community link.</summary>
     private static partial void BuildLaunch(LobbyScene scene);
     /// <summary>The cloud objects.</summary>

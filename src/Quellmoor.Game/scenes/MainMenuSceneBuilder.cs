@@ -44,9 +44,11 @@ public static partial class MainMenuSceneBuilder
         BuildTopBar(scene, menu, s);
         BuildRow(scene, menu, s);
         BuildHeroes(scene, menu, s);
+        BuildPanels(scene, menu, s);
         BuildExpedition(scene, menu, map, s);
         BuildRewards(scene, menu, s);
         BuildNotices(scene, menu, map, s);
+        BuildTutorial(scene, menu, s);
         screen.gameObject.SetActive(false);
     }
 }

@@ -45,7 +45,8 @@ public class DayNightTests
         Assert.Equal(gm.NightEv_Points[1]!.transform.localPosition.Y, gm.NightEv_Prefab!.transform.GetChild(1).localPosition.Y, 1);
         Assert.Equal(2, gm.value_Day);
 
-        gm.PickNightCard(0);
+        // The middle card (17) only brings the next day.
+        Assert.True(gm.PressNightChoice(1, 0));
         Assert.Equal(0, gm.night);
         h.StepSeconds(BannerAndMove);
         Assert.Equal(3, gm.value_Day);

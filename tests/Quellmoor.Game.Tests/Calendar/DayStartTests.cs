@@ -114,7 +114,7 @@ public class DayStartTests
         h.StepSeconds(7f);
         Assert.False(reward.panel_Reward.activeSelf);
         Assert.Equal(1, gm.NightObjectCount);
-        gm.PickNightCard(0);
+        Assert.True(gm.PressNightChoice(0, 0));
         h.StepSeconds(7f);
         Assert.Equal(2, gm.value_Day);
         Assert.True(gm.Panel_MapPanel!.activeSelf);

@@ -96,9 +96,14 @@ public class CloudSaveQueueTests
         var h = LobbyHarness.Load(("Stone", 3));
         var memory = new MemoryCloudBackend();
         var store = new CloudDocumentStore(memory, "memory");
-        store.SignIn("u1");
         CloudDocuments.Default = store;
-        h = LobbyHarness.Reload().Step();
+        SignInServices.Default = new AccountSignIn(new MemoryAccountBackend("u1"), store);
+        GameCenterManager.s_initializedThisSession = false;
+        h = LobbyHarness.Reload();
+        // The launch's sign-in and its decision come first; the lobby saves only after them.
+        var sw0 = System.Diagnostics.Stopwatch.StartNew();
+        while (!GameCenterManager.Instance!.CanCloudSync && sw0.Elapsed.TotalSeconds < 10) { h.Step(); Thread.Sleep(1); }
+        Assert.True(GameCenterManager.Instance.CanCloudSync);
         h.Main.PlusStone(2);
         Assert.True(h.Main._isSavingCloud);
         // The store works off the main thread: wait in real time, not in frames.

@@ -32,6 +32,8 @@ public sealed class LobbyHarness
         GameScenes.RegisterAll();
         foreach (var (key, value) in prefs) BattleHarness.SetPref(key, value);
         StartMainPaenl.s_preIntroPlayedThisSession = StartMainPaenl.s_introPlayedThisSession = pastTitle;
+        // A later visit comes after the launch's sign-in flow; a fresh launch runs it.
+        GameCenterManager.s_initializedThisSession = GameCenterManager.s_gameCenterFlowFinishedThisSession = pastTitle;
         return Reload();
     }
 
@@ -55,6 +57,14 @@ public sealed class LobbyHarness
     {
         for (int i = 0; i < frames; i++) EngineHost.World.Step(FrameSeconds);
         return this;
+    }
+
+    /// <summary>A fresh launch with a sign-in that answers at once (and fake documents), stepped until its flow ends.</summary>
+    public LobbyHarness SignInQuickly()
+    {
+        SignInServices.Default ??= new FakeSignIn();
+        GameCenterManager.Instance!.saveManager = new FakeSaveManager();
+        return StepUntil(() => GameCenterManager.s_gameCenterFlowFinishedThisSession, 1f, "the sign-in flow ends");
     }
 
     public LobbyHarness StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameSeconds - 1e-3f));

@@ -11,7 +11,7 @@ public class TitleScreenTests
     private static (LobbyHarness h, StartMainPaenl t) LaunchWithoutSignIn(params (string key, object value)[] prefs)
     {
         var h = LobbyHarness.Launch(prefs);
-        LobbyHarness.Find<SignInReadyStandIn>()!.enabled = false;
+        SignInServices.Default = new FakeSignIn { HoldCheck = true };
         return (h.Step(), h.Title);
     }
 
@@ -106,11 +106,9 @@ public class TitleScreenTests
     [Fact]
     public void A_notice_that_comes_while_the_language_panel_is_open_is_not_lost()
     {
-        var h = LobbyHarness.Launch();
-        h.Step(3);
+        var h = LobbyHarness.Launch().SignInQuickly();
         var t = h.Title;
         Assert.True(t.Panel_LanguageSet!.activeSelf);
-        Assert.True(GameCenterManager.s_gameCenterFlowFinishedThisSession);
         t.ClickButton_LanguageSet();
         Assert.True(t.Button_BlackPanelNext!.interactable);
         Assert.True(t.Text_LoadComplete!.activeSelf);
@@ -118,7 +116,7 @@ public class TitleScreenTests
 
     private static (LobbyHarness h, StartMainPaenl t) AtMenu(params (string key, object value)[] prefs)
     {
-        var h = LobbyHarness.Launch([(PrefKeys.FirstLanguageSet, 1), .. prefs]).Step(3);
+        var h = LobbyHarness.Launch([(PrefKeys.FirstLanguageSet, 1), .. prefs]).SignInQuickly();
         var t = h.Title;
         t.OnClickBlackPanelNext();
         h.StepUntil(() => !t._inputLocked, 3f, "the intro ends");
@@ -128,7 +126,7 @@ public class TitleScreenTests
     [Fact]
     public void The_intro_fades_the_title_in_moves_it_and_then_unlocks_the_menu()
     {
-        var h = LobbyHarness.Launch((PrefKeys.FirstLanguageSet, 1)).Step(3);
+        var h = LobbyHarness.Launch((PrefKeys.FirstLanguageSet, 1)).SignInQuickly();
         var t = h.Title;
         t.OnClickBlackPanelNext();
         Assert.True(t._introPlaying);

@@ -91,7 +91,8 @@ public class CampaignResumeTests
         gm.GameRewardComplete();
         h.StepSeconds(7f);
         gm.InGameMony = 654;
-        gm.PickNightCard(0);
+        // The middle card of day 3's night (17) only brings the next day.
+        Assert.True(gm.PressNightChoice(1, 0));
         h.StepSeconds(7f);
         Assert.Equal(4, gm.value_Day);
         // The day's own save, with the last stage's wave still in the counter: it is a day start.

@@ -58,7 +58,7 @@ public class StartPathTests
         Assert.Equal(4, Prefs.GetInt("currentStoneCost", 0));
         Assert.Equal(999, Prefs.GetInt("InGameMony", 0));
         Assert.Equal(relicJson, Prefs.GetString(RelicManager.RelicSaveKey));
-        Assert.Equal("Normal", h.Gm.Script_InGameTuto!.currentStep);
+        Assert.Equal(InGameTuto.Mode.Normal, h.Gm.Script_InGameTuto!._mode);
         Assert.Equal(GameModes.TutorialStage, h.Gm.valueMopSpawn);
     }
 

@@ -315,12 +315,4 @@ public partial class GameManager
         MapClose(0.7f, 0.7f, Ease.InCubic);
         GameOverFast();
     }
-
-    /// <summary>A night card taken: the night ends and the next day begins once the cards have sunk.</summary>
-    public void PickNightCard(int index)
-    {
-        if (night != 1 || _isNextDayRunning) return;
-        night = 0;
-        ClearNightOject(NextDay);
-    }
 }

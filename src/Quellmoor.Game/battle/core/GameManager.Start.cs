@@ -75,6 +75,7 @@ public partial class GameManager
         ShowWallText();
         ApplyWaveTitleText(wave);
         ApplyWaveCounterText();
+        BeginGuidedSteps();
         Log.Info($"[GameManager] 전투 시작: {startPath}, gameMode={gameMode}, map={map}, waveMax={waveMax}");
     }
 
@@ -222,7 +223,7 @@ public partial class GameManager
             SetActive(TileMap_Wall, false);
             Prefs.SetInt(PrefKeys.SaveGame, 1);
             SaveRun();
-            if (gameMode == 50001 && Prefs.GetInt(PrefKeys.TbTtClear, 0) == 0) Script_InGameTuto?.StartWave01Tutorial();
+            if (gameMode == 50001 && PrefKeys.ReadStep(PrefKeys.TbTtClear, 1) == 0) Script_InGameTuto?.StartWave01Tutorial();
         }
         FadeOutLoadingPanel();
     }

@@ -56,6 +56,7 @@ public partial class GameManager
         SetWaveButtons(true);
         TowersNextStageHook();
         ClearWaveObjects();
+        GuideWaveEnded();
 
         PlusMoney(10);
         int gold = GoldTraitBonus(Singleton<RelicManager>.Instance?.GetTraitLevel(RelicManager.TraitType.Gold) ?? 0);
@@ -109,7 +110,7 @@ public partial class GameManager
     {
         Prefs.SetInt(PrefKeys.DefenceCurrent(gameMode), w);
         bool auto = Prefs.GetInt(PrefKeys.AutoStart, 0) == 1;
-        bool tutorialPending = Prefs.GetInt(PrefKeys.TbTtClear, 0) == 0;
+        bool tutorialPending = PrefKeys.ReadStep(PrefKeys.TbTtClear, 1) == 0;
         if (WaveEndRewards.TutorialWaveOf(gameMode, w) is { } special)
         {
             PlusMoney(auto ? special.GoldWithAutoStart : special.Gold);

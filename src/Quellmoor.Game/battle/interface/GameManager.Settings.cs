@@ -33,6 +33,7 @@ public partial class GameManager
         ApplyToggle(Prefs.GetInt(PrefKeys.AutoWallSet, 0), ButtonAutoWall_on, ButtonAutoWall_off);
         ApplyToggle(Prefs.GetInt(PrefKeys.AutoStart, 0), ButtonAutoStart_on, ButtonAutoStart_off);
         Autowall = Prefs.GetInt(PrefKeys.AutoWallSet, 0) == 1;
+        UpdateUI_AutoStart();
     }
 
     private static void ApplyToggle(int value, GameObject? on, GameObject? off)

@@ -47,7 +47,11 @@ public class HunterSpawnButton : Behaviour
         thisButton.onClick.AddListener(() => { var gm = GameManager.Instance; if (gm is not null) gm.Save_AR2 = save_AR; });
         thisButton.onClick.AddListener(() => GameManager.Instance?.WallButtonClick(mode));
         thisButton.onClick.AddListener(ChracterData);
+        // A placement is one of the guided steps' actions.
+        thisButton.onClick.AddListener(GuideAction);
     }
+
+    private static void GuideAction() => GameManager.Instance?.NextTuto();
 
     public void ChracterData()
     {

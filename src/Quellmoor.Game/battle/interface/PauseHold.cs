@@ -7,4 +7,6 @@ public enum PauseHold
     EngravingPanel = 1,
     TalentPanel = 2,
     PauseMenu = 3,
+    /// <summary>The tutorial's explanation after a lost tutorial battle.</summary>
+    TutorialLose = 4,
 }

@@ -75,6 +75,9 @@ public partial class Monster
         }
         enemyDetails ??= GetComponentInChildren<EnemyDetails>(includeInactive: true);
         anim ??= GetComponentInChildren<Animator>(includeInactive: true);
+        // With the object, not at its first death: by then it may carry status visuals lent from the
+        // shared pool, which must not join the renderers its death flashes and fades.
+        CacheAllSpriteRenderers();
         monsterWay = 1;
         if (sr is null)
         {
@@ -139,12 +142,10 @@ public partial class Monster
 
         attackCoolDown = C > 0 ? C : 9999f;
 
-        switch (g)
+        // The expedition's enemy modifiers, the same numbers its lobby card shows.
+        if (ModeCards.Expedition(g) is { Scales: true } card)
         {
-            case 5 or 7 or 10 or 11: H = H * 2.5f + 50; V += 0.1f; break;
-            case 13 or 15: H = H * 2.5f + 50; A += 10; D *= 1.2f; V += 0.15f; break;
-            case 8 or 12 or 14: H = H * 3.5f + 50; A += 30; D *= 1.5f; V += 0.2f; break;
-            case 16: H = H * 4.5f + 50; A += 30; D *= 1.5f; V += 0.2f; break;
+            H = H * card.HealthFactor + card.HealthFlat; A += card.EnemyDF; D *= card.DamageFactor; V += card.SpeedAdd;
         }
 
         health = H; Monster_PT = A; damage = D; speed = V; price = P;

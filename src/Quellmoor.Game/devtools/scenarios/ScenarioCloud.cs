@@ -3,7 +3,7 @@ using Quellmoor.Engine;
 namespace Quellmoor.Game;
 
 /// <summary>
-/// The cloud store of a scripted run: in memory, with the scenario's test user signed in, and a
+/// The cloud store of a scripted run: in memory, with the scenario's test user (or a local one) as its sign-in, and a
 /// probe of what it holds for that user without waiting for a call.
 /// </summary>
 public static class ScenarioCloud
@@ -17,8 +17,13 @@ public static class ScenarioCloud
         var store = new CloudDocumentStore(new MemoryCloudBackend(), "memory", offThread: false);
         if (uid is not null) store.SignIn(uid);
         CloudDocuments.Default = store;
+        // The launch's sign-in finds this account; a script without a test user plays as a local one.
+        SignInServices.Default = new AccountSignIn(new MemoryAccountBackend(uid ?? LocalUid), store, offThread: false);
         return store;
     }
+
+    /// <summary>The account a script signs in as when it names no test user.</summary>
+    public const string LocalUid = "scenario_local";
 
     /// <summary>The "stone" of the signed-in user's save in the runner's memory store; -1 while there is none.</summary>
     public static long SavedStone
