@@ -27,6 +27,7 @@ public sealed class DrawBench(GameWindow window)
         var gm = GameObject.FindFirst<GameManager>(includeInactive: true);
         if (gm is null) { Log.Error("[DrawBench] The battle scene has no GameManager."); return; }
         var crowd = HeavyBattle.Start(gm, immortal: true, out int towers);
+        ShowPlayersRanges(gm);
         // The fight runs on undrawn first, as the headless bench's does, until every pool has grown to
         // what the fight needs; then drawn frames warm the art caches up.
         for (int i = 0; i < StepWarmupFrames; i++)
@@ -45,7 +46,7 @@ public sealed class DrawBench(GameWindow window)
         for (int i = 0; i < 30; i++) RawFrame(prims);
 
         // The game's frames and the plain ones in turns, so a change in the machine's load falls on both.
-        long gameTicks = 0, rawTicks = 0, gameBytes = 0, rawBytes0 = 0, stepBytes = 0;
+        long gameTicks = 0, rawTicks = 0, gameBytes = 0, rawBytes0 = 0, stepBytes = 0, stepTicks = 0;
         long quads = 0, calls = 0, flushes = 0, switches = 0;
         int block = Math.Max(1, MeasuredFrames / Rounds), gameFrames = 0, rawFrames = 0;
         GC.Collect();
@@ -56,6 +57,7 @@ public sealed class DrawBench(GameWindow window)
             {
                 GameFrame(crowd, false);
                 stepBytes += window.LastStepBytes;
+                stepTicks += window.LastStepTicks;
                 var c = Gfx.Last;
                 quads += c.Quads; calls += c.DrawCalls; flushes += c.Flushes; switches += c.TextureSwitches;
             }
@@ -71,6 +73,9 @@ public sealed class DrawBench(GameWindow window)
         double gameFps = gameFrames * (double)Stopwatch.Frequency / gameTicks;
         double rawFps = rawFrames * (double)Stopwatch.Frequency / rawTicks;
         double bytes = gameBytes / (double)gameFrames, rawBytes = rawBytes0 / (double)rawFrames;
+        // The plain replay draws and does not play: the game's frame less its world step, beside it.
+        double stepMs = stepTicks * 1000.0 / Stopwatch.Frequency / gameFrames;
+        double drawRatio = (gameTicks - stepTicks) / (double)gameFrames / (rawTicks / (double)rawFrames);
         int measured = gameFrames;
 
         var kinds = new int[Enum.GetValues<PrimKind>().Length];
@@ -78,7 +83,7 @@ public sealed class DrawBench(GameWindow window)
         var inv = CultureInfo.InvariantCulture;
         var sb = new System.Text.StringBuilder();
         sb.Append(inv, $"{{\"towers\": {towers}, \"monsters\": {monsters}, \"width\": {Raylib.GetScreenWidth()}, \"height\": {Raylib.GetScreenHeight()}, \"frames\": {measured},");
-        sb.Append(inv, $" \"game_fps\": {gameFps:F1}, \"raw_fps\": {rawFps:F1}, \"ratio\": {rawFps / gameFps:F2}, \"game_bytes_per_frame\": {bytes:F1}, \"window_bytes_per_frame\": {(gameBytes - stepBytes) / (double)gameFrames:F1}, \"raw_bytes_per_frame\": {rawBytes:F1},");
+        sb.Append(inv, $" \"game_fps\": {gameFps:F1}, \"raw_fps\": {rawFps:F1}, \"ratio\": {rawFps / gameFps:F2}, \"step_ms\": {stepMs:F2}, \"draw_ratio\": {drawRatio:F2}, \"game_bytes_per_frame\": {bytes:F1}, \"window_bytes_per_frame\": {(gameBytes - stepBytes) / (double)gameFrames:F1}, \"raw_bytes_per_frame\": {rawBytes:F1},");
         sb.Append(inv, $" \"game_quads\": {quads / (double)gameFrames:F0}, \"game_draw_calls\": {calls / (double)gameFrames:F0}, \"game_flushes\": {flushes / (double)gameFrames:F0}, \"game_texture_switches\": {switches / (double)gameFrames:F0},");
         sb.Append(inv, $" \"prims\": {prims.Count}, \"kinds\": {{");
         bool first = true;
@@ -108,6 +113,17 @@ public sealed class DrawBench(GameWindow window)
         sb.Append("}}");
         Console.WriteLine(sb.ToString());
         Log.Info("[DrawBench] " + sb);
+    }
+
+    /// <summary>
+    /// Placing a tower shows its range, and a player's click on the next cell hides it again; placed
+    /// without clicks, every range would stay on. The board is left as forty placements by hand leave
+    /// it: the last placed tower's range alone.
+    /// </summary>
+    private static void ShowPlayersRanges(GameManager gm)
+    {
+        foreach (var t in gm.Towers.Values)
+            if (t is not null && t.IsAlive && t != gm.LastPlacedTower) t.towerRange?.gameObject.SetActive(false);
     }
 
     private void GameFrame(Monster[] crowd, bool screenshot)

@@ -108,6 +108,9 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
     /// <summary>Managed bytes the last frame's world step allocated (the rest of a frame is the window's).</summary>
     internal long LastStepBytes;
 
+    /// <summary>Stopwatch ticks the last frame's world step took.</summary>
+    internal long LastStepTicks;
+
     private bool _shapesInAtlas;
 
     internal void Frame(bool step, bool screenshot)
@@ -140,7 +143,8 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
                 catch (Exception e) { Log.Exception(e, "[GameWindow] World.Step"); }
             }
             LastStepBytes = GC.GetAllocatedBytesForCurrentThread() - b0;
-            _profile?.AddStep(System.Diagnostics.Stopwatch.GetTimestamp() - t0, LastStepBytes);
+            LastStepTicks = System.Diagnostics.Stopwatch.GetTimestamp() - t0;
+            _profile?.AddStep(LastStepTicks, LastStepBytes);
         }
         RunPasses(Phase.BeforeDraw);
         _ctx.Sprites.FlushQueue();

@@ -16,19 +16,16 @@ public sealed class LinePass : IWindowPass
 
     public int Order => 99;
 
+    // Equal orders keep the order of the objects' making, as the walk over every object did.
+    private static readonly Comparison<LineRenderer> ByOrder = static (a, b) =>
+        a.sortingOrder != b.sortingOrder ? a.sortingOrder.CompareTo(b.sortingOrder) : a.gameObject.InstanceId.CompareTo(b.gameObject.InstanceId);
+
     public void DrawWorld(WindowContext ctx)
     {
-        var objs = EngineHost.World.Objects;
-        _lines.Clear();
-        for (int i = 0; i < objs.Count; i++)
-        {
-            var go = objs[i];
-            if (!go.IsAlive || !go.activeInHierarchy) continue;
-            var l = go.GetComponent<LineRenderer>();
-            if (l is not null && l.enabled && l.positionCount >= 1) _lines.Add(l);
-        }
+        // PERF: from the world's list of live renderers, not a walk over every object.
+        RenderQuery.CollectLines(EngineHost.World, _lines);
         if (_lines.Count == 0) return;
-        _lines.Sort(static (a, b) => a.sortingOrder.CompareTo(b.sortingOrder));
+        if (_lines.Count > 1) _lines.Sort(ByOrder);
         Gfx.BeginBlendMode(BlendMode.Alpha);
         foreach (var l in _lines)
         {

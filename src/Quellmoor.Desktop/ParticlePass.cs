@@ -48,6 +48,13 @@ public sealed class ParticlePass : IWindowPass
         Gfx.DrawTexturePro(_dotTexture, _dotSrc, new Rectangle(at.X - side / 2, at.Y - side / 2, side, side), Vector2.Zero, 0f, c);
     }
 
+    // The square whose corners lie at radius r, the first at angle rot (DrawPoly's four sides).
+    private static void Diamond(Vector2 at, float r, float rot, Raylib_cs.Color c)
+    {
+        float side = r * MathF.Sqrt(2f);
+        Gfx.DrawRectanglePro(new Rectangle(at.X, at.Y, side, side), new Vector2(side / 2, side / 2), rot + 45f, c);
+    }
+
     private static void DrawOne(ParticleSystem ps, in Particle p)
     {
         var w = ps.DrawPosition(in p);
@@ -70,8 +77,10 @@ public sealed class ParticlePass : IWindowPass
                 Gfx.DrawRectanglePro(new Rectangle(at.X, at.Y, size, size), new Vector2(size / 2, size / 2), p.Rotation, ToRay(c));
                 break;
             case ParticleShape.Star:
-                Gfx.DrawPoly(at, 4, size * 0.7f, p.Rotation, ToRay(c));
-                Gfx.DrawPoly(at, 4, size * 0.7f, p.Rotation + 45f, ToRay(c, 0.6f));
+                // PERF: each point of the star is a square at 0.7 of the size from its middle to a
+                // corner, drawn as one quad rather than a four-sided fan.
+                Diamond(at, size * 0.7f, p.Rotation, ToRay(c));
+                Diamond(at, size * 0.7f, p.Rotation + 45f, ToRay(c, 0.6f));
                 break;
             case ParticleShape.Smoke:
                 Dot(at, size, ToRay(c, 0.45f));

@@ -15,6 +15,11 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
     private readonly List<Line> _lines = new(16);
     private const int Segments = 8;
 
+    // PERF: a corner gets as many segments as keep its chords within a quarter pixel of the arc
+    // (sag ≈ r(π/4s)²/2), not a fixed eight: most panels have corners of a few pixels.
+    public static int CornerSegments(float radiusPx) =>
+        Math.Clamp((int)MathF.Ceiling(1.11f * MathF.Sqrt(MathF.Max(radiusPx, 0f))), 4, 24);
+
     public static Color ToRay(Engine.Color c, float alpha = 1f) => new(
         (byte)(Math.Clamp(c.r, 0f, 1f) * 255), (byte)(Math.Clamp(c.g, 0f, 1f) * 255),
         (byte)(Math.Clamp(c.b, 0f, 1f) * 255), (byte)(Math.Clamp(c.a * alpha, 0f, 1f) * 255));
@@ -109,14 +114,14 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
         if (img.shadow && col.a * alpha > 0.3f)
         {
             var sh = new Rectangle(rect.X, rect.Y + MathF.Max(2f, 6f * scale), rect.Width, rect.Height);
-            Gfx.DrawRectangleRounded(sh, roundness, Segments, new Color((byte)0, (byte)0, (byte)0, (byte)(90 * alpha * col.a)));
+            FillRounded(sh, roundness, radiusPx, new Color((byte)0, (byte)0, (byte)0, (byte)(90 * alpha * col.a)));
         }
         if (roundness >= 0.99f && MathF.Abs(rect.Width - rect.Height) < 1f)
         {
             float radius = rect.Width / 2;
             Gfx.DrawCircleSector(new Vector2(rect.X + radius, rect.Y + rect.Height / 2), radius, 0, 360, Math.Clamp((int)(radius / 3), 20, 200), ToRay(col, alpha));
         }
-        else if (roundness > 0) Gfx.DrawRectangleRounded(rect, roundness, radiusPx > 40 ? 24 : Segments, ToRay(col, alpha));
+        else if (roundness > 0) FillRounded(rect, roundness, radiusPx, ToRay(col, alpha));
         else Gfx.DrawRectangleRec(rect, ToRay(col, alpha));
         var oc = img.outlineColor * img.tint;
         if (oc.a * alpha > 0.003f && img.outlineWidth > 0)
@@ -125,7 +130,39 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
             var inner = new Rectangle(rect.X + t / 2, rect.Y + t / 2, rect.Width - t, rect.Height - t);
             float innerMin = MathF.Min(inner.Width, inner.Height);
             float ir = innerMin > 0 ? Math.Clamp(2 * MathF.Max(0, radiusPx - t / 2) / innerMin, 0f, 1f) : 0f;
-            Gfx.DrawRectangleRoundedLinesEx(inner, ir, Segments, t, ToRay(oc, alpha));
+            Gfx.DrawRectangleRoundedLinesEx(inner, ir, CornerSegments(MathF.Max(0, radiusPx - t / 2) + t / 2), t, ToRay(oc, alpha));
+        }
+    }
+
+    private Texture2D _disc;
+    private Rectangle _discSquare;
+    private bool _hasDisc;
+
+    // PERF: a rounded panel as seven quads: its four corners quarters of a cached disc, and three
+    // plain bands between them, instead of a fan of triangles a corner.
+    private void FillRounded(Rectangle r, float roundness, float radiusPx, Color c)
+    {
+        if (!_hasDisc && sprites is not null) _hasDisc = sprites.TryDiscBlock(out _disc, out _discSquare);
+        // The corner radius as Raylib takes it from the roundness.
+        float rad = MathF.Min(r.Width, r.Height) * roundness / 2;
+        if (!_hasDisc || rad < 0.5f)
+        {
+            Gfx.DrawRectangleRounded(r, roundness, CornerSegments(radiusPx), c);
+            return;
+        }
+        float x0 = r.X, y0 = r.Y, x1 = r.X + r.Width, y1 = r.Y + r.Height;
+        float q = _discSquare.Width / 2;
+        float sx = _discSquare.X, sy = _discSquare.Y;
+        Gfx.DrawTexturePro(_disc, new Rectangle(sx, sy, q, q), new Rectangle(x0, y0, rad, rad), Vector2.Zero, 0f, c);
+        Gfx.DrawTexturePro(_disc, new Rectangle(sx + q, sy, q, q), new Rectangle(x1 - rad, y0, rad, rad), Vector2.Zero, 0f, c);
+        Gfx.DrawTexturePro(_disc, new Rectangle(sx, sy + q, q, q), new Rectangle(x0, y1 - rad, rad, rad), Vector2.Zero, 0f, c);
+        Gfx.DrawTexturePro(_disc, new Rectangle(sx + q, sy + q, q, q), new Rectangle(x1 - rad, y1 - rad, rad, rad), Vector2.Zero, 0f, c);
+        // The middle column full height, then the two side bands between the corners.
+        if (r.Width - 2 * rad > 0) Gfx.DrawRectangleRec(new Rectangle(x0 + rad, y0, r.Width - 2 * rad, r.Height), c);
+        if (r.Height - 2 * rad > 0)
+        {
+            Gfx.DrawRectangleRec(new Rectangle(x0, y0 + rad, rad, r.Height - 2 * rad), c);
+            Gfx.DrawRectangleRec(new Rectangle(x1 - rad, y0 + rad, rad, r.Height - 2 * rad), c);
         }
     }
 

@@ -24,6 +24,12 @@ public interface ISpriteFamily
     /// <summary>Ids that change over time are drawn every frame instead of cached.</summary>
     bool IsAnimated(string id) => false;
 
+    /// <summary>
+    /// For an animated id, another id of this family drawn from the cache in the same box just under
+    /// it, so that only the part that moves is drawn every frame; null when all of it moves.
+    /// </summary>
+    string? StillUnder(string id) => null;
+
     /// <summary>The ids to show in the art gallery (--gallery).</summary>
     IReadOnlyList<string> GalleryIds => [];
 }

@@ -14,14 +14,19 @@ public sealed class MineArt : ISpriteFamily
 
     public IReadOnlyList<string> GalleryIds => Ids;
 
-    public bool Has(string id) => Array.IndexOf(Ids, id) >= 0;
+    // The armed mine's body does not move: it is cached, and only its light is drawn every frame.
+    private const string ArmedBody = "mine_armed_body";
 
-    public bool IsAnimated(string id) => true;
+    public bool Has(string id) => Array.IndexOf(Ids, id) >= 0 || id == ArmedBody;
+
+    public bool IsAnimated(string id) => id != ArmedBody;
+
+    public string? StillUnder(string id) => id == "mine_armed" ? ArmedBody : null;
 
     public void Draw(string id, SpriteCanvas c)
     {
         float r = MathF.Min(c.HalfW, c.HalfH);
-        if (id == "mine_armed")
+        if (id == ArmedBody)
         {
             c.GroundShadow(0, r * 0.35f, r * 0.85f, r * 0.35f);
             c.EllipseO(0, r * 0.1f, r * 0.8f, r * 0.55f, Palette.StoneDark);
@@ -31,6 +36,10 @@ public sealed class MineArt : ISpriteFamily
                 float a = i * MathF.PI / 3;
                 c.Circle(MathF.Cos(a) * r * 0.58f, MathF.Sin(a) * r * 0.36f, r * 0.08f, Palette.Ink);
             }
+            return;
+        }
+        if (id == "mine_armed")
+        {
             bool on = c.Time * 2f % 1f < 0.5f;
             c.CircleO(0, -r * 0.05f, r * 0.17f, on ? Palette.Red : Palette.RedDark, 0.03f);
             if (on) c.Circle(-r * 0.04f, -r * 0.1f, r * 0.06f, Palette.RedLight);

@@ -39,9 +39,21 @@ public sealed class SpriteAtlas
     }
     private const int Queued = -1, Uncached = -2;
 
+    // PERF: cached copies found by the id's reference, so a sprite drawn every frame from the same
+    // string costs one cheap lookup instead of hashing the id three times. Entries never move once
+    // drawn; only a family that fails changes what an id is, and that empties this.
+    private readonly record struct FastKey(string Id, int W, int H, int Res)
+    {
+        public bool Equals(FastKey o) => ReferenceEquals(Id, o.Id) && W == o.W && H == o.H && Res == o.Res;
+        public override int GetHashCode() => HashCode.Combine(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(Id), W, H, Res);
+    }
+    private readonly Dictionary<FastKey, int> _fast = new();
+    private const int MaxFastEntries = 4096;
+
     private readonly List<(string prefix, ISpriteFamily family)> _claims = new();
     private readonly Dictionary<string, ISpriteFamily?> _familyById = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> _animated = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string?> _stillUnder = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> _sizesPerId = new(StringComparer.Ordinal);
     private readonly Dictionary<SpriteKey, int> _index = new();
     private readonly List<Entry> _entries = new(256);
@@ -103,15 +115,27 @@ public sealed class SpriteAtlas
             if (has) { f = family; break; }
         }
         bool animated = false;
+        string? still = null;
         if (f is not null)
         {
             try { animated = f.IsAnimated(id); }
             catch (Exception e) { Log.Error($"[SpriteAtlas] {f.GetType().Name}.IsAnimated('{id}') failed: {e.Message}"); }
+            try { still = animated ? f.StillUnder(id) : null; }
+            catch (Exception e) { Log.Error($"[SpriteAtlas] {f.GetType().Name}.StillUnder('{id}') failed: {e.Message}"); }
+            if (still == id || string.IsNullOrEmpty(still)) still = null;
         }
         else Log.Warning($"[SpriteAtlas] No art for sprite id '{id}'; drawing a placeholder.");
         _familyById[id] = f;
         _animated[id] = animated;
+        _stillUnder[id] = still;
         return f;
+    }
+
+    /// <summary>True for an id whose art is drawn anew every frame (it moves), so a copy of it goes stale.</summary>
+    public bool IsAnimated(string id)
+    {
+        Resolve(id);
+        return _animated[id];
     }
 
     // ---- drawing ----
@@ -140,24 +164,36 @@ public sealed class SpriteAtlas
         // NaN fails every comparison, so a broken transform or size draws nothing rather than garbage.
         if (string.IsNullOrEmpty(id) || !(w > 0 && h > 0 && tint.a > 0) || !(MathF.Abs(scaleX) > 0 && MathF.Abs(scaleY) > 0)
             || !float.IsFinite(centre.X + centre.Y + w + h + scaleX + scaleY + rotationDeg)) return;
-        var family = Resolve(id);
         if (flipX) scaleX = -scaleX;
         if (flipY) scaleY = -scaleY;
-        if (_animated[id])
+        int qw = Quantize(w), qh = Quantize(h), res = Resolution(pixelsPerUnit * MathF.Max(MathF.Abs(scaleX), MathF.Abs(scaleY)));
+        var fast = new FastKey(id, qw, qh, res);
+        if (!_fast.TryGetValue(fast, out int idx))
         {
-            DrawDirect(family, id, centre, w, h, scaleX, scaleY, rotationDeg, tint, flash, pixelsPerUnit);
-            return;
-        }
-        var key = new SpriteKey(id, Quantize(w), Quantize(h), false, Resolution(pixelsPerUnit * MathF.Max(MathF.Abs(scaleX), MathF.Abs(scaleY))));
-        int idx = Lookup(key);
-        if (idx < 0)
-        {
-            DrawDirect(family, id, centre, w, h, scaleX, scaleY, rotationDeg, tint, flash, pixelsPerUnit);
-            return;
+            var family = Resolve(id);
+            if (_animated[id])
+            {
+                // The still part from the cache, its scale already mirrored.
+                // Only a still one: a moving one could lead back here.
+                if (_stillUnder.TryGetValue(id, out var still) && still is not null && Resolve(still) is not null && !_animated[still])
+                    Draw(still, centre, w, h, scaleX, scaleY, rotationDeg, false, false, tint, flash, pixelsPerUnit);
+                DrawDirect(family, id, centre, w, h, scaleX, scaleY, rotationDeg, tint, flash, pixelsPerUnit);
+                return;
+            }
+            idx = Lookup(new SpriteKey(id, qw, qh, false, res));
+            if (idx < 0)
+            {
+                DrawDirect(family, id, centre, w, h, scaleX, scaleY, rotationDeg, tint, flash, pixelsPerUnit);
+                return;
+            }
+            // Ids made anew each frame would fill it: it starts over when it grows past any battle's art.
+            if (_fast.Count >= MaxFastEntries) _fast.Clear();
+            _fast[fast] = idx;
         }
         Blit(_entries[idx], centre, w, h, scaleX, scaleY, rotationDeg, Premultiplied(tint));
         if (flash > 0.004f)
         {
+            var key = new SpriteKey(id, qw, qh, false, res);
             int sil = Lookup(key with { Silhouette = true });
             float f = Math.Clamp(flash, 0f, 1f) * Math.Clamp(tint.a, 0f, 1f);
             var white = new Color((byte)(f * 255), (byte)(f * 255), (byte)(f * 255), (byte)(f * 255));
@@ -212,6 +248,38 @@ public sealed class SpriteAtlas
         for (int i = 0; i < 16; i++) white[i] = new Color(255, 255, 255, 255);
         Raylib.UpdateTextureRec(texture, rect, white);
         middle = new Rectangle(rect.X + 1.5f, rect.Y + 1.5f, 1, 1);
+        return true;
+    }
+
+    /// <summary>Radius in texels of <see cref="TryDiscBlock"/>'s disc.</summary>
+    public const int DiscRadius = 32;
+
+    /// <summary>
+    /// A white disc, premultiplied and smoothed at its edge, on a page: its quarters are the corners
+    /// of rounded panels. The rectangle is the disc's square, inside a clear border for the filtering.
+    /// </summary>
+    public unsafe bool TryDiscBlock(out Texture2D texture, out Rectangle square)
+    {
+        square = default;
+        const int d = 2 * DiscRadius, side = d + 2;
+        if (!TryReserve(side, side, out texture, out var rect)) return false;
+        var px = new Color[side * side];
+        for (int y = 0; y < d; y++)
+            for (int x = 0; x < d; x++)
+            {
+                // Four by four samples a texel.
+                int inside = 0;
+                for (int sy = 0; sy < 4; sy++)
+                    for (int sx = 0; sx < 4; sx++)
+                    {
+                        float fx = x + (sx + 0.5f) / 4f - DiscRadius, fy = y + (sy + 0.5f) / 4f - DiscRadius;
+                        if (fx * fx + fy * fy <= DiscRadius * DiscRadius) inside++;
+                    }
+                byte a = (byte)((inside * 255 + 8) / 16);
+                px[(y + 1) * side + x + 1] = new Color(a, a, a, a);
+            }
+        fixed (Color* p = px) Raylib.UpdateTextureRec(texture, rect, p);
+        square = new Rectangle(rect.X + 1, rect.Y + 1, d, d);
         return true;
     }
 
@@ -295,6 +363,8 @@ public sealed class SpriteAtlas
             Log.Error($"[SpriteAtlas] {family.GetType().Name} failed to draw '{id}' ({e.GetType().Name}: {e.Message}); it shows as a placeholder.");
             _familyById[id] = null;
             _animated[id] = false;
+            _stillUnder[id] = null;
+            _fast.Clear();
             // Cover whatever it drew before it failed.
             DrawPlaceholder(id, _canvas);
         }

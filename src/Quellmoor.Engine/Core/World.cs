@@ -236,12 +236,12 @@ public sealed class World
         if (_deferDepth == 0) FlushPendingAwake();
     }
 
-    // PERF: the live sprite renderers and world texts, so the host's draw walk visits them and not
+    // PERF: the live sprite renderers, world texts and line renderers, so the host's draw walk visits them and not
     // every object. A destroyed one leaves a hole, closed on the next walk.
     private readonly List<Component?> _renderers = new(1024);
     private int _rendererHoles;
 
-    /// <summary>Every sprite renderer and world text of live objects, in no set order.</summary>
+    /// <summary>Every sprite renderer, world text and line renderer of live objects, in no set order.</summary>
     internal List<Component?> Renderers
     {
         get
@@ -268,7 +268,7 @@ public sealed class World
     internal void OnComponentAdded(Component c)
     {
         FindVersion++;
-        if (c is SpriteRenderer or WorldText)
+        if (c is SpriteRenderer or WorldText or LineRenderer)
         {
             // With no draw walk (headless), the holes are closed here before the list would grow.
             if (_rendererHoles > 0 && _renderers.Count == _renderers.Capacity) CloseRendererHoles();

@@ -46,6 +46,18 @@ public static class RenderQuery
         CollectWorld(world, into, ref positions, null);
     }
 
+    /// <summary>Every enabled line renderer of an active object with a point to draw, in no set order.</summary>
+    public static void CollectLines(World world, List<LineRenderer> into)
+    {
+        into.Clear();
+        var list = world.Renderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (c is LineRenderer l && l.IsAlive && l.enabled && l.positionCount >= 1 && l.gameObject.activeInHierarchy) into.Add(l);
+        }
+    }
+
     /// <summary>Every visible world text, sorted by layer then order.</summary>
     public static void CollectTexts(World world, List<WorldText> into)
     {

@@ -234,6 +234,7 @@ public static partial class PrefKeys
     private static readonly string[] OrbLevelKeys = Numbered("level_orb", 12);
     private static readonly string[] KillMonsterKeys = Numbered("KillMonster", DataManager.TableSize);
     private static readonly string[] HeroSkillKeys = BuildHeroSkillKeys();
+    private static readonly string[] HeroLevelKeys = Numbered("Level_Hero", 8);
 
     public static string Engraving(int n) => Cached(EngravingKeys, "Engraving_", n);
 
@@ -245,7 +246,7 @@ public static partial class PrefKeys
     public static string OrbLevel(int n) => Cached(OrbLevelKeys, "level_orb", n);
     public static string KillMonster(int n) => Cached(KillMonsterKeys, "KillMonster", n);
     public static string OrbValue(int orb, int slot) => "value_orb" + Num(orb) + "_" + Num(slot);
-    public static string HeroLevel(int n) => "Level_Hero" + Num(n);
+    public static string HeroLevel(int n) => Cached(HeroLevelKeys, "Level_Hero", n);
     public static string HeroSet(int n) => "Hero" + Num(n) + "Set";
     public static string SetHero(int n) => "SetHero_" + Num(n);
     public static string HuntingBoss(int n) => "HuntingBoss_" + Num(n);

@@ -199,6 +199,12 @@ public sealed class BattleBench : IBenchmark
         Time.TimeScale = 1f;
     }
 
+    private static void ClearBetweenWavePanels(GameManager gm)
+    {
+        if (gm.IsPauseHeldBy(PauseHold.RelicPanel)) Singleton<RelicManager>.Instance?.CloseRelicChoice();
+        if (gm.RewardPopupOpen) gm.RewardPopupContinue();
+    }
+
     /// <summary>Raid 1001 with the same towers, each wave started as soon as the last one ended, at time scale 5.</summary>
     private static void Raid(Dictionary<string, double> r)
     {
@@ -218,6 +224,9 @@ public sealed class BattleBench : IBenchmark
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             // The raid's result panel ends the stage.
             if (gm.ClearPanel_TB is { activeInHierarchy: true } || gm.TB_Panel is { activeInHierarchy: true }) break;
+            // A relic choice or a reward popup between waves holds the next wave; the raid is played
+            // on without its grant, as before the battle waited for them.
+            if (!gm.waveInProgress && gm.IsModalPanelUp) ClearBetweenWavePanels(gm);
             if (!gm.waveInProgress)
             {
                 gm.StartWave();

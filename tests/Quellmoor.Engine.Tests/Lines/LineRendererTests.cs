@@ -37,4 +37,35 @@ public class LineRendererTests
         Assert.Equal(1, line.GetWorldPositions(buf));
         Assert.Equal(new Vector3(3, -2, 0), buf[0]);
     }
+
+    [Fact]
+    public void TheDrawWalkFindsExactlyTheLinesThatHaveSomethingToShow()
+    {
+        EngineHost.Reset();
+        LineRenderer Make(string name)
+        {
+            var l = new GameObject(name).AddComponent<LineRenderer>();
+            l.SetPositions([Vector3.Zero, Vector3.One]);
+            return l;
+        }
+        var shown = Make("shown");
+        Make("hidden").gameObject.SetActive(false);
+        Make("off").enabled = false;
+        Make("empty").positionCount = 0;
+        var gone = Make("gone");
+        var child = new GameObject("child", new GameObject("parent").transform);
+        child.transform.parent!.gameObject.SetActive(false);
+        child.AddComponent<LineRenderer>().SetPositions([Vector3.Zero]);
+        EngineObject.Destroy(gone.gameObject);
+        EngineHost.World.Step(0.016f);
+
+        var found = new List<LineRenderer>();
+        RenderQuery.CollectLines(EngineHost.World, found);
+        Assert.Equal([shown], found);
+
+        // A pooled beam switched back on is found again, with nothing made anew.
+        child.transform.parent!.gameObject.SetActive(true);
+        RenderQuery.CollectLines(EngineHost.World, found);
+        Assert.Equal(2, found.Count);
+    }
 }

@@ -260,27 +260,29 @@ public class ChildSpawnTests
     public void ASplitShortOfThirtyWaitsOnlyForTheChildrenThatCameOut()
     {
         var f = new DamageFixture();
-        // Five spare copies in the pool, then nothing more can be made.
+        // A few spare copies in the pool (five asked for, and what the pool made ahead), then nothing more can be made.
         var spares = new List<GameObject>();
         for (int i = 0; i < 5; i++) spares.Add(f.Gm.objectManager!.GetObject("Monster1")!);
         foreach (var s in spares) s.SetActive(false);
         BreakTemplate(f.Gm, "Monster1");
+        int spare = f.Gm.objectManager!.FreeCount("Monster1");
+        Assert.InRange(spare, 5, 29);
 
         var parent = f.Spawn(8);
         f.Gm.waveInProgress = true;
         f.Gm.mopfull = 2;
         f.Kill(parent);
         var children = f.Live(1);
-        Assert.Equal(5, children.Count);
-        Assert.Equal(5, parent.splitChildrenAlive);
-        for (int i = 0; i < 4; i++) f.Kill(children[i]);
+        Assert.Equal(spare, children.Count);
+        Assert.Equal(spare, parent.splitChildrenAlive);
+        for (int i = 0; i < spare - 1; i++) f.Kill(children[i]);
         Assert.Contains(parent, f.Gm.activeMonsters);
         Assert.True(f.Gm.waveInProgress);
-        f.Kill(children[4]);
+        f.Kill(children[spare - 1]);
         Assert.DoesNotContain(parent, f.Gm.activeMonsters);
         Assert.False(f.Gm.waveInProgress);
         Assert.Equal(1, Prefs.GetInt("KillMonster8"));
-        Assert.Equal(5, Prefs.GetInt("KillMonster1"));
+        Assert.Equal(spare, Prefs.GetInt("KillMonster1"));
         Assert.Equal(1, f.Gm.monster_KillCount);
     }
 

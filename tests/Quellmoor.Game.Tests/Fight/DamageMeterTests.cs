@@ -89,6 +89,35 @@ public class DamageMeterTests
         Assert.Equal(1f, Row(m, "21_7").barFraction);
     }
 
+    [Fact]
+    public void A_cleared_waves_rows_serve_the_next_waves_units_as_new_rows_would()
+    {
+        var m = Meter();
+        m.AddDamage(11, 1, 500);
+        m.AddDamage(31, 2, 900);
+        var first = Row(m, "11_1");
+        var second = Row(m, "31_2");
+        m.RefreshBars();
+        m.ClearAll();
+        Assert.False(first.gameObject.activeSelf);
+        Assert.False(second.gameObject.activeSelf);
+
+        m.AddDamage(21, 3, 40);
+        Assert.Equal(["21_3"], m.Ranking);
+        var row = Row(m, "21_3");
+        // One of the old rows, set up for its new unit: no total, bar or portrait of the old one.
+        Assert.Contains(row, new[] { first, second });
+        Assert.True(row.gameObject.activeSelf);
+        Assert.Equal("40", row.ShownText);
+        Assert.Equal(21, row.hunterCode);
+        Assert.Equal(1f, row.barFraction);
+        int shown = 0;
+        var rows = row.transform.parent!;
+        for (int i = 0; i < rows.childCount; i++) if (rows.GetChild(i).gameObject.activeSelf) shown++;
+        Assert.Equal(1, shown);
+        Assert.Equal(2, rows.childCount);
+    }
+
     [Theory]
     [InlineData(1, 0)]
     [InlineData(15, 9)]

@@ -1,3 +1,4 @@
+using Quellmoor.Tests.Shared;
 using Quellmoor.Engine;
 
 namespace Quellmoor.Game.Tests;

@@ -121,6 +121,30 @@ public class ObjectManagerTests
     }
 
     [Fact]
+    public void A_key_that_runs_out_makes_spares_ahead_and_a_reserve_tops_it_up_without_handing_out()
+    {
+        var pool = MakePool("Pro11", "Pro12");
+        var out1 = new List<GameObject>();
+        for (int i = 0; i < 20; i++) out1.Add(pool.GetObject("Pro11")!);
+        Assert.All(out1, o => Assert.True(o.activeSelf));
+        int made = pool.pooledObjs.Count;
+        // Past the first few, every run-out made a quarter more, waiting inactive.
+        Assert.InRange(made, 21, 20 + 20 / ObjectManager.GrowAheadDivisor + 1);
+        Assert.Equal(made - 20, pool.FreeCount("Pro11"));
+        for (int i = 0; i < made - 20; i++) Assert.True(pool.GetObject("Pro11")!.activeSelf);
+        Assert.Equal(made, pool.pooledObjs.Count);
+
+        // A reserve makes inactive copies up to the count; what is there already counts.
+        Assert.Equal(12, pool.Reserve("Pro12", 12));
+        Assert.Equal(12, pool.FreeCount("Pro12"));
+        Assert.Equal(12, pool.Reserve("Pro12", 5));
+        var first = pool.GetObject("Pro12")!;
+        Assert.True(first.activeSelf);
+        Assert.Equal(11, pool.FreeCount("Pro12"));
+        Assert.Equal(made + 12, pool.pooledObjs.Count);
+    }
+
+    [Fact]
     public void ObjectsDeactivatedByOtherCodeReturnToo()
     {
         var pool = MakePool("Pro21");

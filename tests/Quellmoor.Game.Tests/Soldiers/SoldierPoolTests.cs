@@ -24,19 +24,24 @@ public sealed class SoldierPoolTests
         var t = f.Place(3, post.X, post.Y);
         var first = f.SoldierOf(t);
         var body = first.gameObject;
+        int firstLife = first.Life;
         int made = MadeFor(f.Gm, t.Projectile);
         first.ShowEffect(2, 20f);
         Assert.True(first.effectInstances[2]!.activeSelf);
 
         first.TakeDamage(first.currentHealth + 1);
-        f.StepUntil(() => !first.IsAlive, 3f, "the dead soldier is released after its death animation");
+        f.StepUntil(() => !body.activeSelf, 3f, "the dead soldier is released after its death animation");
         Assert.True(body.IsAlive);
+        Assert.False(first.IsHoldingAlive);
+        Assert.DoesNotContain(first, f.Gm.activeSoldiers);
         Assert.False(body.activeSelf);
         Assert.Equal(1, f.Gm.objectManager!.FreeCount(t.Projectile));
 
         f.StepSeconds(Tower.SoldierRespawnSeconds + 0.5f);
         var next = f.SoldierOf(t);
-        Assert.NotSame(first, next);
+        // The same part on the same object, in a new life: nothing was made for it.
+        Assert.Same(first, next);
+        Assert.NotEqual(firstLife, next.Life);
         Assert.Same(body, next.gameObject);
         Assert.Equal(made, MadeFor(f.Gm, t.Projectile));
         Assert.Single(body.GetComponents<Soldier>());
@@ -48,7 +53,6 @@ public sealed class SoldierPoolTests
         Assert.Equal(0, next.value_mana);
         Assert.True(next.IsHoldingAlive);
         Assert.Contains(next, f.Gm.activeSoldiers);
-        Assert.DoesNotContain(first, f.Gm.activeSoldiers);
 
         // It still holds and fights.
         var m = f.Spawn(post + new Vector3(0.3f, 0, 0));
@@ -65,12 +69,13 @@ public sealed class SoldierPoolTests
         var t = f.Place(1, post.X, post.Y);
         var s = f.SoldierOf(t);
         var body = s.gameObject;
+        int life = s.Life;
         int made = MadeFor(f.Gm, t.Projectile);
         t.Soldier_NextStage();
         f.H.Step();
         var fresh = f.SoldierOf(t);
-        Assert.NotSame(s, fresh);
-        Assert.False(s.IsAlive);
+        Assert.NotEqual(life, fresh.Life);
+        Assert.True(fresh.IsHoldingAlive);
         Assert.Same(body, fresh.gameObject);
         Assert.True(body.activeSelf);
         Assert.Equal(made, MadeFor(f.Gm, t.Projectile));

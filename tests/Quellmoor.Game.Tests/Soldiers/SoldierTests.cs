@@ -15,6 +15,7 @@ public sealed class SoldierTests
         var post = At(route[Math.Min(4, route.Count - 1)]);
         var t = f.Place(1, post.X, post.Y);
         var first = f.SoldierOf(t);
+        int firstLife = first.Life;
         Assert.Equal(post, first.transform.position);
         Assert.NotNull(first.healthBar);
 
@@ -29,14 +30,15 @@ public sealed class SoldierTests
         f.StepUntil(() => first.IsDie, 5f, "the monster kills the soldier");
         Assert.False(m.moveStop);
         Assert.DoesNotContain(first, m.TargetSoldiers);
-        f.StepUntil(() => !first.IsAlive, 3f, "the dead soldier is released after its death animation");
+        f.StepUntil(() => !first.gameObject.activeSelf, 3f, "the dead soldier is released after its death animation");
         Assert.False(t.Soldiers.ContainsKey(1));
+        Assert.False(first.IsHoldingAlive);
 
         f.StepSeconds(Tower.SoldierRespawnSeconds - 0.5f);
         Assert.False(t.Soldiers.ContainsKey(1));
         f.StepSeconds(1f);
         var next = f.SoldierOf(t);
-        Assert.NotSame(first, next);
+        Assert.NotEqual(firstLife, next.Life);
         Assert.Equal(next.health, next.currentHealth);
         Assert.Equal(t.finalHealth, next.health);
     }
@@ -52,15 +54,17 @@ public sealed class SoldierTests
         var post = At(route[4]);
         var t = f.Place(1, post.X, post.Y);
         var first = f.SoldierOf(t);
+        int firstLife = first.Life;
         Time.TimeScale = scale;
         try
         {
             first.RS2();
             f.StepSeconds(realSeconds - 0.3f);
-            Assert.False(first.IsAlive);
+            Assert.False(first.IsHoldingAlive);
             Assert.False(t.Soldiers.ContainsKey(1));
             f.StepSeconds(0.6f);
             var next = f.SoldierOf(t);
+            Assert.NotEqual(firstLife, next.Life);
             Assert.True(next.IsHoldingAlive);
             Assert.Equal(next.health, next.currentHealth);
 
@@ -246,12 +250,14 @@ public sealed class SoldierTests
         Physics2D.SyncTransforms();
         f.StepUntil(() => s.Targets.Contains(m), 2f, "held");
         s.TakeDamage(10);
+        int life = s.Life;
         t.Soldier_NextStage();
-        Assert.False(s.IsAlive && s.gameObject.activeInHierarchy && s.IsHoldingAlive);
+        // The held monster lets go of the ended life; the object already carries the next one.
+        Assert.NotEqual(life, s.Life);
         Assert.DoesNotContain(s, m.TargetSoldiers);
         f.H.Step();
         var fresh = f.SoldierOf(t);
-        Assert.NotSame(s, fresh);
+        Assert.NotEqual(life, fresh.Life);
         Assert.Equal(fresh.health, fresh.currentHealth);
         Assert.Equal(0, fresh.value_mana);
         Assert.True(Vector3.Distance(post, fresh.transform.position) < 0.1f, "the new soldier starts at its post");
@@ -276,8 +282,9 @@ public sealed class SoldierTests
         Assert.Equal((t.Critical + plusCritical, t.Blood_value + plusBlood), (s.Critical, s.Blood_value));
 
         // A soldier made after a death keeps them without waiting for a recompute.
+        int life = s.Life;
         s.RS2();
-        f.StepUntil(() => t.Soldiers.TryGetValue(1, out var n) && n is not null && n.IsAlive && !ReferenceEquals(n, s), 30f, "the next soldier");
+        f.StepUntil(() => t.Soldiers.TryGetValue(1, out var n) && n is not null && n.IsHoldingAlive && n.Life != life, 30f, "the next soldier");
         var next = f.SoldierOf(t);
         Assert.Equal((t.Critical + plusCritical, t.Blood_value + plusBlood), (next.Critical, next.Blood_value));
     }
@@ -308,8 +315,9 @@ public sealed class SoldierTests
                 f.H.Step();
                 break;
             case HandOver.Death:
+                int life = s.Life;
                 s.RS2();
-                f.StepUntil(() => t.Soldiers.TryGetValue(1, out var n) && n is not null && n.IsAlive && !ReferenceEquals(n, s), 30f, "the next soldier");
+                f.StepUntil(() => t.Soldiers.TryGetValue(1, out var n) && n is not null && n.IsHoldingAlive && n.Life != life, 30f, "the next soldier");
                 break;
         }
         var now = f.SoldierOf(t);

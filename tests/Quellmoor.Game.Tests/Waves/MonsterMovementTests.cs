@@ -9,6 +9,7 @@ public class MonsterMovementTests
     private sealed class FakeSoldier : IMonsterBlocker
     {
         public float Health = 100f;
+        public int Life { get; set; }
         public readonly List<float> HitTimes = new();
         public bool IsHoldingAlive => Health > 0;
         public void TakeDamage(float damage) { Health -= damage; HitTimes.Add(Time.SceneTime); }
@@ -114,6 +115,42 @@ public class MonsterMovementTests
         Assert.False(m.moveStop);
         h.Step(3);
         Assert.NotEqual(pos, m.transform.position);
+    }
+
+    [Fact]
+    public void AHoldOfABlockersEarlierLifeIsNotFoughtOrCountedWhenItsObjectComesBack()
+    {
+        var h = WaveScene.Raid();
+        var m = WaveScene.Spawn(h.Gm);
+        h.Step(10);
+        m.attackCoolDown = 0.5f;
+        var reused = new FakeSoldier();
+        m.StartAttack(reused);
+        Assert.True(m.moveStop);
+        // Each copy has its own list: the cloner must not hand one monster's holds to another.
+        var other0 = WaveScene.Spawn(h.Gm);
+        Assert.NotSame(m.TargetSoldiers, other0.TargetSoldiers);
+        Assert.Equal(0, other0.TargetSoldiers.Count);
+        // The unit dies and is posted again as the same object, without letting go of the monster.
+        reused.Life++;
+        Assert.DoesNotContain(reused, m.TargetSoldiers);
+        h.StepSeconds(1.1f);
+        Assert.Empty(reused.HitTimes);
+        Assert.False(m.moveStop);
+        Assert.Equal(0, m.TargetSoldiers.Count);
+
+        // The new life holding it is one entry, and is fought.
+        var other = new FakeSoldier();
+        m.StartAttack(other);
+        m.StartAttack(reused);
+        reused.Life++;
+        m.StartAttack(reused);
+        Assert.Equal(2, m.TargetSoldiers.Count);
+        h.StepSeconds(0.6f);
+        Assert.Single(other.HitTimes);
+        other.Health = 0;
+        h.StepSeconds(0.6f);
+        Assert.Single(reused.HitTimes);
     }
 
     [Fact]

@@ -132,6 +132,46 @@ public class WaveFlowTests
         Assert.Equal(1, gm.mopfull);
     }
 
+    [Fact]
+    public void TheFirstWaveMakesEveryKindOfTheStageAheadAsManyAsItsLargestWaveSends()
+    {
+        var h = WaveScene.Raid();
+        var gm = h.Gm;
+        // The stage is set up by delayed calls after the scene starts.
+        h.StepSeconds(2f);
+        gm.StartWave();
+        h.Step(2);
+        var schedule = WaveScheduleTable.Get(gm.valueMopSpawn)!;
+        var most = new Dictionary<string, int>();
+        int bars = 0;
+        foreach (var w in schedule.Waves)
+        {
+            var wave = new Dictionary<string, int>();
+            int all = 0;
+            foreach (var r in w.Ranges)
+            {
+                var key = DataManager.MonsterType(r.MonsterType);
+                wave[key] = wave.GetValueOrDefault(key) + r.MonsterCount;
+                all += r.MonsterCount;
+            }
+            foreach (var (k, n) in wave) most[k] = Math.Max(most.GetValueOrDefault(k), n);
+            bars = Math.Max(bars, all);
+        }
+        Assert.True(most.Count > 1);
+        int Made(string key)
+        {
+            int n = 0;
+            foreach (var g in gm.objectManager!.pooledObjs) if (g.IsAlive && g.Name == key) n++;
+            return n;
+        }
+        foreach (var (k, n) in most) Assert.True(Made(k) >= Math.Min(n, GameManager.ReserveMost), k);
+        Assert.True(Made("HealthBar") >= Math.Min(bars, GameManager.ReserveMost));
+        // A second wave start makes no more than the pool's own growth would.
+        int before = gm.objectManager!.pooledObjs.Count;
+        gm.ReservePoolsFor(schedule);
+        Assert.Equal(before, gm.objectManager.pooledObjs.Count);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(5)]

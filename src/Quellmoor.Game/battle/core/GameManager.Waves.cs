@@ -29,9 +29,10 @@ public partial class GameManager
     public int per_Death_105_6;
 
     /// <summary>The monsters the wave end waits for.</summary>
-    public List<Monster> activeMonsters = new();
+    // PERF: room for the heaviest crowd (splits and summons included), so a new peak grows no list mid-fight.
+    public List<Monster> activeMonsters = new(4096);
     /// <summary>Every monster object started since the last clean-up, children included.</summary>
-    public List<Monster> activeMonsters2 = new();
+    public List<Monster> activeMonsters2 = new(4096);
 
     /// <summary>Shows "step/count" of the wave.</summary>
     public GameObject? Text_SpawnCount;
@@ -194,6 +195,7 @@ public partial class GameManager
         // Map 301 runs 100 waves on any stage: past the stage's own list it plays the list again.
         if (map == 301 && schedule is not null && listWave > schedule.Waves.Length) listWave = (listWave - 1) % schedule.Waves.Length + 1;
         var w = schedule?.Wave(listWave);
+        ReservePoolsFor(schedule);
         if (schedule is not null) count = w?.Count ?? 0;
         if (map == 301 && !KeepsOwnCountOnMap301(code)) count = Map301Counts[save_wave - 1];
 
@@ -216,7 +218,7 @@ public partial class GameManager
             setspawn = range.IntervalSeconds;
             var routes = range.Routes;
             for (int r = 0; r < routes.Length; r++) MonsterSpawn(range.MonsterType, routes[r]);
-            HudLabel.Set(Text_SpawnCount, i.ToString(CultureInfo.InvariantCulture) + "/" + count.ToString(CultureInfo.InvariantCulture));
+            ShowSpawnCount(i, count);
             mopfull = i == count ? 2 : 1;
             if (mopfull == 2 && activeMonsters.Count == 0)
             {
@@ -230,6 +232,15 @@ public partial class GameManager
             yield return _spawnWait;
         }
         waveSpawner = null;
+    }
+
+    // PERF: "step/count" written into the label's own buffer; a new string per spawn step would be garbage.
+    private void ShowSpawnCount(int step, int of)
+    {
+        Span<char> suffix = stackalloc char[12];
+        suffix[0] = '/';
+        of.TryFormat(suffix[1..], out int n, default, CultureInfo.InvariantCulture);
+        HudLabel.SetNumber(Text_SpawnCount, step, suffix[..(n + 1)]);
     }
 
     public void StopSpawner()

@@ -55,7 +55,14 @@ public class DamageGraphItem : Behaviour
     }
 
     /// <summary>The unit sprite of a job code, used as its portrait.</summary>
-    public static string UnitPortraitSprite(int job) => "unit_" + job.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string UnitPortraitSprite(int job)
+    {
+        // PERF: a row is set up again at every wave; the id of a job is made once.
+        if (job >= 0 && job < PortraitIds.Length) return PortraitIds[job] ??= "unit_" + job.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return "unit_" + job.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static readonly string?[] PortraitIds = new string?[128];
 
     /// <summary>The total as a whole number, halves to even.</summary>
     public void RefreshDamageText()

@@ -80,8 +80,20 @@ public class DamageGraphManager : Behaviour, IDamageMeter
         _dirty = true;
     }
 
+    // PERF: the rows of a cleared wave wait here, hidden, for the next wave's units; a new row is
+    // made only when a wave has more units than any before it.
+    private readonly Stack<DamageGraphItem> _spareRows = new(32);
+
     private DamageGraphItem? MakeRow()
     {
+        while (_spareRows.Count > 0)
+        {
+            var spare = _spareRows.Pop();
+            if (spare is null || !spare.IsAlive) continue;
+            spare.transform.SetAsLastSibling();
+            spare.gameObject.SetActive(true);
+            return spare;
+        }
         if (itemPrefab is null || !itemPrefab.IsAlive) return null;
         var go = Instantiate(itemPrefab, itemParent);
         go.SetActive(true);
@@ -112,7 +124,15 @@ public class DamageGraphManager : Behaviour, IDamageMeter
         _order.Clear();
         _dirty = false;
         if (itemParent is null) return;
-        for (int i = itemParent.childCount - 1; i >= 0; i--) Destroy(itemParent.GetChild(i).gameObject);
+        for (int i = itemParent.childCount - 1; i >= 0; i--)
+        {
+            var go = itemParent.GetChild(i).gameObject;
+            var row = go.GetComponent<DamageGraphItem>();
+            if (row is null) { Destroy(go); continue; }
+            if (!go.activeSelf) continue;
+            go.SetActive(false);
+            _spareRows.Push(row);
+        }
     }
 
     protected override void LateUpdate()

@@ -50,8 +50,9 @@ public class Projectile : Behaviour, ObjectManager.IReusable
     private float _guardUntil = -1f;
     private float _releaseAt = -1f;
 
-    // PERF: the explosion's overlap query writes into this list.
-    private static readonly List<Collider2D> BlastHits = new(64);
+    // PERF: the explosion's overlap query writes into this list, with room for a blast in the thick
+    // of the heaviest crowd, so it never grows in a fight.
+    private static readonly List<Collider2D> BlastHits = new(1024);
 
     protected override void Awake()
     {
@@ -87,6 +88,8 @@ public class Projectile : Behaviour, ObjectManager.IReusable
         elementType6 = parent.elementType6;
         collideMonster = false;
         hitMonsters.Clear();
+        // PERF: a copy's set starts empty (the cloner does not keep capacities); room made at its first flight.
+        hitMonsters.EnsureCapacity(4);
         // The guard belongs to one flight: a shot given back within its guard must still hurt on its next flight.
         sets2 = 2;
         _guardUntil = -1f;

@@ -25,7 +25,7 @@ public class Projectile2 : Behaviour, ObjectManager.IReusable
     public Vector3 direction;
 
     // PERF: the crossing test writes into one shared list.
-    private static readonly List<Collider2D> Crossed = new(32);
+    private static readonly List<Collider2D> Crossed = new(256);
 
     public void ResetForReuse()
     {
@@ -43,7 +43,12 @@ public class Projectile2 : Behaviour, ObjectManager.IReusable
         transform.localRotationZ = direction == Vector3.Zero ? 0f : MathF.Atan2(direction.Y, direction.X) * (180f / MathF.PI);
         gameObject.SetActive(true);
         hitMonsters.Clear();
+        // PERF: a straight shot crosses a whole column of the crowd; room made at the first flight of
+        // a copy (the cloner does not keep capacities), not while it flies.
+        hitMonsters.EnsureCapacity(HitRoom);
     }
+
+    private const int HitRoom = 512;
 
     protected override void Update()
     {

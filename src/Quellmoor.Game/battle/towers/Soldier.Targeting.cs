@@ -158,10 +158,7 @@ public partial class Soldier
     {
         var list = m.TargetSoldiers;
         for (int i = 0; i < list.Count; i++)
-        {
-            var b = list[i];
-            if (b is not null && !ReferenceEquals(b, this) && b.IsHoldingAlive) return true;
-        }
+            if (!ReferenceEquals(list[i], this) && list.Holds(i)) return true;
         return false;
     }
 

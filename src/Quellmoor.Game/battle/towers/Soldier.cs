@@ -7,7 +7,7 @@ namespace Quellmoor.Game;
 /// <summary>
 /// The soldier of a barracks tower: stands at the tower, holds up to CC monsters inside the tower's
 /// range, walks to the one furthest along its route and hits what it holds. Jobs 3, 4, 5 and 101
-/// carry a mana bar and a skill. Dies, and the tower sends a new one 20 s later.
+/// carry a mana bar and a skill. Dies, and the tower sends it again 20 s later, as a new life of the same pooled object.
 /// </summary>
 public partial class Soldier : Behaviour, IMonsterBlocker
 {
@@ -24,7 +24,7 @@ public partial class Soldier : Behaviour, IMonsterBlocker
     /// <summary>How far below the soldier its bars sit, cells.</summary>
     public const float HealthBarDrop = 0.1f, ManaBarDrop = 0.3f;
 
-    private static readonly WaitSeconds PollWait = new(0.01f);
+    private const float PollSeconds = 0.01f;
 
     public int skill_hero1, skill_hero2, skill_hero3, skill_hero4, skill_hero5, skill_hero6, skill_hero7;
     /// <summary>Hit power added by skill 1101 while it runs.</summary>
@@ -78,14 +78,17 @@ public partial class Soldier : Behaviour, IMonsterBlocker
     private float _baseHitPower, _baseATS;
     private bool _speedSkill;
 
-    // The attack's buffers pass from soldier to soldier on one object (see Retire), so a soldier
-    // sent again makes none; they are made on first use.
-    private WaitSeconds? _atsWait;
+    // The attack's buffers stay with the object from life to life (see Retire), so a soldier sent
+    // again makes none; they are made on first use.
     private List<Monster>? _attackCopy;
+    private AttackRun? _attackRun;
     private Routine? _attackRoutine;
     private GameManager? _gm;
 
     public bool IsDie => currentHealth <= 0;
+
+    /// <summary>Counts the lives of this object's soldier: one more at every posting.</summary>
+    public int Life { get; private set; }
 
     /// <summary>Alive, not released and its object active: a monster may keep fighting it.</summary>
     public bool IsHoldingAlive => IsAlive && !_released && !_dying && currentHealth > 0 && gameObject.activeInHierarchy;
@@ -122,6 +125,7 @@ public partial class Soldier : Behaviour, IMonsterBlocker
 
     public void Initialize(Tower parentTower, bool levelUp, float hp)
     {
+        Life++;
         Targets.Clear();
         isTargetLocked = false;
         _dying = _released = _deathScheduled = false;
@@ -164,8 +168,7 @@ public partial class Soldier : Behaviour, IMonsterBlocker
 
         _gm?.RegisterSoldier(this);
         StartSpawn(levelUp);
-        if (_attackRoutine is not null) StopRoutine(_attackRoutine);
-        _attackRoutine = StartRoutine(Attack());
+        _attackRoutine = RestartRoutine(_attackRun ??= new AttackRun(this));
     }
 
     /// <summary>Full health of the given amount.</summary>
@@ -217,47 +220,101 @@ public partial class Soldier : Behaviour, IMonsterBlocker
 
     // ---- the attack routine ----
 
-    /// <summary>Holds, walks to the furthest held monster and attacks, while alive.</summary>
-    public IEnumerator Attack()
+    /// <summary>
+    /// The attack routine: holds, walks to the furthest held monster and attacks, while alive.
+    /// PERF: one body per object, run again at every posting, so a soldier sent again makes no routine.
+    /// </summary>
+    private sealed class AttackRun(Soldier s) : ReusableRoutine
     {
-        while (currentHealth > 0)
+        // State 0: at the top of the loop; 1: walking to the furthest; 2: in the wait before a hit.
+        private int _next;
+
+        public override bool MoveNext() => State switch
         {
-            if (!spawn) { yield return PollWait; continue; }
-            UpdateTargets();
-            FindNewTargets();
-            if (Targets.Count == 0)
-            {
-                StartMoveBackToSpawn();
-                yield return PollWait;
-                continue;
-            }
-            var furthest = Furthest();
-            if (!isMoved || (furthest is not null && Vector3.Distance(furthest.transform.position, transform.position) > ArriveCells))
-            {
-                MoveToFurthestTarget();
-                while (!isMoved && currentHealth > 0) yield return null;
-                RunOff();
-            }
+            1 => WalkStep(),
+            2 => AfterWait(),
+            _ => Top(),
+        };
 
-            var copy = _attackCopy ??= new List<Monster>(8);
-            var wait = _atsWait ??= new WaitSeconds(1f);
+        // A hit or a freed monster may end the wave, and the wave end releases the soldier and posts
+        // it again at once, this body with it: what is left of the old run must not touch the new life.
+        private bool Ended(int life) => s.Life != life || s._released;
+
+        private bool Top()
+        {
+            if (s.currentHealth <= 0) return false;
+            if (!s.spawn) return Poll();
+            int life = s.Life;
+            s.UpdateTargets();
+            s.FindNewTargets();
+            if (Ended(life)) return false;
+            if (s.Targets.Count == 0)
+            {
+                s.StartMoveBackToSpawn();
+                return Poll();
+            }
+            var furthest = s.Furthest();
+            if (!s.isMoved || (furthest is not null && Vector3.Distance(furthest.transform.position, s.transform.position) > ArriveCells))
+            {
+                s.MoveToFurthestTarget();
+                return WalkStep();
+            }
+            return BeginHits();
+        }
+
+        private bool WalkStep()
+        {
+            if (!s.isMoved && s.currentHealth > 0)
+            {
+                State = 1;
+                return YieldFrame();
+            }
+            s.RunOff();
+            return BeginHits();
+        }
+
+        private bool BeginHits()
+        {
+            var copy = s._attackCopy ??= new List<Monster>(8);
             copy.Clear();
-            copy.AddRange(Targets);
-            for (int i = 0; i < copy.Count; i++)
-            {
-                var m = copy[i];
-                if (m is null || !m.IsAlive || m.isDie) continue;
-                m.moveStop = true;
-                m.StartAttack(this);
-                wait.Seconds = ATS;
-                yield return wait;
-                if (currentHealth <= 0) yield break;
-                StarAT();
-            }
+            copy.AddRange(s.Targets);
+            _next = 0;
+            return NextHit();
+        }
 
-            UpdateTargets();
-            if (Targets.Count == 0) StartMoveBackToSpawn();
-            yield return PollWait;
+        private bool NextHit()
+        {
+            var copy = s._attackCopy!;
+            while (_next < copy.Count)
+            {
+                var m = copy[_next];
+                if (m is null || !m.IsAlive || m.isDie) { _next++; continue; }
+                m.moveStop = true;
+                int life = s.Life;
+                m.StartAttack(s);
+                if (Ended(life)) return false;
+                State = 2;
+                return YieldSeconds(s.ATS);
+            }
+            s.UpdateTargets();
+            if (s.Targets.Count == 0) s.StartMoveBackToSpawn();
+            return Poll();
+        }
+
+        private bool AfterWait()
+        {
+            if (s.currentHealth <= 0) return false;
+            int life = s.Life;
+            s.StarAT();
+            if (Ended(life)) return false;
+            _next++;
+            return NextHit();
+        }
+
+        private bool Poll()
+        {
+            State = 0;
+            return YieldSeconds(PollSeconds);
         }
     }
 
@@ -428,9 +485,10 @@ public partial class Soldier : Behaviour, IMonsterBlocker
     }
 
     /// <summary>
-    /// This soldier is gone for good (it reads as destroyed), but its object, with the visual and
-    /// the effects, goes back to the pool with a fresh soldier on it for the next one the pool hands
-    /// out under the same key. An object the pool did not make is destroyed.
+    /// This life of the soldier is over: the object, with this part, the visual and the effects, goes
+    /// back to the pool and starts as a new copy would the next time the pool hands it out under the
+    /// same key. Holds of the ended life read as gone by its number (<see cref="Life"/>). An object
+    /// the pool did not make is destroyed.
     /// </summary>
     private void Retire()
     {
@@ -441,22 +499,56 @@ public partial class Soldier : Behaviour, IMonsterBlocker
             Destroy(obj);
             return;
         }
+        // Nothing of the ended life may fire into the next one.
+        StopAllRoutines();
+        CancelInvoke();
         // As a new copy would be: effects hidden, facing right.
         for (int i = 0; i < effectInstances.Length; i++)
             if (effectInstances[i] is { } fx && fx.IsAlive) fx.SetActive(false);
         if (_gfx is not null) _gfx.flipX = false;
-        // Inactive first, so the fresh part wakes up only when the pool hands the object out again.
+        ResetToNew();
+        // Inactive, so the pool has it back; a soldier given back already is put on its free list.
         if (obj.activeSelf) obj.SetActive(false);
         else item.GiveBack();
-        var next = obj.AddComponent<Soldier>();
-        next.anim_sp1 = anim_sp1;
-        next.voxaPrefab = voxaPrefab;
-        next.effectInstances = effectInstances;
+    }
+
+    // PERF: the soldier's own fields back to those of a new copy, so a death makes no new part.
+    // The released flag stays up until the next Initialize: until then nothing may release it again.
+    private void ResetToNew()
+    {
+        skill_hero1 = skill_hero2 = skill_hero3 = skill_hero4 = skill_hero5 = skill_hero6 = skill_hero7 = 0;
+        save_SkillAT_per = 0f;
+        initialDetectionCenter = default;
+        detectionRadius = 0f;
+        targetUpdateInterval = 0.01f;
+        lastTargetUpdateTime = 0f;
+        isTargetLocked = false;
+        Projectile = "";
+        SoldierIndex = 1;
+        spawn = isMoved = false;
+        hitPower = ATS = Save_as = 0f;
+        SPR = TPA = CC = 1;
+        Critical = Blood_value = PEN = PTN = 0;
+        SpawnPos = default;
+        Targets.Clear();
+        health = currentHealth = 0f;
+        healthBar = null;
+        parent = null;
+        elementType = default;
+        manaBar = null;
+        value_mana = value_Maxmana = 0;
+        ManaSetting = false;
+        Projectile_Skill = 2;
+        isRunningAnimation = false;
+        _dying = _deathScheduled = false;
+        _baseHitPower = _baseATS = 0f;
+        _speedSkill = false;
+        _attackRoutine = null;
+        _gm = null;
+        _walk = WalkMode.None;
+        _walkTo = default;
         _pendingHits?.Clear();
         _attackCopy?.Clear();
-        (next._pendingHits, next._attackCopy, next._atsWait) = (_pendingHits, _attackCopy, _atsWait);
-        (_pendingHits, _attackCopy, _atsWait) = (null, null, null);
-        DestroyImmediate(this);
     }
 
     private Tower? ReleaseCommon()

@@ -15,7 +15,6 @@ public partial class Tower
     public const float AreaTickSeconds = 1f;
 
     private static readonly WaitSeconds MineWait = new(MineStepSeconds);
-    private static readonly WaitSeconds TickWait = new(AreaTickSeconds);
     private static readonly int WallMask = Layers.MaskOf(GameLayers.Wall);
 
     private Routine? _mineRoutine;
@@ -85,13 +84,13 @@ public partial class Tower
     public void StartSlowRoutine()
     {
         if (IceCoroutine is not null && !IceCoroutine.IsDone) { Log.Info("비상"); return; }
-        IceCoroutine = StartRoutine(AreaTick(0));
+        IceCoroutine = RestartRoutine(_slowTick ??= new AreaTickRun(this, 0));
     }
 
     public void StartDamageRoutine()
     {
         if (damageCoroutine is not null && !damageCoroutine.IsDone) return;
-        damageCoroutine = StartRoutine(AreaTick(1));
+        damageCoroutine = RestartRoutine(_burnTick ??= new AreaTickRun(this, 1));
     }
 
     public void StopDamageRoutine()
@@ -103,7 +102,7 @@ public partial class Tower
     public void StartPENMinusRoutine()
     {
         if (PENMinusCoroutine is not null && !PENMinusCoroutine.IsDone) return;
-        PENMinusCoroutine = StartRoutine(AreaTick(2));
+        PENMinusCoroutine = RestartRoutine(_breakTick ??= new AreaTickRun(this, 2));
     }
 
     /// <summary>The end of a skill: its area ticks end with it.</summary>
@@ -117,30 +116,48 @@ public partial class Tower
     }
 
     // kind 0 slow, 1 burn, 2 armour break; on the base attack and penetration.
-    private IEnumerator AreaTick(int kind)
+    private void AreaTick(int kind)
     {
-        while (true)
+        for (int i = 0; i < monsterList.Count; i++)
         {
-            for (int i = 0; i < monsterList.Count; i++)
+            var m = monsterList[i];
+            if (m is null || !m.IsAlive || !m.gameObject.activeInHierarchy) continue;
+            switch (kind)
             {
-                var m = monsterList[i];
-                if (m is null || !m.IsAlive || !m.gameObject.activeInHierarchy) continue;
-                switch (kind)
-                {
-                    case 0:
-                        m.ApplySlow(damage / 50f, 1f, 1);
-                        m.ApplySlow(damage / 25f, 1f, 2);
-                        break;
-                    case 1:
-                        m.TakeDamage_Fire(damage / 10f, penetration, 2);
-                        m.TakeDamage_Fire(3f * damage / 10f, penetration, 2);
-                        break;
-                    default:
-                        m.PENMinus(1);
-                        break;
-                }
+                case 0:
+                    m.ApplySlow(damage / 50f, 1f, 1);
+                    m.ApplySlow(damage / 25f, 1f, 2);
+                    break;
+                case 1:
+                    m.TakeDamage_Fire(damage / 10f, penetration, 2);
+                    m.TakeDamage_Fire(3f * damage / 10f, penetration, 2);
+                    break;
+                default:
+                    m.PENMinus(1);
+                    break;
             }
-            yield return TickWait;
+        }
+    }
+
+    // PERF: one body per kind and tower, run again at every skill, so a skill starts no new routine.
+    private AreaTickRun? _slowTick, _burnTick, _breakTick;
+
+    /// <summary>A skill tower's effects and area ticks, made with the tower rather than at its first skill.</summary>
+    private void MakeSkillParts()
+    {
+        if (effectInstances.Length == 0) effectInstances = SkillEffect.AttachTowerEffects(transform);
+        _slowTick ??= new AreaTickRun(this, 0);
+        _burnTick ??= new AreaTickRun(this, 1);
+        _breakTick ??= new AreaTickRun(this, 2);
+    }
+
+    /// <summary>A tick over the range, then a second's wait, until stopped.</summary>
+    private sealed class AreaTickRun(Tower t, int kind) : ReusableRoutine
+    {
+        public override bool MoveNext()
+        {
+            t.AreaTick(kind);
+            return YieldSeconds(AreaTickSeconds);
         }
     }
 }

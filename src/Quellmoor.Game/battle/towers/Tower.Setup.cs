@@ -64,9 +64,14 @@ public partial class Tower
 
         sr ??= GetComponent<SpriteRenderer>();
         monsterList.Clear();
+        // PERF: a copy's list starts without room (the cloner does not keep capacities); the range of
+        // a tower in the thick of the heaviest crowd holds a few hundred.
+        monsterList.EnsureCapacity(MonsterListRoom);
         canAttack = true;
         if (!Prefs.HasKey(PrefKeys.A)) Prefs.SetInt(PrefKeys.A, 0);
         SkillSet();
+        // PERF: a skill tower's effects are made with it, not at its first skill in the fight.
+        if (TowerSkillCode(projectileNum) != 2) MakeSkillParts();
         Projectile_Skill = 1;
         if (elementType == Element.BARRACKS)
         {
@@ -80,6 +85,8 @@ public partial class Tower
         Prefs.SetInt(PrefKeys.IsScriptStartCompleted, 1);
         IsSetUp = true;
     }
+
+    private const int MonsterListRoom = 512;
 
     /// <summary>The lobby's hero-skill levels, then the kind of the job code.</summary>
     public void TowerProjectileSet()

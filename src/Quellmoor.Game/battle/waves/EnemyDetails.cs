@@ -48,8 +48,8 @@ public class EnemyDetails : Behaviour
         spriteRenderer ??= GetComponent<SpriteRenderer>();
         _owner ??= GetComponentInParent<Monster>();
         // Made here so a fight allocates none; at speed attacks come closer together than the clip,
-        // and two timers cover the usual overlap.
-        _attackTimers ??= new List<AttackTimer>(2) { new AttackTimer(this), new AttackTimer(this) };
+        // and three timers cover the overlap even at five times speed.
+        _attackTimers ??= new List<AttackTimer>(3) { new AttackTimer(this), new AttackTimer(this), new AttackTimer(this) };
         // Monster 43 is a ghost whose own alpha must stay as it is.
         _keepsAlpha = _owner is not null && _owner.monsterIndex == 43;
     }

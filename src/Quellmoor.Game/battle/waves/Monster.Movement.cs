@@ -25,20 +25,23 @@ public partial class Monster
     // PERF: the copy of a parent's route a child walks is kept with the object and refilled in its
     // next life, so a burst of children makes no lists once the pool has them all.
     private List<Node>? _pathCopy;
+    // PERF: a route copy is made with half as much room again as its first route, so the longer
+    // routes that walls make later in the fight do not grow it.
+    internal static int RouteRoom(int cells) => cells + cells / 2 + 8;
 
     /// <summary>Gives the monster its own copy of <paramref name="source"/> as its route (none for none).</summary>
     public void WalkCopyOf(List<Node>? source)
     {
         if (source is null) { path = null; return; }
         if (ReferenceEquals(source, _pathCopy)) { path = _pathCopy; return; }
-        _pathCopy ??= new List<Node>(source.Count);
+        _pathCopy ??= new List<Node>(RouteRoom(source.Count));
         _pathCopy.Clear();
         _pathCopy.AddRange(source);
         path = _pathCopy;
     }
 
     /// <summary>The units blocking this monster, in the order they first attacked it.</summary>
-    public List<IMonsterBlocker> TargetSoldiers = new();
+    public BlockerList TargetSoldiers = new();
 
     private GameManager? _gm;
     private bool _warnedNoBar;
@@ -382,6 +385,8 @@ public partial class Monster
     private sealed class AttackLoop(Monster m) : ReusableRoutine
     {
         private IMonsterBlocker? _target;
+        // The life of the target when it was picked: a soldier reused within the wait is not hit.
+        private int _targetLife;
         private float _t;
 
         public override bool MoveNext()
@@ -396,6 +401,7 @@ public partial class Monster
                     m.RemoveInvalidBlockers();
                     if (m.TargetSoldiers.Count == 0) break;
                     _target = m.TargetSoldiers[0];
+                    _targetLife = _target.Life;
                     _t = 0f;
                 }
                 waiting = false;
@@ -404,13 +410,17 @@ public partial class Monster
                     if (!m.StillBlockedAndAlive) break;
                     m.RemoveInvalidBlockers();
                     if (m.TargetSoldiers.Count == 0) break;
-                    if (!ReferenceEquals(m.TargetSoldiers[0], _target)) _target = m.TargetSoldiers[0];
+                    if (!ReferenceEquals(m.TargetSoldiers[0], _target))
+                    {
+                        _target = m.TargetSoldiers[0];
+                        _targetLife = _target.Life;
+                    }
                     _t += Time.DeltaTime;
                     State = 1;
                     return YieldFrame();
                 }
                 var target = _target!;
-                if (target.IsHoldingAlive)
+                if (target.IsHoldingAlive && target.Life == _targetLife)
                 {
                     if (m.enemyDetails is not null && m.enemyDetails.IsAlive) m.enemyDetails.PlayAttackOnce();
                     target.TakeDamage(m.damage);
@@ -428,15 +438,7 @@ public partial class Monster
         }
     }
 
-    private void RemoveInvalidBlockers()
-    {
-        // PERF: backwards removal, no predicate delegate.
-        for (int i = TargetSoldiers.Count - 1; i >= 0; i--)
-        {
-            var s = TargetSoldiers[i];
-            if (s is null || !s.IsHoldingAlive) TargetSoldiers.RemoveAt(i);
-        }
-    }
+    private void RemoveInvalidBlockers() => TargetSoldiers.RemoveInvalid();
 
     private Watchdog? _watchdog;
 

@@ -75,6 +75,9 @@ public partial class Monster
         }
         enemyDetails ??= GetComponentInChildren<EnemyDetails>(includeInactive: true);
         anim ??= GetComponentInChildren<Animator>(includeInactive: true);
+        // With the object, not at its first death: by then it may carry status visuals lent from the
+        // shared pool, which must not join the renderers its death flashes and fades.
+        CacheAllSpriteRenderers();
         monsterWay = 1;
         if (sr is null)
         {

@@ -30,7 +30,7 @@ public partial class Monster
         List<Node>? shared = null;
         if (path is not null)
         {
-            shared = _burstPath ??= new List<Node>(path.Count);
+            shared = _burstPath ??= new List<Node>(RouteRoom(path.Count));
             shared.Clear();
             shared.AddRange(path);
         }

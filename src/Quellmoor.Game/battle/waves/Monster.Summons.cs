@@ -31,7 +31,6 @@ public partial class Monster
     public static bool IsChainFinalIndex(int index) => ChainFinalSet.Contains(index);
 
     public SummonPattern? _summonPattern;
-    private WaitSeconds? _summonWait;
 
     /// <summary>The pool key of a monster index.</summary>
     public static string TypeNameOf(int monsterIndex1Based) => DataManager.MonsterType(monsterIndex1Based - 1);
@@ -39,6 +38,8 @@ public partial class Monster
     // ---- summoners ----
 
     partial void SetupSummonerIfNeededHook() => SetupSummonerIfNeeded();
+
+    private SummonPattern? _summonPatternStore;
 
     /// <summary>At each spawn: the pattern of a summoner kind and its summon routine.</summary>
     public void SetupSummonerIfNeeded()
@@ -50,22 +51,22 @@ public partial class Monster
         foreach (var row in Summoners)
         {
             if (row.index != index) continue;
-            _summonPattern = new SummonPattern
-            {
-                interval = row.interval,
-                burstCount = row.burst,
-                burstSpacing = row.spacing,
-                chooseRandomInRange = row.child == 0,
-                rangeMin = row.randomMin,
-                rangeMax = row.randomMax,
-                fixedTargetIndex = row.child,
-                maxAlive = row.maxAliveBase + repeat,
-            };
+            // PERF: the object keeps its pattern from spawn to spawn and fills it again.
+            var p = _summonPatternStore ??= new SummonPattern();
+            p.interval = row.interval;
+            p.burstCount = row.burst;
+            p.burstSpacing = row.spacing;
+            p.chooseRandomInRange = row.child == 0;
+            p.rangeMin = row.randomMin;
+            p.rangeMax = row.randomMax;
+            p.fixedTargetIndex = row.child;
+            p.maxAlive = row.maxAliveBase + repeat;
+            _summonPattern = p;
             break;
         }
         if (_summonPattern is null || !gameObject.activeInHierarchy) return;
         StopSummonLoopIfRunning();
-        _summonLoopCo = StartRoutine(SummonLoop());
+        _summonLoopCo = RestartRoutine(_summonRun ??= new SummonRun(this));
     }
 
     public void StopSummonLoopIfRunning()
@@ -76,30 +77,53 @@ public partial class Monster
 
     private bool SummonBoundReached(SummonPattern p) => p.maxAlive > 0 && _summonedAlive.Count >= p.maxAlive;
 
-    /// <summary>The summon routine (scaled time): the first summon comes one interval after the spawn.</summary>
-    public IEnumerator SummonLoop()
+    private SummonRun? _summonRun;
+
+    /// <summary>
+    /// The summon routine (scaled time): the first summon comes one interval after the spawn.
+    /// PERF: one body per object, run again at every spawn.
+    /// </summary>
+    private sealed class SummonRun(Monster m) : ReusableRoutine
     {
-        _summonWait ??= new WaitSeconds(1f);
-        while (true)
+        // State 0: before the interval's wait; 1: after it; 2: inside a burst, at summon _i.
+        private SummonPattern? _p;
+        private int _i;
+
+        public override bool MoveNext()
         {
-            var p = _summonPattern;
-            if (!gameObject.activeInHierarchy || isDead || p is null) yield break;
-            _summonWait.Seconds = p.interval;
-            yield return _summonWait;
-            p = _summonPattern;
-            if (isDead || p is null) yield break;
-            CleanupSummonedAlive();
-            if (SummonBoundReached(p)) continue;
-            for (int i = 0; i < p.burstCount; i++)
+            while (true)
             {
-                CleanupSummonedAlive();
-                if (SummonBoundReached(p)) break;
-                int target = p.chooseRandomInRange ? Rng.Range(p.rangeMin, p.rangeMax + 1) : p.fixedTargetIndex;
-                if (target > 0) SummonOne(target);
-                if (p.burstSpacing > 0 && i < p.burstCount - 1)
+                switch (State)
                 {
-                    _summonWait.Seconds = p.burstSpacing;
-                    yield return _summonWait;
+                    case 0:
+                    {
+                        var p = m._summonPattern;
+                        if (!m.gameObject.activeInHierarchy || m.isDead || p is null) return false;
+                        State = 1;
+                        return YieldSeconds(p.interval);
+                    }
+                    case 1:
+                        _p = m._summonPattern;
+                        if (m.isDead || _p is null) return false;
+                        m.CleanupSummonedAlive();
+                        State = m.SummonBoundReached(_p) ? 0 : 2;
+                        _i = 0;
+                        continue;
+                    default:
+                    {
+                        var p = _p!;
+                        while (_i < p.burstCount)
+                        {
+                            m.CleanupSummonedAlive();
+                            if (m.SummonBoundReached(p)) break;
+                            int target = p.chooseRandomInRange ? Rng.Range(p.rangeMin, p.rangeMax + 1) : p.fixedTargetIndex;
+                            if (target > 0) m.SummonOne(target);
+                            int i = _i++;
+                            if (p.burstSpacing > 0 && i < p.burstCount - 1) return YieldSeconds(p.burstSpacing);
+                        }
+                        State = 0;
+                        continue;
+                    }
                 }
             }
         }
@@ -135,15 +159,23 @@ public partial class Monster
     {
         CleanupSummonedAlive();
         if (_summonedAlive.Count == 0) return;
-        var children = new Monster[_summonedAlive.Count];
-        _summonedAlive.CopyTo(children);
+        // PERF: the object's own list, reused from death to death (a child's despawn may come back here).
+        var children = _despawnScratch ??= new List<Monster>(_summonedAlive.Count);
+        children.Clear();
+        foreach (var c in _summonedAlive) children.Add(c);
         _summonedAlive.Clear();
         // Only copies still living as this summoner's children: a copy the pool handed out again may
         // now be a chain's link or a wave's monster, and taking it away would leave its wave open.
-        foreach (var c in children)
+        for (int i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
             if (c is not null && c.IsAlive && c.gameObject.activeInHierarchy && c.spawnedBySummoner && ReferenceEquals(c.summonerParentRef, this))
                 c.ForceDespawnBySummonerParent();
+        }
+        children.Clear();
     }
+
+    private List<Monster>? _despawnScratch;
 
     public void ForceDespawnBySummonerParent()
     {

@@ -206,7 +206,13 @@ public class ObjectManager : Behaviour
         // PERF: a dictionary lookup and a heap pop; no scan of everything ever made.
         var fl = ListFor(type);
         var item = fl.PopFree();
-        var obj = item is not null ? HandOut(item) : Generate(type, true);
+        GameObject? obj;
+        if (item is not null) obj = HandOut(item);
+        else
+        {
+            obj = Generate(type, true);
+            if (obj is not null) GrowAhead(type, fl);
+        }
         if (obj is null)
         {
             if (isMonster)
@@ -224,6 +230,37 @@ public class ObjectManager : Behaviour
             return null;
         }
         return obj;
+    }
+
+    /// <summary>Spare copies a key makes when it runs out, as a share of those it has: a quarter.</summary>
+    public const int GrowAheadDivisor = 4;
+    /// <summary>The most spare copies one run-out makes.</summary>
+    public const int GrowAheadMost = 64;
+
+    // PERF: a key that ran out makes a quarter more copies than it has, waiting in its free list, so
+    // the crowd's peaks are met by a few growths early in a fight instead of a clone at every new
+    // peak; a steady fight then clones nothing.
+    private void GrowAhead(string type, ObjectManagerFreeList fl)
+    {
+        int extra = Math.Min(GrowAheadMost, (fl.Made - 1) / GrowAheadDivisor);
+        for (int i = 0; i < extra; i++)
+            if (Generate(type, false) is null) break;
+        // Room for every copy on the free list, so a wave of deaths never grows it.
+        fl.EnsureRoom(fl.Made);
+    }
+
+    /// <summary>
+    /// Makes copies of the key ahead, waiting in its free list, until it has <paramref name="count"/>;
+    /// the copies it has already count. Returns how many it has.
+    /// </summary>
+    public int Reserve(string type, int count)
+    {
+        if (string.IsNullOrEmpty(type)) return 0;
+        var fl = ListFor(type);
+        while (fl.Made < count)
+            if (Generate(type, false) is null) break;
+        fl.EnsureRoom(fl.Made);
+        return fl.Made;
     }
 
     private static bool IsWholeNumberAfter(string s, int start)

@@ -23,6 +23,11 @@ public sealed class ObjectManagerFreeList
 
     public int FreeCount => _count;
 
+    internal void EnsureRoom(int n)
+    {
+        if (_heap.Length < n) Array.Resize(ref _heap, n);
+    }
+
     internal void Push(ObjectManagerItem item)
     {
         if (item.InFree) return;

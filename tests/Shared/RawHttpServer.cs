@@ -2,10 +2,12 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
+namespace Quellmoor.Tests.Shared;
 
-namespace Quellmoor.Game.Tests;
-
-/// <summary>A one-shot HTTP server on loopback that answers with the given raw head, or never answers.</summary>
+/// <summary>
+/// A one-shot HTTP server on loopback that answers with the given raw head, or never answers.
+/// Linked into each test project that talks to a web address.
+/// </summary>
 internal sealed class RawHttpServer : IDisposable
 {
     private readonly TcpListener _listener = new(IPAddress.Loopback, 0);
