@@ -22,10 +22,24 @@ public class DFExController : Behaviour
     public void SetupUI()
     {
         int best = Best(value_ex);
-        if (text_ClearWave is not null) text_ClearWave.text = best.ToString(CultureInfo.InvariantCulture) + " Wave";
+        if (text_ClearWave is not null) ShowBestWave(text_ClearWave, best);
         ClearImage?.SetActive(IsCleared(value_ex, best));
         lockPanel?.SetActive(IsLocked(value_ex));
     }
+
+    // The wave count is a term, so it follows the language (the card's label gets a LocalizedText).
+    private static void ShowBestWave(Text label, int best)
+    {
+        var arg = best.ToString(CultureInfo.InvariantCulture);
+        if (label.GetComponent<LocalizedText>() is { } lt)
+        {
+            lt.formatArgs = [arg];
+            lt.SetTerm(BestWaveTerm);
+        }
+        else label.text = Localization.Format(BestWaveTerm, arg);
+    }
+
+    private const string BestWaveTerm = "Result/WaveCount";
 
     public void BindButton()
     {

@@ -52,6 +52,13 @@ public partial class MainController
         TBList.Close();
     }
 
+    /// <summary>The start bar's endless button: the endless card's own lock holds here too.</summary>
+    public void ChooseEndless()
+    {
+        if (DFExController.IsLocked(GameModes.EndlessDefence)) return;
+        ChooseMode(GameModes.EndlessDefence);
+    }
+
     /// <summary>A card of a list: the next run's mode, then its start panel (the raid one for raid modes).</summary>
     public void ChooseMode(int gameMode)
     {

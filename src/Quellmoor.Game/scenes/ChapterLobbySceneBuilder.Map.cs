@@ -73,9 +73,9 @@ public static partial class ChapterLobbySceneBuilder
             TextAnchor.MiddleLeft, UiStyle.TextDim);
         m.text_gold = Counter(bar.transform, "Gold", "icon_gold", new Vector2(-760, 0));
         m.text_jual = Counter(bar.transform, "Jual", "icon_gem", new Vector2(-400, 0));
-        scene.Texts.text_tiket = Plain(bar.transform, "text_tiket", UiStyle.SmallSize, UiAnchor.Right, new Vector2(-120, 0), new Vector2(220, 120),
+        scene.Texts.text_tiket = Plain(bar.transform, "text_tiket", UiStyle.SmallSize, UiAnchor.Right, new Vector2(-80, 0), new Vector2(220, 120),
             color: UiStyle.TextLight, bold: true);
-        UiKit.Icon(bar.transform, "TicketIcon", "chapter_ticket", UiAnchor.Right, new Vector2(-270, 0), new Vector2(90, 90));
+        UiKit.Icon(bar.transform, "TicketIcon", "chapter_ticket", UiAnchor.Right, new Vector2(-290, 0), new Vector2(90, 90));
 
         var tc = scene.Texts;
         // Korean and English versions of one element; the chapter's language shows one.

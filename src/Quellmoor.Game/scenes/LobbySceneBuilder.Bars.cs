@@ -43,7 +43,7 @@ public static partial class LobbySceneBuilder
         IconBtn(scene, s, "DefenceButton", "Lobby/Defence", "icon_shield", UiAnchor.Center, new Vector2(-220, 0), new Vector2(360, 180), m.OpenDFExUI, primary: true);
         IconBtn(scene, s, "RaidButton", "Lobby/Raid", "icon_skull", UiAnchor.Center, new Vector2(160, 0), new Vector2(360, 180), m.OpenTBxUI, primary: true);
         m.Button_THStart = IconBtn(scene, s, "EndlessButton", "Lobby/Endless", "icon_trophy", UiAnchor.Center, new Vector2(480, 0), new Vector2(240, 180),
-            () => m.ChooseMode(GameModes.EndlessDefence)).gameObject;
+            m.ChooseEndless).gameObject;
         m.Button_THStart.SetActive(false);
         IconBtn(scene, s, "BackButton", "Lobby/Back", "icon_arrow_down", UiAnchor.Center, new Vector2(700, 0), new Vector2(180, 180), m.DownGameStartBar);
     }

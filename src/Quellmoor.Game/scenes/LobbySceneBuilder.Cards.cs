@@ -149,6 +149,7 @@ public static partial class LobbySceneBuilder
             df.Button_SelectButton = b;
             df.text_ClearWave = UiKit.Label(t, "ClearWave", "", UiStyle.BodySize, UiAnchor.BottomLeft, new Vector2(30, 24), new Vector2(300, 60),
                 TextAnchor.MiddleLeft, UiStyle.TextLight, true);
+            df.text_ClearWave.gameObject.AddComponent<LocalizedText>();
             df.ClearImage = UiKit.Icon(t, "Clear", "choose_clear", UiAnchor.TopRight, new Vector2(-20, -20), new Vector2(100, 100)).gameObject;
             var cover = UiKit.Block(t, "Lock", UiAnchor.Center, Vector2.Zero, Vector2.Zero, LockCover, 24);
             cover.rectTransform!.Stretch();

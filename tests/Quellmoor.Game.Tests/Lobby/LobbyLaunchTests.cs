@@ -24,6 +24,22 @@ public class LobbyLaunchTests
         Assert.Equal(0, Log.WarningCount + Log.ErrorCount);
     }
 
+    // The start bar's endless button shows once the first defence has a best wave, but the endless
+    // card opens only at wave 50 of the third: the button must not get round that lock.
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(49, false)]
+    [InlineData(50, true)]
+    public void TheEndlessButtonKeepsTheEndlessCardsLock(int thirdBest, bool opens)
+    {
+        var h = LobbyHarness.Start(("DF50001", 30), ("DF50002", 50), ("DF50003", thirdBest), ("gameMode", 1));
+        Assert.True(h.Main.Button_THStart!.activeSelf);
+        h.Main.panel_GameStartBar!.SetActive(true);
+        Assert.True(h.Main.Button_THStart.GetComponent<Button>()!.Press());
+        Assert.Equal(opens, h.Main.PanelStartPanel!.activeSelf);
+        Assert.Equal(opens ? GameModes.EndlessDefence : 0, h.Main.save_value_ex);
+    }
+
     [Theory]
     [InlineData(4, 4, true)]
     [InlineData(5, 0, false)]

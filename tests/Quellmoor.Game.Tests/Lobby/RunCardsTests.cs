@@ -68,6 +68,24 @@ public class RunCardsTests
         Assert.False(h.Main.dfCards[1]!.lockPanel!.activeSelf);
     }
 
+    [Fact]
+    public void ADefenceCardsBestWaveSpeaksTheCurrentLanguage()
+    {
+        var h = LobbyHarness.Start(("DF50001", 12));
+        h.Main.OpenDFExUI();
+        h.Step();
+        var label = h.Main.dfCards[0]!.text_ClearWave!;
+        var before = Localization.CurrentLanguage;
+        try
+        {
+            Localization.CurrentLanguage = "Japanese";
+            Assert.Equal("12 ウェーブ", label.text);
+            Localization.CurrentLanguage = "Korean";
+            Assert.Equal("12 웨이브", label.text);
+        }
+        finally { Localization.CurrentLanguage = before; }
+    }
+
     [Theory]
     [InlineData("DF50001", 29, 0, false, 1, true)]
     [InlineData("DF50001", 30, 0, true, 1, false)]
