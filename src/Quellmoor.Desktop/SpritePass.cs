@@ -9,8 +9,10 @@ public sealed class SpritePass : IWindowPass
 {
     private readonly List<SpriteRenderer> _sprites = new(1024);
     private readonly List<WorldText> _texts = new(256);
-    // World positions of the sorted sprites, read once by the sort.
-    private Vector3[] _positions = new Vector3[1024];
+    // World placements of the sorted sprites, read once a frame.
+    private SpritePlacement[] _placements = new SpritePlacement[1024];
+    // Set when the lists were gathered right after this frame's step (on the step's thread).
+    private bool _gathered;
 
     public int Order => 100;
 
@@ -18,10 +20,18 @@ public sealed class SpritePass : IWindowPass
     private static readonly Comparison<SortedSlot> SlotOrder = static (a, b) =>
         a.LayerIndex != b.LayerIndex ? a.LayerIndex.CompareTo(b.LayerIndex) : a.Order.CompareTo(b.Order);
 
+    // PERF: the gathering walks a few thousand objects; right after the step their data is still in
+    // the cache of the core that stepped them, which the draw's core would have to fetch it from.
+    public void AfterStep(WindowContext ctx)
+    {
+        RenderQuery.CollectWorld(EngineHost.World, _sprites, ref _placements, _texts);
+        _gathered = true;
+    }
+
     public void DrawWorld(WindowContext ctx)
     {
-        var world = EngineHost.World;
-        RenderQuery.CollectWorld(world, _sprites, ref _positions, _texts);
+        if (!_gathered) RenderQuery.CollectWorld(EngineHost.World, _sprites, ref _placements, _texts);
+        _gathered = false;
         _slots.Clear();
         var sorted = ctx.SortedPasses;
         for (int i = 0; i < sorted.Count; i++)
@@ -36,7 +46,7 @@ public sealed class SpritePass : IWindowPass
         var b = ctx.ScreenToWorld(new Vector2(ctx.ScreenWidth, ctx.ScreenHeight));
         var sink = new Sink
         {
-            Pass = this, Ctx = ctx, Ppu = ctx.PixelsPerUnit, Positions = _positions,
+            Pass = this, Ctx = ctx, Ppu = ctx.PixelsPerUnit, Placements = _placements,
             MinX = MathF.Min(a.X, b.X), MaxX = MathF.Max(a.X, b.X), MinY = MathF.Min(a.Y, b.Y), MaxY = MathF.Max(a.Y, b.Y),
         };
         DrawOrder.Merge(_sprites, _texts, _slots, ref sink);
@@ -49,16 +59,17 @@ public sealed class SpritePass : IWindowPass
         public SpritePass Pass;
         public WindowContext Ctx;
         public float Ppu;
-        public Vector3[] Positions;
+        public SpritePlacement[] Placements;
         public float MinX, MaxX, MinY, MaxY;
 
         public void Sprite(SpriteRenderer sprite, int index)
         {
-            var p = Positions[index];
-            var s = sprite.transform.lossyScale;
+            ref readonly var at = ref Placements[index];
+            var p = at.Position;
+            var s = at.Scale;
             if (!InView(sprite, p, s)) return;
             Pass.Use(BlendMode.AlphaPremultiply);
-            Ctx.Sprites.DrawSprite(sprite, p, s, Ppu);
+            Ctx.Sprites.DrawSprite(sprite, p, s, at.RotationZ, Ppu);
         }
 
         private readonly bool InView(SpriteRenderer sr, Vector3 p, Vector3 s)

@@ -17,14 +17,21 @@ public sealed class UiPass : IWindowPass
         _painter = new UiPainter(ctx.Text, ctx.Sprites);
         _glyphs = new UiGlyphs(ctx.Text);
         // Layout measures in canvas units; the 48 px atlas has the shapes of every size.
+        // The step may run on its own thread: it measures with the atlas the main thread picked
+        // before it, and never asks the painter to load one (that is a GL call).
+        _measureSlot = _glyphs.SlotFor(48, false);
         TextMetrics.LineWidth = (text, size) =>
         {
-            int slot = _glyphs.SlotFor(48, false);
+            int slot = _measureSlot;
             float w = 0;
             foreach (var ch in text.Span) w += _glyphs.Advance(slot, ch, size);
             return w;
         };
     }
+
+    private int _measureSlot;
+
+    public void BeforeStep(WindowContext ctx) => _measureSlot = _glyphs.SlotFor(48, false);
 
     public void DrawScreen(WindowContext ctx)
     {
