@@ -9,8 +9,9 @@ public sealed class SpritePass : IWindowPass
 {
     private readonly List<SpriteRenderer> _sprites = new(1024);
     private readonly List<WorldText> _texts = new(256);
-    // World placements of the sorted sprites, read once a frame.
+    // World placements and looks of the sorted sprites, read once a frame.
     private SpritePlacement[] _placements = new SpritePlacement[1024];
+    private SpriteLook[] _looks = new SpriteLook[1024];
     // Set when the lists were gathered right after this frame's step (on the step's thread).
     private bool _gathered;
 
@@ -24,13 +25,21 @@ public sealed class SpritePass : IWindowPass
     // the cache of the core that stepped them, which the draw's core would have to fetch it from.
     public void AfterStep(WindowContext ctx)
     {
-        RenderQuery.CollectWorld(EngineHost.World, _sprites, ref _placements, _texts);
+        Gather();
         _gathered = true;
+    }
+
+    private void Gather()
+    {
+        RenderQuery.CollectWorld(EngineHost.World, _sprites, ref _placements, _texts);
+        int n = _sprites.Count;
+        if (_looks.Length < n) _looks = new SpriteLook[Math.Max(n, _looks.Length * 2)];
+        for (int i = 0; i < n; i++) _looks[i] = new SpriteLook(_sprites[i]);
     }
 
     public void DrawWorld(WindowContext ctx)
     {
-        if (!_gathered) RenderQuery.CollectWorld(EngineHost.World, _sprites, ref _placements, _texts);
+        if (!_gathered) Gather();
         _gathered = false;
         _slots.Clear();
         var sorted = ctx.SortedPasses;
@@ -46,10 +55,10 @@ public sealed class SpritePass : IWindowPass
         var b = ctx.ScreenToWorld(new Vector2(ctx.ScreenWidth, ctx.ScreenHeight));
         var sink = new Sink
         {
-            Pass = this, Ctx = ctx, Ppu = ctx.PixelsPerUnit, Placements = _placements,
+            Pass = this, Ctx = ctx, Ppu = ctx.PixelsPerUnit, Placements = _placements, Looks = _looks,
             MinX = MathF.Min(a.X, b.X), MaxX = MathF.Max(a.X, b.X), MinY = MathF.Min(a.Y, b.Y), MaxY = MathF.Max(a.Y, b.Y),
         };
-        DrawOrder.Merge(_sprites, _texts, _slots, ref sink);
+        DrawOrder.Merge(_placements.AsSpan(0, _sprites.Count), _texts, _slots, ref sink);
         _runs.EndFrame();
         Gfx.EndBlendMode();
     }
@@ -60,25 +69,27 @@ public sealed class SpritePass : IWindowPass
         public WindowContext Ctx;
         public float Ppu;
         public SpritePlacement[] Placements;
+        public SpriteLook[] Looks;
         public float MinX, MaxX, MinY, MaxY;
 
-        public void Sprite(SpriteRenderer sprite, int index)
+        public void Sprite(int index)
         {
             ref readonly var at = ref Placements[index];
+            ref readonly var look = ref Looks[index];
             var p = at.Position;
             var s = at.Scale;
-            if (!InView(sprite, p, s)) return;
+            if (!InView(in look, p, s)) return;
             Pass.Use(BlendMode.AlphaPremultiply);
-            Ctx.Sprites.DrawSprite(sprite, p, s, at.RotationZ, Ppu);
+            Ctx.Sprites.DrawSprite(in look, p, s, at.RotationZ, Ppu);
         }
 
-        private readonly bool InView(SpriteRenderer sr, Vector3 p, Vector3 s)
+        private readonly bool InView(in SpriteLook sr, Vector3 p, Vector3 s)
         {
-            float ps = MathF.Abs(sr.poseScale);
+            float ps = MathF.Abs(sr.PoseScale);
             // A circle round the art, its rim margin and its pose offset; turning cannot take it outside.
             float m = 2 * SpriteAtlas.Margin;
-            float r = 0.71f * ps * MathF.Max((MathF.Abs(sr.size.X) + m) * MathF.Abs(s.X), (MathF.Abs(sr.size.Y) + m) * MathF.Abs(s.Y));
-            float x = p.X + sr.poseOffset.X, y = p.Y + sr.poseOffset.Y;
+            float r = 0.71f * ps * MathF.Max((MathF.Abs(sr.Size.X) + m) * MathF.Abs(s.X), (MathF.Abs(sr.Size.Y) + m) * MathF.Abs(s.Y));
+            float x = p.X + sr.PoseOffset.X, y = p.Y + sr.PoseOffset.Y;
             // NaN positions fall through to the atlas, which refuses them.
             return !(x + r < MinX || x - r > MaxX || y + r < MinY || y - r > MaxY);
         }

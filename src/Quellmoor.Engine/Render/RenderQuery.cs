@@ -96,9 +96,10 @@ public static class RenderQuery
         for (int i = 0; i < n; i++)
         {
             int k = _perm[i];
-            var t = _found[k].transform;
-            sprites.Add(_found[k]);
-            placements[i] = new SpritePlacement(_foundPos[k], t.lossyScale, t.rotationZ);
+            var sr = _found[k];
+            var t = sr.transform;
+            sprites.Add(sr);
+            placements[i] = new SpritePlacement(_foundPos[k], t.lossyScale, t.rotationZ, sr.SortingLayerIndex, sr.sortingOrder);
             _found[k] = null!;
         }
     }
