@@ -13,7 +13,8 @@ public static class DrawOrder
     {
         /// <summary>The sprite at <paramref name="index"/> of the sorted list.</summary>
         void Sprite(int index);
-        void Text(WorldText text);
+        /// <summary>The world text at <paramref name="index"/> of the sorted list.</summary>
+        void Text(int index);
         void Slot(in SortedSlot slot);
     }
 
@@ -29,7 +30,7 @@ public static class DrawOrder
             if (ka == long.MaxValue && kb == long.MaxValue && kc == long.MaxValue) return;
             if (kc <= ka && kc <= kb) sink.Slot(slots[c++]);
             else if (ka <= kb) sink.Sprite(a++);
-            else sink.Text(texts[b++]);
+            else sink.Text(b++);
         }
     }
 

@@ -12,6 +12,8 @@ public sealed class SpritePass : IWindowPass
     // World placements and looks of the sorted sprites, read once a frame.
     private SpritePlacement[] _placements = new SpritePlacement[1024];
     private SpriteLook[] _looks = new SpriteLook[1024];
+    // World position and height scale of each sorted world text, read with them.
+    private (Vector3 Position, float ScaleY)[] _textSpots = new (Vector3, float)[256];
     // Set when the lists were gathered right after this frame's step (on the step's thread).
     private bool _gathered;
 
@@ -35,6 +37,12 @@ public sealed class SpritePass : IWindowPass
         int n = _sprites.Count;
         if (_looks.Length < n) _looks = new SpriteLook[Math.Max(n, _looks.Length * 2)];
         for (int i = 0; i < n; i++) _looks[i] = new SpriteLook(_sprites[i]);
+        if (_textSpots.Length < _texts.Count) _textSpots = new (Vector3, float)[Math.Max(_texts.Count, _textSpots.Length * 2)];
+        for (int i = 0; i < _texts.Count; i++)
+        {
+            var tr = _texts[i].transform;
+            _textSpots[i] = (tr.position, tr.lossyScale.Y);
+        }
     }
 
     public void DrawWorld(WindowContext ctx)
@@ -55,7 +63,7 @@ public sealed class SpritePass : IWindowPass
         var b = ctx.ScreenToWorld(new Vector2(ctx.ScreenWidth, ctx.ScreenHeight));
         var sink = new Sink
         {
-            Pass = this, Ctx = ctx, Ppu = ctx.PixelsPerUnit, Placements = _placements, Looks = _looks,
+            Pass = this, Ctx = ctx, Ppu = ctx.PixelsPerUnit, Placements = _placements, Looks = _looks, TextSpots = _textSpots, Texts = _texts,
             MinX = MathF.Min(a.X, b.X), MaxX = MathF.Max(a.X, b.X), MinY = MathF.Min(a.Y, b.Y), MaxY = MathF.Max(a.Y, b.Y),
         };
         DrawOrder.Merge(_placements.AsSpan(0, _sprites.Count), _texts, _slots, ref sink);
@@ -70,6 +78,8 @@ public sealed class SpritePass : IWindowPass
         public float Ppu;
         public SpritePlacement[] Placements;
         public SpriteLook[] Looks;
+        public (Vector3 Position, float ScaleY)[] TextSpots;
+        public List<WorldText> Texts;
         public float MinX, MaxX, MinY, MaxY;
 
         public void Sprite(int index)
@@ -94,13 +104,14 @@ public sealed class SpritePass : IWindowPass
             return !(x + r < MinX || x - r > MaxX || y + r < MinY || y - r > MaxY);
         }
 
-        public void Text(WorldText text)
+        public void Text(int index)
         {
+            var text = Texts[index];
+            var (p, scaleY) = TextSpots[index];
             // A loose bound: no glyph is wider than a line is high.
-            var p = text.transform.position;
-            float r = MathF.Abs(text.size * text.transform.lossyScale.Y) * (text.Chars.Length + 1);
+            float r = MathF.Abs(text.size * scaleY) * (text.Chars.Length + 1);
             if (p.X + r < MinX || p.X - r > MaxX || p.Y + r < MinY || p.Y - r > MaxY) return;
-            Pass.DrawText(Ctx, text, Ppu);
+            Pass.DrawText(Ctx, text, p, scaleY, Ppu);
         }
 
         public void Slot(in SortedSlot slot) => Pass.DrawSlot(Ctx, slot);
@@ -133,11 +144,9 @@ public sealed class SpritePass : IWindowPass
 
     private readonly WorldTextRuns _runs = new();
 
-    private void DrawText(WindowContext ctx, WorldText t, float ppu)
+    private void DrawText(WindowContext ctx, WorldText t, Vector3 p, float scaleY, float ppu)
     {
-        var tr = t.transform;
-        var p = tr.position;
-        float size = t.size * MathF.Abs(tr.lossyScale.Y);
+        float size = t.size * MathF.Abs(scaleY);
         if (size <= 0) return;
         var c = t.color;
         var col = new Raylib_cs.Color((byte)(Math.Clamp(c.r, 0f, 1f) * 255), (byte)(Math.Clamp(c.g, 0f, 1f) * 255),
