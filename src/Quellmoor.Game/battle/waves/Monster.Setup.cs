@@ -75,6 +75,13 @@ public partial class Monster
         }
         enemyDetails ??= GetComponentInChildren<EnemyDetails>(includeInactive: true);
         anim ??= GetComponentInChildren<Animator>(includeInactive: true);
+        // A copy made ahead in the pool is created before it first wakes: its driver and animator
+        // get their parts now, so its first spawn allocates none.
+        if (!gameObject.activeInHierarchy)
+        {
+            enemyDetails?.BindAhead();
+            anim?.Rebind();
+        }
         // With the object, not at its first death: by then it may carry status visuals lent from the
         // shared pool, which must not join the renderers its death flashes and fades.
         CacheAllSpriteRenderers();

@@ -257,8 +257,14 @@ public class ObjectManager : Behaviour
     {
         if (string.IsNullOrEmpty(type)) return 0;
         var fl = ListFor(type);
+        bool isMonster = type.StartsWith("Monster", StringComparison.Ordinal);
         while (fl.Made < count)
-            if (Generate(type, false) is null) break;
+        {
+            var copy = Generate(type, false);
+            if (copy is null) break;
+            // A monster's creation (its routine bodies, lists and stats) runs now, not at its first spawn.
+            if (isMonster) copy.GetComponent<Monster>()?.EnsureCreated();
+        }
         fl.EnsureRoom(fl.Made);
         return fl.Made;
     }
