@@ -1,3 +1,5 @@
+using Quellmoor.Engine;
+
 namespace Quellmoor.Game;
 
 // Copies made ahead, so the fight of a later wave finds what it needs waiting in the pool: the
@@ -45,7 +47,10 @@ public partial class GameManager
             objectManager.Reserve(key, Math.Min(n, ReserveMost));
         }
         objectManager.Reserve("HealthBar", Math.Min(bars, ReserveMost));
-        objectManager.Reserve("DamageText", Math.Min(2 * bars, ReserveMost));
+        int numbers = Math.Min(2 * bars, ReserveMost);
+        objectManager.Reserve("DamageText", numbers);
+        // Each number hides itself by a delayed call; the board's other calls come on top.
+        EngineHost.World.Invokes.Reserve(EngineHost.World.Invokes.Count + numbers + DelayedCallsBesideNumbers);
     }
 
     /// <summary>Children one monster of each kind bursts into (0 for a kind that does not split).</summary>
@@ -62,6 +67,9 @@ public partial class GameManager
         }
         return n;
     }
+
+    /// <summary>Delayed calls a board runs beside its damage numbers (skill effects, buffs, panels), made room for ahead.</summary>
+    public const int DelayedCallsBesideNumbers = 128;
 
     /// <summary>The most copies a key is made ahead, whatever the list says.</summary>
     public const int ReserveMost = 400;
