@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Reflection;
+using System.Text.Json;
 using Quellmoor.Engine;
 using Quellmoor.Game;
 
@@ -10,7 +12,10 @@ namespace Quellmoor.Sim;
 /// after warm-up; a cached search on an unchanged board; and the same searches done the plain way
 /// (a node object per cell, list-based open and closed sets) and the ordinary way (a binary heap
 /// over reused arrays) in the same run, as ratios. Each way is run for a while before it is timed,
-/// so the JIT has finished with it whatever ran before.
+/// so the JIT has finished with it whatever ran before. The whole set is measured in several
+/// processes of its own and each figure is its best among them: the JIT lays code out anew in each
+/// process, and the same search can run up to twice as fast in one as in the next, for the heap
+/// baseline as for the finder, so a single process can flatter either side.
 /// </summary>
 public sealed class RouteBench : IBenchmark
 {
@@ -21,7 +26,75 @@ public sealed class RouteBench : IBenchmark
 
     private static double LastPicks;
 
+    // Set in the processes the bench starts; they measure once and print their figures.
+    private const string OnceVariable = "QM_ROUTE_ONCE";
+    private const int Processes = 3;
+
     public Dictionary<string, double> Run()
+    {
+        if (Environment.GetEnvironmentVariable(OnceVariable) is not null) return RunOnce();
+        var runs = new List<Dictionary<string, double>>();
+        for (int i = 0; i < Processes; i++)
+        {
+            var run = RunInOwnProcess();
+            if (run is null) break;
+            runs.Add(run);
+        }
+        // No process could be started here: measured in this one, and said so.
+        if (runs.Count == 0) { var here = RunOnce(); here["processes"] = 0; return here; }
+        var r = new Dictionary<string, double>(runs[0]);
+        foreach (var key in runs[0].Keys)
+        {
+            if (!key.EndsWith("_us_per_search", StringComparison.Ordinal)) continue;
+            double best = double.MaxValue, worst = 0;
+            foreach (var run in runs)
+                if (run.TryGetValue(key, out double v)) { best = Math.Min(best, v); worst = Math.Max(worst, v); }
+            r[key] = best;
+            r[key.Replace("_us_per_search", "_us_worst", StringComparison.Ordinal)] = worst;
+        }
+        foreach (var side in new[] { "board", "stress" })
+        {
+            double fast = r[side + "_us_per_search"];
+            r[side + "_plain_over_fast"] = r[side + "_plain_us_per_search"] / fast;
+            r[side + "_heap_over_fast"] = r[side + "_heap_us_per_search"] / fast;
+        }
+        r["board_goal_met"] = r["board_us_per_search"] < GoalMicros ? 1 : 0;
+        r["processes"] = runs.Count;
+        return r;
+    }
+
+    // This bench again in a process of its own; null when it can't be started or its figures can't be read.
+    private static Dictionary<string, double>? RunInOwnProcess()
+    {
+        string? exe = Environment.ProcessPath;
+        string dll = Assembly.GetEntryAssembly()?.Location ?? "";
+        if (exe is null) return null;
+        var psi = new ProcessStartInfo(exe) { RedirectStandardOutput = true, UseShellExecute = false };
+        // Started through the dotnet host, the program's own file goes first.
+        if (string.Equals(Path.GetFileNameWithoutExtension(exe), "dotnet", StringComparison.OrdinalIgnoreCase)) psi.ArgumentList.Add(dll);
+        psi.ArgumentList.Add("bench");
+        psi.ArgumentList.Add("route");
+        psi.Environment[OnceVariable] = "1";
+        try
+        {
+            using var p = Process.Start(psi);
+            if (p is null) return null;
+            string json = p.StandardOutput.ReadToEnd();
+            if (!p.WaitForExit(120_000)) { p.Kill(); return null; }
+            using var doc = JsonDocument.Parse(json);
+            var r = new Dictionary<string, double>();
+            foreach (var kv in doc.RootElement.GetProperty("route").EnumerateObject())
+                if (kv.Value.ValueKind == JsonValueKind.Number) r[kv.Name] = kv.Value.GetDouble();
+            return r.ContainsKey("board_us_per_search") ? r : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or JsonException or InvalidOperationException or KeyNotFoundException)
+        {
+            Console.Error.WriteLine($"route bench: a measuring process failed ({e.GetType().Name}); figures from the others");
+            return null;
+        }
+    }
+
+    private Dictionary<string, double> RunOnce()
     {
         EngineHost.Reset();
         Log.ToConsole = false;

@@ -90,15 +90,19 @@ public class RouteFinderTests
         Assert.Equal([(0, 0), (0, 1), (1, 1)], Path(f));
     }
 
-    [Fact]
-    public void MatchesThePlainSearchOnRandomBoards()
+    [Theory]
+    // Small boards in many shapes; and boards the size of the game's largest and beyond, whose open
+    // lists run to hundreds of entries, with duplicates, lowered costs and grids that change size.
+    [InlineData(1234, 400, 2, 14, 2, 11)]
+    [InlineData(77, 120, 30, 61, 20, 41)]
+    public void MatchesThePlainSearchOnRandomBoards(int seed, int rounds, int minX, int maxX, int minY, int maxY)
     {
-        var rng = new Random(1234);
+        var rng = new Random(seed);
         var f = new RouteFinder();
         int compared = 0;
-        for (int round = 0; round < 400; round++)
+        for (int round = 0; round < rounds; round++)
         {
-            int sx = rng.Next(2, 14), sy = rng.Next(2, 11), bx = rng.Next(-20, 20), by = rng.Next(-20, 20);
+            int sx = rng.Next(minX, maxX), sy = rng.Next(minY, maxY), bx = rng.Next(-20, 20), by = rng.Next(-20, 20);
             var wall = new bool[sx, sy];
             double density = rng.NextDouble() * 0.45;
             f.SetGrid(new Vector2Int(bx, by), new Vector2Int(bx + sx - 1, by + sy - 1));
@@ -117,7 +121,7 @@ public class RouteFinderTests
             Assert.Equal(expected, Path(f));
             compared++;
         }
-        Assert.Equal(400, compared);
+        Assert.Equal(rounds, compared);
     }
 
     [Fact]
