@@ -93,6 +93,19 @@ public partial class Monster
         }
         speedset = speed;
         MakeRoutineBodies();
+        MakeRouteLists();
+    }
+
+    /// <summary>
+    /// The route lists a splitter's burst and a chain link walk, made with the object (as long as the
+    /// board's route now, with room to spare) rather than at its first burst or link in a fight.
+    /// </summary>
+    private void MakeRouteLists()
+    {
+        int room = RouteRoom(Manager?.aStarAlgorithm?.FinalNodeList?.Count ?? 0);
+        if (IsMonster8()) _burstPath ??= new List<Node>(room);
+        int index = GetMyIndex();
+        if (IsChainMiddleIndex(index) || IsChainFinalIndex(index)) _pathCopy ??= new List<Node>(room);
     }
 
     /// <summary>Applies the stats once, with the run state of this moment.</summary>

@@ -272,6 +272,7 @@ public class ObjectManager : Behaviour
     }
 
     private static readonly List<IPreparedAhead> PrepareScratch = new();
+    private static readonly List<Animator> AnimatorScratch = new();
 
     /// <summary>One copy waiting in the free list; a monster's creation (its routine bodies, lists and stats) runs now, not at its first spawn.</summary>
     private bool MakeSpare(string type, bool isMonster)
@@ -282,6 +283,10 @@ public class ObjectManager : Behaviour
         copy.GetComponentsInChildren(PrepareScratch, includeInactive: true);
         for (int i = 0; i < PrepareScratch.Count; i++) PrepareScratch[i].PrepareAhead();
         PrepareScratch.Clear();
+        // Its animators get their parameter values now; waking them then only sets them again.
+        copy.GetComponentsInChildren(AnimatorScratch, includeInactive: true);
+        for (int i = 0; i < AnimatorScratch.Count; i++) AnimatorScratch[i].Rebind();
+        AnimatorScratch.Clear();
         return true;
     }
 
