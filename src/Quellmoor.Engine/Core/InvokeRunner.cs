@@ -80,6 +80,17 @@ public sealed class InvokeRunner
         _entries.Add(e);
     }
 
+    /// <summary>
+    /// Makes room ahead for <paramref name="calls"/> delayed calls waiting at once (a battle that
+    /// knows its crowd asks before the fight), so a new peak of calls makes nothing.
+    /// </summary>
+    public void Reserve(int calls)
+    {
+        while (_free.Count + _pending < calls) _free.Push(new InvokeCall());
+        // Calls that ended this frame stay listed until the next step drops them.
+        if (_entries.Capacity < 2 * calls) _entries.Capacity = 2 * calls;
+    }
+
     private void Kill(InvokeCall e)
     {
         if (e.Dead) return;

@@ -21,8 +21,24 @@ public static class Localization
     private static string _font = "";
     private static bool _loaded;
 
-    /// <summary>Raised after the current language changes. Handlers must unsubscribe when they go away.</summary>
-    public static event Action? LanguageChanged;
+    /// <summary>Raised after the current language changes, in the order handlers joined. Handlers must unsubscribe when they go away.</summary>
+    public static event Action? LanguageChanged
+    {
+        add { if (value is not null) lock (Listeners) Listeners.Add(value); }
+        remove
+        {
+            if (value is null) return;
+            lock (Listeners)
+            {
+                int i = Listeners.LastIndexOf(value);
+                if (i >= 0) Listeners.RemoveAt(i);
+            }
+        }
+    }
+
+    // PERF: texts join and leave as their panels show and hide; a plain event would copy its whole
+    // handler list at each of them, this list only grows to the most that ever listened at once.
+    private static readonly List<Action> Listeners = new(256);
 
     /// <summary>The language texts are shown in, by name ("Korean", "English", ...).</summary>
     public static string CurrentLanguage
@@ -35,9 +51,9 @@ public static class Localization
             if (!Tables.ContainsKey(v)) Report("\u0002" + v, $"[Localization] No table for language '{v}'; its texts fall back to English.");
             if (string.Equals(v, _current, StringComparison.Ordinal)) return;
             _current = v;
-            var handlers = LanguageChanged;
-            if (handlers is null) return;
-            foreach (Action h in handlers.GetInvocationList())
+            Action[] handlers;
+            lock (Listeners) handlers = Listeners.ToArray();
+            foreach (var h in handlers)
             {
                 try { h(); }
                 catch (Exception e) { Log.Exception(e, "[Localization] LanguageChanged"); }
@@ -272,7 +288,7 @@ public static class Localization
     {
         _current = DefaultLanguage;
         _font = "";
-        LanguageChanged = null;
+        lock (Listeners) Listeners.Clear();
         lock (ReportedMissing) ReportedMissing.Clear();
     }
 

@@ -385,7 +385,7 @@ public static partial class Prefs
         if (!_dirty || _path is null) return true;
         try
         {
-            WriteAtomic(_path, SerializeLocked());
+            WriteAtomic(_path, SerializeIntoLocked().WrittenSpan);
             _dirty = false;
             SaveCount++;
             if (SaveProblem is not null) Log.Info("[Prefs] Saving works again.");
@@ -413,21 +413,31 @@ public static partial class Prefs
         lock (Gate) return SerializeLocked();
     }
 
-    private static string SerializeLocked()
+    private static string SerializeLocked() => System.Text.Encoding.UTF8.GetString(SerializeIntoLocked().WrittenSpan);
+
+    // PERF: the store writes itself at every save point; the text is built in one reused buffer by
+    // one reused writer over a reused list of keys, and only the file itself is new.
+    private static readonly System.Buffers.ArrayBufferWriter<byte> FileBytes = new(4096);
+    private static readonly List<string> SortedKeys = new(256);
+    private static Utf8JsonWriter? _fileWriter;
+
+    private static System.Buffers.ArrayBufferWriter<byte> SerializeIntoLocked()
     {
-        var keys = new List<string>(Store.Keys);
-        keys.Sort(StringComparer.Ordinal);
-        using var ms = new MemoryStream();
-        using (var w = new Utf8JsonWriter(ms, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
-        {
-            w.WriteStartObject();
-            w.WriteNumber("version", FileVersion);
-            WriteGroup(w, keys, "ints", Kind.Int);
-            WriteGroup(w, keys, "floats", Kind.Float);
-            WriteGroup(w, keys, "strings", Kind.String);
-            w.WriteEndObject();
-        }
-        return System.Text.Encoding.UTF8.GetString(ms.ToArray());
+        SortedKeys.Clear();
+        SortedKeys.AddRange(Store.Keys);
+        SortedKeys.Sort(StringComparer.Ordinal);
+        FileBytes.ResetWrittenCount();
+        var w = _fileWriter ??= new Utf8JsonWriter(FileBytes, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+        w.Reset(FileBytes);
+        w.WriteStartObject();
+        w.WriteNumber("version", FileVersion);
+        WriteGroup(w, SortedKeys, "ints", Kind.Int);
+        WriteGroup(w, SortedKeys, "floats", Kind.Float);
+        WriteGroup(w, SortedKeys, "strings", Kind.String);
+        w.WriteEndObject();
+        w.Flush();
+        SortedKeys.Clear();
+        return FileBytes;
     }
 
     private static void WriteGroup(Utf8JsonWriter w, List<string> keys, string name, Kind kind)
@@ -451,18 +461,32 @@ public static partial class Prefs
     internal static Action<string>? BeforeRename;
 
     /// <summary>Temp file, flushed to the disk, then renamed over the target: readers see old or new, never half.</summary>
-    internal static void WriteAtomic(string path, string contents)
+    internal static void WriteAtomic(string path, ReadOnlySpan<byte> bytes)
     {
-        string tmp = TempPathFor(path);
-        var bytes = System.Text.Encoding.UTF8.GetBytes(contents);
-        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+        var (tmp, dir) = PathsOf(path);
+        // The file's own handle is the one thing a save makes anew (no buffer of its own: one write).
+        using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
         {
-            fs.Write(bytes, 0, bytes.Length);
+            fs.Write(bytes);
             fs.Flush(true);
         }
         BeforeRename?.Invoke(tmp);
         File.Move(tmp, path, true);
-        SyncDirectory(Path.GetDirectoryName(path)!);
+        SyncDirectory(dir);
+    }
+
+    // The temp name and the folder of the last path written, made once for it.
+    private static string? _pathsFor, _tmpPath, _dirPath;
+
+    private static (string tmp, string dir) PathsOf(string path)
+    {
+        if (!string.Equals(_pathsFor, path, StringComparison.Ordinal))
+        {
+            _tmpPath = TempPathFor(path);
+            _dirPath = Path.GetDirectoryName(path)!;
+            _pathsFor = path;
+        }
+        return (_tmpPath!, _dirPath!);
     }
 
     // The rename lives in the folder's entry; flushing the folder makes it survive a power cut too.

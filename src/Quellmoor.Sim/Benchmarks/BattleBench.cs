@@ -30,9 +30,10 @@ public sealed class BattleBench : IBenchmark
     public Dictionary<string, double> Run()
     {
         var r = new Dictionary<string, double>();
+        using var types = AllocTypeListener.StartIfAsked();
         if (Environment.GetEnvironmentVariable("QM_NOIMMORTAL") is null) SteadyFight(r);
         MortalFight(r);
-        if (Environment.GetEnvironmentVariable("QM_NORAID") is null) Raid(r);
+        if (Environment.GetEnvironmentVariable("QM_NORAID") is null) Raid(r, types);
         return r;
     }
 
@@ -206,7 +207,7 @@ public sealed class BattleBench : IBenchmark
     }
 
     /// <summary>Raid 1001 with the same towers, each wave started as soon as the last one ended, at time scale 5.</summary>
-    private static void Raid(Dictionary<string, double> r)
+    private static void Raid(Dictionary<string, double> r, AllocTypeListener? types)
     {
         var gm = LoadBattle(1001, 11);
         if (gm is null) { r["raid_error_no_battle_scene"] = 1; return; }
@@ -238,6 +239,7 @@ public sealed class BattleBench : IBenchmark
             // From the second wave on, every frame counts toward the raid's steady allocation.
             if (gm.wave >= 2)
             {
+                AllocTypeListener.On = true;
                 long d = GC.GetAllocatedBytesForCurrentThread() - b0;
                 if (afterFirst < 0) afterFirst = 0;
                 afterFirst += d;
@@ -245,6 +247,8 @@ public sealed class BattleBench : IBenchmark
                 if (d != 0) allocatingAfterFirst++;
             }
         }
+        AllocTypeListener.On = false;
+        types?.Report("raid after wave 1");
         r["raid_bytes_per_frame_after_wave_1"] = framesAfterFirst > 0 ? Math.Round((double)afterFirst / framesAfterFirst, 1) : -1;
         r["raid_frames_allocating_after_wave_1"] = allocatingAfterFirst;
         r["raid_frames_after_wave_1"] = framesAfterFirst;

@@ -98,6 +98,28 @@ public sealed class PrefsTests : IDisposable
         Assert.Contains("20", File.ReadAllText(PrefsFile)); // recovered and written at once
     }
 
+    [Fact]
+    public void The_file_holds_exactly_the_stores_text_and_a_shorter_save_after_a_longer_one_leaves_nothing_behind()
+    {
+        Prefs.Load(PrefsFile);
+        Prefs.SetInt("Stone", 7);
+        Prefs.SetFloat("Volume", 0.25f);
+        Prefs.SetString("Name", "헌터 \"A\"\n<b>");
+        Prefs.SetString("Long", new string('x', 5000));
+        Assert.True(Prefs.Save());
+        Assert.Equal(Prefs.Serialize(), File.ReadAllText(PrefsFile));
+
+        Prefs.DeleteKey("Long");
+        Assert.True(Prefs.Save());
+        Assert.Equal(
+            "{\n  \"version\": 1,\n  \"ints\": {\n    \"Stone\": 7\n  },\n  \"floats\": {\n    \"Volume\": 0.25\n  },\n" +
+            "  \"strings\": {\n    \"Name\": \"헌터 \\\"A\\\"\\n<b>\"\n  }\n}",
+            File.ReadAllText(PrefsFile).ReplaceLineEndings("\n"));
+        Relaunch();
+        Assert.Equal("헌터 \"A\"\n<b>", Prefs.GetString("Name"));
+        Assert.False(Prefs.HasKey("Long"));
+    }
+
     [Theory]
     [InlineData(0.0)]
     [InlineData(0.5)]

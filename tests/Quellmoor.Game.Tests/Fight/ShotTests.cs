@@ -165,7 +165,7 @@ public class ShotTests
     }
 
     [Fact]
-    public void The_wave_clean_up_destroys_both_shot_lists()
+    public void The_wave_clean_up_takes_every_shot_off_the_board_and_the_next_wave_fires_the_same_copies()
     {
         var (f, t, m, _) = Setup();
         Hold(t);
@@ -173,10 +173,22 @@ public class ShotTests
         f.Gm.RegisterProjectile(shot);
         Assert.Single(f.Gm.activeProjectiles);
         t.CreateProjectile3(Vector3.Zero, -1);
+        var straight = f.Gm.activeProjectiles2[^1];
         f.Gm.ClearWaveObjects();
         f.H.Step();
         Assert.Empty(f.Gm.activeProjectiles);
         Assert.Empty(f.Gm.activeProjectiles2);
-        Assert.False(shot.IsAlive);
+        Assert.False(shot.gameObject.activeSelf);
+        Assert.False(straight.gameObject.activeSelf);
+        // Given back, not destroyed: the next shots are the same objects, and they still hurt.
+        Assert.True(shot.IsAlive && straight.IsAlive);
+        var p = t.transform.position;
+        var next = f.Monster(new Vector2(p.X + 1, p.Y));
+        Assert.Same(shot, Fire(t, next));
+        t.CreateProjectile3(Vector3.Zero, -1);
+        Assert.Same(straight, f.Gm.activeProjectiles2[^1]);
+        float before = next.currentHealth;
+        f.StepSeconds(0.5f);
+        Assert.True(next.currentHealth < before);
     }
 }

@@ -110,6 +110,36 @@ public sealed class MineTests
     }
 
     [Fact]
+    public void A_mine_tower_makes_its_mines_when_placed_and_lays_a_spent_one_again_armed()
+    {
+        var f = new SoldierFixture();
+        var route = f.Route();
+        var t = f.Place(35, At(route[0]).X, At(route[0]).Y + 30);
+        int Mines() => GameObject.FindAll<Mine>(includeInactive: true).Count;
+        Assert.Equal(t.maxMines, Mines());
+        f.StepSeconds(Tower.FirstMineDelaySeconds + 4 * Tower.MineStepSeconds + 0.1f);
+        Assert.Equal(5, t.activeMines.Count);
+
+        var first = t.activeMines[0].GetComponent<Mine>()!;
+        var m = f.Spawn(first.transform.position);
+        Physics2D.SyncTransforms();
+        f.StepSeconds(Mine.DefaultEndSeconds + 0.2f);
+        Assert.True(first.IsAlive && !first.gameObject.activeSelf, "the spent mine waits with its tower");
+        m.DiscardFromWave(null);
+        // The limit reached, the spent mine is the one laid next: armed again, and it goes off again.
+        f.StepSeconds(Tower.MineStepSeconds);
+        Assert.Contains(first.gameObject, t.activeMines);
+        Assert.False(first.hasExploded);
+        Assert.Equal(t.maxMines, Mines());
+        var again = f.Spawn(first.transform.position);
+        float health = again.currentHealth;
+        Physics2D.SyncTransforms();
+        f.H.Step(3);
+        Assert.True(first.hasExploded);
+        Assert.True(again.currentHealth < health);
+    }
+
+    [Fact]
     public void A_range_box_covered_by_walls_puts_the_mine_at_its_centre_with_a_warning()
     {
         var f = new SoldierFixture();

@@ -166,6 +166,18 @@ public class WaveFlowTests
         }
         foreach (var (k, n) in most) Assert.True(Made(k) >= Math.Min(n, GameManager.ReserveMost), k);
         Assert.True(Made("HealthBar") >= Math.Min(bars, GameManager.ReserveMost));
+        // The children of the largest burst of splitters are made too, each with a bar and numbers.
+        int burst = gm.objectManager!.TemplateFor("Monster8", out _)!.GetComponent<Monster>()!.splitSpawnCount;
+        int children = 0;
+        foreach (var w in schedule.Waves)
+        {
+            int n = 0;
+            foreach (var r in w.Ranges) if (DataManager.MonsterType(r.MonsterType).StartsWith("Monster8")) n += r.MonsterCount * burst;
+            children = Math.Max(children, n);
+        }
+        Assert.True(children > 0, "the raid has splitters");
+        Assert.True(Made(Monster.SplitChildKey) >= Math.Min(most.GetValueOrDefault(Monster.SplitChildKey) + children, GameManager.ReserveMost));
+        Assert.True(Made("DamageText") >= Math.Min(bars, GameManager.ReserveMost));
         // A second wave start makes no more than the pool's own growth would.
         int before = gm.objectManager!.pooledObjs.Count;
         gm.ReservePoolsFor(schedule);

@@ -138,10 +138,16 @@ public class ASTARAL : Behaviour
         for (int k = 1; k <= 4; k++)
         {
             if ((routes & (1 << (k - 1))) == 0) continue;
-            var copy = new List<Node>(Search(k));
+            // PERF: each route's preview keeps its own list, filled again at every wave end; the beams
+            // that walked the last one were stopped above.
+            var copy = _previewRoutes[k - 1] ??= new List<Node>(64);
+            copy.Clear();
+            copy.AddRange(Search(k));
             Display(k)?.ShowMovingBeamWithExit(copy, 0.03f, 15);
         }
     }
+
+    private readonly List<Node>?[] _previewRoutes = new List<Node>?[4];
 
     /// <summary>Every route as a static line.</summary>
     public void ShowAllPaths()

@@ -39,6 +39,35 @@ public static class TileSaveFormat
         return sb.ToString();
     }
 
+    /// <summary>The text of <see cref="FormatTiles"/>, written into a reused buffer.</summary>
+    public static RunSaveText WriteTiles(RunSaveText into, List<TileData> tiles, bool wallsOnly = false)
+    {
+        into.Clear();
+        for (int i = 0; i < tiles.Count; i++)
+        {
+            var t = tiles[i];
+            if (t is null || (wallsOnly && t.tileType != TileData.Wall)) continue;
+            if (into.Length > 0) into.Append(EntrySeparator);
+            into.Append(t.x).Append(FieldSeparator).Append(t.y).Append(FieldSeparator).Append(t.tileType);
+        }
+        return into;
+    }
+
+    /// <summary>The text of <see cref="FormatUnits"/>, written into a reused buffer.</summary>
+    public static RunSaveText WriteUnits(RunSaveText into, List<UnitData> units)
+    {
+        into.Clear();
+        for (int i = 0; i < units.Count; i++)
+        {
+            var u = units[i];
+            if (u is null) continue;
+            if (into.Length > 0) into.Append(EntrySeparator);
+            into.Append(RoundCoord(u.position.X)).Append(FieldSeparator).Append(RoundCoord(u.position.Y)).Append(FieldSeparator)
+                .Append(u.summonOrder).Append(FieldSeparator).Append(u.jobCode);
+        }
+        return into;
+    }
+
     /// <summary>A saved coordinate: nearest integer, halves to even (6.5 -> 6, 7.5 -> 8).</summary>
     public static int RoundCoord(float v) => (int)MathF.Round(v, MidpointRounding.ToEven);
 

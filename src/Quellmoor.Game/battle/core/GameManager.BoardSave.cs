@@ -36,9 +36,12 @@ public partial class GameManager
         }
     }
 
+    // PERF: the board's texts are built in reused buffers and stored only when they changed.
+    private readonly RunSaveText _tilesText = new(), _unitsText = new();
+
     public void SaveTiles()
     {
-        Prefs.SetString(TILES_KEY, TileSaveFormat.FormatTiles(placedTiles));
+        TileSaveFormat.WriteTiles(_tilesText, placedTiles).Store(TILES_KEY);
         Log.Info("저장 완료");
         FlushBoardSave();
     }
@@ -56,7 +59,7 @@ public partial class GameManager
     public void SaveUnits()
     {
         SaveRosterHook();
-        Prefs.SetString(UNITS_KEY, TileSaveFormat.FormatUnits(placedUnits));
+        TileSaveFormat.WriteUnits(_unitsText, placedUnits).Store(UNITS_KEY);
         FlushBoardSave();
     }
 

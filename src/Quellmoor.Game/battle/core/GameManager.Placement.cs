@@ -172,6 +172,7 @@ public partial class GameManager
         if (ch.jobCode == 24) HunterBuff();
         else Check_buff();
         DamageGraphRegisterHook(ch.jobCode, save_summonOrder);
+        ReserveShots();
         LastPlacedTower = placed;
         return placed;
     }

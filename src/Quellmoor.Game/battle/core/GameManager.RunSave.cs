@@ -13,7 +13,8 @@ public partial class GameManager
     {
         if (tutorialRun) return;
         TextChange();
-        Prefs.SetString(PrefKeys.DayEvents, Json.ToJson(new IntArrayWrapper { values = value_DayEvent }));
+        // The text of an IntArrayWrapper record, built in a reused buffer.
+        _dayEventsText.IntArrayRecord(nameof(IntArrayWrapper.values), value_DayEvent).Store(PrefKeys.DayEvents);
         Prefs.SetInt(PrefKeys.WallPurchaseCost, WallPurchaseCost);
         Prefs.SetInt(PrefKeys.Night, night);
         Prefs.SetInt(PrefKeys.Knight4Skill, Knight4_SKill);
@@ -42,6 +43,8 @@ public partial class GameManager
         if (!CommitSavePoint()) Log.Error("[GameManager] 런 저장을 디스크에 쓰지 못했습니다; 다음 저장에서 다시 시도합니다.");
         RunSaved?.Invoke();
     }
+
+    private readonly RunSaveText _dayEventsText = new();
 
     /// <summary>Raised when a save point's keys are all in the store, just before it is written to disk.</summary>
     public event Action? RunSaving;

@@ -41,12 +41,14 @@ public partial class GameManager
         activeProjectiles2.Add(p);
     }
 
+    // PERF: the wave clean-up takes every shot off the board by giving it back to the pool, not by
+    // destroying it: the next wave fires the same copies again instead of cloning them anew.
     public void DestroyAllProjectiles()
     {
         for (int i = activeProjectiles.Count - 1; i >= 0; i--)
         {
             var p = activeProjectiles[i];
-            if (p is not null && p.IsAlive) Destroy(p.gameObject);
+            if (p is not null && p.IsAlive) TakeOffBoard(p.gameObject);
             activeProjectiles.RemoveAt(i);
         }
     }
@@ -56,9 +58,16 @@ public partial class GameManager
         for (int i = activeProjectiles2.Count - 1; i >= 0; i--)
         {
             var p = activeProjectiles2[i];
-            if (p is not null && p.IsAlive) Destroy(p.gameObject);
+            if (p is not null && p.IsAlive) TakeOffBoard(p.gameObject);
             activeProjectiles2.RemoveAt(i);
         }
+    }
+
+    /// <summary>A shot of the pool goes back to it; one the pool never made (a scene object) is destroyed.</summary>
+    private void TakeOffBoard(GameObject shot)
+    {
+        if (shot.GetComponent<ObjectManagerItem>() is null) { Destroy(shot); return; }
+        if (shot.activeSelf) shot.SetActive(false);
     }
 
     partial void ClearShotsHook()

@@ -146,7 +146,12 @@ public partial class GameManager
                 if (bar is not null && bar.IsAlive) { bar.ParentObj = null; bar.gameObject.SetActive(false); }
                 // Its status visuals go back to their pool, not with it.
                 m.HideStatusVisuals();
-                Destroy(m.gameObject);
+                // PERF: a pooled monster the wave no longer waits for (a child, a summon, a parent
+                // hidden behind children at a won wave) goes back to its pool for the next wave to
+                // take again; one the wave still counts (a lost run) is destroyed as before.
+                if (m.GetComponent<ObjectManagerItem>() is not null && (activeMonsters.Count == 0 || !activeMonsters.Contains(m)))
+                    m.gameObject.SetActive(false);
+                else Destroy(m.gameObject);
             }
             activeMonsters2.RemoveAt(i);
         }
@@ -196,6 +201,7 @@ public partial class GameManager
         if (map == 301 && schedule is not null && listWave > schedule.Waves.Length) listWave = (listWave - 1) % schedule.Waves.Length + 1;
         var w = schedule?.Wave(listWave);
         ReservePoolsFor(schedule);
+        ReserveShots();
         if (schedule is not null) count = w?.Count ?? 0;
         if (map == 301 && !KeepsOwnCountOnMap301(code)) count = Map301Counts[save_wave - 1];
 

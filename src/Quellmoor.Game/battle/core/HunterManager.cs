@@ -99,15 +99,42 @@ public class HunterManager : Behaviour
     public void SaveHunters(bool flush = true)
     {
         SyncHunterLevelsFromScene();
-        Prefs.SetString(KEY, Json.ToJson(new HunterSaveWrapper { list = spawnedHunters }));
+        WriteRoster(_saveText, spawnedHunters).Store(KEY);
         if (flush) Prefs.Save();
+    }
+
+    // PERF: the roster's text is built in a reused buffer and stored only when it changed.
+    private readonly RunSaveText _saveText = new(512);
+
+    /// <summary>The text of a <see cref="HunterSaveWrapper"/> of the list, as the record writer writes it.</summary>
+    public static RunSaveText WriteRoster(RunSaveText into, List<HunterData> list)
+    {
+        into.Clear().Append('{').Member(nameof(HunterSaveWrapper.list)).Append('[');
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (i > 0) into.Append(',');
+            var h = list[i];
+            if (h is null) { into.Append("null"); continue; }
+            into.Append('{')
+                .Member(nameof(HunterData.summonOrder)).Append(h.summonOrder).Append(',')
+                .Member(nameof(HunterData.jobCode)).Append(h.jobCode).Append(',')
+                .Member(nameof(HunterData.hunterLv)).Append(h.hunterLv).Append(',')
+                .Member(nameof(HunterData.isPlaced)).Append(h.isPlaced)
+                .Append('}');
+        }
+        return into.Append(']').Append('}');
     }
 
     public void SyncHunterLevelsFromScene()
     {
-        foreach (var t in GameObject.FindAll<Tower>(includeInactive: true))
+        // PERF: every tower in the scene, pooled ones included, walked in place rather than gathered into a list.
+        var objects = EngineHost.World.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
-            if (t.character is null) continue;
+            var g = objects[i];
+            if (g is null || !g.IsAlive) continue;
+            var t = g.GetComponent<Tower>();
+            if (t is null || !t.IsAlive || t.character is null) continue;
             var h = Find(t.character.summonOrder);
             if (h is not null) h.hunterLv = t.tower_level;
         }

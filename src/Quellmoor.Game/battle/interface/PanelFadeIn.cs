@@ -36,14 +36,14 @@ public class PanelFadeIn : Behaviour
         Panel.SetActive(true);
         StopFade();
         accumTime = 0;
-        if (isActiveAndEnabled) currentRoutine = StartRoutine(FadeIn());
+        if (isActiveAndEnabled) currentRoutine = RestartRoutine(FadeBody(fadeIn: true));
     }
 
     public void StartFadeOut()
     {
         StopFade();
         accumTime = 0;
-        if (isActiveAndEnabled) currentRoutine = StartRoutine(FadeOut());
+        if (isActiveAndEnabled) currentRoutine = RestartRoutine(FadeBody(fadeIn: false));
     }
 
     public void MapSceneLoding()
@@ -69,37 +69,49 @@ public class PanelFadeIn : Behaviour
         if (Group is { } g) g.alpha = Math.Clamp(a, 0f, 1f);
     }
 
-    private IEnumerator FadeIn()
+    // PERF: the wave banner fades in and out at every wave; one body per panel, run again each time.
+    private FadeRun? _fade;
+
+    private FadeRun FadeBody(bool fadeIn)
     {
-        isFading = true;
-        yield return new WaitSeconds(StartDelaySeconds);
-        accumTime = 0;
-        while (accumTime < fadeTime)
-        {
-            SetAlpha(accumTime / fadeTime);
-            yield return null;
-            accumTime += Time.DeltaTime;
-        }
-        SetAlpha(1);
-        isFading = false;
-        currentRoutine = null;
+        var f = _fade ??= new FadeRun(this);
+        f.fadeIn = fadeIn;
+        return f;
     }
 
-    private IEnumerator FadeOut()
+    /// <summary>A short pause, then the opacity moves with game time; a fade out switches the panel off at its end.</summary>
+    private sealed class FadeRun(PanelFadeIn p) : ReusableRoutine
     {
-        isFading = true;
-        yield return new WaitSeconds(StartDelaySeconds);
-        accumTime = 0;
-        while (accumTime < fadeTime)
+        public bool fadeIn;
+
+        public override bool MoveNext()
         {
-            SetAlpha(1 - accumTime / fadeTime);
-            yield return null;
-            accumTime += Time.DeltaTime;
+            switch (State)
+            {
+                case 0:
+                    p.isFading = true;
+                    State = 1;
+                    return YieldSeconds(StartDelaySeconds);
+                case 1:
+                    p.accumTime = 0;
+                    break;
+                default:
+                    p.accumTime += Time.DeltaTime;
+                    break;
+            }
+            if (p.accumTime < p.fadeTime)
+            {
+                float t = p.accumTime / p.fadeTime;
+                p.SetAlpha(fadeIn ? t : 1 - t);
+                State = 2;
+                return YieldFrame();
+            }
+            p.SetAlpha(fadeIn ? 1 : 0);
+            p.isFading = false;
+            p.currentRoutine = null;
+            if (!fadeIn) p.Panel.SetActive(false);
+            return false;
         }
-        SetAlpha(0);
-        currentRoutine = null;
-        isFading = false;
-        Panel.SetActive(false);
     }
 
     private IEnumerator MapLoadingFade()

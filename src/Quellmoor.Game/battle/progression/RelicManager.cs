@@ -213,11 +213,13 @@ public class RelicManager : Singleton<RelicManager>
     // ---- save ----
 
     /// <summary>Writes the counts; inside a save point the caller flushes once at its end.</summary>
+    private readonly RunSaveText _saveText = new();
+
     public void SaveRelicsToPrefs(bool flush = true)
     {
         NormalizeCounts();
-        var data = new RelicSaveData { counts = relicCounts, stats = stats };
-        Prefs.SetString(RelicSaveKey, Json.ToJson(data));
+        // PERF: the text of a RelicSaveData record (only its counts are written), in a reused buffer.
+        _saveText.IntArrayRecord(nameof(RelicSaveData.counts), relicCounts).Store(RelicSaveKey);
         if (flush) Prefs.Save();
         Log.Debug("[RelicManager] 유물 저장 완료");
     }

@@ -21,14 +21,15 @@ public class DamageGraphManager : Behaviour, IDamageMeter
     public Transform? itemParent;
     /// <summary>The meter's panel, shown while it has rows.</summary>
     public GameObject? panel;
-    public readonly Dictionary<string, DamageGraphItem> itemDict = new();
-    public readonly Dictionary<string, float> damageDict = new();
+    // Room for every unit a board holds, so a unit's first hit late in a fight grows nothing.
+    public readonly Dictionary<string, DamageGraphItem> itemDict = new(64);
+    public readonly Dictionary<string, float> damageDict = new(64);
 
     // Keys in the order they were added, which breaks ties between equal totals.
-    private readonly List<string> _keys = new(32);
-    private readonly List<string> _order = new(32);
+    private readonly List<string> _keys = new(64);
+    private readonly List<string> _order = new(64);
     // PERF: hits find their row by a number, so no key string is made per hit.
-    private readonly Dictionary<long, string> _keyOf = new(32);
+    private readonly Dictionary<long, string> _keyOf = new(64);
     private bool _dirty;
     // Whether the panel was last set for rows (null until the first frame sets it).
     private bool? _shownForRows;
@@ -82,7 +83,7 @@ public class DamageGraphManager : Behaviour, IDamageMeter
 
     // PERF: the rows of a cleared wave wait here, hidden, for the next wave's units; a new row is
     // made only when a wave has more units than any before it.
-    private readonly Stack<DamageGraphItem> _spareRows = new(32);
+    private readonly Stack<DamageGraphItem> _spareRows = new(64);
 
     private DamageGraphItem? MakeRow()
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Quellmoor.Engine;
 
@@ -85,15 +84,56 @@ public class Mine : Behaviour, ITriggerEnter2D
             for (int i = 0; i < clips.Count; i++)
                 if (clips[i].name == "Explode") { end = clips[i].length; break; }
         }
-        StartRoutine(DeactivateMine(end));
+        var run = _blastEnd ??= new BlastEnd(this);
+        run.seconds = end;
+        RestartRoutine(run);
     }
 
-    public IEnumerator DeactivateMine(float delay)
+    /// <summary>The tower that laid the mine; a spent mine goes back to it to be laid again.</summary>
+    internal Tower? owner;
+
+    // PERF: the wait for the blast's end is a body made once per mine and run again at each blast.
+    private BlastEnd? _blastEnd;
+
+    private sealed class BlastEnd(Mine m) : ReusableRoutine
     {
-        yield return new WaitSeconds(delay);
-        for (int i = 0; i < OnMineDeactivated.Count; i++) OnMineDeactivated[i]();
-        Destroy(gameObject);
+        public float seconds;
+
+        public override bool MoveNext()
+        {
+            if (State++ == 0) return YieldSeconds(seconds);
+            m.EndBlast();
+            return false;
+        }
     }
+
+    /// <summary>The blast is over: the listeners are told, then the mine goes back to its tower or is destroyed.</summary>
+    private void EndBlast()
+    {
+        for (int i = 0; i < OnMineDeactivated.Count; i++) OnMineDeactivated[i]();
+        if (owner is not null && owner.IsAlive) owner.TakeBackMine(this);
+        else Destroy(gameObject);
+    }
+
+    /// <summary>A spent mine made ready to be laid again: armed, unexploded, with no hits.</summary>
+    internal void ReArm()
+    {
+        hasExploded = false;
+        hitMonsters2.Clear();
+        _hits.Clear();
+        if (triggerCollider is not null) triggerCollider.enabled = true;
+        if (explosionRange is not null) explosionRange.enabled = false;
+        if (look is not null)
+        {
+            look.sprite = ArmedSprite;
+            look.size = ArmedSize;
+        }
+        blast?.Stop(clear: true);
+        animator?.Rebind();
+    }
+
+    private const string ArmedSprite = "mine_armed";
+    private static readonly Vector2 ArmedSize = new(0.42f, 0.42f);
 
     /// <summary>The mine template: sprite, detection trigger, disabled blast collider, and its animator.</summary>
     public static GameObject MakeTemplate()
@@ -101,8 +141,8 @@ public class Mine : Behaviour, ITriggerEnter2D
         var root = GameObject.CreateTemplate("Mine");
         root.Layer = GameLayers.Effect;
         var sr = root.AddComponent<SpriteRenderer>();
-        sr.sprite = "mine_armed";
-        sr.size = new Vector2(0.42f, 0.42f);
+        sr.sprite = ArmedSprite;
+        sr.size = ArmedSize;
         sr.sortingLayerName = "Ground";
         sr.sortingOrder = 8;
         var mine = root.AddComponent<Mine>();

@@ -7,7 +7,7 @@ namespace Quellmoor.Game;
 /// The homing shot ("Pro" + job code): flies to one monster and hits only it, or, from a bomb tower,
 /// explodes around it. Pooled: every flight starts with <see cref="Initialize"/>.
 /// </summary>
-public class Projectile : Behaviour, ObjectManager.IReusable
+public class Projectile : Behaviour, ObjectManager.IReusable, ObjectManager.IPreparedAhead
 {
     /// <summary>How close the shot must come to its target to touch it, cells.</summary>
     public const float TouchCells = 0.12f;
@@ -62,6 +62,11 @@ public class Projectile : Behaviour, ObjectManager.IReusable
         sets2 = 2;
     }
 
+    /// <summary>Room in the hit set made with a copy made ahead, not at its first flight in a wave.</summary>
+    public void PrepareAhead() => hitMonsters.EnsureCapacity(HitRoom);
+
+    private const int HitRoom = 4;
+
     public void ResetForReuse()
     {
         target = null;
@@ -89,7 +94,7 @@ public class Projectile : Behaviour, ObjectManager.IReusable
         collideMonster = false;
         hitMonsters.Clear();
         // PERF: a copy's set starts empty (the cloner does not keep capacities); room made at its first flight.
-        hitMonsters.EnsureCapacity(4);
+        hitMonsters.EnsureCapacity(HitRoom);
         // The guard belongs to one flight: a shot given back within its guard must still hurt on its next flight.
         sets2 = 2;
         _guardUntil = -1f;

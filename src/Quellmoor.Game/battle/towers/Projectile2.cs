@@ -7,7 +7,7 @@ namespace Quellmoor.Game;
 /// The straight piercing shot ("Pro1001"): flies in a fixed direction for <see cref="duration"/>
 /// seconds and hits every monster it crosses once.
 /// </summary>
-public class Projectile2 : Behaviour, ObjectManager.IReusable
+public class Projectile2 : Behaviour, ObjectManager.IReusable, ObjectManager.IPreparedAhead
 {
     /// <summary>Half the width of the shot's path, cells.</summary>
     public const float HitRadiusCells = 0.3f;
@@ -26,6 +26,9 @@ public class Projectile2 : Behaviour, ObjectManager.IReusable
 
     // PERF: the crossing test writes into one shared list.
     private static readonly List<Collider2D> Crossed = new(256);
+
+    /// <summary>Room in the hit set made with a copy made ahead, not at its first flight in a wave.</summary>
+    public void PrepareAhead() => hitMonsters.EnsureCapacity(HitRoom);
 
     public void ResetForReuse()
     {

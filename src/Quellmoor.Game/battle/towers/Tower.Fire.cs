@@ -76,8 +76,7 @@ public partial class Tower
     {
         var pool = GameManager.Instance?.objectManager;
         if (pool is null) return null;
-        _shotKey ??= string.IsNullOrEmpty(Projectile) ? "Pro" + projectileNum.ToString(System.Globalization.CultureInfo.InvariantCulture) : Projectile;
-        var obj = pool.GetObject(_shotKey);
+        var obj = pool.GetObject(ShotKey);
         if (obj is null) return null;
         var p = obj.GetComponent<Projectile>();
         if (p is null) obj.SetActive(false);

@@ -37,17 +37,73 @@ public partial class Tower
         }
     }
 
+    // PERF: the tower's spent mines wait here and are laid again, so a mine tower clones no more
+    // mines than its limit over a whole battle.
+    private readonly List<Mine> _spareMines = new();
+
     private void LayMine()
     {
-        minePrefab ??= Mine.MakeTemplate();
-        var obj = Instantiate(minePrefab, GetRandomPositionInRange());
-        var mine = obj.GetComponent<Mine>();
-        if (mine is null) { Destroy(obj); return; }
+        var at = GetRandomPositionInRange();
+        Mine? mine = null;
+        while (mine is null && _spareMines.Count > 0)
+        {
+            var spare = _spareMines[^1];
+            _spareMines.RemoveAt(_spareMines.Count - 1);
+            if (spare is not null && spare.IsAlive) mine = spare;
+        }
+        GameObject obj;
+        if (mine is not null)
+        {
+            obj = mine.gameObject;
+            obj.transform.position = at;
+            mine.ReArm();
+        }
+        else
+        {
+            mine = MakeMine(at);
+            if (mine is null) return;
+            obj = mine.gameObject;
+        }
         mine.damage = save_mineDamage1;
         if (mine.explosionRange is not null) mine.explosionRange.enabled = false;
         activeMines.Add(obj);
-        mine.OnMineDeactivated.Add(() => activeMines.Remove(obj));
         obj.SetActive(true);
+    }
+
+    private Mine? MakeMine(Vector3 at)
+    {
+        minePrefab ??= Mine.MakeTemplate();
+        var obj = Instantiate(minePrefab, at);
+        var mine = obj.GetComponent<Mine>();
+        if (mine is null) { Destroy(obj); return null; }
+        mine.owner = this;
+        return mine;
+    }
+
+    /// <summary>
+    /// Makes the mines the tower may lay, up to its limit, waiting unlaid; placing and levelling the
+    /// tower call it, so the fight itself clones no mine.
+    /// </summary>
+    public void MakeMinesAhead()
+    {
+        if (projectileNum != 35) return;
+        int have = activeMines.Count + _spareMines.Count;
+        for (; have < maxMines; have++)
+        {
+            var mine = MakeMine(transform.position);
+            if (mine is null) return;
+            mine.gameObject.SetActive(false);
+            mine.animator?.Rebind();
+            _spareMines.Add(mine);
+        }
+    }
+
+    /// <summary>A mine of this tower whose blast is over: off the board and out of the count, waiting to be laid again.</summary>
+    internal void TakeBackMine(Mine mine)
+    {
+        activeMines.Remove(mine.gameObject);
+        mine.gameObject.SetActive(false);
+        if (!_spareMines.Contains(mine)) _spareMines.Add(mine);
     }
 
     /// <summary>A point inside the range box with no wall on it; the centre after 100 misses.</summary>
@@ -76,6 +132,9 @@ public partial class Tower
             if (m is not null && m.IsAlive) Destroy(m);
         }
         activeMines.Clear();
+        for (int i = 0; i < _spareMines.Count; i++)
+            if (_spareMines[i] is { IsAlive: true } spare) Destroy(spare.gameObject);
+        _spareMines.Clear();
         Log.Info("모든 지뢰가 삭제되었습니다.");
     }
 

@@ -284,6 +284,8 @@ public partial class Tower
         ApplyHunterBonusesToTower();
         SaveHunterDetail();
         ShowStats();
+        MakeMinesAhead();
+        GameManager.Instance?.ReserveShots();
     }
 
     public void HunterStatsChange()

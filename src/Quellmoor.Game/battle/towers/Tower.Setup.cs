@@ -30,6 +30,7 @@ public partial class Tower
 
         projectileNum = gm.save_jobCode;
         Projectile = projectileType + projectileNum.ToString(CultureInfo.InvariantCulture);
+        _shotKey = null;
         Projectile2 = projectileType + "0001";
         Projectile3 = projectileType + "0002";
         tower_level = Current_character.HunterLv;
@@ -121,6 +122,8 @@ public partial class Tower
         }
         towerType = row.TowerType;
         if (row.ShotKey is not null) Projectile = row.ShotKey;
+        // A copy back from the pool may have served another job: its shot key is made again.
+        _shotKey = null;
         if (row.TargetingMode is int mode) value_TartGetMonster = mode;
         ShowVisual(row);
 
@@ -129,6 +132,7 @@ public partial class Tower
             value_TartGetMonster = 1;
             save_mineDamage1 = (int)damage / 2;
             maxMines = (tower_level - 1) / 5 * 3 + 5;
+            MakeMinesAhead();
             Invoke(nameof(DelayMineSpawn), FirstMineDelaySeconds);
         }
     }

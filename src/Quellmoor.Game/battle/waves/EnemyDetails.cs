@@ -40,6 +40,9 @@ public class EnemyDetails : Behaviour
 
     protected override void Start() => Bind();
 
+    /// <summary>Binds the driver now, on a copy not yet woken, so its first wake allocates nothing.</summary>
+    public void BindAhead() => Bind();
+
     private void Bind()
     {
         animator ??= new EnemyDetailsParams();

@@ -75,6 +75,13 @@ public partial class Monster
         }
         enemyDetails ??= GetComponentInChildren<EnemyDetails>(includeInactive: true);
         anim ??= GetComponentInChildren<Animator>(includeInactive: true);
+        // A copy made ahead in the pool is created before it first wakes: its driver and animator
+        // get their parts now, so its first spawn allocates none.
+        if (!gameObject.activeInHierarchy)
+        {
+            enemyDetails?.BindAhead();
+            anim?.Rebind();
+        }
         // With the object, not at its first death: by then it may carry status visuals lent from the
         // shared pool, which must not join the renderers its death flashes and fades.
         CacheAllSpriteRenderers();
@@ -86,6 +93,19 @@ public partial class Monster
         }
         speedset = speed;
         MakeRoutineBodies();
+        MakeRouteLists();
+    }
+
+    /// <summary>
+    /// The route lists a splitter's burst and a chain link walk, made with the object (as long as the
+    /// board's route now, with room to spare) rather than at its first burst or link in a fight.
+    /// </summary>
+    private void MakeRouteLists()
+    {
+        int room = RouteRoom(Manager?.aStarAlgorithm?.FinalNodeList?.Count ?? 0);
+        if (IsMonster8()) _burstPath ??= new List<Node>(room);
+        int index = GetMyIndex();
+        if (IsChainMiddleIndex(index) || IsChainFinalIndex(index)) _pathCopy ??= new List<Node>(room);
     }
 
     /// <summary>Applies the stats once, with the run state of this moment.</summary>

@@ -36,11 +36,14 @@ public partial class Monster
         _growIn ??= new GrowIn(this);
         _watchdog ??= new Watchdog(this);
         _deathFade ??= new DeathFade(this);
-        // Burns wait their turn, and under steady fire the queue runs long.
+        // Burns wait their turn, and under steady fire the queue runs long: a monster beside several
+        // fire towers gains a burn faster than one burns out (the heavy battle's hardest-hit reach
+        // about 90 waiting after three minutes), so the room is made with the monster, not in the fight.
         if (activeDotCoroutines.Capacity < DotQueueCapacity) activeDotCoroutines.Capacity = DotQueueCapacity;
     }
 
-    private const int DotQueueCapacity = 32;
+    /// <summary>Burns a monster's queue has room for from its creation.</summary>
+    public const int DotQueueCapacity = 128;
 
     /// <summary>Drops the routine bodies, which are bound to this monster (a copy makes its own).</summary>
     private void ForgetRoutineBodies()

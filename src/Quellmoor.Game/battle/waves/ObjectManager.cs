@@ -17,6 +17,12 @@ public class ObjectManager : Behaviour
         void ResetForReuse();
     }
 
+    /// <summary>A part of a pooled object with room to make before its first use, when the pool makes the copy ahead.</summary>
+    public interface IPreparedAhead
+    {
+        void PrepareAhead();
+    }
+
     public const int SoldierSlots = 6;
     public const int ProjectileSlots = 30;
     public const int MonsterSlots = 63;
@@ -243,8 +249,9 @@ public class ObjectManager : Behaviour
     private void GrowAhead(string type, ObjectManagerFreeList fl)
     {
         int extra = Math.Min(GrowAheadMost, (fl.Made - 1) / GrowAheadDivisor);
+        bool isMonster = type.StartsWith("Monster", StringComparison.Ordinal);
         for (int i = 0; i < extra; i++)
-            if (Generate(type, false) is null) break;
+            if (!MakeSpare(type, isMonster)) break;
         // Room for every copy on the free list, so a wave of deaths never grows it.
         fl.EnsureRoom(fl.Made);
     }
@@ -257,10 +264,30 @@ public class ObjectManager : Behaviour
     {
         if (string.IsNullOrEmpty(type)) return 0;
         var fl = ListFor(type);
+        bool isMonster = type.StartsWith("Monster", StringComparison.Ordinal);
         while (fl.Made < count)
-            if (Generate(type, false) is null) break;
+            if (!MakeSpare(type, isMonster)) break;
         fl.EnsureRoom(fl.Made);
         return fl.Made;
+    }
+
+    private static readonly List<IPreparedAhead> PrepareScratch = new();
+    private static readonly List<Animator> AnimatorScratch = new();
+
+    /// <summary>One copy waiting in the free list; a monster's creation (its routine bodies, lists and stats) runs now, not at its first spawn.</summary>
+    private bool MakeSpare(string type, bool isMonster)
+    {
+        var copy = Generate(type, false);
+        if (copy is null) return false;
+        if (isMonster) copy.GetComponent<Monster>()?.EnsureCreated();
+        copy.GetComponentsInChildren(PrepareScratch, includeInactive: true);
+        for (int i = 0; i < PrepareScratch.Count; i++) PrepareScratch[i].PrepareAhead();
+        PrepareScratch.Clear();
+        // Its animators get their parameter values now; waking them then only sets them again.
+        copy.GetComponentsInChildren(AnimatorScratch, includeInactive: true);
+        for (int i = 0; i < AnimatorScratch.Count; i++) AnimatorScratch[i].Rebind();
+        AnimatorScratch.Clear();
+        return true;
     }
 
     private static bool IsWholeNumberAfter(string s, int start)

@@ -29,6 +29,9 @@ public sealed class ObjectManagerItem : Behaviour
 
     protected override void OnDestroy()
     {
+        // A destroyed copy no longer counts toward what the key has, so growth and reservations
+        // make up for it.
+        if (List is not null) { List.Made--; List = null; }
         if (Pool is not null && Pool.IsAlive) Pool.NoteDestroyed();
     }
 
