@@ -46,23 +46,25 @@ public sealed class DrawBench(GameWindow window)
         for (int i = 0; i < 30; i++) RawFrame(prims);
 
         // The game's frames and the plain ones in turns, so a change in the machine's load falls on both.
-        long gameTicks = 0, rawTicks = 0, gameBytes = 0, rawBytes0 = 0, stepBytes = 0, stepTicks = 0;
+        long gameTicks = 0, rawTicks = 0, gameBytes = 0, rawBytes0 = 0, stepBytes = 0, stepTicks = 0, stepMainTicks = 0;
         long quads = 0, calls = 0, flushes = 0, switches = 0;
         int block = Math.Max(1, MeasuredFrames / Rounds), gameFrames = 0, rawFrames = 0;
         GC.Collect();
         for (int round = 0; round < Rounds && window.WindowOpen; round++)
         {
-            long b0 = GC.GetAllocatedBytesForCurrentThread(), t0 = Stopwatch.GetTimestamp();
+            long b0 = GC.GetAllocatedBytesForCurrentThread(), w0 = window.OffThreadStepBytes, t0 = Stopwatch.GetTimestamp();
             for (int i = 0; i < block && window.WindowOpen; i++, gameFrames++)
             {
                 GameFrame(crowd, false);
                 stepBytes += window.LastStepBytes;
                 stepTicks += window.LastStepTicks;
+                stepMainTicks += window.LastStepMainTicks;
                 var c = Gfx.Last;
                 quads += c.Quads; calls += c.DrawCalls; flushes += c.Flushes; switches += c.TextureSwitches;
             }
             gameTicks += Stopwatch.GetTimestamp() - t0;
-            gameBytes += GC.GetAllocatedBytesForCurrentThread() - b0;
+            // What the step thread allocated belongs to the game's frames too.
+            gameBytes += GC.GetAllocatedBytesForCurrentThread() - b0 + window.OffThreadStepBytes - w0;
             b0 = GC.GetAllocatedBytesForCurrentThread();
             t0 = Stopwatch.GetTimestamp();
             for (int i = 0; i < block && window.WindowOpen; i++, rawFrames++) RawFrame(prims);
@@ -73,9 +75,11 @@ public sealed class DrawBench(GameWindow window)
         double gameFps = gameFrames * (double)Stopwatch.Frequency / gameTicks;
         double rawFps = rawFrames * (double)Stopwatch.Frequency / rawTicks;
         double bytes = gameBytes / (double)gameFrames, rawBytes = rawBytes0 / (double)rawFrames;
-        // The plain replay draws and does not play: the game's frame less its world step, beside it.
+        // The plain replay draws and does not play: the game's frame less what the main thread spent
+        // on its world step (all of it in line; only the wait after EndDrawing when it runs ahead), beside it.
         double stepMs = stepTicks * 1000.0 / Stopwatch.Frequency / gameFrames;
-        double drawRatio = (gameTicks - stepTicks) / (double)gameFrames / (rawTicks / (double)rawFrames);
+        double stepWaitMs = stepMainTicks * 1000.0 / Stopwatch.Frequency / gameFrames;
+        double drawRatio = (gameTicks - stepMainTicks) / (double)gameFrames / (rawTicks / (double)rawFrames);
         int measured = gameFrames;
 
         var kinds = new int[Enum.GetValues<PrimKind>().Length];
@@ -83,7 +87,7 @@ public sealed class DrawBench(GameWindow window)
         var inv = CultureInfo.InvariantCulture;
         var sb = new System.Text.StringBuilder();
         sb.Append(inv, $"{{\"towers\": {towers}, \"monsters\": {monsters}, \"width\": {Raylib.GetScreenWidth()}, \"height\": {Raylib.GetScreenHeight()}, \"frames\": {measured},");
-        sb.Append(inv, $" \"game_fps\": {gameFps:F1}, \"raw_fps\": {rawFps:F1}, \"ratio\": {rawFps / gameFps:F2}, \"step_ms\": {stepMs:F2}, \"draw_ratio\": {drawRatio:F2}, \"game_bytes_per_frame\": {bytes:F1}, \"window_bytes_per_frame\": {(gameBytes - stepBytes) / (double)gameFrames:F1}, \"raw_bytes_per_frame\": {rawBytes:F1},");
+        sb.Append(inv, $" \"game_fps\": {gameFps:F1}, \"raw_fps\": {rawFps:F1}, \"ratio\": {rawFps / gameFps:F2}, \"step_ms\": {stepMs:F2}, \"step_wait_ms\": {stepWaitMs:F2}, \"pipelined\": {(window.Pipelined ? 1 : 0)}, \"draw_ratio\": {drawRatio:F2}, \"game_bytes_per_frame\": {bytes:F1}, \"window_bytes_per_frame\": {(gameBytes - stepBytes) / (double)gameFrames:F1}, \"raw_bytes_per_frame\": {rawBytes:F1},");
         sb.Append(inv, $" \"game_quads\": {quads / (double)gameFrames:F0}, \"game_draw_calls\": {calls / (double)gameFrames:F0}, \"game_flushes\": {flushes / (double)gameFrames:F0}, \"game_texture_switches\": {switches / (double)gameFrames:F0},");
         sb.Append(inv, $" \"prims\": {prims.Count}, \"kinds\": {{");
         bool first = true;
@@ -128,7 +132,7 @@ public sealed class DrawBench(GameWindow window)
 
     private void GameFrame(Monster[] crowd, bool screenshot)
     {
-        window.Frame(step: true, screenshot: screenshot);
+        window.Frame(step: true, screenshot: screenshot, more: true);
         HeavyBattle.TopUp(crowd);
     }
 

@@ -6,7 +6,7 @@ namespace Quellmoor.Desktop;
 /// <summary>The game's window: runs the world one step per frame and draws it through the passes.</summary>
 public sealed class GameWindow(GameOptions options, WindowScenario? scenario = null)
 {
-    private enum Phase { Load, BeforeStep, BeforeDraw, DrawWorld, DrawScreen, Unload, Count }
+    private enum Phase { Load, BeforeStep, AfterStep, BeforeDraw, DrawWorld, DrawScreen, Unload, Count }
 
     private readonly List<IWindowPass> _passes = new();
     private bool[] _failed = [];
@@ -62,6 +62,7 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
             _profile = new FrameProfile(names);
         }
         RunPasses(Phase.Load);
+        if (Environment.GetEnvironmentVariable(SerialStepEnv) != "1") _worker = new StepWorker(static dt => EngineHost.World.Step(dt), AfterStep);
 
         if (options.Gallery) ArtGallery.Register(_ctx.Sprites);
         if (scenario is not null) scenario.Start(options.Seed, _ctx.ScreenWidth, _ctx.ScreenHeight);
@@ -79,7 +80,7 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
         {
             ApplyFrameRate();
             bool last = options.Frames > 0 && _ctx.Frame + 1 >= options.Frames;
-            Frame(step: true, screenshot: last && options.ScreenshotPath is not null);
+            Frame(step: true, screenshot: last && options.ScreenshotPath is not null, more: !last);
             if (last) { shot = true; break; }
         }
         // Closed by the player: the last frame is already on screen, so draw it once more to capture it.
@@ -90,6 +91,8 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
             Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
                 $"[GameWindow] {_ctx.Frame} frames; {_steadyBytes / (double)_steadyFrames:F0} managed bytes allocated per frame after the first second."));
         if (_profile is not null) Log.Info(_profile.Report());
+        _worker?.Dispose();
+        _worker = null;
         Prefs.Save();
         RunPasses(Phase.Unload);
         GlyphRuns.UseAtlas(null);
@@ -111,9 +114,33 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
     /// <summary>Stopwatch ticks the last frame's world step took.</summary>
     internal long LastStepTicks;
 
+    /// <summary>Stopwatch ticks the main thread spent on the last step: all of it in line, or its wait after EndDrawing when run ahead.</summary>
+    internal long LastStepMainTicks;
+
+    /// <summary>Managed bytes allocated by steps run on the step thread, so far.</summary>
+    internal long OffThreadStepBytes => _worker?.TotalBytes ?? 0;
+
+    /// <summary>True when the next frame's step runs on its own thread during EndDrawing.</summary>
+    internal bool Pipelined => _worker is not null;
+
+    /// <summary>Environment variable that keeps every step on the main thread ("1").</summary>
+    internal const string SerialStepEnv = "QM_SERIAL_STEP";
+
+    // The next frame's step runs here while the main thread waits in EndDrawing.
+    private StepWorker? _worker;
+    // Set when the step this frame would take has already run, ahead, during the last EndDrawing.
+    private bool _steppedAhead;
+
     private bool _shapesInAtlas;
 
-    internal void Frame(bool step, bool screenshot)
+    /// <summary>
+    /// One drawn frame. With <paramref name="step"/>, what it draws has been stepped once more: in
+    /// line here, or ahead, during the last frame's EndDrawing. With <paramref name="more"/> (another
+    /// stepped frame follows) the next frame's step runs on the step thread during this frame's
+    /// EndDrawing, on the input read at this frame's start, so input shows one frame later; a playing
+    /// script always steps in line.
+    /// </summary>
+    internal void Frame(bool step, bool screenshot, bool more = false)
     {
         long allocBefore = GC.GetAllocatedBytesForCurrentThread();
         long frameStart = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -129,11 +156,9 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
         _ctx.Text.Update(Engine.Time.RealTime);
         SyncFonts();
         RunPasses(Phase.BeforeStep);
-        if (step)
+        if (step && !_steppedAhead)
         {
-            float dt = Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
-            if (_ctx.Frame == 0) dt = 1f / 60f;
-            if (FixedDt > 0) dt = FixedDt;
+            float dt = StepDt();
             long t0 = System.Diagnostics.Stopwatch.GetTimestamp(), b0 = GC.GetAllocatedBytesForCurrentThread();
             // A playing script steps the world at its own fixed dt and reports its own exceptions.
             if (scenario is { Playing: true }) scenario.StepFrame();
@@ -144,8 +169,11 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
             }
             LastStepBytes = GC.GetAllocatedBytesForCurrentThread() - b0;
             LastStepTicks = System.Diagnostics.Stopwatch.GetTimestamp() - t0;
+            LastStepMainTicks = LastStepTicks;
             _profile?.AddStep(LastStepTicks, LastStepBytes);
+            AfterStep();
         }
+        _steppedAhead = false;
         RunPasses(Phase.BeforeDraw);
         _ctx.Sprites.FlushQueue();
         if (!_shapesInAtlas && _ctx.Sprites.TryWhiteBlock(out var block, out var middle))
@@ -166,15 +194,37 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
             Rlgl.DrawRenderBatchActive();
             Screenshot(ScreenshotPath ?? options.ScreenshotPath!);
         }
+        bool ahead = step && more && _worker is not null && scenario is not { Playing: true };
+        long workerBytes0 = _worker?.TotalBytes ?? 0, stepAheadBytes = 0;
+        if (ahead) _worker!.Begin(StepDt());
         // The whole frame counts, the batch's last flush and the swap included.
         Gfx.EndDrawing();
+        if (ahead)
+        {
+            long w0 = System.Diagnostics.Stopwatch.GetTimestamp();
+            _worker!.Join();
+            LastStepMainTicks = System.Diagnostics.Stopwatch.GetTimestamp() - w0;
+            LastStepTicks = _worker.LastTicks;
+            LastStepBytes = _worker.LastBytes;
+            stepAheadBytes = _worker.TotalBytes - workerBytes0;
+            _profile?.AddStep(LastStepTicks, LastStepBytes);
+            _steppedAhead = true;
+        }
         _profile?.EndFrame(System.Diagnostics.Stopwatch.GetTimestamp() - frameStart, Gfx.Last);
         _ctx.Frame++;
         if (_ctx.Frame > SettleFrames && step)
         {
-            _steadyBytes += GC.GetAllocatedBytesForCurrentThread() - allocBefore;
+            _steadyBytes += GC.GetAllocatedBytesForCurrentThread() - allocBefore + stepAheadBytes;
             _steadyFrames++;
         }
+    }
+
+    private void AfterStep() => RunPasses(Phase.AfterStep);
+
+    private float StepDt()
+    {
+        if (FixedDt > 0) return FixedDt;
+        return _ctx.Frame == 0 ? 1f / 60f : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
     }
 
     private int _frameRate = Application.DefaultFrameRate;
@@ -206,6 +256,7 @@ public sealed class GameWindow(GameOptions options, WindowScenario? scenario = n
                 {
                     case Phase.Load: p.Load(_ctx); break;
                     case Phase.BeforeStep: p.BeforeStep(_ctx); break;
+                    case Phase.AfterStep: p.AfterStep(_ctx); break;
                     case Phase.BeforeDraw: p.BeforeDraw(_ctx); break;
                     case Phase.DrawWorld: p.DrawWorld(_ctx); break;
                     case Phase.DrawScreen: p.DrawScreen(_ctx); break;

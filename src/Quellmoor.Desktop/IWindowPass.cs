@@ -14,6 +14,12 @@ public interface IWindowPass
     void Load(WindowContext ctx) { }
     /// <summary>Before World.Step: read Raylib input into the engine; a camera pass sets the camera here.</summary>
     void BeforeStep(WindowContext ctx) { }
+    /// <summary>
+    /// Right after World.Step, on the thread that ran it (the step thread when the step runs ahead of
+    /// the frame): the place to read from the world, while it is fresh in that core's cache, what the
+    /// draw will need. Never call Raylib here; a frame drawn without a step has no such call.
+    /// </summary>
+    void AfterStep(WindowContext ctx) { }
     /// <summary>After World.Step and before drawing starts: the place for render-texture work.</summary>
     void BeforeDraw(WindowContext ctx) { }
     /// <summary>Inside the world camera; the world point (x, y) is drawn at (x, -y).</summary>

@@ -9,8 +9,13 @@ public sealed class SpritePass : IWindowPass
 {
     private readonly List<SpriteRenderer> _sprites = new(1024);
     private readonly List<WorldText> _texts = new(256);
-    // World positions of the sorted sprites, read once by the sort.
-    private Vector3[] _positions = new Vector3[1024];
+    // World placements and looks of the sorted sprites, read once a frame.
+    private SpritePlacement[] _placements = new SpritePlacement[1024];
+    private SpriteLook[] _looks = new SpriteLook[1024];
+    // World position and height scale of each sorted world text, read with them.
+    private (Vector3 Position, float ScaleY)[] _textSpots = new (Vector3, float)[256];
+    // Set when the lists were gathered right after this frame's step (on the step's thread).
+    private bool _gathered;
 
     public int Order => 100;
 
@@ -18,10 +23,32 @@ public sealed class SpritePass : IWindowPass
     private static readonly Comparison<SortedSlot> SlotOrder = static (a, b) =>
         a.LayerIndex != b.LayerIndex ? a.LayerIndex.CompareTo(b.LayerIndex) : a.Order.CompareTo(b.Order);
 
+    // PERF: the gathering walks a few thousand objects; right after the step their data is still in
+    // the cache of the core that stepped them, which the draw's core would have to fetch it from.
+    public void AfterStep(WindowContext ctx)
+    {
+        Gather();
+        _gathered = true;
+    }
+
+    private void Gather()
+    {
+        RenderQuery.CollectWorld(EngineHost.World, _sprites, ref _placements, _texts);
+        int n = _sprites.Count;
+        if (_looks.Length < n) _looks = new SpriteLook[Math.Max(n, _looks.Length * 2)];
+        for (int i = 0; i < n; i++) _looks[i] = new SpriteLook(_sprites[i]);
+        if (_textSpots.Length < _texts.Count) _textSpots = new (Vector3, float)[Math.Max(_texts.Count, _textSpots.Length * 2)];
+        for (int i = 0; i < _texts.Count; i++)
+        {
+            var tr = _texts[i].transform;
+            _textSpots[i] = (tr.position, tr.lossyScale.Y);
+        }
+    }
+
     public void DrawWorld(WindowContext ctx)
     {
-        var world = EngineHost.World;
-        RenderQuery.CollectWorld(world, _sprites, ref _positions, _texts);
+        if (!_gathered) Gather();
+        _gathered = false;
         _slots.Clear();
         var sorted = ctx.SortedPasses;
         for (int i = 0; i < sorted.Count; i++)
@@ -36,10 +63,10 @@ public sealed class SpritePass : IWindowPass
         var b = ctx.ScreenToWorld(new Vector2(ctx.ScreenWidth, ctx.ScreenHeight));
         var sink = new Sink
         {
-            Pass = this, Ctx = ctx, Ppu = ctx.PixelsPerUnit, Positions = _positions,
+            Pass = this, Ctx = ctx, Ppu = ctx.PixelsPerUnit, Placements = _placements, Looks = _looks, TextSpots = _textSpots, Texts = _texts,
             MinX = MathF.Min(a.X, b.X), MaxX = MathF.Max(a.X, b.X), MinY = MathF.Min(a.Y, b.Y), MaxY = MathF.Max(a.Y, b.Y),
         };
-        DrawOrder.Merge(_sprites, _texts, _slots, ref sink);
+        DrawOrder.Merge(_placements.AsSpan(0, _sprites.Count), _texts, _slots, ref sink);
         _runs.EndFrame();
         Gfx.EndBlendMode();
     }
@@ -49,36 +76,42 @@ public sealed class SpritePass : IWindowPass
         public SpritePass Pass;
         public WindowContext Ctx;
         public float Ppu;
-        public Vector3[] Positions;
+        public SpritePlacement[] Placements;
+        public SpriteLook[] Looks;
+        public (Vector3 Position, float ScaleY)[] TextSpots;
+        public List<WorldText> Texts;
         public float MinX, MaxX, MinY, MaxY;
 
-        public void Sprite(SpriteRenderer sprite, int index)
+        public void Sprite(int index)
         {
-            var p = Positions[index];
-            var s = sprite.transform.lossyScale;
-            if (!InView(sprite, p, s)) return;
+            ref readonly var at = ref Placements[index];
+            ref readonly var look = ref Looks[index];
+            var p = at.Position;
+            var s = at.Scale;
+            if (!InView(in look, p, s)) return;
             Pass.Use(BlendMode.AlphaPremultiply);
-            Ctx.Sprites.DrawSprite(sprite, p, s, Ppu);
+            Ctx.Sprites.DrawSprite(in look, p, s, at.RotationZ, Ppu);
         }
 
-        private readonly bool InView(SpriteRenderer sr, Vector3 p, Vector3 s)
+        private readonly bool InView(in SpriteLook sr, Vector3 p, Vector3 s)
         {
-            float ps = MathF.Abs(sr.poseScale);
+            float ps = MathF.Abs(sr.PoseScale);
             // A circle round the art, its rim margin and its pose offset; turning cannot take it outside.
             float m = 2 * SpriteAtlas.Margin;
-            float r = 0.71f * ps * MathF.Max((MathF.Abs(sr.size.X) + m) * MathF.Abs(s.X), (MathF.Abs(sr.size.Y) + m) * MathF.Abs(s.Y));
-            float x = p.X + sr.poseOffset.X, y = p.Y + sr.poseOffset.Y;
+            float r = 0.71f * ps * MathF.Max((MathF.Abs(sr.Size.X) + m) * MathF.Abs(s.X), (MathF.Abs(sr.Size.Y) + m) * MathF.Abs(s.Y));
+            float x = p.X + sr.PoseOffset.X, y = p.Y + sr.PoseOffset.Y;
             // NaN positions fall through to the atlas, which refuses them.
             return !(x + r < MinX || x - r > MaxX || y + r < MinY || y - r > MaxY);
         }
 
-        public void Text(WorldText text)
+        public void Text(int index)
         {
+            var text = Texts[index];
+            var (p, scaleY) = TextSpots[index];
             // A loose bound: no glyph is wider than a line is high.
-            var p = text.transform.position;
-            float r = MathF.Abs(text.size * text.transform.lossyScale.Y) * (text.Chars.Length + 1);
+            float r = MathF.Abs(text.size * scaleY) * (text.Chars.Length + 1);
             if (p.X + r < MinX || p.X - r > MaxX || p.Y + r < MinY || p.Y - r > MaxY) return;
-            Pass.DrawText(Ctx, text, Ppu);
+            Pass.DrawText(Ctx, text, p, scaleY, Ppu);
         }
 
         public void Slot(in SortedSlot slot) => Pass.DrawSlot(Ctx, slot);
@@ -111,11 +144,9 @@ public sealed class SpritePass : IWindowPass
 
     private readonly WorldTextRuns _runs = new();
 
-    private void DrawText(WindowContext ctx, WorldText t, float ppu)
+    private void DrawText(WindowContext ctx, WorldText t, Vector3 p, float scaleY, float ppu)
     {
-        var tr = t.transform;
-        var p = tr.position;
-        float size = t.size * MathF.Abs(tr.lossyScale.Y);
+        float size = t.size * MathF.Abs(scaleY);
         if (size <= 0) return;
         var c = t.color;
         var col = new Raylib_cs.Color((byte)(Math.Clamp(c.r, 0f, 1f) * 255), (byte)(Math.Clamp(c.g, 0f, 1f) * 255),

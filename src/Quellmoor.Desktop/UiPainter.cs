@@ -47,6 +47,12 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
     {
         if (img.rectTransform is not { } rt) return;
         var rect = ScreenRect(rt, screenHeight, out float scale, out float rot);
+        DrawImage(img, rect, scale, rot, alpha, clip);
+    }
+
+    /// <summary>The same, at the screen rectangle, scale and rotation <see cref="ScreenRect"/> gave.</summary>
+    public void DrawImage(Engine.Image img, Rectangle rect, float scale, float rot, float alpha, Rectangle? clip = null)
+    {
         bool rotated = BeginRotation(rect, rot);
         DrawImageIn(img, rect, scale, alpha, rotated ? null : clip);
         if (rotated) Gfx.PopMatrix();
@@ -190,6 +196,12 @@ public sealed class UiPainter(TextPainter text, SpriteAtlas? sprites)
     {
         if (txt.rectTransform is not { } rt) return;
         var rect = ScreenRect(rt, screenHeight, out float scale, out float rot);
+        DrawText(txt, rect, scale, rot, alpha);
+    }
+
+    /// <summary>The same, at the screen rectangle, scale and rotation <see cref="ScreenRect"/> gave.</summary>
+    public void DrawText(Engine.Text txt, Rectangle rect, float scale, float rot, float alpha)
+    {
         bool rotated = BeginRotation(rect, rot);
         DrawTextIn(txt, rect, scale, alpha);
         if (rotated) Gfx.PopMatrix();

@@ -10,11 +10,11 @@ public sealed class DrawOrderTests : IDisposable
         public void DrawSorted(WindowContext ctx, int key) { }
     }
 
-    private sealed class Recorder : DrawOrder.ISink
+    private sealed class Recorder(List<SpriteRenderer> sprites, List<WorldText> texts) : DrawOrder.ISink
     {
         public readonly List<string> Seen = new();
-        public void Sprite(SpriteRenderer sprite, int index) => Seen.Add(sprite.sprite);
-        public void Text(WorldText text) => Seen.Add(text.text);
+        public void Sprite(int index) => Seen.Add(sprites[index].sprite);
+        public void Text(int index) => Seen.Add(texts[index].text);
         public void Slot(in SortedSlot slot) => Seen.Add($"slot{slot.Key}");
     }
 
@@ -67,10 +67,10 @@ public sealed class DrawOrderTests : IDisposable
         };
         var sprites = new List<SpriteRenderer>();
         var texts = new List<WorldText>();
-        RenderQuery.CollectSprites(EngineHost.World, sprites);
-        RenderQuery.CollectTexts(EngineHost.World, texts);
-        var rec = new Recorder();
-        DrawOrder.Merge(sprites, texts, slots, ref rec);
+        var placed = Array.Empty<SpritePlacement>();
+        RenderQuery.CollectWorld(EngineHost.World, sprites, ref placed, texts);
+        var rec = new Recorder(sprites, texts);
+        DrawOrder.Merge(placed.AsSpan(0, sprites.Count), texts, slots, ref rec);
 
         Assert.Equal(["bg", "slot1", "ground", "early", "slot2", "far", "near", "label", "slot3", "bar", "damage", "slot4"], rec.Seen);
     }

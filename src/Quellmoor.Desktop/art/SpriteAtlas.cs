@@ -141,17 +141,19 @@ public sealed class SpriteAtlas
     // ---- drawing ----
 
     /// <summary>A world sprite with its transform, flip, colour and pose. Inside the world camera, premultiplied blending.</summary>
-    public void DrawSprite(SpriteRenderer sr, float pixelsPerUnit) => DrawSprite(sr, sr.transform.position, sr.transform.lossyScale, pixelsPerUnit);
+    public void DrawSprite(SpriteRenderer sr, float pixelsPerUnit) => DrawSprite(sr, sr.transform.position, sr.transform.lossyScale, sr.transform.rotationZ, pixelsPerUnit);
 
-    /// <summary>The same, with the world position and scale the caller has already read.</summary>
-    public void DrawSprite(SpriteRenderer sr, Vector3 p, Vector3 s, float pixelsPerUnit)
+    public void DrawSprite(SpriteRenderer sr, Vector3 p, Vector3 s, float rotationZ, float pixelsPerUnit)
+        => DrawSprite(new SpriteLook(sr), p, s, rotationZ, pixelsPerUnit);
+
+    /// <summary>The same, from the look and the world position, scale and rotation (degrees) the caller has already read.</summary>
+    public void DrawSprite(in SpriteLook look, Vector3 p, Vector3 s, float rotationZ, float pixelsPerUnit)
     {
-        var t = sr.transform;
-        float sx = s.X * sr.poseScale, sy = s.Y * sr.poseScale;
-        var c = sr.color;
-        c.a *= sr.poseAlpha;
-        var centre = new Vector2(p.X + sr.poseOffset.X, -(p.Y + sr.poseOffset.Y));
-        Draw(sr.sprite, centre, sr.size.X, sr.size.Y, sx, sy, -t.rotationZ, sr.flipX, sr.flipY, c, sr.poseFlash, pixelsPerUnit);
+        float sx = s.X * look.PoseScale, sy = s.Y * look.PoseScale;
+        var c = look.Color;
+        c.a *= look.PoseAlpha;
+        var centre = new Vector2(p.X + look.PoseOffset.X, -(p.Y + look.PoseOffset.Y));
+        Draw(look.Sprite, centre, look.Size.X, look.Size.Y, sx, sy, -rotationZ, look.FlipX, look.FlipY, c, look.PoseFlash, pixelsPerUnit);
     }
 
     /// <summary>

@@ -48,6 +48,7 @@ public sealed class World
     internal int PendingStartCount => _pendingStart.Count;
     internal int PendingAwakeCount => _pendingAwake.Count;
     internal bool HoldsUpdater(Behaviour b) => b._updateSlot >= 0 && b._updateSlot < _updaters.Count && ReferenceEquals(_updaters[b._updateSlot], b);
+    internal bool HoldsRenderer(Component c) => c._renderSlot >= 0 && c._renderSlot < _renderers.Count && ReferenceEquals(_renderers[c._renderSlot], c);
 
     // ---- systems ----
 
@@ -236,12 +237,13 @@ public sealed class World
         if (_deferDepth == 0) FlushPendingAwake();
     }
 
-    // PERF: the live sprite renderers, world texts and line renderers, so the host's draw walk visits them and not
-    // every object. A destroyed one leaves a hole, closed on the next walk.
+    // PERF: the sprite renderers, world texts and line renderers of live objects active in the hierarchy, so
+    // the host's draw walk visits them and not every object, nor the thousands the pools keep switched off.
+    // One destroyed or switched off leaves a hole, closed on the next walk.
     private readonly List<Component?> _renderers = new(1024);
     private int _rendererHoles;
 
-    /// <summary>Every sprite renderer, world text and line renderer of live objects, in no set order.</summary>
+    /// <summary>Every sprite renderer, world text and line renderer of live objects active in the hierarchy, in no set order.</summary>
     internal List<Component?> Renderers
     {
         get
@@ -268,18 +270,48 @@ public sealed class World
     internal void OnComponentAdded(Component c)
     {
         FindVersion++;
-        if (c is SpriteRenderer or WorldText or LineRenderer)
-        {
-            // With no draw walk (headless), the holes are closed here before the list would grow.
-            if (_rendererHoles > 0 && _renderers.Count == _renderers.Capacity) CloseRendererHoles();
-            c._renderSlot = _renderers.Count;
-            _renderers.Add(c);
-        }
+        if (IsRenderer(c) && c.gameObject.activeInHierarchy) ListRenderer(c);
         if (c is ILayoutController) LayoutRebuilder.OnComponentAdded(c);
         if (c is not Behaviour b) return;
         if (_deferDepth > 0) { _pendingAwake.Add(b); return; }
         // On an inactive object Awake waits for the object's activation (OnHierarchyActiveChanged).
         if (b.gameObject.activeInHierarchy) Activate(b);
+    }
+
+    private static bool IsRenderer(Component c) => c is SpriteRenderer or WorldText or LineRenderer;
+
+    private void ListRenderer(Component c)
+    {
+        if (c._renderSlot >= 0 || c._destroyed || c._destroying) return;
+        // With no draw walk (headless), the holes are closed here before the list would grow.
+        if (_rendererHoles > 0 && _renderers.Count == _renderers.Capacity) CloseRendererHoles();
+        c._renderSlot = _renderers.Count;
+        _renderers.Add(c);
+    }
+
+    private void UnlistRenderer(Component c)
+    {
+        if (c._renderSlot >= 0 && c._renderSlot < _renderers.Count && ReferenceEquals(_renderers[c._renderSlot], c))
+        {
+            _renderers[c._renderSlot] = null;
+            _rendererHoles++;
+        }
+        c._renderSlot = -1;
+    }
+
+    // The renderers under an object that has just become active (or inactive) in the hierarchy.
+    private void ListRenderers(GameObject go, bool active)
+    {
+        if (active && !go._activeSelf) return;
+        var comps = go._components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!IsRenderer(c)) continue;
+            if (active) ListRenderer(c); else UnlistRenderer(c);
+        }
+        var children = go.transform._children;
+        for (int i = 0; i < children.Count; i++) ListRenderers(children[i].gameObject, active);
     }
 
     private void FlushPendingAwake()
@@ -376,6 +408,8 @@ public sealed class World
         var list = RentScratch();
         try
         {
+            // The renderers first: an OnEnable or OnDisable below may switch the object again.
+            ListRenderers(go, nowActive);
             if (nowActive)
             {
                 FindVersion++;
@@ -552,12 +586,7 @@ public sealed class World
             b._pendingStart = false;
         }
         c.DestroyComponentInternal();
-        if (c._renderSlot >= 0 && c._renderSlot < _renderers.Count && ReferenceEquals(_renderers[c._renderSlot], c))
-        {
-            _renderers[c._renderSlot] = null;
-            _rendererHoles++;
-        }
-        c._renderSlot = -1;
+        UnlistRenderer(c);
         if (EngineHost.ComponentDestroyed is { } h)
         {
             try { h(c); }

@@ -75,8 +75,7 @@ public static class RenderQuery
         if (sprites is null) return;
         sprites.Clear();
         if (positions.Length < n) positions = new Vector3[Math.Max(n, positions.Length * 2)];
-        for (int i = 0; i < n; i++) _perm[i] = i;
-        Array.Sort(_keys, _perm, 0, n);
+        SortFound(n);
         for (int i = 0; i < n; i++)
         {
             int k = _perm[i];
@@ -84,6 +83,31 @@ public static class RenderQuery
             positions[i] = _foundPos[k];
             _found[k] = null!;
         }
+    }
+
+    /// <summary>As the other, with each sprite's whole world placement (position, scale, rotation) at the same index in <paramref name="placements"/>.</summary>
+    public static void CollectWorld(World world, List<SpriteRenderer>? sprites, ref SpritePlacement[] placements, List<WorldText>? texts)
+    {
+        int n = CollectVisible(world, sprites is not null, texts);
+        if (sprites is null) return;
+        sprites.Clear();
+        if (placements.Length < n) placements = new SpritePlacement[Math.Max(n, placements.Length * 2)];
+        SortFound(n);
+        for (int i = 0; i < n; i++)
+        {
+            int k = _perm[i];
+            var sr = _found[k];
+            var t = sr.transform;
+            sprites.Add(sr);
+            placements[i] = new SpritePlacement(_foundPos[k], t.lossyScale, t.rotationZ, sr.SortingLayerIndex, sr.sortingOrder);
+            _found[k] = null!;
+        }
+    }
+
+    private static void SortFound(int n)
+    {
+        for (int i = 0; i < n; i++) _perm[i] = i;
+        Array.Sort(_keys, _perm, 0, n);
     }
 
     // One walk over the world's renderers.

@@ -46,7 +46,10 @@ public class WorldFuzzTests
         var all = new List<Counted>();
         var template = GameObject.CreateTemplate("t");
         template.AddComponent<Counted>();
-        new GameObject("tc", template.transform).AddComponent<Counted>();
+        template.AddComponent<SpriteRenderer>().sprite = "t";
+        var tc = new GameObject("tc", template.transform);
+        tc.AddComponent<Counted>();
+        tc.AddComponent<SpriteRenderer>().sprite = "tc";
 
         int depth = 0;
         Counted.Chaos = !reentrant ? null : self =>
@@ -104,6 +107,7 @@ public class WorldFuzzTests
                         var parent = target is not null && target.IsAlive && Rng.Value < 0.5f ? target.transform : null;
                         var go = new GameObject("o", parent);
                         all.Add(go.AddComponent<Counted>());
+                        if (Rng.Value < 0.5f) go.AddComponent<SpriteRenderer>().sprite = "o";
                         objects.Add(go);
                         break;
                     }
@@ -183,6 +187,17 @@ public class WorldFuzzTests
             else Assert.Contains(g.transform, g.transform.parent.Children);
         }
         Assert.Equal(liveObjects, EngineHost.World.ObjectCount);
+        // The draw walk's list holds exactly the renderers of objects active in the hierarchy.
+        int drawn = 0;
+        foreach (var g in EngineHost.World.Objects)
+        {
+            if (!g.IsAlive || g.GetComponent<SpriteRenderer>() is not { } sr) continue;
+            Assert.True(g.activeInHierarchy == EngineHost.World.HoldsRenderer(sr), $"active {g.activeInHierarchy}, listed {EngineHost.World.HoldsRenderer(sr)}");
+            if (g.activeInHierarchy) drawn++;
+        }
+        int held = 0;
+        foreach (var r in EngineHost.World.Renderers) if (r is not null) { held++; Assert.True(r.IsAlive && r.gameObject.activeInHierarchy); }
+        Assert.Equal(drawn, held);
         Assert.Equal(liveRoots, EngineHost.World.Roots.Count);
         foreach (var r in EngineHost.World.Roots) Assert.True(r.IsAlive && r.transform.parent is null);
     }
