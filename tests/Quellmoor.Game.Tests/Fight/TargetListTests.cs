@@ -78,7 +78,8 @@ public class TargetListTests
             t.RefreshTargets();
             bare.Refresh(l, new Vector2(10, 11), 3f);
         }
-        Round();
+        // Warm past the runtime's first tier-up of the upkeep's methods, then measure.
+        for (int i = 0; i < 60; i++) Round();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 50; i++) Round();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
