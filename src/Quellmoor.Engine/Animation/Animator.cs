@@ -121,6 +121,20 @@ public sealed class Animator : Behaviour
         _time = 0f;
         _fresh = true;
         ApplyPose();
+        PrepareReceivers();
+    }
+
+    // PERF: the receivers of every event the controller's clips fire are looked up when the animator
+    // is bound, not at an event's first fire in the middle of a fight.
+    private void PrepareReceivers()
+    {
+        if (controller is null) return;
+        var clips = controller.animationClips;
+        for (int c = 0; c < clips.Count; c++)
+        {
+            var events = clips[c].events;
+            for (int i = 0; i < events.Count; i++) ReceiversOf(events[i].functionName);
+        }
     }
 
     /// <summary>Advances by deltaSeconds now (0 just applies the current state), as a frame would.</summary>

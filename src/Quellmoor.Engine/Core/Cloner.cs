@@ -25,6 +25,20 @@ internal static class Cloner
 
     private enum CollectionKind { None, List, Set, Dictionary, Serializable }
 
+    private static readonly Dictionary<Type, PropertyInfo?> CapacityProperty = new();
+
+    private static int CapacityOf(object list)
+    {
+        var type = list.GetType();
+        if (!CapacityProperty.TryGetValue(type, out var p))
+        {
+            p = type.GetProperty("Capacity", BindingFlags.Instance | BindingFlags.Public);
+            if (p?.PropertyType != typeof(int)) p = null;
+            CapacityProperty[type] = p;
+        }
+        return p?.GetValue(list) is int c ? c : 0;
+    }
+
     public static T Instantiate<T>(T original, Transform? parent, Vector3? position) where T : EngineObject
     {
         GameObject srcGo = original switch
@@ -185,7 +199,9 @@ internal static class Cloner
             case CollectionKind.List:
             {
                 var src = (IList)v;
-                var copy = (IList)Activator.CreateInstance(v.GetType(), src.Count)!;
+                // The copy keeps the list's room: a list sized ahead for the heaviest fight (a pooled
+                // copy's reusable lists) has that room in the copy too, made now, not grown mid-fight.
+                var copy = (IList)Activator.CreateInstance(v.GetType(), Math.Max(src.Count, CapacityOf(v)))!;
                 copies[v] = copy;
                 foreach (var item in src) copy.Add(Remap(item, map, copies, depth + 1));
                 return copy;

@@ -108,6 +108,31 @@ public static class Localization
         }
     }
 
+    // Parsed texts of the terms written with TryFormat, by the text itself (a language switch brings new texts).
+    private static readonly Dictionary<string, System.Text.CompositeFormat?> Parsed = new();
+
+    /// <summary>
+    /// The term's text with {0} and {1} filled in (invariant culture), written into
+    /// <paramref name="into"/> with no string made; false when it does not fit or the text is not a
+    /// valid format (then <see cref="Format"/> says so).
+    /// </summary>
+    public static bool TryFormat<T0, T1>(Span<char> into, string term, T0 a0, T1 a1, out int written)
+    {
+        written = 0;
+        var pattern = Get(term);
+        System.Text.CompositeFormat? parsed;
+        lock (Parsed)
+        {
+            if (!Parsed.TryGetValue(pattern, out parsed))
+            {
+                try { parsed = System.Text.CompositeFormat.Parse(pattern); }
+                catch (FormatException) { parsed = null; }
+                Parsed[pattern] = parsed;
+            }
+        }
+        return parsed is not null && into.TryWrite(System.Globalization.CultureInfo.InvariantCulture, parsed, out written, a0, a1);
+    }
+
     /// <summary>False (after logging once) when neither the current language nor English has the term.</summary>
     public static bool TryGet(string term, out string text)
     {
@@ -297,6 +322,7 @@ public static class Localization
     {
         Tables.Clear();
         LanguageNames.Clear();
+        lock (Parsed) Parsed.Clear();
         _loaded = false;
         ResetState();
     }

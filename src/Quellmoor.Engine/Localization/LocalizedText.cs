@@ -11,6 +11,9 @@ public sealed class LocalizedText : Behaviour
 
     public Text? target => _text ??= GetComponent<Text>();
 
+    // PERF: made with the component, so its first showing (a card first offered mid-battle) allocates nothing.
+    public LocalizedText() => _refresh = Refresh;
+
     public void SetTerm(string newTerm)
     {
         term = newTerm ?? "";
@@ -43,7 +46,7 @@ public sealed class LocalizedText : Behaviour
 
     protected internal override void OnCloned()
     {
-        _refresh = null;
+        _refresh = Refresh;
         _text = null;
     }
 }

@@ -9,7 +9,9 @@ public class WorldText : Component, IWorldDrawable
 {
     bool IWorldDrawable.HasSomethingToDraw => enabled && _content.Length > 0;
 
-    private readonly TextBuffer _content = new();
+    // PERF: world texts are mostly numbers (damage, counts); room for 16 characters from the start,
+    // so the copies a pool makes ahead show their first number without growing their buffer.
+    private readonly TextBuffer _content = new(16);
 
     public bool enabled = true;
     /// <summary>Height of a line in world units before the transform's scale.</summary>

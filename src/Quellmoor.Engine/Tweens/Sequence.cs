@@ -85,6 +85,14 @@ public sealed class Sequence : Tween
         return this;
     }
 
+    internal override void Rewind()
+    {
+        base.Rewind();
+        _prevTime = -1e-6f;
+        _prevLoop = -1;
+        for (int i = 0; i < _entries.Count; i++) _entries[i].Tween?.Rewind();
+    }
+
     protected override void Startup() { }
 
     protected override void Apply(float eased) { }

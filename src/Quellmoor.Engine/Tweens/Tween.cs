@@ -25,6 +25,8 @@ public abstract class Tween
     internal Action? _onComplete, _onUpdate, _onStart, _onKill;
     // Last time a sequence put this child at, so finished children are not re-applied every frame.
     internal float _lastGoto = float.NaN;
+    // The runner stepping this tween, so a replay does not add it twice.
+    internal TweenRunner? _runner;
 
     /// <summary>What the tween animates; killing by target and target death use it.</summary>
     public object? target { get; internal set; }
@@ -78,6 +80,25 @@ public abstract class Tween
 
     /// <summary>Jumps to the end and completes (on-complete runs). Endless loops end at the end of a forward pass.</summary>
     public void Complete() => Kill(true);
+
+    /// <summary>
+    /// Plays the tween again from its start (reading its start value anew), finished, killed or not. A
+    /// panel that slides the same way at every showing keeps one tween instead of making one each time.
+    /// A tween inside a sequence restarts with its sequence.
+    /// </summary>
+    public void Restart()
+    {
+        if (_parent is not null) { Log.Warning("[Tween] A tween inside a sequence restarts with its sequence."); return; }
+        Rewind();
+        Tweens.Replay(this);
+    }
+
+    internal virtual void Rewind()
+    {
+        _killed = _completed = _started = _paused = false;
+        _time = _delayElapsed = 0f;
+        _lastGoto = float.NaN;
+    }
 
     internal void KillQuiet()
     {

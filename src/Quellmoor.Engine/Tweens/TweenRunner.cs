@@ -23,6 +23,7 @@ public sealed class TweenRunner : IFrameSystem
 
     internal void Add(Tween t)
     {
+        t._runner = this;
         if (_stepping) _added.Add(t); else _tweens.Add(t);
     }
 
@@ -38,6 +39,7 @@ public sealed class TweenRunner : IFrameSystem
                 var t = _tweens[i];
                 bool keep = t._parent is null && t.Advance(t._unscaled ? real : scaled);
                 if (keep) _tweens[w++] = t;
+                else t._runner = null;
             }
         }
         finally

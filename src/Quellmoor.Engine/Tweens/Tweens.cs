@@ -13,6 +13,13 @@ public static class Tweens
         return t;
     }
 
+    // Puts a restarted tween back in the runner unless it is still there.
+    internal static void Replay(Tween t)
+    {
+        var r = Runner;
+        if (!ReferenceEquals(t._runner, r)) r.Add(t);
+    }
+
     public static FloatTween To(Func<float> getter, Action<float> setter, float end, float duration)
         => Play(new FloatTween(getter, setter, end, duration));
 

@@ -16,6 +16,23 @@ public sealed class TextBuffer
     // The content as a string, when one was given or has been asked for; null while only the array holds it.
     private string? _string = "";
 
+    public TextBuffer() { }
+
+    /// <summary>
+    /// With room for <paramref name="chars"/> characters from the start: a copy made of it (a clone)
+    /// has its own room, so its first number is written without growing anything.
+    /// </summary>
+    public TextBuffer(int chars) => _chars = new char[Math.Max(0, chars)];
+
+    /// <summary>Makes room for <paramref name="chars"/> characters now, so later numbers up to that length grow nothing.</summary>
+    public void Reserve(int chars)
+    {
+        if (_chars.Length >= chars) return;
+        var grown = new char[chars];
+        _chars.AsSpan(0, _length).CopyTo(grown);
+        _chars = grown;
+    }
+
     /// <summary>Goes up by one at every change of the characters (not when the same ones are set again).</summary>
     public int Version { get; private set; }
 

@@ -120,6 +120,23 @@ public class ClonerTests
     }
 
     [Fact]
+    public void A_copied_list_keeps_the_room_it_was_made_with()
+    {
+        EngineHost.Reset();
+        var (_, a, _, _) = MakeTemplate();
+        a.list.Capacity = 64;
+        a.nested[0].Capacity = 32;
+        var ca = EngineObject.Instantiate(a);
+        Assert.Equal(2, ca.list.Count);
+        Assert.True(ca.list.Capacity >= 64, $"capacity {ca.list.Capacity}");
+        Assert.True(ca.nested[0].Capacity >= 32, $"capacity {ca.nested[0].Capacity}");
+        // Filling the copy up to the template's room grows nothing.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = ca.list.Count; i < 64; i++) ca.list.Add(ca);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void TemplatesStayOutOfTheSceneAndClonesAwakeOnceComplete()
     {
         EngineHost.Reset();

@@ -224,4 +224,47 @@ public class TweenTests
         Assert.Equal(0.5f, panel.color.a);
         Assert.Equal(250, gold);
     }
+
+    [Theory]
+    [InlineData("finished")]
+    [InlineData("killed mid-way")]
+    [InlineData("killed and restarted in one frame")]
+    public void ARestartedSequencePlaysAgainFromItsStartReadingTheStartValueAnew(string before)
+    {
+        EngineHost.Reset();
+        var go = new GameObject("Panel");
+        int calls = 0;
+        var s = Tweens.Sequence()
+            .Append(go.transform.TweenLocalMoveX(100, 0.4f).SetEase(Ease.Linear))
+            .AppendCallback(() => calls++);
+        if (before == "finished") { Step(5); Assert.Equal(1, calls); }
+        else { Step(2); s.Kill(); if (before == "killed mid-way") Step(1); }
+        int callsBefore = calls;
+
+        go.transform.localPosition = new Vector3(-100, 0, 0);
+        s.Restart();
+        Assert.True(s.IsActive);
+        // One step of a quarter of the way from the new start: the restart is stepped once a frame, not twice.
+        Step(1);
+        Assert.Equal(-50f, go.transform.localPosition.X, 2);
+        Step(4);
+        Assert.Equal(100f, go.transform.localPosition.X, 2);
+        Assert.Equal(callsBefore + 1, calls);
+        Assert.True(s.IsComplete);
+        Assert.Equal(0, Tweens.ActiveCount);
+    }
+
+    [Fact]
+    public void ATweenInsideASequenceDoesNotRestartAlone()
+    {
+        EngineHost.Reset();
+        float v = 0;
+        var child = Tweens.To(() => v, x => v = x, 1f, 0.2f);
+        Tweens.Sequence().Append(child);
+        Step(3);
+        int warnings = Log.WarningCount;
+        child.Restart();
+        Assert.Equal(warnings + 1, Log.WarningCount);
+        Assert.Equal(0, Tweens.ActiveCount);
+    }
 }

@@ -170,4 +170,20 @@ public class TextBufferTests
         RenderQuery.CollectTexts(EngineHost.World, found);
         Assert.Empty(found);
     }
+
+    [Fact]
+    public void Room_made_ahead_takes_the_first_numbers_without_growing()
+    {
+        var made = new TextBuffer(16);
+        var reserved = new TextBuffer();
+        reserved.Set("label");
+        reserved.Reserve(20);
+        Assert.Equal("label", reserved.ToString());
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        made.SetNumber(1234567890123L);
+        reserved.SetNumber(-98765);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal("1234567890123", made.ToString());
+        Assert.Equal("-98765", reserved.ToString());
+    }
 }

@@ -44,6 +44,23 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void AnEventsFirstFireLooksNothingUpOnceTheAnimatorIsBound()
+    {
+        EngineHost.Reset();
+        var (go, anim, _) = MakeUnit(AnimatorPresets.Unit(attackSeconds: 0.4f));
+        var sink = go.AddComponent<EventSink>();
+        sink.Calls.Capacity = 8;
+        // Bound, idling: no event has fired yet.
+        Run(0.2f);
+        Assert.Empty(sink.Calls);
+        anim.SetBool("Attack", true);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run(0.5f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(["Attackfalse"], sink.Calls);
+    }
+
+    [Fact]
     public void ParametersByIndexAreTheParametersByName()
     {
         EngineHost.Reset();

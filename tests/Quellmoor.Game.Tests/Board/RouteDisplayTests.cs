@@ -49,6 +49,38 @@ public class RouteDisplayTests
     }
 
     [Fact]
+    public void ABeamStartedAgainAtTheNextWaveEndRunsTheSameAndMakesNothing()
+    {
+        var (fx, line) = Display();
+        var route = Route();
+        List<int> Run()
+        {
+            fx.ShowMovingBeamWithExit(route, 0.03f, 15);
+            var counts = new List<int>(40) { line.positionCount };
+            for (int i = 0; i < 38; i++)
+            {
+                EngineHost.World.Step(0.03f);
+                counts.Add(line.enabled ? line.positionCount : 0);
+            }
+            return counts;
+        }
+        var first = Run();
+        var again = new List<int>(40);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        fx.HidePath();
+        fx.ShowMovingBeamWithExit(route, 0.03f, 15);
+        again.Add(line.positionCount);
+        for (int i = 0; i < 38; i++)
+        {
+            EngineHost.World.Step(0.03f);
+            again.Add(line.enabled ? line.positionCount : 0);
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(first, again);
+        Assert.True(fx.BeamRunning);
+    }
+
+    [Fact]
     public void HideStopsTheBeamAndPauseFreezesIt()
     {
         var (fx, line) = Display();

@@ -100,4 +100,65 @@ public class RelicChoiceTests
         Assert.False(rm.choiceOpen);
         Assert.Equal(3f, Time.TimeScale);
     }
+
+    private static string[] CardTexts(RelicManager rm)
+    {
+        var texts = new List<string>();
+        foreach (int id in rm.choiceIds)
+        {
+            var card = rm.relicObjects[id - 1]!.transform;
+            texts.Add(card.Find("Name")!.GetComponent<Text>()!.text);
+            texts.Add(card.Find("Effect")!.GetComponent<Text>()!.text);
+        }
+        return texts.ToArray();
+    }
+
+    private static string[] ExpectedTexts(RelicManager rm)
+    {
+        var texts = new List<string>();
+        foreach (int id in rm.choiceIds)
+        {
+            texts.Add(Localization.Get(RelicManager.NameTerm(id)));
+            texts.Add(Localization.Get(RelicManager.EffectTerm(id)));
+        }
+        return texts.ToArray();
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Japanese")]
+    public void AnOfferAfterTheFirstAllocatesNothingAndShowsTheSameCardsForTheSameSeed(string? languageBetween)
+    {
+        var h = BattleHarness.Start(("gameMode", 1));
+        var rm = h.Relics!;
+        string language = Localization.CurrentLanguage;
+        try
+        {
+            Rng.Init(77);
+            rm.RollRelicChoices();
+            int[] ids = [.. rm.choiceIds];
+            string[] texts = CardTexts(rm);
+            Assert.Equal(ExpectedTexts(rm), texts);
+            h.StepSeconds(1f);
+            rm.CloseRelicChoice();
+            h.Step();
+            if (languageBetween is not null) Localization.CurrentLanguage = languageBetween;
+
+            Rng.Init(77);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            rm.RollRelicChoices();
+            // The slide up and the hold run in the measured frames too.
+            h.StepSeconds(1f);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.Equal(0, bytes);
+            Assert.Equal(ids, rm.choiceIds);
+            Assert.Equal(ExpectedTexts(rm), CardTexts(rm));
+            if (languageBetween is null) Assert.Equal(texts, CardTexts(rm));
+            else Assert.NotEqual(texts, CardTexts(rm));
+            Assert.Equal(rm.Relic_Position_Up!.anchoredPosition, ((RectTransform)rm.Panel_RelicPanel!.transform).anchoredPosition);
+            Assert.Equal(0f, Time.TimeScale);
+        }
+        finally { Localization.CurrentLanguage = language; }
+    }
 }

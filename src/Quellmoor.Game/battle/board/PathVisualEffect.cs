@@ -26,6 +26,7 @@ public class PathVisualEffect : Behaviour
     private readonly List<Vector3> _raw = new(128);
     private readonly WaitSeconds _step = new(0.03f);
     private Routine? _beam;
+    private BeamRun? _beamRun;
 
     public bool BeamRunning => _beam is { IsDone: false };
 
@@ -69,7 +70,12 @@ public class PathVisualEffect : Behaviour
     public void ShowMovingBeamWithExit(List<Node>? nodes, float moveSpeed, int beamSegmentLength)
     {
         StopAllRoutines();
-        _beam = StartRoutine(Beam(nodes, moveSpeed, Math.Max(0, beamSegmentLength)));
+        // PERF: one beam body per display, started again at every wave end.
+        var run = _beamRun ??= new BeamRun(this);
+        run.Nodes = nodes;
+        run.Delay = moveSpeed;
+        run.Length = Math.Max(0, beamSegmentLength);
+        _beam = RestartRoutine(run);
     }
 
     public void HidePath()
@@ -119,34 +125,63 @@ public class PathVisualEffect : Behaviour
         Resample(_raw, segmentSmoothness, _beamPoints);
     }
 
-    private IEnumerator Beam(List<Node>? nodes, float delay, int length)
+    // The beam: from the spawn cell on, a run of `Length` points moves one point per step to the goal
+    // and leaves through it, then starts again, until the display is hidden.
+    private sealed class BeamRun(PathVisualEffect fx) : ReusableRoutine
     {
-        var line = EnsureLine();
-        if (line is null) yield break;
-        _step.Seconds = delay;
-        while (true)
+        public List<Node>? Nodes;
+        public float Delay;
+        public int Length;
+        private LineRenderer? _line;
+        private int _head, _count;
+
+        public override bool MoveNext()
         {
-            if (nodes is null || nodes.Count < 2)
+            switch (State)
             {
-                line.enabled = false;
-                yield break;
+                case 0:
+                    _line = fx.EnsureLine();
+                    if (_line is null) return false;
+                    fx._step.Seconds = Delay;
+                    break;
+                case 1:
+                    _head++;
+                    goto Rising;
+                case 2:
+                    _head++;
+                    goto Leaving;
+                default:
+                    return false;
             }
-            FillPoints(nodes, 0f);
-            int c = _beamPoints.Count;
-            line.positionCount = 0;
-            line.enabled = true;
-            for (int head = 0; head < c; head++)
+        Cycle:
+            if (Nodes is null || Nodes.Count < 2 || _line is null)
             {
-                int from = Math.Max(0, head - length);
-                line.SetPositions(_beamPoints, from, head - from + 1);
-                yield return _step;
+                if (_line is not null) _line.enabled = false;
+                return false;
             }
-            for (int head = Math.Max(0, c - length); head < c; head++)
+            fx.FillPoints(Nodes, 0f);
+            _count = fx._beamPoints.Count;
+            _line.positionCount = 0;
+            _line.enabled = true;
+            _head = 0;
+        Rising:
+            if (_head < _count)
             {
-                line.SetPositions(_beamPoints, head, c - head);
-                yield return _step;
+                int from = Math.Max(0, _head - Length);
+                _line!.SetPositions(fx._beamPoints, from, _head - from + 1);
+                State = 1;
+                return Yield(fx._step);
             }
-            line.enabled = false;
+            _head = Math.Max(0, _count - Length);
+        Leaving:
+            if (_head < _count)
+            {
+                _line!.SetPositions(fx._beamPoints, _head, _count - _head);
+                State = 2;
+                return Yield(fx._step);
+            }
+            _line!.enabled = false;
+            goto Cycle;
         }
     }
 }

@@ -63,24 +63,41 @@ public partial class GameManager
         CancelInvoke(nameof(WaveTextFalse));
         Invoke(nameof(WaveTextFalse), WaveTitleSeconds);
 
-        string n = current_Wave.ToString(CultureInfo.InvariantCulture);
-        if (gameMode == GameModes.EndlessDefence)
-        {
-            HudLabel.Set(Wave_text, Localization.Format("Hud/WaveEndless", wave.ToString(CultureInfo.InvariantCulture)));
-            HudLabel.Set(waveText, n + " / ∞");
-        }
-        else
-        {
-            string max = waveMax.ToString(CultureInfo.InvariantCulture);
-            HudLabel.Set(Wave_text, Localization.Format("Hud/Wave", n, max));
-            HudLabel.Set(waveText, n + " / " + max);
-        }
-        HudLabel.Set(WaveTextObject, HudLabel.Get(Wave_text));
+        ShowWaveTexts();
 
         // Locked before the spawner runs, so a wave that ends at once unlocks them again.
         SetWaveButtons(false);
         value_Start = 0;
-        waveSpawner = StartRoutine(TestSpawnWave());
+        waveSpawner = RestartRoutine(_spawnRun ??= new WaveSpawnRun(this));
+    }
+
+    // PERF: the wave's number texts are written into the labels' own buffers; a wave start makes no string.
+    internal void ShowWaveTexts()
+    {
+        Span<char> title = stackalloc char[96];
+        Span<char> count = stackalloc char[24];
+        bool endless = gameMode == GameModes.EndlessDefence;
+        // The endless title has one number; the second argument is there for the shape of the call.
+        bool titled = endless
+            ? Localization.TryFormat(title, "Hud/WaveEndless", wave, 0, out int t)
+            : Localization.TryFormat(title, "Hud/Wave", current_Wave, waveMax, out t);
+        if (titled) HudLabel.SetChars(Wave_text, title[..t]);
+        else HudLabel.Set(Wave_text, endless
+            ? Localization.Format("Hud/WaveEndless", wave.ToString(CultureInfo.InvariantCulture))
+            : Localization.Format("Hud/Wave", current_Wave.ToString(CultureInfo.InvariantCulture), waveMax.ToString(CultureInfo.InvariantCulture)));
+        int c = 0;
+        current_Wave.TryFormat(count, out int w, default, CultureInfo.InvariantCulture);
+        c += w;
+        " / ".AsSpan().CopyTo(count[c..]);
+        c += 3;
+        if (endless) count[c++] = '∞';
+        else
+        {
+            waveMax.TryFormat(count[c..], out w, default, CultureInfo.InvariantCulture);
+            c += w;
+        }
+        HudLabel.SetChars(waveText, count[..c]);
+        HudLabel.Copy(WaveTextObject, Wave_text);
     }
 
     private static bool IsShown(GameObject? panel) => panel is not null && panel.activeInHierarchy;

@@ -189,55 +189,90 @@ public partial class GameManager
     /// <summary>The wave's place 1..50 in the 50-wave cycle.</summary>
     public static int CycleWave(int wave) => ((wave - 1) % WaveCycle + WaveCycle) % WaveCycle + 1;
 
-    /// <summary>A new spawner routine for the current wave; StartWave starts it.</summary>
-    public IEnumerator TestSpawnWave()
-    {
-        int save_wave = CycleWave(wave);
-        setspawn = DefaultSpawnIntervalSeconds;
-        int code = valueMopSpawn;
-        var schedule = WaveScheduleTable.Get(code);
-        int listWave = code == GameModes.EndlessDefence ? save_wave : wave;
-        // Map 301 runs 100 waves on any stage: past the stage's own list it plays the list again.
-        if (map == 301 && schedule is not null && listWave > schedule.Waves.Length) listWave = (listWave - 1) % schedule.Waves.Length + 1;
-        var w = schedule?.Wave(listWave);
-        ReservePoolsFor(schedule);
-        ReserveShots();
-        if (schedule is not null) count = w?.Count ?? 0;
-        if (map == 301 && !KeepsOwnCountOnMap301(code)) count = Map301Counts[save_wave - 1];
+    private WaveSpawnRun? _spawnRun;
 
-        bool regionOk = !WaveSchedule.IsCampaignCode(code) || value_Region == WaveSchedule.RegionOf(code);
-        if (schedule is null || !regionOk || w is null || w.Ranges.Length == 0 || count <= 0)
+    /// <summary>
+    /// The wave's spawner, one body for every wave (StartWave starts it again): the wave's steps from
+    /// its schedule, each step's monsters on their routes, then the step's interval.
+    /// </summary>
+    private sealed class WaveSpawnRun(GameManager gm) : ReusableRoutine
+    {
+        private WaveScheduleWave? _w;
+        private int _i;
+
+        public override bool MoveNext()
         {
-            // Nothing will ever be spawned: the wave is over as soon as it has started.
-            Log.Warning(string.Format(CultureInfo.InvariantCulture, "[WaveSpawner] stage {0} wave {1} (region {2}): nothing to spawn; the wave ends.", code, wave, value_Region));
-            mopfull = 2;
-            yield return null;
-            waveSpawner = null;
-            EndWaveIfDone();
-            yield break;
+            switch (State)
+            {
+                case 0:
+                    return Begin();
+                case 1:
+                    // A wave with nothing to spawn, or whose monsters are all gone: it ends a frame later.
+                    gm.waveSpawner = null;
+                    gm.EndWaveIfDone();
+                    return false;
+                case 2:
+                    _i++;
+                    return Steps();
+                default:
+                    return false;
+            }
         }
 
-        for (int i = 1; i <= count; i++)
+        private bool Begin()
         {
+            int save_wave = CycleWave(gm.wave);
+            gm.setspawn = DefaultSpawnIntervalSeconds;
+            int code = gm.valueMopSpawn;
+            var schedule = WaveScheduleTable.Get(code);
+            int listWave = code == GameModes.EndlessDefence ? save_wave : gm.wave;
+            // Map 301 runs 100 waves on any stage: past the stage's own list it plays the list again.
+            if (gm.map == 301 && schedule is not null && listWave > schedule.Waves.Length) listWave = (listWave - 1) % schedule.Waves.Length + 1;
+            _w = schedule?.Wave(listWave);
+            gm.ReservePoolsFor(schedule);
+            gm.ReserveShots();
+            if (schedule is not null) gm.count = _w?.Count ?? 0;
+            if (gm.map == 301 && !KeepsOwnCountOnMap301(code)) gm.count = Map301Counts[save_wave - 1];
+
+            bool regionOk = !WaveSchedule.IsCampaignCode(code) || gm.value_Region == WaveSchedule.RegionOf(code);
+            if (schedule is null || !regionOk || _w is null || _w.Ranges.Length == 0 || gm.count <= 0)
+            {
+                // Nothing will ever be spawned: the wave is over as soon as it has started.
+                Log.Warning(string.Format(CultureInfo.InvariantCulture, "[WaveSpawner] stage {0} wave {1} (region {2}): nothing to spawn; the wave ends.", code, gm.wave, gm.value_Region));
+                gm.mopfull = 2;
+                State = 1;
+                return YieldFrame();
+            }
+            _i = 1;
+            return Steps();
+        }
+
+        private bool Steps()
+        {
+            var w = _w!;
+            int count = gm.count;
+            if (_i > count)
+            {
+                gm.waveSpawner = null;
+                return false;
+            }
             // Map 301 may ask for more steps than the wave has: they repeat its last range.
-            var range = w.RangeAt(i) ?? w.Ranges[^1];
-            setspawn = range.IntervalSeconds;
+            var range = w.RangeAt(_i) ?? w.Ranges[^1];
+            gm.setspawn = range.IntervalSeconds;
             var routes = range.Routes;
-            for (int r = 0; r < routes.Length; r++) MonsterSpawn(range.MonsterType, routes[r]);
-            ShowSpawnCount(i, count);
-            mopfull = i == count ? 2 : 1;
-            if (mopfull == 2 && activeMonsters.Count == 0)
+            for (int r = 0; r < routes.Length; r++) gm.MonsterSpawn(range.MonsterType, routes[r]);
+            gm.ShowSpawnCount(_i, count);
+            gm.mopfull = _i == count ? 2 : 1;
+            if (gm.mopfull == 2 && gm.activeMonsters.Count == 0)
             {
                 // Every monster failed or is already gone: end the wave (a frame later, so the start finishes first).
-                yield return null;
-                waveSpawner = null;
-                EndWaveIfDone();
-                yield break;
+                State = 1;
+                return YieldFrame();
             }
-            _spawnWait.Seconds = setspawn;
-            yield return _spawnWait;
+            gm._spawnWait.Seconds = gm.setspawn;
+            State = 2;
+            return Yield(gm._spawnWait);
         }
-        waveSpawner = null;
     }
 
     // PERF: "step/count" written into the label's own buffer; a new string per spawn step would be garbage.

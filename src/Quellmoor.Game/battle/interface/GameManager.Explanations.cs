@@ -19,16 +19,28 @@ public partial class GameManager
     {
         if (Panel_RelicEx.Count == 0 || Button_RelicExOpen.Count == 0) return;
         RelicEXPanelFalse();
-        for (int i = 0; i < Button_RelicExOpen.Count; i++)
+        int n = Button_RelicExOpen.Count;
+        if (_relicExBound.Length != n)
+        {
+            _relicExBound = new Button?[n];
+            _relicExToggles = new Action[n];
+        }
+        for (int i = 0; i < n; i++)
         {
             var b = Button_RelicExOpen[i]?.GetComponent<Button>();
-            if (b is null) continue;
+            // PERF: this runs at every showing of the offer; a button already bound keeps its listener.
+            if (b is null || (ReferenceEquals(_relicExBound[i], b) && b.onClick.ListenerCount == 1)) continue;
             b.onClick.RemoveAllListeners();
-            // Each listener keeps its own copy of the index, not the loop variable.
-            int index = i;
-            b.onClick.AddListener(() => ToggleRelicExPanel(index));
+            b.onClick.AddListener(_relicExToggles[i] ??= RelicExToggle(i));
+            _relicExBound[i] = b;
         }
     }
+
+    // Made apart from the loop, so a pass that binds nothing makes no closure either.
+    private Action RelicExToggle(int index) => () => ToggleRelicExPanel(index);
+
+    private Button?[] _relicExBound = [];
+    private Action?[] _relicExToggles = [];
 
     /// <summary>Shows panel index alone, or hides all when it is the one shown; an index outside the list does nothing.</summary>
     public void ToggleRelicExPanel(int index)

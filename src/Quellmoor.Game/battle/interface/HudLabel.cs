@@ -21,6 +21,14 @@ public class HudLabel : Component
         set { _content.Set(value); _hasText = true; }
     }
 
+    /// <summary>Moves on whenever the shown text changes.</summary>
+    public int Version => _content.Version;
+
+    public int Length => _content.Length;
+
+    /// <summary>Puts the shown text on a drawn text, without making a string of it.</summary>
+    public void ShowOn(Text target) => target.SetText(_content);
+
     public static void Set(GameObject? go, string value)
     {
         if (go is null) return;
@@ -39,6 +47,30 @@ public class HudLabel : Component
         bool first = !label._hasText;
         label._hasText = true;
         if (!label._content.SetNumber(value, suffix) && !first) return;
+        label.Push();
+    }
+
+    /// <summary>Characters written elsewhere (a span on the stack), copied into the label's own buffer.</summary>
+    public static void SetChars(GameObject? go, ReadOnlySpan<char> value)
+    {
+        if (go is null) return;
+        var label = Of(go);
+        bool first = !label._hasText;
+        label._hasText = true;
+        if (!label._content.Set(value) && !first) return;
+        label.Push();
+    }
+
+    /// <summary>Shows what <paramref name="from"/> shows, without making a string of it.</summary>
+    public static void Copy(GameObject? to, GameObject? from)
+    {
+        if (to is null) return;
+        var source = from?.GetComponent<HudLabel>();
+        if (source is null) { Set(to, ""); return; }
+        var label = Of(to);
+        bool first = !label._hasText;
+        label._hasText = true;
+        if (!label._content.Set(source._content) && !first) return;
         label.Push();
     }
 

@@ -7,14 +7,14 @@ public class ResultPanelBannerText : Behaviour
 {
     public Text? text;
     private HudLabel? _label;
-    private string? _shown;
+    private int _shown = -1;
 
+    // PERF: follows the label's buffer by its version; a new wave's title makes no string.
     protected override void LateUpdate()
     {
         _label ??= GetComponent<HudLabel>();
-        var t = _label?.text;
-        if (text is null || t is null || t.Length == 0 || ReferenceEquals(t, _shown)) return;
-        text.text = t;
-        _shown = t;
+        if (text is null || _label is null || _label.Length == 0 || _label.Version == _shown) return;
+        _label.ShowOn(text);
+        _shown = _label.Version;
     }
 }

@@ -59,7 +59,7 @@ public class ArtifectManager : Behaviour
         // and the tutorial never saves, so both rebuild from memory.
         bool saves = !gm.tutorialRun && !gm.IsSettingUpRun;
         if (saves) gm.TestDataSave();
-        rm.HideRelicPanel(0.5f);
+        rm.HideRelicPanel(RelicManager.PanelOutDuration);
         if (saves) rm.LoadRelicsFromPrefs();
         else rm.RebuildStatsFromCounts();
         // 9. Towers take the new bonuses.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Quellmoor.Engine;
 
 namespace Quellmoor.Game;
@@ -95,7 +96,11 @@ public class RelicManager : Singleton<RelicManager>
     }
 
     // The card list is wired after the component is added, so it is checked on the first frame.
-    protected override void Start() => NormalizeArrays();
+    protected override void Start()
+    {
+        NormalizeArrays();
+        PrepareSlides();
+    }
 
     // ---- catalogue ----
 
@@ -369,6 +374,8 @@ public class RelicManager : Singleton<RelicManager>
     private const float P_RARE_PLUS_RARE = 0.85f, P_RARE_PLUS_EPIC = 0.14f, P_RARE_PLUS_UNIQUE = 0.01f;
     private const float P_EPIC_PLUS_EPIC = 0.99f, P_EPIC_PLUS_UNIQUE = 0.01f;
     public const float PanelInDuration = 0.7f, PanelOutDuration = 0.5f;
+    // How long an offer's panel holds and leaves when it hides on its own.
+    private const float OfferHold = 1f, OfferOut = 1f;
 
     public GameObject? Panel_RelicPanel;
     public GameObject? Panel_RelicPanel_background;
@@ -480,7 +487,7 @@ public class RelicManager : Singleton<RelicManager>
                 case RelicGrade.Unique: if (GetRelicCount(id) == 0) _uniques.Add(id); break;
             }
         }
-        ShowRelicPanel(false, PanelInDuration, 1f, 1f);
+        ShowRelicPanel(false, PanelInDuration, OfferHold, OfferOut);
         return true;
     }
 
@@ -522,16 +529,61 @@ public class RelicManager : Singleton<RelicManager>
         if (rt is not null && Relic_Position_Down is not null) rt.anchoredPosition = Relic_Position_Down.anchoredPosition;
         Panel_RelicPanel.SetActive(true);
         if (rt is null || Relic_Position_Up is null) return;
-        var seq = Tweens.Sequence();
-        seq.Append(rt.TweenAnchorPos(Relic_Position_Up.anchoredPosition, inDuration).SetEase(Ease.OutBack));
+        RelicTween = SlideIn(rt, autoHide, inDuration, holdTime, outDuration);
+        RelicTween.Restart();
+    }
+
+    // PERF: the panel slides the same way at every showing, so its tweens are made once and replayed;
+    // a change of the positions or timings makes them anew.
+    private readonly record struct Slide(RectTransform Panel, Vector2 Up, Vector2 Down, bool AutoHide, float In, float Hold, float Out)
+    {
+        // Field by field: the generated equality fetches a comparer per field type on its first use.
+        public bool Same(in Slide o) => ReferenceEquals(Panel, o.Panel) && Up == o.Up && Down == o.Down && AutoHide == o.AutoHide
+            && In == o.In && Hold == o.Hold && Out == o.Out;
+    }
+    private Slide _slideInKey, _slideOutKey;
+    private Tween? _slideIn, _slideOut;
+    private Action? _onSlidIn, _onAutoHidden, _onSlidOut;
+
+    // Made with the battle, so the first offer mid-battle makes nothing.
+    private void PrepareSlides()
+    {
+        if (Panel_RelicPanel?.transform is not RectTransform rt || Relic_Position_Up is null) return;
+        SlideIn(rt, false, PanelInDuration, OfferHold, OfferOut);
+        if (Relic_Position_Down is not null) SlideOut(rt, Relic_Position_Down.anchoredPosition, PanelOutDuration);
+    }
+
+    private Tween SlideIn(RectTransform rt, bool autoHide, float inDuration, float holdTime, float outDuration)
+    {
+        var down = Relic_Position_Down?.anchoredPosition;
+        bool hides = autoHide && down is not null;
+        var key = new Slide(rt, Relic_Position_Up!.anchoredPosition, down ?? default, hides, inDuration, holdTime, hides ? outDuration : 0f);
+        if (_slideIn is not null && key.Same(_slideInKey)) return _slideIn;
+        var seq = new Sequence();
+        seq.Append(rt.TweenAnchorPos(key.Up, inDuration).SetEase(Ease.OutBack));
         seq.AppendInterval(holdTime);
-        if (autoHide && Relic_Position_Down is not null)
+        if (hides)
         {
-            seq.Append(rt.TweenAnchorPos(Relic_Position_Down.anchoredPosition, outDuration).SetEase(Ease.InCubic));
-            seq.AppendCallback(() => { CloseVisuals(); ReleaseHold(atOne: true); });
+            seq.Append(rt.TweenAnchorPos(key.Down, outDuration).SetEase(Ease.InCubic));
+            seq.AppendCallback(_onAutoHidden ??= () => { CloseVisuals(); ReleaseHold(atOne: true); });
         }
-        else seq.AppendCallback(() => RelicTween = null);
-        RelicTween = seq.SetUnscaled();
+        else seq.AppendCallback(_onSlidIn ??= () => RelicTween = null);
+        seq.SetUnscaled();
+        // Played by Restart, like every later showing.
+        seq.Kill();
+        _slideInKey = key;
+        return _slideIn = seq;
+    }
+
+    private Tween SlideOut(RectTransform rt, Vector2 down, float outDuration)
+    {
+        var key = new Slide(rt, default, down, false, 0f, 0f, outDuration);
+        if (_slideOut is not null && key.Same(_slideOutKey)) return _slideOut;
+        var t = rt.TweenAnchorPos(down, outDuration).SetEase(Ease.InCubic).SetUnscaled()
+            .OnComplete(_onSlidOut ??= () => { CloseVisuals(); RelicTween = null; });
+        t.Kill();
+        _slideOutKey = key;
+        return _slideOut = t;
     }
 
     /// <summary>Slides the panel out on real time; the battle resumes at once at the chosen speed.</summary>
@@ -545,8 +597,8 @@ public class RelicManager : Singleton<RelicManager>
         RelicTween = null;
         if (Panel_RelicPanel?.transform is RectTransform rt && Relic_Position_Down is not null && outDuration > 0f && Panel_RelicPanel.activeSelf)
         {
-            RelicTween = rt.TweenAnchorPos(Relic_Position_Down.anchoredPosition, outDuration).SetEase(Ease.InCubic).SetUnscaled()
-                .OnComplete(() => { CloseVisuals(); RelicTween = null; });
+            RelicTween = SlideOut(rt, Relic_Position_Down.anchoredPosition, outDuration);
+            RelicTween.Restart();
         }
         else CloseVisuals();
         if (wasOpen) ReleaseHold(atOne: false);

@@ -21,6 +21,10 @@ public class DamageGraphItem : Behaviour
 
     private long _shown = long.MinValue;
 
+    // PERF: the row's total changes all fight long; its text gets room for a long total when the row
+    // is made, so a reused row's first numbers grow nothing.
+    protected override void Awake() => damageText?.ReserveChars(20);
+
     public void Init(int hunterCode, int summonOrder, int projectileNum, string uniqueKey)
     {
         this.hunterCode = hunterCode;

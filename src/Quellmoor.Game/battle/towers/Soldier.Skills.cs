@@ -17,8 +17,9 @@ public partial class Soldier
     }
 
     // Hits of the attacks under way; a list of structs, so attacks that overlap need no routine of
-    // their own. Made on first use and passed on with the object, as the attack's buffers are.
-    private List<PendingHit>? _pendingHits;
+    // their own. Made with the soldier (each pooled copy gets its own, with its room) and passed on
+    // with the object, as the attack's buffers are.
+    private readonly List<PendingHit> _pendingHits = new(16);
 
     /// <summary>Skill code 103, 104, 105 or 1101 of the current attack; 2 does nothing.</summary>
     public void UseSkill(int code)
@@ -122,7 +123,7 @@ public partial class Soldier
             if (m is null) continue;
             for (int r = 0; r < repeatCount; r++)
             {
-                (_pendingHits ??= new List<PendingHit>(16)).Add(new PendingHit { Target = m, At = at });
+                _pendingHits.Add(new PendingHit { Target = m, At = at });
                 at += HitSpacingSeconds;
             }
         }
@@ -130,12 +131,11 @@ public partial class Soldier
     }
 
     /// <summary>Hits whose time has come; a dead or gone target is passed over.</summary>
-    public int PendingHitCount => _pendingHits?.Count ?? 0;
+    public int PendingHitCount => _pendingHits.Count;
 
     private void RunPendingHits()
     {
         var list = _pendingHits;
-        if (list is null) return;
         int i = 0;
         while (i < list.Count)
         {

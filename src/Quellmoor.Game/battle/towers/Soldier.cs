@@ -79,8 +79,9 @@ public partial class Soldier : Behaviour, IMonsterBlocker
     private bool _speedSkill;
 
     // The attack's buffers stay with the object from life to life (see Retire), so a soldier sent
-    // again makes none; they are made on first use.
-    private List<Monster>? _attackCopy;
+    // again makes none. The hit list is made with the soldier (each pooled copy gets its own, with
+    // its room), the routine body at its first attack.
+    private readonly List<Monster> _attackCopy = new(8);
     private AttackRun? _attackRun;
     private Routine? _attackRoutine;
     private GameManager? _gm;
@@ -132,7 +133,7 @@ public partial class Soldier : Behaviour, IMonsterBlocker
         _speedSkill = false;
         save_SkillAT_per = 0f;
         RefreshSkillStats();
-        _pendingHits?.Clear();
+        _pendingHits.Clear();
         parent = parentTower;
         elementType = parentTower.elementType;
         _gm = GameManager.Instance;
@@ -275,7 +276,7 @@ public partial class Soldier : Behaviour, IMonsterBlocker
 
         private bool BeginHits()
         {
-            var copy = s._attackCopy ??= new List<Monster>(8);
+            var copy = s._attackCopy;
             copy.Clear();
             copy.AddRange(s.Targets);
             _next = 0;
@@ -284,7 +285,7 @@ public partial class Soldier : Behaviour, IMonsterBlocker
 
         private bool NextHit()
         {
-            var copy = s._attackCopy!;
+            var copy = s._attackCopy;
             while (_next < copy.Count)
             {
                 var m = copy[_next];
@@ -410,7 +411,7 @@ public partial class Soldier : Behaviour, IMonsterBlocker
             CancelInvoke();
             _attackRoutine = null;
             _walk = WalkMode.None;
-            _pendingHits?.Clear();
+            _pendingHits.Clear();
             DetachAll();
             if (!_deathScheduled)
             {
@@ -547,8 +548,8 @@ public partial class Soldier : Behaviour, IMonsterBlocker
         _gm = null;
         _walk = WalkMode.None;
         _walkTo = default;
-        _pendingHits?.Clear();
-        _attackCopy?.Clear();
+        _pendingHits.Clear();
+        _attackCopy.Clear();
     }
 
     private Tower? ReleaseCommon()
@@ -556,7 +557,7 @@ public partial class Soldier : Behaviour, IMonsterBlocker
         _released = true;
         _attackRoutine = null;
         _walk = WalkMode.None;
-        _pendingHits?.Clear();
+        _pendingHits.Clear();
         if (manaBar is not null && manaBar.IsAlive) manaBar.gameObject.SetActive(false);
         manaBar = null;
         ManaSetting = false;

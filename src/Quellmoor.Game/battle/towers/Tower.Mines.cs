@@ -87,6 +87,9 @@ public partial class Tower
     public void MakeMinesAhead()
     {
         if (projectileNum != 35) return;
+        // Both lists get room for every mine now, so laying and spending them grows neither later.
+        activeMines.EnsureCapacity(maxMines);
+        _spareMines.EnsureCapacity(maxMines);
         int have = activeMines.Count + _spareMines.Count;
         for (; have < maxMines; have++)
         {
