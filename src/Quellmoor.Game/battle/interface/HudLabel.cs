@@ -31,47 +31,44 @@ public class HudLabel : Component
 
     public static void Set(GameObject? go, string value)
     {
-        if (go is null) return;
-        var label = Of(go);
-        bool first = !label._hasText;
-        label._hasText = true;
-        if (!label._content.Set(value) && !first) return;
-        label.Push();
+        if (Claim(go, out bool first) is { } label) label.Pushed(label._content.Set(value), first);
     }
 
     /// <summary>A whole number in the invariant culture, then <paramref name="suffix"/> ("120G").</summary>
     public static void SetNumber(GameObject? go, long value, ReadOnlySpan<char> suffix = default)
     {
-        if (go is null) return;
-        var label = Of(go);
-        bool first = !label._hasText;
-        label._hasText = true;
-        if (!label._content.SetNumber(value, suffix) && !first) return;
-        label.Push();
+        if (Claim(go, out bool first) is { } label) label.Pushed(label._content.SetNumber(value, suffix), first);
     }
 
     /// <summary>Characters written elsewhere (a span on the stack), copied into the label's own buffer.</summary>
     public static void SetChars(GameObject? go, ReadOnlySpan<char> value)
     {
-        if (go is null) return;
-        var label = Of(go);
-        bool first = !label._hasText;
-        label._hasText = true;
-        if (!label._content.Set(value) && !first) return;
-        label.Push();
+        if (Claim(go, out bool first) is { } label) label.Pushed(label._content.Set(value), first);
     }
 
     /// <summary>Shows what <paramref name="from"/> shows, without making a string of it.</summary>
     public static void Copy(GameObject? to, GameObject? from)
     {
-        if (to is null) return;
         var source = from?.GetComponent<HudLabel>();
         if (source is null) { Set(to, ""); return; }
-        var label = Of(to);
-        bool first = !label._hasText;
+        if (Claim(to, out bool first) is { } label) label.Pushed(label._content.Set(source._content), first);
+    }
+
+    // The label of an object, marked as given a text; first when it had none before.
+    private static HudLabel? Claim(GameObject? go, out bool first)
+    {
+        first = false;
+        if (go is null) return null;
+        var label = Of(go);
+        first = !label._hasText;
         label._hasText = true;
-        if (!label._content.Set(source._content) && !first) return;
-        label.Push();
+        return label;
+    }
+
+    // A label's first text is pushed even when it equals what the buffer held.
+    private void Pushed(bool changed, bool first)
+    {
+        if (changed || first) Push();
     }
 
     public static string Get(GameObject? go) => go?.GetComponent<HudLabel>()?.text ?? "";
