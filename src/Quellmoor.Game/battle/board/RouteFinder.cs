@@ -38,7 +38,8 @@ public sealed class RouteFinder
     private int[] _openF = [], _openH = [];
     private Link[] _link = [];
     // The pick's chain: positions of the entries that took over, the first live entry first.
-    private int[] _chain = [];
+    private Top[] _chain = [];
+    private readonly record struct Top(int Pos, int F, int H, int Node);
     // Two marks per search, open and closed; every mark of an earlier search is lower.
     private int _mark;
     private int[] _path = [];
@@ -46,7 +47,7 @@ public sealed class RouteFinder
     private WallGrid? _wallsFrom;
     private int _wallsVersion = -1;
     // The open list's state, handed to the rare long way (a cheaper route onto an open cell).
-    private int _count, _head, _chainLen, _topF, _topH;
+    private int _count, _head, _chainLen;
 
     private struct NodeState
     {
@@ -160,7 +161,7 @@ public sealed class RouteFinder
         Picks = 0;
         if (_sx == 0 || !Inside(start.x, start.y) || !Inside(target.x, target.y)) return false;
         _mark += 2;
-        if (_mark >= int.MaxValue - 2)
+        if (_mark >= Blocked - 2)
         {
             for (int i = 0; i < _node.Length; i++)
             {
@@ -169,24 +170,35 @@ public sealed class RouteFinder
             }
             _mark = 2;
         }
-        int open = _mark, closed = _mark + 1;
         int s = Index(start.x, start.y), t = Index(target.x, target.y);
-        int tx = target.x - _bx, ty = target.y - _by;
-        bool diag = !air && allowDiagonal;
-        bool corner = !air && dontCrossCorner;
-        Move[] moves = air ? _air4 : diag ? _diag8 : _ground4;
-        bool sides = diag || corner;
-
+        bool diag = !air && allowDiagonal, corner = !air && dontCrossCorner;
         NodeState[] nodes = air ? _airNode : _node;
         _last = nodes;
-        ref NodeState N = ref MemoryMarshal.GetArrayDataReference(nodes);
         // A wall under the start is entered all the same; it is a wall again once the search is over.
-        bool startBlocked = Unsafe.Add(ref N, s).Mark == Blocked;
+        bool startBlocked = nodes[s].Mark == Blocked;
+        bool found = diag || corner
+            ? Search<Sided>(nodes, diag ? _diag8 : _ground4, s, t, target.x - _bx, target.y - _by, diag, corner)
+            : Search<Plain>(nodes, air ? _air4 : _ground4, s, t, target.x - _bx, target.y - _by, false, false);
+        if (startBlocked) nodes[s].Mark = Blocked;
+        if (found) BuildPath(s, t);
+        return found;
+    }
+
+    // The corner tests, compiled in or out: the board's own searches have none.
+    private interface IRule { static abstract bool Sides { get; } }
+    private struct Plain : IRule { public static bool Sides => false; }
+    private struct Sided : IRule { public static bool Sides => true; }
+
+    private bool Search<TRule>(NodeState[] nodes, Move[] moves, int s, int t, int tx, int ty, bool diag, bool corner)
+        where TRule : struct, IRule
+    {
+        int open = _mark, closed = _mark + 1;
+        ref NodeState N = ref MemoryMarshal.GetArrayDataReference(nodes);
         ref byte B = ref MemoryMarshal.GetArrayDataReference(_blk);
         ref int OF = ref MemoryMarshal.GetArrayDataReference(_openF);
         ref int OH = ref MemoryMarshal.GetArrayDataReference(_openH);
         ref Link L = ref MemoryMarshal.GetArrayDataReference(_link);
-        ref int CH = ref MemoryMarshal.GetArrayDataReference(_chain);
+        ref Top CH = ref MemoryMarshal.GetArrayDataReference(_chain);
         ref Move M = ref MemoryMarshal.GetArrayDataReference(moves);
         int nm = moves.Length;
 
@@ -194,15 +206,15 @@ public sealed class RouteFinder
         ref NodeState origin = ref Unsafe.Add(ref N, s);
         origin.Mark = open; origin.G = 0; origin.H = 0; origin.Parent = -1; origin.First = 0; origin.Last = 0;
         OF = 0; OH = 0; L.Node = s; L.Next = -1;
-        CH = 0;
-        int count = 1, live = 1, head = 0, clen = 1, topF = 0, topH = 0;
+        // The chain's last entry, the pick, in registers: its position, F, H and node.
+        int topPos = 0, topF = 0, topH = 0, topNode = s;
+        CH = new Top(0, 0, 0, s);
+        int count = 1, live = 1, head = 0, clen = 1;
         int picks = 0;
         while (live > 0)
         {
             picks++;
-            // The chain is kept whole, so its last entry is the pick.
-            int pick = Unsafe.Add(ref CH, clen - 1);
-            int cur = Unsafe.Add(ref L, pick).Node;
+            int pick = topPos, cur = topNode;
             ref NodeState c = ref Unsafe.Add(ref N, cur);
             int first = c.First;
             c.First = Unsafe.Add(ref L, first).Next;
@@ -219,14 +231,15 @@ public sealed class RouteFinder
                 int k;
                 if (--clen > 0)
                 {
-                    int top = Unsafe.Add(ref CH, clen - 1);
-                    topF = Unsafe.Add(ref OF, top); topH = Unsafe.Add(ref OH, top);
+                    ref Top top = ref Unsafe.Add(ref CH, clen - 1);
+                    topPos = top.Pos; topF = top.F; topH = top.H; topNode = top.Node;
                     k = pick + 1;
                 }
                 else if (live > 0)
                 {
-                    CH = head; clen = 1;
-                    topF = Unsafe.Add(ref OF, head); topH = Unsafe.Add(ref OH, head);
+                    topPos = head; topF = Unsafe.Add(ref OF, head); topH = Unsafe.Add(ref OH, head); topNode = Unsafe.Add(ref L, head).Node;
+                    CH = new Top(topPos, topF, topH, topNode);
+                    clen = 1;
                     k = head + 1;
                 }
                 else
@@ -246,22 +259,24 @@ public sealed class RouteFinder
                         uint bits = take.ExtractMostSignificantBits();
                         if (bits == 0) { k += 8; continue; }
                         k += BitOperations.TrailingZeroCount(bits);
-                        Unsafe.Add(ref CH, clen++) = k;
-                        topF = Unsafe.Add(ref OF, k); topH = Unsafe.Add(ref OH, k);
+                        topPos = k; topF = Unsafe.Add(ref OF, k); topH = Unsafe.Add(ref OH, k); topNode = Unsafe.Add(ref L, k).Node;
+                        Unsafe.Add(ref CH, clen++) = new Top(topPos, topF, topH, topNode);
                         k++;
                     }
                 }
                 for (; k < count && topH != 0; k++)
                 {
                     int h = Unsafe.Add(ref OH, k);
-                    if (h < topH && Unsafe.Add(ref OF, k) <= topF) { Unsafe.Add(ref CH, clen++) = k; topF = Unsafe.Add(ref OF, k); topH = h; }
+                    if (h < topH && Unsafe.Add(ref OF, k) <= topF)
+                    {
+                        topPos = k; topF = Unsafe.Add(ref OF, k); topH = h; topNode = Unsafe.Add(ref L, k).Node;
+                        Unsafe.Add(ref CH, clen++) = new Top(topPos, topF, topH, topNode);
+                    }
                 }
             }
             if (cur == t)
             {
                 Picks = picks;
-                BuildPath(s, t);
-                if (startBlocked) Unsafe.Add(ref N, s).Mark = Blocked;
                 return true;
             }
             if (count + 8 > _openF.Length)
@@ -277,7 +292,7 @@ public sealed class RouteFinder
             {
                 ref readonly Move mv = ref Unsafe.Add(ref M, d);
                 int n = cur + mv.Offset;
-                if (sides)
+                if (TRule.Sides)
                 {
                     bool a = Unsafe.Add(ref B, cur + mv.SideA) == WallCell, b = Unsafe.Add(ref B, cur + mv.SideB) == WallCell;
                     if (diag && a && b) continue;
@@ -287,34 +302,41 @@ public sealed class RouteFinder
                 int m = nb.Mark;
                 if (m > open) continue;
                 int cost = g + mv.Cost;
-                int h = 10 * (Math.Abs(cx + mv.Dx - tx) + Math.Abs(cy + mv.Dy - ty));
-                int f = cost + h;
+                int h;
                 if (m == open)
                 {
                     if (cost >= nb.G) continue;
-                    nb.G = cost; nb.H = h; nb.Parent = cur;
+                    h = nb.H;
+                    nb.G = cost; nb.Parent = cur;
                     // Every entry of the node takes the lower F where it stands.
-                    _count = count; _head = head; _chainLen = clen; _topF = topF; _topH = topH;
-                    Lower(ref nb, f);
-                    clen = _chainLen; topF = _topF; topH = _topH;
+                    _count = count; _head = head; _chainLen = clen;
+                    Lower(ref nb, cost + h);
+                    clen = _chainLen;
+                    ref Top top = ref Unsafe.Add(ref CH, clen - 1);
+                    topPos = top.Pos; topF = top.F; topH = top.H; topNode = top.Node;
                     Unsafe.Add(ref L, nb.Last).Next = count;
                 }
                 else
                 {
+                    h = 10 * (Math.Abs(cx + mv.Dx - tx) + Math.Abs(cy + mv.Dy - ty));
                     nb.Mark = open; nb.G = cost; nb.H = h; nb.Parent = cur; nb.First = count;
                 }
+                int f = cost + h;
                 nb.Last = count;
                 Unsafe.Add(ref OF, count) = f;
                 Unsafe.Add(ref OH, count) = h;
                 ref Link e = ref Unsafe.Add(ref L, count);
                 e.Node = n; e.Next = -1;
-                if (h < topH && f <= topF) { Unsafe.Add(ref CH, clen++) = count; topF = f; topH = h; }
+                if (h < topH && f <= topF)
+                {
+                    topPos = count; topF = f; topH = h; topNode = n;
+                    Unsafe.Add(ref CH, clen++) = new Top(count, f, h, n);
+                }
                 count++;
                 live++;
             }
         }
         Picks = picks;
-        if (startBlocked) Unsafe.Add(ref N, s).Mark = Blocked;
         return false;
     }
 
@@ -351,21 +373,20 @@ public sealed class RouteFinder
     {
         int first = node.First;
         for (int k = first; k >= 0; k = _link[k].Next) _openF[k] = f;
-        while (_chainLen > 0 && _chain[_chainLen - 1] >= first) _chainLen--;
+        while (_chainLen > 0 && _chain[_chainLen - 1].Pos >= first) _chainLen--;
         int from = first;
         if (_chainLen == 0)
         {
-            _chain[0] = _head; _chainLen = 1;
+            _chain[0] = new Top(_head, _openF[_head], _openH[_head], _link[_head].Node);
+            _chainLen = 1;
             from = _head + 1;
         }
-        int top = _chain[_chainLen - 1];
-        int cf = _openF[top], ch = _openH[top];
-        for (int k = from; k < _count && ch != 0; k++)
+        Top top = _chain[_chainLen - 1];
+        for (int k = from; k < _count && top.H != 0; k++)
         {
             int h = _openH[k];
-            if (h < ch && _openF[k] <= cf) { _chain[_chainLen++] = k; cf = _openF[k]; ch = h; }
+            if (h < top.H && _openF[k] <= top.F) _chain[_chainLen++] = top = new Top(k, _openF[k], h, _link[k].Node);
         }
-        _topF = cf; _topH = ch;
     }
 
     private void GrowOpen(int size)
