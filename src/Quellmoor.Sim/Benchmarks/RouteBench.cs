@@ -11,7 +11,8 @@ namespace Quellmoor.Sim;
 /// rocks and a maze of player walls, and on a 100 × 100 stress grid; bytes allocated per search
 /// after warm-up; a cached search on an unchanged board; and the same searches done the plain way
 /// (a node object per cell, list-based open and closed sets) and the ordinary way (a binary heap
-/// over reused arrays) in the same run, as ratios. Each way is run for a while before it is timed,
+/// over reused arrays) in the same run, as ratios, the finder and the heap timed in turns. Each way
+/// is run for a while before it is timed,
 /// so the JIT has finished with it whatever ran before. The whole set is measured in several
 /// processes of its own and each figure is its best among them: the JIT lays code out anew in each
 /// process, and the same search can run up to twice as fast in one as in the next, for the heap
@@ -113,7 +114,8 @@ public sealed class RouteBench : IBenchmark
         r["board_walls"] = walls;
 
         var starts = new[] { map.Start1, map.Start2, map.Start3, map.Start4 };
-        var (fast, bytes, cells) = TimeFast(finder, starts, map.Target, 1000);
+        var fair = new HeapSearch(wall, map.BottomLeft);
+        var (fast, bytes, cells, fairUs) = TimeFastAndFair(finder, fair, starts, map.Target, 1000);
         r["board_us_per_search"] = fast;
         r["board_bytes_per_search"] = bytes;
         r["board_route_cells_avg"] = cells;
@@ -121,8 +123,6 @@ public sealed class RouteBench : IBenchmark
         double plain = TimePlain(wall, map.BottomLeft, starts, map.Target, 80);
         r["board_plain_us_per_search"] = plain;
         r["board_plain_over_fast"] = plain / fast;
-        var fair = new HeapSearch(wall, map.BottomLeft);
-        double fairUs = TimeFair(fair, starts, map.Target, 1000);
         r["board_heap_us_per_search"] = fairUs;
         r["board_heap_over_fast"] = fairUs / fast;
         r["board_goal_us"] = GoalMicros;
@@ -153,7 +153,8 @@ public sealed class RouteBench : IBenchmark
         var (swall, sfinder) = StressGrid(100, 100, 0.25, seed: 7);
         var sStarts = new[] { new Vector2Int(0, 0), new Vector2Int(0, 99), new Vector2Int(99, 0), new Vector2Int(0, 50) };
         var target = new Vector2Int(99, 99);
-        var (sfast, sbytes, scells) = TimeFast(sfinder, sStarts, target, 200);
+        var sfair = new HeapSearch(swall, new Vector2Int(0, 0));
+        var (sfast, sbytes, scells, sfairUs) = TimeFastAndFair(sfinder, sfair, sStarts, target, 200);
         r["stress_us_per_search"] = sfast;
         r["stress_bytes_per_search"] = sbytes;
         r["stress_route_cells_avg"] = scells;
@@ -161,8 +162,6 @@ public sealed class RouteBench : IBenchmark
         double splain = TimePlain(swall, new Vector2Int(0, 0), sStarts, target, 4);
         r["stress_plain_us_per_search"] = splain;
         r["stress_plain_over_fast"] = splain / sfast;
-        var sfair = new HeapSearch(swall, new Vector2Int(0, 0));
-        double sfairUs = TimeFair(sfair, sStarts, target, 200);
         r["stress_heap_us_per_search"] = sfairUs;
         r["stress_heap_over_fast"] = sfairUs / sfast;
         return r;
@@ -204,31 +203,21 @@ public sealed class RouteBench : IBenchmark
         while (t.ElapsedMilliseconds < WarmMillis / 3) search();
     }
 
-    private static double TimeFair(HeapSearch h, Vector2Int[] starts, Vector2Int target, int n)
+    // The finder and the heap baseline, batch for batch in turn, so that whatever else the machine
+    // is doing weighs on both alike; each figure is its best batch.
+    private static (double us, double bytes, double cells, double heapUs) TimeFastAndFair(
+        RouteFinder f, HeapSearch h, Vector2Int[] starts, Vector2Int target, int n)
     {
-        int k = 0;
-        Warm(() => { h.Find(starts[k & 3], target, (k & 3) == 2); k++; });
-        double best = double.MaxValue;
-        for (int b = 0; b < Batches; b++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            for (int i = 0; i < n; i++) h.Find(starts[i & 3], target, (i & 3) == 2);
-            best = Math.Min(best, Stopwatch.GetElapsedTime(t0).TotalMicroseconds / n);
-        }
-        return best;
-    }
-
-    private static (double us, double bytes, double cells) TimeFast(RouteFinder f, Vector2Int[] starts, Vector2Int target, int n)
-    {
-        long cells = 0, picks = 0;
-        int k = 0;
+        long cells = 0, picks = 0, bytes = 0;
+        int k = 0, j = 0;
         Warm(() => { f.Find(starts[k & 3], target, (k & 3) == 2, Boards.AllowDiagonal, Boards.DontCrossCorner); k++; });
+        Warm(() => { h.Find(starts[j & 3], target, (j & 3) == 2); j++; });
         GC.Collect();
-        long a0 = GC.GetAllocatedBytesForCurrentThread();
-        double best = double.MaxValue;
-        for (int b = 0; b < Batches; b++)
+        double best = double.MaxValue, bestHeap = double.MaxValue;
+        for (int b = 0; b < Batches * 2; b++)
         {
             // Timestamps, not a stopwatch object: the allocation count must be the searches' alone.
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
             for (int i = 0; i < n; i++)
             {
@@ -237,11 +226,14 @@ public sealed class RouteBench : IBenchmark
                 picks += f.Picks;
             }
             best = Math.Min(best, Stopwatch.GetElapsedTime(t0).TotalMicroseconds / n);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - a0;
+            t0 = Stopwatch.GetTimestamp();
+            for (int i = 0; i < n; i++) h.Find(starts[i & 3], target, (i & 3) == 2);
+            bestHeap = Math.Min(bestHeap, Stopwatch.GetElapsedTime(t0).TotalMicroseconds / n);
         }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
-        int total = n * Batches;
+        int total = n * Batches * 2;
         LastPicks = picks / (double)total;
-        return (best, bytes / (double)total, cells / (double)total);
+        return (best, bytes / (double)total, cells / (double)total, bestHeap);
     }
 
     private static double TimePlain(bool[,] wall, Vector2Int bl, Vector2Int[] starts, Vector2Int target, int n)

@@ -34,9 +34,9 @@ public sealed class RouteFinder
     // Walls and the border, for the corner tests and for IsWall.
     private byte[] _blk = [];
     // Open entries at the place they were appended: their node's F and H in two flat arrays for the
-    // scan, and each entry's node and the link to the node's next entry.
+    // scan, and their node. Sized once for the most a search can append (eight per cell it closes).
     private int[] _openF = [], _openH = [];
-    private Link[] _link = [];
+    private int[] _openNode = [];
     // The pick's chain: positions of the entries that took over, the first live entry first.
     private Top[] _chain = [];
     private readonly record struct Top(int Pos, int F, int H, int Node);
@@ -52,18 +52,13 @@ public sealed class RouteFinder
     private struct NodeState
     {
         public int Mark, G, H, Parent;
-        // Live open entries of the node, oldest first, linked through Link.Next.
-        public int First, Last;
+        // The node's oldest live open entry, and how many it has.
+        public int First, Entries;
         public int X, Y;
     }
 
-    private struct Link
-    {
-        public int Node, Next;
-    }
-
-    // A move: the cell offset, the two cells beside it (the corner tests), its cost, its column and row step.
-    private readonly record struct Move(int Offset, int SideA, int SideB, int Cost, int Dx, int Dy);
+    // A move: the cell offset, the two cells beside it (the corner tests) and its cost.
+    private readonly record struct Move(int Offset, int SideA, int SideB, int Cost);
 
     public int SizeX => _sx;
     public int SizeY => _sy;
@@ -90,8 +85,9 @@ public sealed class RouteFinder
         if (_node.Length < n)
         {
             _node = new NodeState[n]; _airNode = new NodeState[n]; _blk = new byte[n]; _path = new int[n];
-            GrowOpen(sx * sy * 8 + 16);
         }
+        // Each cell closed appends at most eight entries (a closed cell is never entered again).
+        if (_openF.Length < sx * sy * 8 + 16) GrowOpen(sx * sy * 8 + 16);
         Array.Clear(_node);
         Array.Clear(_airNode);
         Array.Clear(_blk);
@@ -106,8 +102,8 @@ public sealed class RouteFinder
                 _node[p].Mark = _airNode[p].Mark = Blocked;
             }
         }
-        Move Straight(int dx, int dy) => new(dy * w + dx, dy * w, dx, 10, dx, dy);
-        Move Diagonal(int dx, int dy) => new(dy * w + dx, dy * w, dx, 14, dx, dy);
+        Move Straight(int dx, int dy) => new(dy * w + dx, dy * w, dx, 10);
+        Move Diagonal(int dx, int dy) => new(dy * w + dx, dy * w, dx, 14);
         // The game's orders: up, right, down, left on the ground, diagonals first when allowed;
         // down, right, up, left in the air.
         _ground4 = [Straight(0, 1), Straight(1, 0), Straight(0, -1), Straight(-1, 0)];
@@ -197,30 +193,34 @@ public sealed class RouteFinder
         ref byte B = ref MemoryMarshal.GetArrayDataReference(_blk);
         ref int OF = ref MemoryMarshal.GetArrayDataReference(_openF);
         ref int OH = ref MemoryMarshal.GetArrayDataReference(_openH);
-        ref Link L = ref MemoryMarshal.GetArrayDataReference(_link);
+        ref int ON = ref MemoryMarshal.GetArrayDataReference(_openNode);
         ref Top CH = ref MemoryMarshal.GetArrayDataReference(_chain);
         ref Move M = ref MemoryMarshal.GetArrayDataReference(moves);
-        int nm = moves.Length;
+        int nm = TRule.Sides ? moves.Length : 4;
 
         // The start: the list's only entry, and so its pick.
         ref NodeState origin = ref Unsafe.Add(ref N, s);
-        origin.Mark = open; origin.G = 0; origin.H = 0; origin.Parent = -1; origin.First = 0; origin.Last = 0;
-        OF = 0; OH = 0; L.Node = s; L.Next = -1;
+        origin.Mark = open; origin.G = 0; origin.H = 0; origin.Parent = -1; origin.First = 0; origin.Entries = 1;
+        OF = 0; OH = 0; ON = s;
         // The chain's last entry, the pick, in registers: its position, F, H and node.
         int topPos = 0, topF = 0, topH = 0, topNode = s;
         CH = new Top(0, 0, 0, s);
-        int count = 1, live = 1, head = 0, clen = 1;
+        int count = 1, head = 0, clen = 1;
+        // A search appends at most eight entries for each cell it closes, and the arrays were sized
+        // for that; the guard below only keeps a broken bound from writing past them.
+        int room = _openF.Length - 8;
         int picks = 0;
-        while (live > 0)
+        // The list is empty once its first live entry would stand past its end.
+        while (head < count)
         {
             picks++;
             int pick = topPos, cur = topNode;
             ref NodeState c = ref Unsafe.Add(ref N, cur);
             int first = c.First;
-            c.First = Unsafe.Add(ref L, first).Next;
+            // A node rarely has a second entry; then the next one is found by looking.
+            if (--c.Entries > 0) c.First = NextEntry(cur, first);
             Unsafe.Add(ref OF, first) = Dead;
             Unsafe.Add(ref OH, first) = Dead;
-            live--;
             c.Mark = closed;
             if (first == head)
                 while (head < count && Unsafe.Add(ref OH, head) == Dead) head++;
@@ -235,9 +235,9 @@ public sealed class RouteFinder
                     topPos = top.Pos; topF = top.F; topH = top.H; topNode = top.Node;
                     k = pick + 1;
                 }
-                else if (live > 0)
+                else if (head < count)
                 {
-                    topPos = head; topF = Unsafe.Add(ref OF, head); topH = Unsafe.Add(ref OH, head); topNode = Unsafe.Add(ref L, head).Node;
+                    topPos = head; topF = Unsafe.Add(ref OF, head); topH = Unsafe.Add(ref OH, head); topNode = Unsafe.Add(ref ON, head);
                     CH = new Top(topPos, topF, topH, topNode);
                     clen = 1;
                     k = head + 1;
@@ -259,7 +259,7 @@ public sealed class RouteFinder
                         uint bits = take.ExtractMostSignificantBits();
                         if (bits == 0) { k += 8; continue; }
                         k += BitOperations.TrailingZeroCount(bits);
-                        topPos = k; topF = Unsafe.Add(ref OF, k); topH = Unsafe.Add(ref OH, k); topNode = Unsafe.Add(ref L, k).Node;
+                        topPos = k; topF = Unsafe.Add(ref OF, k); topH = Unsafe.Add(ref OH, k); topNode = Unsafe.Add(ref ON, k);
                         Unsafe.Add(ref CH, clen++) = new Top(topPos, topF, topH, topNode);
                         k++;
                     }
@@ -269,7 +269,7 @@ public sealed class RouteFinder
                     int h = Unsafe.Add(ref OH, k);
                     if (h < topH && Unsafe.Add(ref OF, k) <= topF)
                     {
-                        topPos = k; topF = Unsafe.Add(ref OF, k); topH = h; topNode = Unsafe.Add(ref L, k).Node;
+                        topPos = k; topF = Unsafe.Add(ref OF, k); topH = h; topNode = Unsafe.Add(ref ON, k);
                         Unsafe.Add(ref CH, clen++) = new Top(topPos, topF, topH, topNode);
                     }
                 }
@@ -279,15 +279,8 @@ public sealed class RouteFinder
                 Picks = picks;
                 return true;
             }
-            if (count + 8 > _openF.Length)
-            {
-                GrowOpen(_openF.Length * 2);
-                OF = ref MemoryMarshal.GetArrayDataReference(_openF);
-                OH = ref MemoryMarshal.GetArrayDataReference(_openH);
-                L = ref MemoryMarshal.GetArrayDataReference(_link);
-                CH = ref MemoryMarshal.GetArrayDataReference(_chain);
-            }
-            int cx = c.X, cy = c.Y, g = c.G;
+            if (count > room) throw new InvalidOperationException("route search: open list full");
+            int g = c.G;
             for (int d = 0; d < nm; d++)
             {
                 ref readonly Move mv = ref Unsafe.Add(ref M, d);
@@ -301,7 +294,7 @@ public sealed class RouteFinder
                 ref NodeState nb = ref Unsafe.Add(ref N, n);
                 int m = nb.Mark;
                 if (m > open) continue;
-                int cost = g + mv.Cost;
+                int cost = g + (TRule.Sides ? mv.Cost : 10);
                 int h;
                 if (m == open)
                 {
@@ -314,26 +307,23 @@ public sealed class RouteFinder
                     clen = _chainLen;
                     ref Top top = ref Unsafe.Add(ref CH, clen - 1);
                     topPos = top.Pos; topF = top.F; topH = top.H; topNode = top.Node;
-                    Unsafe.Add(ref L, nb.Last).Next = count;
+                    nb.Entries++;
                 }
                 else
                 {
-                    h = 10 * (Math.Abs(cx + mv.Dx - tx) + Math.Abs(cy + mv.Dy - ty));
-                    nb.Mark = open; nb.G = cost; nb.H = h; nb.Parent = cur; nb.First = count;
+                    h = 10 * (Math.Abs(nb.X - tx) + Math.Abs(nb.Y - ty));
+                    nb.Mark = open; nb.G = cost; nb.H = h; nb.Parent = cur; nb.First = count; nb.Entries = 1;
                 }
                 int f = cost + h;
-                nb.Last = count;
                 Unsafe.Add(ref OF, count) = f;
                 Unsafe.Add(ref OH, count) = h;
-                ref Link e = ref Unsafe.Add(ref L, count);
-                e.Node = n; e.Next = -1;
+                Unsafe.Add(ref ON, count) = n;
                 if (h < topH && f <= topF)
                 {
                     topPos = count; topF = f; topH = h; topNode = n;
                     Unsafe.Add(ref CH, clen++) = new Top(count, f, h, n);
                 }
                 count++;
-                live++;
             }
         }
         Picks = picks;
@@ -372,12 +362,13 @@ public sealed class RouteFinder
     private void Lower(ref NodeState node, int f)
     {
         int first = node.First;
-        for (int k = first; k >= 0; k = _link[k].Next) _openF[k] = f;
+        for (int k = first, left = node.Entries; left > 0; k++)
+            if (_openNode[k] == _openNode[first] && _openH[k] != Dead) { _openF[k] = f; left--; }
         while (_chainLen > 0 && _chain[_chainLen - 1].Pos >= first) _chainLen--;
         int from = first;
         if (_chainLen == 0)
         {
-            _chain[0] = new Top(_head, _openF[_head], _openH[_head], _link[_head].Node);
+            _chain[0] = new Top(_head, _openF[_head], _openH[_head], _openNode[_head]);
             _chainLen = 1;
             from = _head + 1;
         }
@@ -385,15 +376,23 @@ public sealed class RouteFinder
         for (int k = from; k < _count && top.H != 0; k++)
         {
             int h = _openH[k];
-            if (h < top.H && _openF[k] <= top.F) _chain[_chainLen++] = top = new Top(k, _openF[k], h, _link[k].Node);
+            if (h < top.H && _openF[k] <= top.F) _chain[_chainLen++] = top = new Top(k, _openF[k], h, _openNode[k]);
         }
+    }
+
+    // The node's next live entry after the given one.
+    private int NextEntry(int node, int after)
+    {
+        int k = after + 1;
+        while (_openNode[k] != node || _openH[k] == Dead) k++;
+        return k;
     }
 
     private void GrowOpen(int size)
     {
         Array.Resize(ref _openF, size);
         Array.Resize(ref _openH, size);
-        Array.Resize(ref _link, size);
+        Array.Resize(ref _openNode, size);
         Array.Resize(ref _chain, size);
     }
 
