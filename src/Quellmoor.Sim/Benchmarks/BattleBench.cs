@@ -116,7 +116,7 @@ public sealed class BattleBench : IBenchmark
     private static long Deaths()
     {
         long n = 0;
-        for (int i = 0; i <= 120; i++) n += Prefs.GetInt(Monster.KillKey(i), 0);
+        for (int i = 0; i < DataManager.TableSize; i++) n += Prefs.GetInt(Monster.KillKey(i), 0);
         return n;
     }
 
