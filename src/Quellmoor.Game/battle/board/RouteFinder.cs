@@ -11,42 +11,59 @@ namespace Quellmoor.Game;
 /// were appended, and a later entry takes over only when its F is not higher and its H strictly
 /// lower. That rule depends on list order (duplicates included), so no heap reproduces it.
 /// The open list keeps every entry where it was appended: a removed entry is only marked dead, so
-/// nothing shifts, and the scan tests eight entries at a time. The scan stops once the pick has H 0,
-/// which nothing can beat. Node state lives in one reused array stamped per search, so a search
-/// allocates nothing.
+/// nothing shifts. The entries that took over in that scan form a chain from the first live entry;
+/// the chain is kept whole as entries are appended, so its last entry is the pick. Picking it only
+/// sends the scan back over the entries after it, against the one before it in the chain, eight at
+/// a time. Nothing beats H 0, so a scan stops there.
+/// The grid has a border of cells that are never entered, so a step needs no bounds test, and a cell
+/// that can't be entered carries a mark that a single test skips: walls in the ground cells, the
+/// border in both the ground and the air cells. Cell state is stamped per search, so a search
+/// clears nothing and allocates nothing.
 /// </summary>
 public sealed class RouteFinder
 {
     // A dead entry's F and H: it never takes over, so the scan passes it like any other.
     private const int Dead = int.MaxValue;
+    // The mark of a cell that is never entered; search marks stay below it.
+    private const int Blocked = int.MaxValue;
+    private const byte WallCell = 1, OffGrid = 2;
 
-    private int _bx, _by, _sx, _sy, _n;
-    // Each cell's search state, together so one cell is one cache line at most.
-    private NodeState[] _node = [];
-    // Each cell's column and row, so a step needs no division.
-    private int[] _cellX = [], _cellY = [];
-    private bool[] _wall = [];
+    private int _bx, _by, _sx, _sy, _w;
+    // Cell state, for ground searches and for the air, on the bordered grid (row-major, width _w).
+    private NodeState[] _node = [], _airNode = [], _last = [];
+    // Walls and the border, for the corner tests and for IsWall.
+    private byte[] _blk = [];
     // Open entries at the place they were appended: their node's F and H in two flat arrays for the
-    // scan, the node, and the link to the node's next entry.
-    private int[] _openF = [], _openH = [], _openNode = [], _openNext = [];
-    private int _openCount, _live, _head;
-    // The pick's chain: positions of the entries that took over, the head entry first. Entries
-    // before the chain's end never change while it stands, so after the end is picked and removed
-    // the scan resumes where it stood instead of from the top.
-    private int[] _chain = [];
-    private int _chainLen, _resume;
-    private int _gen;
+    // scan, and each entry's node and the link to the node's next entry.
+    private int[] _openF = [], _openH = [];
+    private Link[] _link = [];
+    // The pick's chain: positions of the entries that took over, the first live entry first.
+    private Top[] _chain = [];
+    private readonly record struct Top(int Pos, int F, int H, int Node);
+    // Two marks per search, open and closed; every mark of an earlier search is lower.
+    private int _mark;
     private int[] _path = [];
+    private Move[] _ground4 = [], _air4 = [], _diag8 = [];
     private WallGrid? _wallsFrom;
     private int _wallsVersion = -1;
+    // The open list's state, handed to the rare long way (a cheaper route onto an open cell).
+    private int _count, _head, _chainLen;
 
     private struct NodeState
     {
-        public int Stamp, G, H, Parent;
-        // Live open entries of the node, oldest first, linked through _openNext.
-        public int Entries, First, Last;
-        public bool Closed;
+        public int Mark, G, H, Parent;
+        // Live open entries of the node, oldest first, linked through Link.Next.
+        public int First, Last;
+        public int X, Y;
     }
+
+    private struct Link
+    {
+        public int Node, Next;
+    }
+
+    // A move: the cell offset, the two cells beside it (the corner tests), its cost, its column and row step.
+    private readonly record struct Move(int Offset, int SideA, int SideB, int Cost, int Dx, int Dy);
 
     public int SizeX => _sx;
     public int SizeY => _sy;
@@ -57,27 +74,46 @@ public sealed class RouteFinder
     /// <summary>Picks made by the last search (stale duplicates included).</summary>
     public int Picks { get; private set; }
 
-    public int PathX(int i) => _bx + _path[i] % _sx;
-    public int PathY(int i) => _by + _path[i] / _sx;
-    public int PathG(int i) => _node[_path[i]].G;
-    public int PathH(int i) => _node[_path[i]].H;
+    public int PathX(int i) => _bx + _last[_path[i]].X;
+    public int PathY(int i) => _by + _last[_path[i]].Y;
+    public int PathG(int i) => _last[_path[i]].G;
+    public int PathH(int i) => _last[_path[i]].H;
 
     /// <summary>Sets the grid to the inclusive corners; arrays grow only when the grid does.</summary>
     public void SetGrid(Vector2Int bottomLeft, Vector2Int topRight)
     {
         int sx = Math.Max(1, topRight.x - bottomLeft.x + 1), sy = Math.Max(1, topRight.y - bottomLeft.y + 1);
         if (sx == _sx && sy == _sy && bottomLeft.x == _bx && bottomLeft.y == _by) return;
-        _bx = bottomLeft.x; _by = bottomLeft.y; _sx = sx; _sy = sy; _n = sx * sy;
-        if (_node.Length < _n)
+        _bx = bottomLeft.x; _by = bottomLeft.y; _sx = sx; _sy = sy;
+        int w = _w = sx + 2;
+        int n = w * (sy + 2);
+        if (_node.Length < n)
         {
-            _node = new NodeState[_n]; _wall = new bool[_n]; _path = new int[_n];
-            _cellX = new int[_n]; _cellY = new int[_n];
-            GrowOpen(_n * 8 + 8);
+            _node = new NodeState[n]; _airNode = new NodeState[n]; _blk = new byte[n]; _path = new int[n];
+            GrowOpen(sx * sy * 8 + 16);
         }
-        for (int i = 0; i < _node.Length; i++) _node[i].Stamp = 0;
-        for (int i = 0; i < _n; i++) { _cellX[i] = i % sx; _cellY[i] = i / sx; }
-        Array.Clear(_wall);
-        _gen = 0;
+        Array.Clear(_node);
+        Array.Clear(_airNode);
+        Array.Clear(_blk);
+        for (int p = 0; p < n; p++)
+        {
+            int i = p % w - 1, j = p / w - 1;
+            _node[p].X = _airNode[p].X = i;
+            _node[p].Y = _airNode[p].Y = j;
+            if ((uint)i >= (uint)sx || (uint)j >= (uint)sy)
+            {
+                _blk[p] = OffGrid;
+                _node[p].Mark = _airNode[p].Mark = Blocked;
+            }
+        }
+        Move Straight(int dx, int dy) => new(dy * w + dx, dy * w, dx, 10, dx, dy);
+        Move Diagonal(int dx, int dy) => new(dy * w + dx, dy * w, dx, 14, dx, dy);
+        // The game's orders: up, right, down, left on the ground, diagonals first when allowed;
+        // down, right, up, left in the air.
+        _ground4 = [Straight(0, 1), Straight(1, 0), Straight(0, -1), Straight(-1, 0)];
+        _air4 = [Straight(0, -1), Straight(1, 0), Straight(0, 1), Straight(-1, 0)];
+        _diag8 = [Diagonal(1, 1), Diagonal(-1, 1), Diagonal(-1, -1), Diagonal(1, -1), .. _ground4];
+        _mark = 0;
         _wallsVersion = -1;
     }
 
@@ -89,21 +125,28 @@ public sealed class RouteFinder
         _wallsFrom = walls; _wallsVersion = v;
         for (int j = 0; j < _sy; j++)
             for (int i = 0; i < _sx; i++)
-                _wall[j * _sx + i] = walls is not null && walls.IsWall(_bx + i, _by + j);
+                Put(i, j, walls is not null && walls.IsWall(_bx + i, _by + j));
     }
 
     /// <summary>Marks the wall cache stale (the grid's walls were set by hand).</summary>
     public void SetWall(int x, int y, bool wall)
     {
         int i = x - _bx, j = y - _by;
-        if ((uint)i < (uint)_sx && (uint)j < (uint)_sy) _wall[j * _sx + i] = wall;
+        if ((uint)i < (uint)_sx && (uint)j < (uint)_sy) Put(i, j, wall);
         _wallsFrom = null; _wallsVersion = -1;
+    }
+
+    private void Put(int i, int j, bool wall)
+    {
+        int p = (j + 1) * _w + i + 1;
+        _blk[p] = wall ? WallCell : (byte)0;
+        _node[p].Mark = wall ? Blocked : 0;
     }
 
     public bool IsWall(int x, int y)
     {
         int i = x - _bx, j = y - _by;
-        return (uint)i < (uint)_sx && (uint)j < (uint)_sy && _wall[j * _sx + i];
+        return (uint)i < (uint)_sx && (uint)j < (uint)_sy && _blk[(j + 1) * _w + i + 1] == WallCell;
     }
 
     /// <summary>
@@ -111,78 +154,189 @@ public sealed class RouteFinder
     /// <paramref name="allowDiagonal"/>, try diagonals first; the air search ignores walls and moves
     /// in four directions. False (and an empty path) when there is no route or a cell is off the grid.
     /// </summary>
-    // PERF: runs for every spawned monster and wall check; no allocation, no bounds-checked lists.
+    // PERF: runs for every spawned monster and wall check; no allocation, no bounds-checked arrays.
     public bool Find(Vector2Int start, Vector2Int target, bool air, bool allowDiagonal, bool dontCrossCorner)
     {
         PathCount = 0;
         Picks = 0;
-        if (_n == 0 || !Inside(start.x, start.y) || !Inside(target.x, target.y)) return false;
-        if (++_gen == int.MaxValue)
+        if (_sx == 0 || !Inside(start.x, start.y) || !Inside(target.x, target.y)) return false;
+        _mark += 2;
+        if (_mark >= Blocked - 2)
         {
-            for (int i = 0; i < _node.Length; i++) _node[i].Stamp = 0;
-            _gen = 1;
+            for (int i = 0; i < _node.Length; i++)
+            {
+                if (_node[i].Mark != Blocked) _node[i].Mark = 0;
+                if (_airNode[i].Mark != Blocked) _airNode[i].Mark = 0;
+            }
+            _mark = 2;
         }
-        _openCount = 0;
-        _live = 0;
-        _head = 0;
-        _chainLen = 0;
         int s = Index(start.x, start.y), t = Index(target.x, target.y);
-        int tx = target.x - _bx, ty = target.y - _by;
-        ref NodeState origin = ref _node[s];
-        origin = default;
-        origin.Stamp = _gen;
-        origin.Parent = -1;
-        Append(s, 0, 0, ref origin);
-        bool diag = !air && allowDiagonal;
-        bool corner = !air && dontCrossCorner;
-        while (_live > 0)
+        bool diag = !air && allowDiagonal, corner = !air && dontCrossCorner;
+        NodeState[] nodes = air ? _airNode : _node;
+        _last = nodes;
+        // A wall under the start is entered all the same; it is a wall again once the search is over.
+        bool startBlocked = nodes[s].Mark == Blocked;
+        bool found = diag || corner
+            ? Search<Sided>(nodes, diag ? _diag8 : _ground4, s, t, target.x - _bx, target.y - _by, diag, corner)
+            : Search<Plain>(nodes, air ? _air4 : _ground4, s, t, target.x - _bx, target.y - _by, false, false);
+        if (startBlocked) nodes[s].Mark = Blocked;
+        if (found) BuildPath(s, t);
+        return found;
+    }
+
+    // The corner tests, compiled in or out: the board's own searches have none.
+    private interface IRule { static abstract bool Sides { get; } }
+    private struct Plain : IRule { public static bool Sides => false; }
+    private struct Sided : IRule { public static bool Sides => true; }
+
+    private bool Search<TRule>(NodeState[] nodes, Move[] moves, int s, int t, int tx, int ty, bool diag, bool corner)
+        where TRule : struct, IRule
+    {
+        int open = _mark, closed = _mark + 1;
+        ref NodeState N = ref MemoryMarshal.GetArrayDataReference(nodes);
+        ref byte B = ref MemoryMarshal.GetArrayDataReference(_blk);
+        ref int OF = ref MemoryMarshal.GetArrayDataReference(_openF);
+        ref int OH = ref MemoryMarshal.GetArrayDataReference(_openH);
+        ref Link L = ref MemoryMarshal.GetArrayDataReference(_link);
+        ref Top CH = ref MemoryMarshal.GetArrayDataReference(_chain);
+        ref Move M = ref MemoryMarshal.GetArrayDataReference(moves);
+        int nm = moves.Length;
+
+        // The start: the list's only entry, and so its pick.
+        ref NodeState origin = ref Unsafe.Add(ref N, s);
+        origin.Mark = open; origin.G = 0; origin.H = 0; origin.Parent = -1; origin.First = 0; origin.Last = 0;
+        OF = 0; OH = 0; L.Node = s; L.Next = -1;
+        // The chain's last entry, the pick, in registers: its position, F, H and node.
+        int topPos = 0, topF = 0, topH = 0, topNode = s;
+        CH = new Top(0, 0, 0, s);
+        int count = 1, live = 1, head = 0, clen = 1;
+        int picks = 0;
+        while (live > 0)
         {
-            Picks++;
-            int pick = ChainPick();
-            int cur = _openNode[pick];
-            ref NodeState c = ref _node[cur];
-            // Only the first entry of the node leaves the list. A later one picked has the same F and
-            // H as the first, so the first never took over, and the chain stands as it is.
+            picks++;
+            int pick = topPos, cur = topNode;
+            ref NodeState c = ref Unsafe.Add(ref N, cur);
             int first = c.First;
-            if (first == pick && --_chainLen > 0) _resume = pick + 1;
-            Remove(first, ref c);
-            c.Closed = true;
+            c.First = Unsafe.Add(ref L, first).Next;
+            Unsafe.Add(ref OF, first) = Dead;
+            Unsafe.Add(ref OH, first) = Dead;
+            live--;
+            c.Mark = closed;
+            if (first == head)
+                while (head < count && Unsafe.Add(ref OH, head) == Dead) head++;
+            // Only the node's first entry leaves the list. A later one picked has the same F and H as
+            // the first, so the first never took over, and the chain stands as it is.
+            if (first == pick)
+            {
+                int k;
+                if (--clen > 0)
+                {
+                    ref Top top = ref Unsafe.Add(ref CH, clen - 1);
+                    topPos = top.Pos; topF = top.F; topH = top.H; topNode = top.Node;
+                    k = pick + 1;
+                }
+                else if (live > 0)
+                {
+                    topPos = head; topF = Unsafe.Add(ref OF, head); topH = Unsafe.Add(ref OH, head); topNode = Unsafe.Add(ref L, head).Node;
+                    CH = new Top(topPos, topF, topH, topNode);
+                    clen = 1;
+                    k = head + 1;
+                }
+                else
+                {
+                    // Empty: the next entry appended heads the list.
+                    topF = Dead; topH = Dead;
+                    k = count;
+                }
+                // The entries after the pick failed against it; against the entry before it in the
+                // chain they may not.
+                if (Vector256.IsHardwareAccelerated)
+                {
+                    while (k + 8 <= count && topH != 0)
+                    {
+                        var take = Vector256.LessThan(Vector256.LoadUnsafe(ref OH, (nuint)k), Vector256.Create(topH))
+                            & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref OF, (nuint)k), Vector256.Create(topF));
+                        uint bits = take.ExtractMostSignificantBits();
+                        if (bits == 0) { k += 8; continue; }
+                        k += BitOperations.TrailingZeroCount(bits);
+                        topPos = k; topF = Unsafe.Add(ref OF, k); topH = Unsafe.Add(ref OH, k); topNode = Unsafe.Add(ref L, k).Node;
+                        Unsafe.Add(ref CH, clen++) = new Top(topPos, topF, topH, topNode);
+                        k++;
+                    }
+                }
+                for (; k < count && topH != 0; k++)
+                {
+                    int h = Unsafe.Add(ref OH, k);
+                    if (h < topH && Unsafe.Add(ref OF, k) <= topF)
+                    {
+                        topPos = k; topF = Unsafe.Add(ref OF, k); topH = h; topNode = Unsafe.Add(ref L, k).Node;
+                        Unsafe.Add(ref CH, clen++) = new Top(topPos, topF, topH, topNode);
+                    }
+                }
+            }
             if (cur == t)
             {
-                BuildPath(s, t);
+                Picks = picks;
                 return true;
             }
-            int cx = _cellX[cur], cy = _cellY[cur], g = c.G + 10;
-            if (air)
+            if (count + 8 > _openF.Length)
             {
-                // Down, right, up, left; walls don't count in the air.
-                if (cy > 0) Step(cur, cur - _sx, g, Heuristic(cx, cy - 1, tx, ty));
-                if (cx + 1 < _sx) Step(cur, cur + 1, g, Heuristic(cx + 1, cy, tx, ty));
-                if (cy + 1 < _sy) Step(cur, cur + _sx, g, Heuristic(cx, cy + 1, tx, ty));
-                if (cx > 0) Step(cur, cur - 1, g, Heuristic(cx - 1, cy, tx, ty));
-                continue;
+                GrowOpen(_openF.Length * 2);
+                OF = ref MemoryMarshal.GetArrayDataReference(_openF);
+                OH = ref MemoryMarshal.GetArrayDataReference(_openH);
+                L = ref MemoryMarshal.GetArrayDataReference(_link);
+                CH = ref MemoryMarshal.GetArrayDataReference(_chain);
             }
-            if (!diag && !corner)
+            int cx = c.X, cy = c.Y, g = c.G;
+            for (int d = 0; d < nm; d++)
             {
-                // PERF: the board's own rule, four moves and no corner test: up, right, down, left.
-                if (cy + 1 < _sy && !_wall[cur + _sx]) Step(cur, cur + _sx, g, Heuristic(cx, cy + 1, tx, ty));
-                if (cx + 1 < _sx && !_wall[cur + 1]) Step(cur, cur + 1, g, Heuristic(cx + 1, cy, tx, ty));
-                if (cy > 0 && !_wall[cur - _sx]) Step(cur, cur - _sx, g, Heuristic(cx, cy - 1, tx, ty));
-                if (cx > 0 && !_wall[cur - 1]) Step(cur, cur - 1, g, Heuristic(cx - 1, cy, tx, ty));
-                continue;
+                ref readonly Move mv = ref Unsafe.Add(ref M, d);
+                int n = cur + mv.Offset;
+                if (TRule.Sides)
+                {
+                    bool a = Unsafe.Add(ref B, cur + mv.SideA) == WallCell, b = Unsafe.Add(ref B, cur + mv.SideB) == WallCell;
+                    if (diag && a && b) continue;
+                    if (corner && (a || b)) continue;
+                }
+                ref NodeState nb = ref Unsafe.Add(ref N, n);
+                int m = nb.Mark;
+                if (m > open) continue;
+                int cost = g + mv.Cost;
+                int h;
+                if (m == open)
+                {
+                    if (cost >= nb.G) continue;
+                    h = nb.H;
+                    nb.G = cost; nb.Parent = cur;
+                    // Every entry of the node takes the lower F where it stands.
+                    _count = count; _head = head; _chainLen = clen;
+                    Lower(ref nb, cost + h);
+                    clen = _chainLen;
+                    ref Top top = ref Unsafe.Add(ref CH, clen - 1);
+                    topPos = top.Pos; topF = top.F; topH = top.H; topNode = top.Node;
+                    Unsafe.Add(ref L, nb.Last).Next = count;
+                }
+                else
+                {
+                    h = 10 * (Math.Abs(cx + mv.Dx - tx) + Math.Abs(cy + mv.Dy - ty));
+                    nb.Mark = open; nb.G = cost; nb.H = h; nb.Parent = cur; nb.First = count;
+                }
+                int f = cost + h;
+                nb.Last = count;
+                Unsafe.Add(ref OF, count) = f;
+                Unsafe.Add(ref OH, count) = h;
+                ref Link e = ref Unsafe.Add(ref L, count);
+                e.Node = n; e.Next = -1;
+                if (h < topH && f <= topF)
+                {
+                    topPos = count; topF = f; topH = h; topNode = n;
+                    Unsafe.Add(ref CH, clen++) = new Top(count, f, h, n);
+                }
+                count++;
+                live++;
             }
-            if (diag)
-            {
-                Offer(cur, cx, cy, cx + 1, cy + 1, tx, ty, true, corner);
-                Offer(cur, cx, cy, cx - 1, cy + 1, tx, ty, true, corner);
-                Offer(cur, cx, cy, cx - 1, cy - 1, tx, ty, true, corner);
-                Offer(cur, cx, cy, cx + 1, cy - 1, tx, ty, true, corner);
-            }
-            Offer(cur, cx, cy, cx, cy + 1, tx, ty, diag, corner);
-            Offer(cur, cx, cy, cx + 1, cy, tx, ty, diag, corner);
-            Offer(cur, cx, cy, cx, cy - 1, tx, ty, diag, corner);
-            Offer(cur, cx, cy, cx - 1, cy, tx, ty, diag, corner);
         }
+        Picks = picks;
         return false;
     }
 
@@ -203,44 +357,6 @@ public sealed class RouteFinder
         return pick;
     }
 
-    // The same pick as Pick over the live entries, carried on from the chain kept since the last one.
-    private int ChainPick()
-    {
-        if (_chainLen == 0)
-        {
-            _chain[0] = _head;
-            _chainLen = 1;
-            _resume = _head + 1;
-        }
-        int top = _chain[_chainLen - 1];
-        int cf = _openF[top], ch = _openH[top];
-        int k = _resume, count = _openCount;
-        if (Vector256.IsHardwareAccelerated)
-        {
-            // PERF: eight entries per test; most of a scan finds no entry that takes over.
-            ref int f0 = ref MemoryMarshal.GetArrayDataReference(_openF);
-            ref int h0 = ref MemoryMarshal.GetArrayDataReference(_openH);
-            while (k + 8 <= count && ch != 0)
-            {
-                var take = Vector256.LessThan(Vector256.LoadUnsafe(ref h0, (nuint)k), Vector256.Create(ch))
-                    & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref f0, (nuint)k), Vector256.Create(cf));
-                uint bits = take.ExtractMostSignificantBits();
-                if (bits == 0) { k += 8; continue; }
-                k += BitOperations.TrailingZeroCount(bits);
-                _chain[_chainLen++] = k;
-                cf = _openF[k]; ch = _openH[k];
-                k++;
-            }
-        }
-        for (; k < count && ch != 0; k++)
-        {
-            int h = _openH[k];
-            if (h < ch && _openF[k] <= cf) { _chain[_chainLen++] = k; cf = _openF[k]; ch = h; }
-        }
-        _resume = k;
-        return _chain[_chainLen - 1];
-    }
-
     /// <summary>For tests: the pick over nodes given by their G and H.</summary>
     internal static int Pick(int[] order, int count, int[] g, int[] h)
     {
@@ -251,92 +367,40 @@ public sealed class RouteFinder
 
     internal readonly record struct Entry(int f, int h, int node);
 
-    // The ground step with diagonals or the corner rule; its tests run in the game's order and the
-    // first that fails drops the cell.
-    private void Offer(int cur, int cx, int cy, int nx, int ny, int tx, int ty, bool diag, bool corner)
-    {
-        if ((uint)nx >= (uint)_sx || (uint)ny >= (uint)_sy) return;
-        int n = ny * _sx + nx;
-        if (_wall[n]) return;
-        bool a = _wall[ny * _sx + cx], b = _wall[cy * _sx + nx];
-        if (diag && a && b) return;
-        if (corner && (a || b)) return;
-        Step(cur, n, _node[cur].G + (nx == cx || ny == cy ? 10 : 14), Heuristic(nx, ny, tx, ty));
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static int Heuristic(int x, int y, int tx, int ty) => 10 * (Math.Abs(x - tx) + Math.Abs(y - ty));
-
-    // A move onto an open cell at the given cost: a cell new to this search, or one reached more
-    // cheaply than before, is (re)entered with this cell as its parent.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Step(int cur, int n, int cost, int h)
-    {
-        ref NodeState nb = ref _node[n];
-        if (nb.Stamp != _gen)
-        {
-            nb.Stamp = _gen; nb.G = cost; nb.H = h; nb.Parent = cur; nb.Entries = 0; nb.Closed = false;
-            Append(n, cost + h, h, ref nb);
-            return;
-        }
-        if (nb.Closed) return;
-        if (cost >= nb.G && nb.Entries > 0) return;
-        nb.G = cost; nb.H = h; nb.Parent = cur;
-        if (nb.Entries > 0) Lower(ref nb, cost + h);
-        Append(n, cost + h, h, ref nb);
-    }
-
-    // The node's G dropped: its entries take the new F where they stand. Only entries from its first
-    // one on can judge differently now, so the chain is cut back to before it and the scan resumes
-    // there.
+    // The node's G dropped: its entries take the new F. Only entries from its first one on can judge
+    // differently now, so the chain is cut back to before it and rebuilt from there.
     private void Lower(ref NodeState node, int f)
     {
         int first = node.First;
-        for (int k = first; k >= 0; k = _openNext[k]) _openF[k] = f;
-        if (first < _resume)
+        for (int k = first; k >= 0; k = _link[k].Next) _openF[k] = f;
+        while (_chainLen > 0 && _chain[_chainLen - 1].Pos >= first) _chainLen--;
+        int from = first;
+        if (_chainLen == 0)
         {
-            while (_chainLen > 0 && _chain[_chainLen - 1] >= first) _chainLen--;
-            _resume = first;
+            _chain[0] = new Top(_head, _openF[_head], _openH[_head], _link[_head].Node);
+            _chainLen = 1;
+            from = _head + 1;
+        }
+        Top top = _chain[_chainLen - 1];
+        for (int k = from; k < _count && top.H != 0; k++)
+        {
+            int h = _openH[k];
+            if (h < top.H && _openF[k] <= top.F) _chain[_chainLen++] = top = new Top(k, _openF[k], h, _link[k].Node);
         }
     }
 
-    private void Append(int n, int f, int h, ref NodeState node)
-    {
-        if (_openCount == _openF.Length) GrowOpen(_openF.Length * 2);
-        int k = _openCount++;
-        _openF[k] = f; _openH[k] = h; _openNode[k] = n; _openNext[k] = -1;
-        if (node.Entries == 0) node.First = k;
-        else _openNext[node.Last] = k;
-        node.Last = k;
-        node.Entries++;
-        _live++;
-    }
-
-    // Marks the node's oldest entry dead.
-    private void Remove(int k, ref NodeState node)
-    {
-        node.First = _openNext[k];
-        node.Entries--;
-        _openF[k] = Dead; _openH[k] = Dead;
-        _live--;
-        if (k == _head)
-            while (_head < _openCount && _openH[_head] == Dead) _head++;
-    }
-
-    // Only when a search appends more entries than the grid's first estimate.
     private void GrowOpen(int size)
     {
         Array.Resize(ref _openF, size);
         Array.Resize(ref _openH, size);
-        Array.Resize(ref _openNode, size);
-        Array.Resize(ref _openNext, size);
+        Array.Resize(ref _link, size);
         Array.Resize(ref _chain, size);
     }
 
     private void BuildPath(int s, int t)
     {
         int count = 0;
-        for (int c = t; c != s; c = _node[c].Parent) _path[count++] = c;
+        for (int c = t; c != s; c = _last[c].Parent) _path[count++] = c;
         _path[count++] = s;
         Array.Reverse(_path, 0, count);
         PathCount = count;
@@ -344,5 +408,5 @@ public sealed class RouteFinder
 
     private bool Inside(int x, int y) => (uint)(x - _bx) < (uint)_sx && (uint)(y - _by) < (uint)_sy;
 
-    private int Index(int x, int y) => (y - _by) * _sx + (x - _bx);
+    private int Index(int x, int y) => (y - _by + 1) * _w + (x - _bx + 1);
 }
