@@ -378,10 +378,28 @@ public sealed class World
     // read keeps that path cheap while worlds on other test threads share the cache.
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (bool upd, bool late)> HookCache = new();
 
+    /// <summary>Whether the behaviour's type overrides Update and LateUpdate: what puts it in the update lists when enabled.</summary>
+    public static (bool update, bool late) HooksOf(Behaviour b) => HooksOf(b.GetType());
+
+    private static (bool update, bool late) HooksOf(Type type)
+        => HookCache.GetOrAdd(type, static t => (Behaviour.Overrides(t, "Update"), Behaviour.Overrides(t, "LateUpdate")));
+
+    /// <summary>
+    /// Room in the update lists for this many more updaters and late updaters than they hold now, and
+    /// in the start list for this many first starts in one frame, so a pool whose copies all come out
+    /// at once, waves into a fight, grows no list. For load points.
+    /// </summary>
+    public void EnsureUpdaterRoom(int updaters, int lateUpdaters, int firstStarts)
+    {
+        _updaters.EnsureCapacity(_updaters.Count + Math.Max(0, updaters));
+        _lateUpdaters.EnsureCapacity(_lateUpdaters.Count + Math.Max(0, lateUpdaters));
+        _pendingStart.EnsureCapacity(_pendingStart.Count + Math.Max(0, firstStarts));
+    }
+
     private void AddUpdater(Behaviour b)
     {
-        var hooks = HookCache.GetOrAdd(b.GetType(), static t => (Behaviour.Overrides(t, "Update"), Behaviour.Overrides(t, "LateUpdate")));
-        if (hooks.upd && b._updateSlot < 0) { b._updateSlot = _updaters.Count; _updaters.Add(b); }
+        var hooks = HooksOf(b.GetType());
+        if (hooks.update && b._updateSlot < 0) { b._updateSlot = _updaters.Count; _updaters.Add(b); }
         if (hooks.late && b._lateSlot < 0) { b._lateSlot = _lateUpdaters.Count; _lateUpdaters.Add(b); }
     }
 

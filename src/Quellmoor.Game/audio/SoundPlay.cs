@@ -88,6 +88,8 @@ public class SoundPlay : Behaviour
         bgmSource.loop = true;
         bgmSource.playOnAwake = sfxSource.playOnAwake = monsterDeadSource.playOnAwake = monsterHitSource.playOnAwake = false;
         MakeAttackKeys();
+        _limiter.Prepare(MonsterHitKey);
+        _limiter.Prepare(MonsterDeadKey);
     }
 
     protected override void OnDestroy()
@@ -107,7 +109,11 @@ public class SoundPlay : Behaviour
         int n = attackClips?.Length ?? 0;
         if (_attackKeys.Length == n) return;
         _attackKeys = new string[n];
-        for (int i = 0; i < n; i++) _attackKeys[i] = "Attack_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        for (int i = 0; i < n; i++)
+        {
+            _attackKeys[i] = "Attack_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _limiter.Prepare(_attackKeys[i]);
+        }
     }
 
     // ---- music ----

@@ -4,7 +4,7 @@ namespace Quellmoor.Game;
 /// Keeps busy one-shots from stacking, per sound key and on real seconds: a play closer than the
 /// cool-down to the last accepted one is dropped, and an accepted play is softened by 1/√n for the
 /// n plays of its key inside the crowd window (×0.7 more above the crowd cap, never below a floor).
-/// Each key's state is made on its first play; after that nothing is allocated.
+/// Each key's state is made by <see cref="Prepare"/> or on its first play; after that nothing is allocated.
 /// </summary>
 public sealed class SoundRateLimiter
 {
@@ -15,6 +15,17 @@ public sealed class SoundRateLimiter
 
     private readonly Dictionary<string, float> _lastPlayTime = new();
     private readonly Dictionary<string, PlayTimeRing> _recentPlays = new();
+
+    /// <summary>
+    /// Makes a key's state ahead of its first play, so that play allocates nothing (the first attack
+    /// sound may come waves into a battle). Nothing counts as played.
+    /// </summary>
+    public void Prepare(string key)
+    {
+        if (_recentPlays.ContainsKey(key)) return;
+        _recentPlays[key] = new PlayTimeRing(RingSize);
+        _lastPlayTime.EnsureCapacity(_recentPlays.Count);
+    }
 
     /// <summary>Accepts (and records) a play at <paramref name="now"/> unless the key played less than cooldown seconds ago.</summary>
     public bool CanPlay(string key, float cooldown, float now)

@@ -133,6 +133,8 @@ public static partial class BattleSceneBuilder
         UiKit.LocalizedButton(gm.isClear_Panel[1]!.transform, "Button_TB_Repeat", "Result/TryAgain", UiAnchor.Center, new Vector2(-260, -700), new Vector2(440, 120), gm.TB_Repeat, primary: true);
         UiKit.LocalizedButton(gm.isClear_Panel[2]!.transform, "Button_TB_Repeat", "Result/TryAgain", UiAnchor.Center, new Vector2(-260, -700), new Vector2(440, 120), gm.TB_Repeat, primary: true);
         UiKit.LocalizedButton(p, "Button_TB_Leave", "Result/Leave", UiAnchor.Bottom, new Vector2(260, 110), new Vector2(440, 120), gm.TB_gameover);
+        foreach (var t in gm.Text_TBReward) ResultPanelTint.MakeAhead(t);
+        foreach (var t in gm.Text_AllReward) ResultPanelTint.MakeAhead(t);
         foreach (var s in gm.isClear_Panel) s?.SetActive(false);
         cover.SetActive(false);
     }

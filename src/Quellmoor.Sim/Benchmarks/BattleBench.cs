@@ -116,7 +116,7 @@ public sealed class BattleBench : IBenchmark
     private static long Deaths()
     {
         long n = 0;
-        for (int i = 0; i <= 120; i++) n += Prefs.GetInt(Monster.KillKey(i), 0);
+        for (int i = 0; i < DataManager.TableSize; i++) n += Prefs.GetInt(Monster.KillKey(i), 0);
         return n;
     }
 
@@ -220,6 +220,7 @@ public sealed class BattleBench : IBenchmark
         int maxWave = 0;
         long afterFirst = -1;
         int framesAfterFirst = 0, allocatingAfterFirst = 0;
+        long lastFrameBytes = 0;
         while (game < RaidLimitSeconds && !gm.gameOver && gm.InGamelife > 0)
         {
             long b0 = GC.GetAllocatedBytesForCurrentThread();
@@ -246,8 +247,13 @@ public sealed class BattleBench : IBenchmark
                 framesAfterFirst++;
                 if (d != 0) allocatingAfterFirst++;
             }
+            lastFrameBytes = GC.GetAllocatedBytesForCurrentThread() - b0;
         }
         AllocTypeListener.On = false;
+        // The frame the result came up in: the raid's clear puts the wave back to 0, so the figures
+        // after wave 1 leave it out; shown on its own.
+        bool resultShown = gm.ClearPanel_TB is { activeInHierarchy: true } || gm.TB_Panel is { activeInHierarchy: true };
+        r["raid_bytes_in_result_frame"] = resultShown ? lastFrameBytes : -1;
         types?.Report("raid after wave 1");
         r["raid_bytes_per_frame_after_wave_1"] = framesAfterFirst > 0 ? Math.Round((double)afterFirst / framesAfterFirst, 1) : -1;
         r["raid_frames_allocating_after_wave_1"] = allocatingAfterFirst;

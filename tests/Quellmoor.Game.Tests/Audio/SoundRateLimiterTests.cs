@@ -60,6 +60,25 @@ public class SoundRateLimiterTests
     }
 
     [Fact]
+    public void APreparedKeyPlaysAsANewOneAndItsFirstPlayAllocatesNothing()
+    {
+        var l = new SoundRateLimiter();
+        foreach (var key in new[] { "Attack_0", "Attack_1", "MonsterHit", "MonsterDead" }) l.Prepare(key);
+        // Warm the code path on another limiter, so the measurement sees only this one's state.
+        Play(new SoundRateLimiter(), "Attack_0", 0f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        bool played = l.CanPlay("MonsterDead", Gap, 0f);
+        float first = l.GetCrowdAttenuation("MonsterDead", Window, Cap, MinMul, 0f);
+        bool other = l.CanPlay("Attack_1", Gap, 0f);
+        l.GetCrowdAttenuation("Attack_1", Window, Cap, MinMul, 0f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Preparing records no play: the first one is not inside a gap and is alone in its window.
+        Assert.True(played && other);
+        Assert.Equal(1f, first);
+        Assert.Equal([0f, 1f / MathF.Sqrt(2f)], Play(l, "MonsterDead", 0.01f, 0.05f));
+    }
+
+    [Fact]
     public void TheRingKeepsTheNewestPlaysInOrderWhenItWraps()
     {
         var ring = new PlayTimeRing(4);

@@ -78,6 +78,28 @@ public class PoolAheadTests
     }
 
     [Fact]
+    public void A_splitter_made_ahead_hides_behind_its_first_burst_without_allocating()
+    {
+        var f = new DamageFixture();
+        // The stage's own set-up runs in the first frames; then the pools are made ahead as at a wave start.
+        f.StepSeconds(2f);
+        f.Gm.ReservePoolsFor(WaveScheduleTable.Get(f.Gm.valueMopSpawn));
+        var first = f.Spawn(8);
+        var second = f.Spawn(8);
+        // The first burst runs the code once; the second splitter's own first hiding is what is measured.
+        f.Kill(first);
+        int childrenBefore = f.Live(1).Count;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        f.Kill(second);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        // It burst and hides as before: off the board, untouchable, waiting for its children.
+        Assert.False(second.IsOnBoard);
+        Assert.True(f.Live(1).Count > childrenBefore);
+        Assert.All(second.GetComponentsInChildren<Collider2D>(includeInactive: true), c => Assert.False(c.enabled));
+    }
+
+    [Fact]
     public void At_a_lost_run_the_monsters_the_wave_still_counts_are_destroyed()
     {
         var f = new DamageFixture();

@@ -145,6 +145,38 @@ public class ObjectManagerTests
     }
 
     [Fact]
+    public void Copies_made_ahead_with_their_update_room_come_out_at_a_new_peak_without_growing_the_world_lists()
+    {
+        var pool = MakePool("Pro11");
+        pool.Projectile[5]!.AddComponent<Ticker>();
+        pool.RegisterTemplate("Pro11", pool.Projectile[5]!);
+        // More than the world's lists start with room for: the crowd of a late wave.
+        const int Peak = 300, PerFrame = 100;
+        Assert.Equal(Peak, pool.Reserve("Pro11", Peak));
+        pool.ReserveUpdateRoom();
+        EngineHost.World.Step(1 / 60f);
+        var out1 = new List<GameObject>(Peak);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int f = 0; f < Peak / PerFrame; f++)
+        {
+            for (int i = 0; i < PerFrame; i++) out1.Add(pool.GetObject("Pro11")!);
+            EngineHost.World.Step(1 / 60f);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+        // All of them are out and run: each got its updates.
+        Assert.Equal(Peak, pool.pooledObjs.Count);
+        Assert.All(out1, g => Assert.True(g.GetComponent<Ticker>() is { Updates: > 0, Late: > 0 }));
+    }
+
+    private sealed class Ticker : Behaviour
+    {
+        public int Updates, Late;
+        protected override void Update() => Updates++;
+        protected override void LateUpdate() => Late++;
+    }
+
+    [Fact]
     public void ObjectsDeactivatedByOtherCodeReturnToo()
     {
         var pool = MakePool("Pro21");

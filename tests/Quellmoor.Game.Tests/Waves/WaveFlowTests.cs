@@ -364,6 +364,33 @@ public class WaveFlowTests
     }
 
     [Theory]
+    // clears of the raid so far -> reward lines lit, of five
+    [InlineData(1, 1)]
+    [InlineData(2, 3)]
+    [InlineData(3, 5)]
+    [InlineData(4, 5)]
+    public void TheRaidResultLightsTheRewardsEarnedAndAddsNothingToItsTexts(int clears, int lit)
+    {
+        var gm = WaveScene.Raid(2001).Gm;
+        // The result shows at the end of a fight: its texts come with all they need.
+        int Parts()
+        {
+            int n = 0;
+            foreach (var t in gm.Text_AllReward) n += t!.GetComponentsInChildren<Component>(includeInactive: true).Count;
+            foreach (var l in gm.Text_TBReward) n += l!.GetComponentsInChildren<Component>(includeInactive: true).Count;
+            return n;
+        }
+        int before = Parts();
+        gm.repeat_event = clears;
+        gm.ShowTBResult(1);
+        Assert.Equal(before, Parts());
+        var colours = gm.Text_AllReward.Select(ResultPanelTint.Get).ToArray();
+        Assert.All(colours.Take(lit), c => Assert.Equal(GameManager.COLOR_PURPLE, c));
+        Assert.All(colours.Skip(lit), c => Assert.Equal(GameManager.COLOR_GRAY, c));
+        Assert.All(gm.Text_TBReward[3]!.GetComponentsInChildren<Text>(includeInactive: true), t => Assert.Equal(GameManager.COLOR_PURPLE, t.color));
+    }
+
+    [Theory]
     // mode, wave -> gold added (each gain counts twice), engraving choice opened
     [InlineData(50002, 5, 2 * (10 + 135 + 65), false)]
     [InlineData(50002, 10, 2 * (10 + 160 + 250 + 90), true)]

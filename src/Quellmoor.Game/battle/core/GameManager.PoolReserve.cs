@@ -13,7 +13,8 @@ public partial class GameManager
     /// Once per battle: every monster kind of the stage as many copies as its largest wave sends at
     /// once, the split children of its largest burst of splitters, a bar for each monster of the
     /// largest wave (children included) and two damage numbers for each (a number lives two seconds,
-    /// a burn ticks every second). Summons and chain links are left to the pool's own growth.
+    /// a burn ticks every second), and room in the world's update lists for all of them out at once.
+    /// Summons and chain links are left to the pool's own growth.
     /// </summary>
     public void ReservePoolsFor(WaveSchedule? schedule)
     {
@@ -51,6 +52,7 @@ public partial class GameManager
         objectManager.Reserve("DamageText", numbers);
         // Each number hides itself by a delayed call; the board's other calls come on top.
         EngineHost.World.Invokes.Reserve(EngineHost.World.Invokes.Count + numbers + DelayedCallsBesideNumbers);
+        objectManager.ReserveUpdateRoom();
     }
 
     /// <summary>Children one monster of each kind bursts into (0 for a kind that does not split).</summary>

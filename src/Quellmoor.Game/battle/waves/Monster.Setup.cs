@@ -98,7 +98,8 @@ public partial class Monster
 
     /// <summary>
     /// The route lists a splitter's burst and a chain link walk, made with the object (as long as the
-    /// board's route now, with room to spare) rather than at its first burst or link in a fight.
+    /// board's route now, with room to spare) rather than at its first burst or link in a fight, and
+    /// the room a hiding kind needs for the colliders it switches off.
     /// </summary>
     private void MakeRouteLists()
     {
@@ -106,6 +107,14 @@ public partial class Monster
         if (IsMonster8()) _burstPath ??= new List<Node>(room);
         int index = GetMyIndex();
         if (IsChainMiddleIndex(index) || IsChainFinalIndex(index)) _pathCopy ??= new List<Node>(room);
+        // A kind that hides behind its children or its next link remembers the colliders it switched
+        // off; room for them all, so its first hiding, waves into a fight, allocates nothing.
+        if (IsMonster8() || IsChainStartIndex(index) || IsChainMiddleIndex(index) || index == 51)
+        {
+            GetComponentsInChildren(HideColliders, includeInactive: true);
+            _hiddenColliders.EnsureCapacity(HideColliders.Count);
+            HideColliders.Clear();
+        }
     }
 
     /// <summary>Applies the stats once, with the run state of this moment.</summary>

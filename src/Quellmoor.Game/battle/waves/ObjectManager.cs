@@ -279,6 +279,7 @@ public class ObjectManager : Behaviour
     {
         var copy = Generate(type, false);
         if (copy is null) return false;
+        _unstartedParts += copy.GetComponent<ObjectManagerItem>()?.Behaviours.Length ?? 0;
         if (isMonster) copy.GetComponent<Monster>()?.EnsureCreated();
         copy.GetComponentsInChildren(PrepareScratch, includeInactive: true);
         for (int i = 0; i < PrepareScratch.Count; i++) PrepareScratch[i].PrepareAhead();
@@ -289,6 +290,32 @@ public class ObjectManager : Behaviour
         AnimatorScratch.Clear();
         return true;
     }
+
+    // Parts of every copy made that join the world's update lists when switched on, and the parts of
+    // the copies made ahead, which start when they first come out.
+    private int _updateParts, _lateUpdateParts, _unstartedParts;
+
+    private void CountUpdateParts(Behaviour[] parts)
+    {
+        foreach (var b in parts)
+        {
+            var (update, late) = World.HooksOf(b);
+            if (update) _updateParts++;
+            if (late) _lateUpdateParts++;
+        }
+    }
+
+    /// <summary>
+    /// Room in the world's update lists for every copy made so far to be out at once, and a quarter
+    /// more for the holes a frame of deaths and spawns leaves before the lists close them, and for the
+    /// copies made ahead all starting in one frame; the battle's set-up calls it once the pools are
+    /// made ahead, so a new peak of the crowd waves later grows no list.
+    /// </summary>
+    public void ReserveUpdateRoom()
+        => EngineHost.World.EnsureUpdaterRoom(
+            _updateParts + _updateParts / GrowAheadDivisor,
+            _lateUpdateParts + _lateUpdateParts / GrowAheadDivisor,
+            _unstartedParts);
 
     private static bool IsWholeNumberAfter(string s, int start)
         => s.Length > start && int.TryParse(s.AsSpan(start), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _);
@@ -328,6 +355,7 @@ public class ObjectManager : Behaviour
         item.Serial = ++_serial;
         item.Reusables = copy.GetComponentsInChildren<IReusable>(includeInactive: true).ToArray();
         item.Behaviours = copy.GetComponentsInChildren<Behaviour>(includeInactive: true).ToArray();
+        CountUpdateParts(item.Behaviours);
         fl.Made++;
         if (type.StartsWith("Monster", StringComparison.Ordinal)) MonsterCopiesMade++;
         pooledObjs.Add(copy);
