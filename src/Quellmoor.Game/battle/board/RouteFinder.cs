@@ -13,8 +13,8 @@ namespace Quellmoor.Game;
 /// The open list keeps every entry where it was appended: a removed entry is only marked dead, so
 /// nothing shifts. The entries that took over in that scan form a chain from the first live entry;
 /// the chain is kept whole as entries are appended, so its last entry is the pick. Picking it only
-/// sends the scan back over the entries after it, against the one before it in the chain, eight at
-/// a time. Nothing beats H 0, so a scan stops there.
+/// sends the scan back over the entries after it, against the one before it in the chain, several
+/// at a time. Nothing beats H 0, so a scan stops there.
 /// The grid has a border of cells that are never entered, so a step needs no bounds test, and a cell
 /// that can't be entered carries a mark that a single test skips: walls in the ground cells, the
 /// border in both the ground and the air cells. Cell state is stamped per search, so a search
@@ -53,8 +53,9 @@ public sealed class RouteFinder
     {
         public int Mark, G, H, Parent;
         // The node's oldest live open entry, and how many it has.
-        public int First, Entries;
-        public int X, Y;
+        // Next: the entry after First when the node has more than one and it is known, else -1.
+        public int First, Entries, Next;
+        public short X, Y;
     }
 
     // A move: the cell offset, the two cells beside it (the corner tests) and its cost.
@@ -94,8 +95,8 @@ public sealed class RouteFinder
         for (int p = 0; p < n; p++)
         {
             int i = p % w - 1, j = p / w - 1;
-            _node[p].X = _airNode[p].X = i;
-            _node[p].Y = _airNode[p].Y = j;
+            _node[p].X = _airNode[p].X = (short)i;
+            _node[p].Y = _airNode[p].Y = (short)j;
             if ((uint)i >= (uint)sx || (uint)j >= (uint)sy)
             {
                 _blk[p] = OffGrid;
@@ -196,7 +197,8 @@ public sealed class RouteFinder
         ref int ON = ref MemoryMarshal.GetArrayDataReference(_openNode);
         ref Top CH = ref MemoryMarshal.GetArrayDataReference(_chain);
         ref Move M = ref MemoryMarshal.GetArrayDataReference(moves);
-        int nm = TRule.Sides ? moves.Length : 4;
+        int nm = moves.Length;
+        int o0 = moves[0].Offset, o1 = moves[1].Offset, o2 = moves[2].Offset, o3 = moves[3].Offset;
 
         // The start: the list's only entry, and so its pick.
         ref NodeState origin = ref Unsafe.Add(ref N, s);
@@ -217,8 +219,13 @@ public sealed class RouteFinder
             int pick = topPos, cur = topNode;
             ref NodeState c = ref Unsafe.Add(ref N, cur);
             int first = c.First;
-            // A node rarely has a second entry; then the next one is found by looking.
-            if (--c.Entries > 0) c.First = NextEntry(cur, first);
+            // A node rarely has a second entry. The one after the first is kept while it is known;
+            // past that it is found by looking.
+            if (--c.Entries > 0)
+            {
+                c.First = c.Next >= 0 ? c.Next : NextEntry(cur, first);
+                c.Next = -1;
+            }
             Unsafe.Add(ref OF, first) = Dead;
             Unsafe.Add(ref OH, first) = Dead;
             c.Mark = closed;
@@ -249,7 +256,7 @@ public sealed class RouteFinder
                     k = count;
                 }
                 // The entries after the pick failed against it; against the entry before it in the
-                // chain they may not.
+                // chain they may not. Eight at a time, then four, then one by one.
                 if (Vector256.IsHardwareAccelerated)
                 {
                     while (k + 8 <= count && topH != 0)
@@ -258,6 +265,20 @@ public sealed class RouteFinder
                             & Vector256.LessThanOrEqual(Vector256.LoadUnsafe(ref OF, (nuint)k), Vector256.Create(topF));
                         uint bits = take.ExtractMostSignificantBits();
                         if (bits == 0) { k += 8; continue; }
+                        k += BitOperations.TrailingZeroCount(bits);
+                        topPos = k; topF = Unsafe.Add(ref OF, k); topH = Unsafe.Add(ref OH, k); topNode = Unsafe.Add(ref ON, k);
+                        Unsafe.Add(ref CH, clen++) = new Top(topPos, topF, topH, topNode);
+                        k++;
+                    }
+                }
+                if (Vector128.IsHardwareAccelerated)
+                {
+                    while (k + 4 <= count && topH != 0)
+                    {
+                        var take = Vector128.LessThan(Vector128.LoadUnsafe(ref OH, (nuint)k), Vector128.Create(topH))
+                            & Vector128.LessThanOrEqual(Vector128.LoadUnsafe(ref OF, (nuint)k), Vector128.Create(topF));
+                        uint bits = take.ExtractMostSignificantBits();
+                        if (bits == 0) { k += 4; continue; }
                         k += BitOperations.TrailingZeroCount(bits);
                         topPos = k; topF = Unsafe.Add(ref OF, k); topH = Unsafe.Add(ref OH, k); topNode = Unsafe.Add(ref ON, k);
                         Unsafe.Add(ref CH, clen++) = new Top(topPos, topF, topH, topNode);
@@ -281,49 +302,22 @@ public sealed class RouteFinder
             }
             if (count > room) throw new InvalidOperationException("route search: open list full");
             int g = c.G;
+            if (!TRule.Sides)
+            {
+                // PERF: the four moves written out, their offsets in registers.
+                Offer(ref N, ref OF, ref OH, ref ON, ref CH, cur, cur + o0, g + 10, open, tx, ty, head, ref count, ref clen, ref topPos, ref topF, ref topH, ref topNode);
+                Offer(ref N, ref OF, ref OH, ref ON, ref CH, cur, cur + o1, g + 10, open, tx, ty, head, ref count, ref clen, ref topPos, ref topF, ref topH, ref topNode);
+                Offer(ref N, ref OF, ref OH, ref ON, ref CH, cur, cur + o2, g + 10, open, tx, ty, head, ref count, ref clen, ref topPos, ref topF, ref topH, ref topNode);
+                Offer(ref N, ref OF, ref OH, ref ON, ref CH, cur, cur + o3, g + 10, open, tx, ty, head, ref count, ref clen, ref topPos, ref topF, ref topH, ref topNode);
+                continue;
+            }
             for (int d = 0; d < nm; d++)
             {
                 ref readonly Move mv = ref Unsafe.Add(ref M, d);
-                int n = cur + mv.Offset;
-                if (TRule.Sides)
-                {
-                    bool a = Unsafe.Add(ref B, cur + mv.SideA) == WallCell, b = Unsafe.Add(ref B, cur + mv.SideB) == WallCell;
-                    if (diag && a && b) continue;
-                    if (corner && (a || b)) continue;
-                }
-                ref NodeState nb = ref Unsafe.Add(ref N, n);
-                int m = nb.Mark;
-                if (m > open) continue;
-                int cost = g + (TRule.Sides ? mv.Cost : 10);
-                int h;
-                if (m == open)
-                {
-                    if (cost >= nb.G) continue;
-                    h = nb.H;
-                    nb.G = cost; nb.Parent = cur;
-                    // Every entry of the node takes the lower F where it stands.
-                    _count = count; _head = head; _chainLen = clen;
-                    Lower(ref nb, cost + h);
-                    clen = _chainLen;
-                    ref Top top = ref Unsafe.Add(ref CH, clen - 1);
-                    topPos = top.Pos; topF = top.F; topH = top.H; topNode = top.Node;
-                    nb.Entries++;
-                }
-                else
-                {
-                    h = 10 * (Math.Abs(nb.X - tx) + Math.Abs(nb.Y - ty));
-                    nb.Mark = open; nb.G = cost; nb.H = h; nb.Parent = cur; nb.First = count; nb.Entries = 1;
-                }
-                int f = cost + h;
-                Unsafe.Add(ref OF, count) = f;
-                Unsafe.Add(ref OH, count) = h;
-                Unsafe.Add(ref ON, count) = n;
-                if (h < topH && f <= topF)
-                {
-                    topPos = count; topF = f; topH = h; topNode = n;
-                    Unsafe.Add(ref CH, clen++) = new Top(count, f, h, n);
-                }
-                count++;
+                bool a = Unsafe.Add(ref B, cur + mv.SideA) == WallCell, b = Unsafe.Add(ref B, cur + mv.SideB) == WallCell;
+                if (diag && a && b) continue;
+                if (corner && (a || b)) continue;
+                Offer(ref N, ref OF, ref OH, ref ON, ref CH, cur, cur + mv.Offset, g + mv.Cost, open, tx, ty, head, ref count, ref clen, ref topPos, ref topF, ref topH, ref topNode);
             }
         }
         Picks = picks;
@@ -356,6 +350,47 @@ public sealed class RouteFinder
     }
 
     internal readonly record struct Entry(int f, int h, int node);
+
+    // The offer of a cell at a cost: a cell new to this search, or an open one reached more cheaply,
+    // is (re)entered with the current cell as its parent and appended to the open list; the chain
+    // takes the entry when it beats the pick.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Offer(ref NodeState N, ref int OF, ref int OH, ref int ON, ref Top CH, int cur, int n, int cost,
+        int open, int tx, int ty, int head, ref int count, ref int clen, ref int topPos, ref int topF, ref int topH, ref int topNode)
+    {
+        ref NodeState nb = ref Unsafe.Add(ref N, n);
+        int m = nb.Mark;
+        if (m > open) return;
+        int h;
+        if (m == open)
+        {
+            if (cost >= nb.G) return;
+            h = nb.H;
+            nb.G = cost; nb.Parent = cur;
+            // Every entry of the node takes the lower F where it stands.
+            _count = count; _head = head; _chainLen = clen;
+            Lower(ref nb, cost + h);
+            clen = _chainLen;
+            ref Top top = ref Unsafe.Add(ref CH, clen - 1);
+            topPos = top.Pos; topF = top.F; topH = top.H; topNode = top.Node;
+            if (++nb.Entries == 2) nb.Next = count;
+        }
+        else
+        {
+            h = 10 * (Math.Abs(nb.X - tx) + Math.Abs(nb.Y - ty));
+            nb.Mark = open; nb.G = cost; nb.H = h; nb.Parent = cur; nb.First = count; nb.Entries = 1;
+        }
+        int f = cost + h;
+        Unsafe.Add(ref OF, count) = f;
+        Unsafe.Add(ref OH, count) = h;
+        Unsafe.Add(ref ON, count) = n;
+        if (h < topH && f <= topF)
+        {
+            topPos = count; topF = f; topH = h; topNode = n;
+            Unsafe.Add(ref CH, clen++) = new Top(count, f, h, n);
+        }
+        count++;
+    }
 
     // The node's G dropped: its entries take the new F. Only entries from its first one on can judge
     // differently now, so the chain is cut back to before it and rebuilt from there.
