@@ -251,8 +251,8 @@ public static partial class PrefKeys
     public static string SetHero(int n) => "SetHero_" + Num(n);
     public static string HuntingBoss(int n) => "HuntingBoss_" + Num(n);
     public static string Skill(int n) => "Skill_" + Num(n);
-    public static string RaidClear(int mode) => "tb_" + Num(mode);
-    public static string RaidRepeat(int mode) => "tbrepeat_" + Num(mode);
+    public static string RaidClear(int mode) => RaidKeys.Of(mode, repeat: false);
+    public static string RaidRepeat(int mode) => RaidKeys.Of(mode, repeat: true);
     public static string DefenceBest(int mode) => "DF" + Num(mode);
     public static string DefenceCurrent(int mode) => "DF" + Num(mode) + "cur";
     public static string GameClear(int mode) => "GameClear_" + Num(mode);
@@ -295,6 +295,28 @@ public static partial class PrefKeys
     }
 
     private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+
+    // The raid stages' keys made once: a raid's clear reads them in the frame its result shows.
+    private static class RaidKeys
+    {
+        private static readonly string[] Clear = new string[RaidStages.Count], Repeat = new string[RaidStages.Count];
+
+        static RaidKeys()
+        {
+            for (int i = 0; i < RaidStages.Count; i++)
+            {
+                Clear[i] = "tb_" + Num(RaidStages.Rows[i].Mode);
+                Repeat[i] = "tbrepeat_" + Num(RaidStages.Rows[i].Mode);
+            }
+        }
+
+        public static string Of(int mode, bool repeat)
+        {
+            for (int i = 0; i < RaidStages.Count; i++)
+                if (RaidStages.Rows[i].Mode == mode) return repeat ? Repeat[i] : Clear[i];
+            return (repeat ? "tbrepeat_" : "tb_") + Num(mode);
+        }
+    }
 
     private static string Cached(string[] keys, string prefix, int n) => n >= 0 && n < keys.Length ? keys[n] : prefix + Num(n);
 

@@ -237,8 +237,9 @@ public sealed class BattleBench : IBenchmark
             world.Step(Dt);
             game += Dt * Time.TimeScale;
             if (gm.wave > maxWave) maxWave = gm.wave;
-            // From the second wave on, every frame counts toward the raid's steady allocation.
-            if (gm.wave >= 2)
+            // From the second wave on, every frame counts toward the raid's steady allocation, the
+            // frame its result comes up in too (the clear puts the wave back to 0).
+            if (maxWave >= 2)
             {
                 AllocTypeListener.On = true;
                 long d = GC.GetAllocatedBytesForCurrentThread() - b0;
@@ -250,8 +251,7 @@ public sealed class BattleBench : IBenchmark
             lastFrameBytes = GC.GetAllocatedBytesForCurrentThread() - b0;
         }
         AllocTypeListener.On = false;
-        // The frame the result came up in: the raid's clear puts the wave back to 0, so the figures
-        // after wave 1 leave it out; shown on its own.
+        // The frame the result came up in, counted above with the rest and shown on its own as well.
         bool resultShown = gm.ClearPanel_TB is { activeInHierarchy: true } || gm.TB_Panel is { activeInHierarchy: true };
         r["raid_bytes_in_result_frame"] = resultShown ? lastFrameBytes : -1;
         types?.Report("raid after wave 1");

@@ -113,6 +113,43 @@ public class LocalizationTests
     }
 
     [Fact]
+    public void AFormattedTextShownAgainMakesNoNewStringButFollowsItsArgumentsTermAndLanguage()
+    {
+        EngineHost.Reset();
+        Loc.Unload();
+        Loc.LoadTable("English", "key,text\nGot,+{0} dice\nLost,-{0} dice\n");
+        Loc.LoadTable("Korean", "key,text\nGot,주사위 +{0}\nLost,주사위 -{0}\n");
+        try
+        {
+            var canvas = Canvas.Create("C");
+            var label = UiKit.Label(canvas.transform, "L", "", 40, UiAnchor.Center, System.Numerics.Vector2.Zero, new(400, 60));
+            var lt = UiKit.Localize(label, "Got", 2);
+            label.gameObject.SetActive(false);
+            Assert.Equal("+2 dice", label.text);
+            string shown = label.text;
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            label.gameObject.SetActive(true);
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Assert.Same(shown, label.text);
+
+            lt.formatArgs = [3];
+            lt.Refresh();
+            Assert.Equal("+3 dice", label.text);
+            // The same values in a new array are the same text.
+            lt.formatArgs = [3];
+            string three = label.text;
+            lt.Refresh();
+            Assert.Same(three, label.text);
+            lt.SetTerm("Lost");
+            Assert.Equal("-3 dice", label.text);
+            Loc.CurrentLanguage = "Korean";
+            Assert.Equal("주사위 -3", label.text);
+        }
+        finally { Loc.Unload(); }
+    }
+
+    [Fact]
     public void TheShippedTablesHaveTheSameTermsInEveryLanguage()
     {
         EngineHost.Reset();

@@ -66,6 +66,20 @@ public class PrefKeysTests
     }
 
     [Theory]
+    [InlineData(1001, "tb_1001", "tbrepeat_1001")]
+    [InlineData(5003, "tb_5003", "tbrepeat_5003")]
+    [InlineData(9999, "tb_9999", "tbrepeat_9999")]
+    public void RaidKeysAreSpelledAsStoredAndAStagesKeyIsMadeOnce(int mode, string clear, string repeat)
+    {
+        Assert.Equal(clear, PrefKeys.RaidClear(mode));
+        Assert.Equal(repeat, PrefKeys.RaidRepeat(mode));
+        // A stage's keys are read in the frame its result shows: the same string every time.
+        bool stage = Array.Exists(RaidStages.Rows, r => r.Mode == mode);
+        Assert.Equal(stage, ReferenceEquals(PrefKeys.RaidClear(mode), PrefKeys.RaidClear(mode)));
+        Assert.Equal(stage, ReferenceEquals(PrefKeys.RaidRepeat(mode), PrefKeys.RaidRepeat(mode)));
+    }
+
+    [Theory]
     [InlineData("Stone", true)]
     [InlineData("SavedHunters", true)]
     [InlineData("Engraving_3", true)]
