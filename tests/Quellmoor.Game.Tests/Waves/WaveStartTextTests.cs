@@ -16,18 +16,10 @@ public class WaveStartTextTests
         gm.waveMax = 25;
         gm.current_Wave = gm.wave = 7;
         gm.ShowWaveTexts();
-        // Three wave starts, each measured: a text made per start shows in all three, while the
-        // runtime's own one-off work (a method moving up a compilation tier mid-run has been seen to
-        // cost a few bytes on the test's thread once) can show in one at most.
-        long fewest = long.MaxValue;
-        for (int w = 10; w >= 8; w--)
-        {
-            gm.current_Wave = gm.wave = w;
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            gm.ShowWaveTexts();
-            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        Assert.Equal(0, fewest);
+        gm.current_Wave = gm.wave = 8;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        gm.ShowWaveTexts();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(title, GameManager.LabelText(gm.Wave_text));
         Assert.Equal(count, GameManager.LabelText(gm.waveText));
         Assert.Equal(title, GameManager.LabelText(gm.WaveTextObject));
