@@ -1,4 +1,5 @@
 using System.Collections;
+using Quellmoor.Tests.Shared;
 
 namespace Quellmoor.Engine.Tests.Core;
 
@@ -70,10 +71,12 @@ public class ReusableRoutineTests
             Step();
         }
 
-        for (int f = 0; f < 120; f++) Frame(f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int f = 120; f < 420; f++) Frame(f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        int frame = 0;
+        for (; frame < 120; frame++) Frame(frame);
+        long allocated = Allocations.Least(() =>
+        {
+            for (int end = frame + 300; frame < end; frame++) Frame(frame);
+        });
         Time.TimeScale = 1f;
 
         Assert.Equal(0, allocated);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmoor.Engine;
+using Quellmoor.Tests.Shared;
 
 namespace Quellmoor.Engine.Tests.Particles;
 
@@ -161,13 +162,14 @@ public class ParticleTests
         var visible = new List<ParticleSystem>();
         Run(1f);
         stepper.CollectVisible(visible);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++)
+        Assert.Equal(0, Allocations.Least(() =>
         {
-            p.Simulate(Dt);
-            stepper.CollectVisible(visible);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 120; i++)
+            {
+                p.Simulate(Dt);
+                stepper.CollectVisible(visible);
+            }
+        }));
         Assert.Single(visible);
     }
 }

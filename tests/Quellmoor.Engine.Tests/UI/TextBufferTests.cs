@@ -1,4 +1,5 @@
 using System.Globalization;
+using Quellmoor.Tests.Shared;
 
 namespace Quellmoor.Engine.Tests.UI;
 
@@ -125,9 +126,10 @@ public class TextBufferTests
             _ = w.Chars.Length;
         }
         for (int i = 0; i < 10; i++) Round(i);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 10; i < 2000; i++) Round(i);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            for (int i = 10; i < 2000; i++) Round(i);
+        }));
         Assert.Equal((1_000_000_000L + 1999 * 7919L).ToString(Inv) + "G", t.text);
         Assert.Equal((1999 * 104729L).ToString(Inv), w.text);
     }

@@ -1,4 +1,5 @@
 using Quellmoor.Engine;
+using Quellmoor.Tests.Shared;
 
 namespace Quellmoor.Game.Tests.Board;
 
@@ -13,9 +14,7 @@ public class BeamAllocTests
         astar.MapPosition(52);
         astar.ShowAllPathsAnimated();
         h.Step(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        h.Step(120);
-        long per = (GC.GetAllocatedBytesForCurrentThread() - before) / 120;
+        long per = Allocations.Least(() => h.Step(120)) / 120;
         Assert.True(per < 64, $"{per} bytes a frame");
     }
 }

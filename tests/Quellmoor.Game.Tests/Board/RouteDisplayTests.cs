@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmoor.Engine;
+using Quellmoor.Tests.Shared;
 
 namespace Quellmoor.Game.Tests.Board;
 
@@ -66,16 +67,18 @@ public class RouteDisplayTests
         }
         var first = Run();
         var again = new List<int>(40);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        fx.HidePath();
-        fx.ShowMovingBeamWithExit(route, 0.03f, 15);
-        again.Add(line.positionCount);
-        for (int i = 0; i < 38; i++)
+        Assert.Equal(0, Allocations.Least(() =>
         {
-            EngineHost.World.Step(0.03f);
-            again.Add(line.enabled ? line.positionCount : 0);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            again.Clear();
+            fx.HidePath();
+            fx.ShowMovingBeamWithExit(route, 0.03f, 15);
+            again.Add(line.positionCount);
+            for (int i = 0; i < 38; i++)
+            {
+                EngineHost.World.Step(0.03f);
+                again.Add(line.enabled ? line.positionCount : 0);
+            }
+        }));
         Assert.Equal(first, again);
         Assert.True(fx.BeamRunning);
     }

@@ -1,5 +1,6 @@
 using Quellmoor.Engine;
 using Quellmoor.Game;
+using Quellmoor.Tests.Shared;
 
 namespace Quellmoor.Game.Tests.Devtools;
 
@@ -42,9 +43,10 @@ public class PhysicsDemoSceneTests
         SceneManager.LoadScene(PhysicsDemoScene.SceneIndex);
         // Long enough for every walker to die once and every pool and list to reach its size.
         for (int i = 0; i < 1200; i++) EngineHost.World.Step(1f / 60f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 600; i++) EngineHost.World.Step(1f / 60f);
-        long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 600;
+        long perFrame = Allocations.Least(() =>
+        {
+            for (int i = 0; i < 600; i++) EngineHost.World.Step(1f / 60f);
+        }) / 600;
         Assert.True(perFrame == 0, $"{perFrame} bytes a frame");
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Quellmoor.Engine;
 using Quellmoor.Game;
+using Quellmoor.Tests.Shared;
 
 namespace Quellmoor.Game.Tests.Devtools;
 
@@ -237,14 +238,7 @@ public class PrototypeSpawnerTests
         main.wave = 5;
         main.StartWave();
         Step(120);
-        // The least of three windows: a cost of every frame shows in each, a one-off of the runtime in one.
-        long least = long.MaxValue;
-        for (int w = 0; w < 3; w++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            Step(100);
-            least = Math.Min(least, (GC.GetAllocatedBytesForCurrentThread() - before) / 100);
-        }
+        long least = Allocations.Least(() => Step(100)) / 100;
         Assert.Equal(5, main.spawned);
         Assert.True(least == 0, $"{least} bytes a frame");
     }

@@ -1,4 +1,5 @@
 using Quellmoor.Engine;
+using Quellmoor.Tests.Shared;
 
 namespace Quellmoor.Game.Tests.Fight;
 
@@ -65,13 +66,14 @@ public class DamageMeterTests
         m.RefreshBars();
         for (int i = 1; i <= 8; i++) m.AddDamage(11, i, 9 - i);
         m.RefreshBars();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int round = 0; round < 50; round++)
+        Assert.Equal(0, Allocations.Least(() =>
         {
-            for (int i = 1; i <= 8; i++) m.AddDamage(11, i, 1000.25f * i + round);
-            m.RefreshBars();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int round = 0; round < 50; round++)
+            {
+                for (int i = 1; i <= 8; i++) m.AddDamage(11, i, 1000.25f * i + round);
+                m.RefreshBars();
+            }
+        }));
         Assert.Equal(m.DamageOf(11, 8).ToString("F0", System.Globalization.CultureInfo.InvariantCulture), Row(m, "11_8").ShownText);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmoor.Engine;
+using Quellmoor.Tests.Shared;
 
 namespace Quellmoor.Game.Tests.Fight;
 
@@ -80,9 +81,10 @@ public class TargetListTests
         }
         // Warm past the runtime's first tier-up of the upkeep's methods, then measure.
         for (int i = 0; i < 60; i++) Round();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 50; i++) Round();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            for (int i = 0; i < 50; i++) Round();
+        }));
         Assert.Contains(b, l);
         Assert.Equal(crowd.Count, l.Count - 2);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmoor.Engine;
+using Quellmoor.Tests.Shared;
 
 namespace Quellmoor.Game.Tests;
 
@@ -180,9 +181,7 @@ public class DungeonCarouselTests
         var f = new Fixture(16);
         f.Snap.Select(3, animate: true);
         f.StepSeconds(1f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        f.StepSeconds(2f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Least(() => f.StepSeconds(2f)));
         f.AssertRestsOn(3);
         Assert.Equal(0, f.Snap.RunningTweens);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmoor.Engine;
+using Quellmoor.Tests.Shared;
 
 namespace Quellmoor.Game.Tests.Monsters;
 
@@ -63,13 +64,14 @@ public class BarsAndNumbersTests
         }
         n.damage = 1;
         n.ApplyVisual();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 500; i++)
+        Assert.Equal(0, Allocations.Least(() =>
         {
-            n.damage = 10_000 + i * 7919;
-            n.ApplyVisual();
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 500; i++)
+            {
+                n.damage = 10_000 + i * 7919;
+                n.ApplyVisual();
+            }
+        }));
         Assert.Equal((10_000 + 499 * 7919).ToString(System.Globalization.CultureInfo.InvariantCulture), n.text!.text);
     }
 

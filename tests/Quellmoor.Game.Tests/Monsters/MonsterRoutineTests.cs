@@ -1,5 +1,6 @@
 using Quellmoor.Engine;
 using Quellmoor.Game.Tests.Damage;
+using Quellmoor.Tests.Shared;
 
 namespace Quellmoor.Game.Tests.Monsters;
 
@@ -77,13 +78,17 @@ public class MonsterRoutineTests
             if (d.animator.Attack) attacksSeen++;
         }
 
-        for (int f = 0; f < 300; f++) Frame(f);
-        walked = burnt = 0f;
-        attacksSeen = deaths = 0;
-        int hits = blocker.hits;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int f = 300; f < 900; f++) Frame(f);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        int frame = 0;
+        for (; frame < 300; frame++) Frame(frame);
+        int hits = 0;
+        // What ran is counted over the last window: each is four whole lives.
+        long allocated = Allocations.Least(() =>
+        {
+            walked = burnt = 0f;
+            attacksSeen = deaths = 0;
+            hits = blocker.hits;
+            for (int end = frame + 600; frame < end; frame++) Frame(frame);
+        });
         Time.TimeScale = 1f;
 
         Assert.Equal(0, allocated);

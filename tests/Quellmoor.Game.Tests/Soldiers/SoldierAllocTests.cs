@@ -1,5 +1,6 @@
 using System.Numerics;
 using Quellmoor.Engine;
+using Quellmoor.Tests.Shared;
 
 namespace Quellmoor.Game.Tests.Soldiers;
 
@@ -26,14 +27,14 @@ public sealed class SoldierAllocTests
         // Only the soldiers' own per-frame paths: their step and their attack routine's resumes.
         var soldiers = new List<Soldier>();
         foreach (var t in towers) if (t.Soldiers.TryGetValue(1, out var s)) soldiers.Add(s);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 120; frame++)
-            foreach (var s in soldiers)
-            {
-                s.UpdateTargets();
-                s.FindNewTargets();
-            }
-        long after = GC.GetAllocatedBytesForCurrentThread();
-        Assert.Equal(0, after - before);
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            for (int frame = 0; frame < 120; frame++)
+                foreach (var s in soldiers)
+                {
+                    s.UpdateTargets();
+                    s.FindNewTargets();
+                }
+        }));
     }
 }

@@ -1,4 +1,5 @@
 using Quellmoor.Engine;
+using Quellmoor.Tests.Shared;
 
 namespace Quellmoor.Game.Tests.Waves;
 
@@ -16,10 +17,14 @@ public class WaveStartTextTests
         gm.waveMax = 25;
         gm.current_Wave = gm.wave = 7;
         gm.ShowWaveTexts();
-        gm.current_Wave = gm.wave = 8;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        gm.ShowWaveTexts();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        // Each window ends on wave 8 and writes a changed wave at least once (an unchanged text writes nothing).
+        Assert.Equal(0, Allocations.Least(() =>
+        {
+            gm.current_Wave = gm.wave = 7;
+            gm.ShowWaveTexts();
+            gm.current_Wave = gm.wave = 8;
+            gm.ShowWaveTexts();
+        }));
         Assert.Equal(title, GameManager.LabelText(gm.Wave_text));
         Assert.Equal(count, GameManager.LabelText(gm.waveText));
         Assert.Equal(title, GameManager.LabelText(gm.WaveTextObject));
