@@ -19,7 +19,9 @@ public sealed class PhysicsDemoTower : Behaviour, ITriggerEnter2D, ITriggerExit2
     public Color idleRing = new(1f, 1f, 1f, 0.35f);
     public Color busyRing = new(1f, 0.35f, 0.3f, 0.8f);
 
-    public readonly List<PhysicsDemoWalker> inside = new();
+    // Room for every walker of the scene (twelve) and more: a range that holds more of them than
+    // ever before doesn't grow the list in the middle of a run.
+    public readonly List<PhysicsDemoWalker> inside = new(16);
     private float _cool;
     private float _beamLeft;
 

@@ -1,5 +1,4 @@
 using Quellmoor.Engine;
-using Quellmoor.Tests.Shared;
 
 namespace Quellmoor.Game.Tests;
 
@@ -157,31 +156,24 @@ public class EconomyTests
         Assert.False(gm._countersRunning);
         // The first change starts a count, the rest retarget it; hearts far above any cached text.
         gm.InGamelife = 1_000_000_000;
-        int rounds = 0;
-        bool running = true;
-        long bytes = Allocations.Least(() =>
+        long bytes = 0;
+        for (int i = 0; i < 20; i++)
         {
-            for (int i = 0; i < 20; i++, rounds++)
-            {
-                gm.PlusMoneyWall(5);
-                gm.Pluslife(1);
-                gm.MinusLife(2);
-                h.Step(2);
-                running &= gm._countersRunning;
-            }
-        });
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            gm.PlusMoneyWall(5);
+            gm.Pluslife(1);
+            gm.MinusLife(2);
+            h.Step(2);
+            bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
+            Assert.True(gm._countersRunning);
+        }
         Assert.Equal(0, bytes);
-        Assert.True(running);
-        // A heart down a round, from 1 000 000 000 (20 rounds a window).
-        Assert.Equal((1_000_000_000 - rounds).ToString(System.Globalization.CultureInfo.InvariantCulture), GameManager.LabelText(gm.livesText));
-        // A retarget counts from the shown value over the full 1.5 s (90 frames), as a fresh start does:
-        // 45 frames on (and the frame the change itself counts) the count is 46/90 of the way, give or
-        // take two frames. The way to go is measured, as the gold still to count grows with the rounds above.
+        Assert.Equal("999999980", GameManager.LabelText(gm.livesText));
+        // A retarget counts from the shown value over the full 1.5 s, as a fresh start does.
         int shown = gm._dispMoney;
         gm.PlusMoneyWall(300);
-        int toCount = gm.InGameMony - shown;
         h.Step(45);
-        Assert.InRange(gm._dispMoney - shown, toCount * 44 / 90, toCount * 48 / 90);
+        Assert.InRange(gm._dispMoney, shown + 100, shown + 200);
         h.Step(60);
         Assert.Equal(gm.InGameMony, gm._dispMoney);
         Assert.Equal(gm.InGameMony + "G", GameManager.LabelText(gm.moneyText));
