@@ -373,17 +373,17 @@ public class WaveFlowTests
     {
         var gm = WaveScene.Raid(2001).Gm;
         // The result shows at the end of a fight: its texts come with all they need.
-        int Parts()
+        int Components()
         {
             int n = 0;
             foreach (var t in gm.Text_AllReward) n += t!.GetComponentsInChildren<Component>(includeInactive: true).Count;
             foreach (var l in gm.Text_TBReward) n += l!.GetComponentsInChildren<Component>(includeInactive: true).Count;
             return n;
         }
-        int before = Parts();
+        int before = Components();
         gm.repeat_event = clears;
         gm.ShowTBResult(1);
-        Assert.Equal(before, Parts());
+        Assert.Equal(before, Components());
         var colours = gm.Text_AllReward.Select(ResultPanelTint.Get).ToArray();
         Assert.All(colours.Take(lit), c => Assert.Equal(GameManager.COLOR_PURPLE, c));
         Assert.All(colours.Skip(lit), c => Assert.Equal(GameManager.COLOR_GRAY, c));

@@ -12,7 +12,7 @@ public class AspectRatioEnforcer_Mobile : Behaviour
     public ScreenOrientation _lastOrientation;
 
     // The window paints everything outside the viewport black itself; the camera keeps its own
-    // background inside, so the bars stand out from an empty part of the board's view.
+    // background inside, so the bars stand out from an empty stretch of the board's view.
     protected override void Awake() => targetCamera ??= GetComponent<Camera>() ?? Camera.main;
 
     protected override void Start()

@@ -279,7 +279,7 @@ public class ObjectManager : Behaviour
     {
         var copy = Generate(type, false);
         if (copy is null) return false;
-        _unstartedParts += copy.GetComponent<ObjectManagerItem>()?.Behaviours.Length ?? 0;
+        _unstartedCount += copy.GetComponent<ObjectManagerItem>()?.Behaviours.Length ?? 0;
         if (isMonster) copy.GetComponent<Monster>()?.EnsureCreated();
         copy.GetComponentsInChildren(PrepareScratch, includeInactive: true);
         for (int i = 0; i < PrepareScratch.Count; i++) PrepareScratch[i].PrepareAhead();
@@ -291,17 +291,17 @@ public class ObjectManager : Behaviour
         return true;
     }
 
-    // Parts of every copy made that join the world's update lists when switched on, and the parts of
-    // the copies made ahead, which start when they first come out.
-    private int _updateParts, _lateUpdateParts, _unstartedParts;
+    // Behaviours of every copy made that join the world's update lists when switched on, and the
+    // behaviours of the copies made ahead, which start when they first come out.
+    private int _updaterCount, _lateUpdaterCount, _unstartedCount;
 
-    private void CountUpdateParts(Behaviour[] parts)
+    private void CountUpdaters(Behaviour[] behaviours)
     {
-        foreach (var b in parts)
+        foreach (var b in behaviours)
         {
             var (update, late) = World.HooksOf(b);
-            if (update) _updateParts++;
-            if (late) _lateUpdateParts++;
+            if (update) _updaterCount++;
+            if (late) _lateUpdaterCount++;
         }
     }
 
@@ -313,9 +313,9 @@ public class ObjectManager : Behaviour
     /// </summary>
     public void ReserveUpdateRoom()
         => EngineHost.World.EnsureUpdaterRoom(
-            _updateParts + _updateParts / GrowAheadDivisor,
-            _lateUpdateParts + _lateUpdateParts / GrowAheadDivisor,
-            _unstartedParts);
+            _updaterCount + _updaterCount / GrowAheadDivisor,
+            _lateUpdaterCount + _lateUpdaterCount / GrowAheadDivisor,
+            _unstartedCount);
 
     private static bool IsWholeNumberAfter(string s, int start)
         => s.Length > start && int.TryParse(s.AsSpan(start), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _);
@@ -355,7 +355,7 @@ public class ObjectManager : Behaviour
         item.Serial = ++_serial;
         item.Reusables = copy.GetComponentsInChildren<IReusable>(includeInactive: true).ToArray();
         item.Behaviours = copy.GetComponentsInChildren<Behaviour>(includeInactive: true).ToArray();
-        CountUpdateParts(item.Behaviours);
+        CountUpdaters(item.Behaviours);
         fl.Made++;
         if (type.StartsWith("Monster", StringComparison.Ordinal)) MonsterCopiesMade++;
         pooledObjs.Add(copy);
