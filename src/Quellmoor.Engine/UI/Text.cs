@@ -50,10 +50,10 @@ public class Text : Graphic
     /// <summary>Takes a buffer's content (and its string, when it has one).</summary>
     public void SetText(TextBuffer value) { if (_content.Set(value)) ContentChanged(); }
 
-    /// <summary>A whole number in the invariant culture, then <paramref name="suffix"/> ("120G").</summary>
     /// <summary>Room for <paramref name="chars"/> characters made now, for a text that will show changing numbers.</summary>
     public void ReserveChars(int chars) => _content.Reserve(chars);
 
+    /// <summary>A whole number in the invariant culture, then <paramref name="suffix"/> ("120G").</summary>
     public void SetNumber(long value, ReadOnlySpan<char> suffix = default) { if (_content.SetNumber(value, suffix)) ContentChanged(); }
 
     /// <summary>A number with a fixed count of decimals, invariant ("1.5" for 1.5 with one).</summary>

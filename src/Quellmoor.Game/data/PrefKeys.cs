@@ -299,14 +299,15 @@ public static partial class PrefKeys
     // The raid stages' keys made once: a raid's clear reads them in the frame its result shows.
     private static class RaidKeys
     {
+        private const string ClearPrefix = "tb_", RepeatPrefix = "tbrepeat_";
         private static readonly string[] Clear = new string[RaidStages.Count], Repeat = new string[RaidStages.Count];
 
         static RaidKeys()
         {
             for (int i = 0; i < RaidStages.Count; i++)
             {
-                Clear[i] = "tb_" + Num(RaidStages.Rows[i].Mode);
-                Repeat[i] = "tbrepeat_" + Num(RaidStages.Rows[i].Mode);
+                Clear[i] = ClearPrefix + Num(RaidStages.Rows[i].Mode);
+                Repeat[i] = RepeatPrefix + Num(RaidStages.Rows[i].Mode);
             }
         }
 
@@ -314,7 +315,7 @@ public static partial class PrefKeys
         {
             for (int i = 0; i < RaidStages.Count; i++)
                 if (RaidStages.Rows[i].Mode == mode) return repeat ? Repeat[i] : Clear[i];
-            return (repeat ? "tbrepeat_" : "tb_") + Num(mode);
+            return (repeat ? RepeatPrefix : ClearPrefix) + Num(mode);
         }
     }
 

@@ -12,11 +12,11 @@ namespace Quellmoor.Sim;
 /// after warm-up; a cached search on an unchanged board; and the same searches done the plain way
 /// (a node object per cell, list-based open and closed sets) and the ordinary way (a binary heap
 /// over reused arrays) in the same run, as ratios, the finder and the heap timed in turns. Each way
-/// is run for a while before it is timed,
-/// so the JIT has finished with it whatever ran before. The whole set is measured in several
-/// processes of its own and each figure is its best among them: the JIT lays code out anew in each
-/// process, and the same search can run up to twice as fast in one as in the next, for the heap
-/// baseline as for the finder, so a single process can flatter either side.
+/// is run for a while before it is timed, so the JIT has finished with it whatever ran before. The
+/// whole set is measured in several processes of its own and each figure is its best among them:
+/// the JIT lays code out anew in each process, and the same search can run up to twice as fast in
+/// one as in the next, for the heap baseline as for the finder, so a single process can flatter
+/// either side.
 /// </summary>
 public sealed class RouteBench : IBenchmark
 {
