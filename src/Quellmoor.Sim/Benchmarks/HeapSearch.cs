@@ -3,10 +3,11 @@ using Quellmoor.Engine;
 namespace Quellmoor.Sim;
 
 /// <summary>
-/// The route bench's fair yardstick: grid A* as it is ordinarily written, with a binary heap on
-/// (F, H) and node state in arrays reused from search to search (stamped, never cleared), the same
-/// moves, costs and neighbour order as the game's search. Its ties break the heap's way, so its
-/// routes may differ from the game's; it is there for the time only.
+/// The route bench's fair yardstick: grid A* as it is ordinarily written, with the base library's
+/// priority queue (a four-way heap) on (F, H) and node state in arrays reused from search to search
+/// (stamped, never cleared), the same moves, costs and neighbour order as the game's search. A
+/// binary heap written out by hand over two arrays times the same on these boards. Its ties break
+/// the heap's way, so its routes may differ from the game's; it is there for the time only.
 /// </summary>
 public sealed class HeapSearch
 {

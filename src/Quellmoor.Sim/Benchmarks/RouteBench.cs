@@ -10,8 +10,8 @@ namespace Quellmoor.Sim;
 /// Route searches: microseconds per search on the largest board (map 52, 37 × 24 cells) with its
 /// rocks and a maze of player walls, and on a 100 × 100 stress grid; bytes allocated per search
 /// after warm-up; a cached search on an unchanged board; and the same searches done the plain way
-/// (a node object per cell, list-based open and closed sets) and the ordinary way (a binary heap
-/// over reused arrays) in the same run, as ratios, the finder and the heap timed in turns. Each way
+/// (a node object per cell, list-based open and closed sets) and the ordinary way (a heap over
+/// reused arrays) in the same run, as ratios, the finder and the heap timed in turns. Each way
 /// is run for a while before it is timed, so the JIT has finished with it whatever ran before. The
 /// whole set is measured in several processes of its own and each figure is its best among them:
 /// the JIT lays code out anew in each process, and the same search can run up to twice as fast in
